@@ -1,0 +1,132 @@
+namespace Gondola.Ui.Tasks;
+
+/// <summary>
+/// Runs queued work once per frame on the UI thread: posted continuations, waits on the clock,
+/// and named tasks. <see cref="Update"/> is called by the host at every frame.
+/// </summary>
+public sealed class FrameScheduler
+{
+    private readonly record struct Pending(Func<bool> IsDue, Action Continuation, TaskHandle? Owner);
+
+    private static readonly AsyncLocal<TaskHandle?> current = new();
+
+    private readonly object gate = new();
+    private List<Pending> pending = [];
+    private List<Pending> running = [];
+    private readonly Dictionary<string, TaskHandle> named = [];
+    private readonly Action<string> log;
+    private int uiThreadId;
+
+    public FrameScheduler(IClock clock, Action<string>? log = null)
+    {
+        Clock = clock;
+        this.log = log ?? Console.Error.WriteLine;
+        Context = new SchedulerSynchronizationContext(this);
+        uiThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    public IClock Clock { get; }
+
+    public SynchronizationContext Context { get; }
+
+    public bool IsUiThread => Environment.CurrentManagedThreadId == uiThreadId;
+
+    /// <summary>The task whose code is running now, or null outside any task.</summary>
+    public static TaskHandle? CurrentTask => current.Value;
+
+    /// <summary>Makes the calling thread the UI thread and installs the scheduler's context on it.</summary>
+    public void Attach()
+    {
+        uiThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    /// <summary>Queues an action for the next frame; safe from any thread.</summary>
+    public void Post(Action action) => Enqueue(static () => true, action, owner: null);
+
+    internal void Enqueue(Func<bool> isDue, Action continuation) => Enqueue(isDue, continuation, current.Value);
+
+    private void Enqueue(Func<bool> isDue, Action continuation, TaskHandle? owner)
+    {
+        lock (gate) pending.Add(new Pending(isDue, continuation, owner));
+    }
+
+    /// <summary>Resumes in the next frame.</summary>
+    public FrameWait NextFrame() => new(this, static () => true);
+
+    /// <summary>Resumes in the first frame at least <paramref name="seconds"/> after now.</summary>
+    public FrameWait Wait(double seconds)
+    {
+        var due = Clock.Now + seconds;
+        return new FrameWait(this, () => Clock.Now >= due);
+    }
+
+    /// <summary>Resumes in the first frame in which <paramref name="condition"/> is false.</summary>
+    public async Task WaitWhile(Func<bool> condition)
+    {
+        while (condition()) await NextFrame();
+    }
+
+    /// <summary>Starts an unnamed task.</summary>
+    public Task Start(Func<Task> work) => Start("", work);
+
+    /// <summary>Starts a task; a running task of the same name is stopped first.</summary>
+    public Task Start(string name, Func<Task> work)
+    {
+        var handle = new TaskHandle(name);
+        if (name.Length > 0)
+        {
+            Stop(name);
+            named[name] = handle;
+        }
+        return Run(handle, work);
+    }
+
+    /// <summary>Stops the running task of that name, if any; it never resumes.</summary>
+    public void Stop(string name)
+    {
+        if (named.Remove(name, out var handle)) handle.Stop();
+    }
+
+    public bool IsRunning(string name) => named.TryGetValue(name, out var handle) && handle.IsRunning;
+
+    private async Task Run(TaskHandle handle, Func<Task> work)
+    {
+        current.Value = handle;
+        try
+        {
+            await work();
+        }
+        catch (Exception e)
+        {
+            log($"task '{handle.Name}' failed: {e}");
+        }
+        finally
+        {
+            handle.IsFinished = true;
+            if (handle.Name.Length > 0 && named.TryGetValue(handle.Name, out var latest) && latest == handle)
+                named.Remove(handle.Name);
+        }
+    }
+
+    /// <summary>Runs everything due this frame. Work queued while it runs waits for the next frame.</summary>
+    public void Update()
+    {
+        lock (gate) (pending, running) = (running, pending);
+        foreach (var item in running)
+        {
+            if (item.Owner is { IsStopped: true }) continue;
+            bool due;
+            try { due = item.IsDue(); }
+            catch (Exception e) { log($"wait condition failed: {e}"); continue; }
+            if (!due)
+            {
+                lock (gate) pending.Add(item);
+                continue;
+            }
+            try { item.Continuation(); }
+            catch (Exception e) { log($"task '{item.Owner?.Name}' failed: {e}"); }
+        }
+        running.Clear();
+    }
+}

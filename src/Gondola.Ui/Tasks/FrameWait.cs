@@ -1,0 +1,18 @@
+using System.Runtime.CompilerServices;
+
+namespace Gondola.Ui.Tasks;
+
+/// <summary>
+/// Awaitable returned by the scheduler's waits. The continuation is queued with the task that awaits,
+/// so a stopped task simply never resumes.
+/// </summary>
+public readonly struct FrameWait(FrameScheduler scheduler, Func<bool> isDue) : INotifyCompletion
+{
+    public FrameWait GetAwaiter() => this;
+
+    public bool IsCompleted => false;
+
+    public void GetResult() { }
+
+    public void OnCompleted(Action continuation) => scheduler.Enqueue(isDue, continuation);
+}
