@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Gondola.Service.Images;
+
+/// <summary>Word wrapping and centred drawing of the texts printed on pictures.</summary>
+internal static class PictureText
+{
+    private const string Ellipsis = "…";
+
+    /// <summary>
+    /// Breaks <paramref name="text"/> into at most <paramref name="maxLines"/> lines no wider than
+    /// <paramref name="maxWidth"/>; what does not fit ends the last line in "…".
+    /// </summary>
+    public static List<string> Wrap(string text, SKFont font, float maxWidth, int maxLines)
+    {
+        var lines = new List<string>();
+        string[] words = text.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        int next = 0;
+        while (next < words.Length && lines.Count < maxLines)
+        {
+            string line = words[next++];
+            while (next < words.Length && font.MeasureText(line + " " + words[next]) <= maxWidth)
+            {
+                line += " " + words[next++];
+            }
+            bool lastLine = lines.Count == maxLines - 1;
+            bool textLeft = next < words.Length;
+            lines.Add(lastLine && textLeft ? Shorten(line, font, maxWidth, force: true) : Shorten(line, font, maxWidth, force: false));
+        }
+        return lines;
+    }
+
+    /// <summary>Draws lines centred on <paramref name="centreX"/>, the block centred on <paramref name="centreY"/>.</summary>
+    public static void DrawCentred(SKCanvas canvas, IReadOnlyList<string> lines, float centreX, float centreY,
+        SKFont font, SKPaint paint, float lineHeight)
+    {
+        font.GetFontMetrics(out SKFontMetrics metrics);
+        float capCentre = (metrics.Ascent + metrics.Descent) / 2; // negative: baseline sits below the visual centre
+        float firstBaseline = centreY - (lines.Count - 1) * lineHeight / 2 - capCentre;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            canvas.DrawText(lines[i], centreX, firstBaseline + i * lineHeight, SKTextAlign.Center, font, paint);
+        }
+    }
+
+    private static string Shorten(string line, SKFont font, float maxWidth, bool force)
+    {
+        if (!force && font.MeasureText(line) <= maxWidth)
+        {
+            return line;
+        }
+        string cut = line;
+        while (cut.Length > 1 && font.MeasureText(cut.TrimEnd() + Ellipsis) > maxWidth)
+        {
+            cut = cut[..^1];
+        }
+        return cut.TrimEnd() + Ellipsis;
+    }
+}
