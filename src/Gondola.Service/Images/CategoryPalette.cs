@@ -7,18 +7,18 @@ internal static class CategoryPalette
 {
     public static float Hue(ProductCategory category) => category switch
     {
-        ProductCategory.Hortifruti => 118,
+        ProductCategory.Hortifruti => 108,
         ProductCategory.Carnes => 356,
-        ProductCategory.Padaria => 36,
-        ProductCategory.Laticinios => 214,
-        ProductCategory.Frios => 52,
-        ProductCategory.Bebidas => 174,
-        ProductCategory.Mercearia => 18,
-        ProductCategory.Doces => 326,
-        ProductCategory.Congelados => 196,
-        ProductCategory.Limpeza => 252,
-        ProductCategory.Higiene => 284,
-        ProductCategory.Pet => 78,
+        ProductCategory.Padaria => 38,
+        ProductCategory.Laticinios => 222,
+        ProductCategory.Frios => 56,
+        ProductCategory.Bebidas => 178,
+        ProductCategory.Mercearia => 20,
+        ProductCategory.Doces => 332,
+        ProductCategory.Congelados => 198,
+        ProductCategory.Limpeza => 244,
+        ProductCategory.Higiene => 292,
+        ProductCategory.Pet => 150,
         _ => throw new ArgumentOutOfRangeException(nameof(category), category, "Unknown product category."),
     };
 

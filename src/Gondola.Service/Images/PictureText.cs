@@ -30,16 +30,32 @@ internal static class PictureText
         return lines;
     }
 
-    /// <summary>Draws lines centred on <paramref name="centreX"/>, the block centred on <paramref name="centreY"/>.</summary>
-    public static void DrawCentred(SKCanvas canvas, IReadOnlyList<string> lines, float centreX, float centreY,
+    /// <summary>
+    /// The largest size from <paramref name="maxSize"/> down to <paramref name="minSize"/> at which the text
+    /// wraps into <paramref name="maxLines"/> lines without being cut.
+    /// </summary>
+    public static float FitSize(string text, SKTypeface typeface, float maxSize, float minSize, float maxWidth, int maxLines)
+    {
+        using var font = new SKFont(typeface, maxSize);
+        while (font.Size > minSize && Wrap(text, font, maxWidth, maxLines).Any(line => line.EndsWith(Ellipsis, StringComparison.Ordinal)))
+        {
+            font.Size = Math.Max(minSize, font.Size * 0.92f);
+        }
+        return font.Size;
+    }
+
+    /// <summary>
+    /// Draws lines as a block vertically centred on <paramref name="centreY"/>, each aligned on <paramref name="x"/>.
+    /// </summary>
+    public static void DrawBlock(SKCanvas canvas, IReadOnlyList<string> lines, float x, float centreY, SKTextAlign align,
         SKFont font, SKPaint paint, float lineHeight)
     {
         font.GetFontMetrics(out SKFontMetrics metrics);
-        float capCentre = (metrics.Ascent + metrics.Descent) / 2; // negative: baseline sits below the visual centre
-        float firstBaseline = centreY - (lines.Count - 1) * lineHeight / 2 - capCentre;
+        float glyphCentre = (metrics.CapHeight > 0 ? -metrics.CapHeight : metrics.Ascent + metrics.Descent) / 2;
+        float firstBaseline = centreY - (lines.Count - 1) * lineHeight / 2 - glyphCentre;
         for (int i = 0; i < lines.Count; i++)
         {
-            canvas.DrawText(lines[i], centreX, firstBaseline + i * lineHeight, SKTextAlign.Center, font, paint);
+            canvas.DrawText(lines[i], x, firstBaseline + i * lineHeight, align, font, paint);
         }
     }
 

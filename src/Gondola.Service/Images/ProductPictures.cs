@@ -84,6 +84,6 @@ public static class ProductPictures
         using var font = new SKFont(PictureFonts.Bold, size * 0.072f) { Subpixel = true, Edging = SKFontEdging.Antialias };
         using var ink = new SKPaint { IsAntialias = true, Color = CategoryPalette.Pastel(hue, 45, 20) };
         List<string> lines = PictureText.Wrap(name, font, size * 0.88f, maxLines: 2);
-        PictureText.DrawCentred(canvas, lines, size * 0.5f, top + (size - top) / 2, font, ink, font.Size * 1.2f);
+        PictureText.DrawBlock(canvas, lines, size * 0.5f, top + (size - top) / 2, SKTextAlign.Center, font, ink, font.Size * 1.2f);
     }
 }

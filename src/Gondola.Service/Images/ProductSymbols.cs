@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using SkiaSharp;
 using static System.FormattableString;
 
@@ -13,7 +11,7 @@ internal static class ProductSymbols
 {
     public static void Draw(SymbolPainter painter, ProductCategory category, string name, PictureSeed seed)
     {
-        string words = Fold(name);
+        string words = PictureWords.Fold(name);
         switch (category)
         {
             case ProductCategory.Hortifruti:
@@ -377,20 +375,5 @@ internal static class ProductSymbols
 
     private static SKColor Choose(PictureSeed seed, int slot, params SKColor[] colours) => colours[seed.Pick(colours.Length, slot)];
 
-    private static bool Mentions(string words, params string[] keys) =>
-        keys.Any(key => (" " + words + " ").Contains(" " + key, StringComparison.Ordinal));
-
-    /// <summary>Lower case without accents, so "Feijão" and "FEIJAO" match the same word.</summary>
-    private static string Fold(string name)
-    {
-        var folded = new StringBuilder(name.Length);
-        foreach (char c in name.ToLowerInvariant().Normalize(NormalizationForm.FormD))
-        {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
-            {
-                folded.Append(c);
-            }
-        }
-        return folded.ToString();
-    }
+    private static bool Mentions(string words, params string[] keys) => PictureWords.Mentions(words, keys);
 }
