@@ -4,63 +4,80 @@ using static System.FormattableString;
 namespace Gondola.Service.Images;
 
 /// <summary>
-/// The product drawings, one per category, in a 100 × 100 box. Where a category holds two kinds of goods
-/// (steak or chicken, bag or jar…) words of the name choose, and the name's seed otherwise.
+/// The product drawings in a 100 × 100 box. Each category has one or a few (steak or drumstick, bag or
+/// jar…); words of the name choose among them, and the name's seed where no word matches.
 /// </summary>
 internal static class ProductSymbols
 {
+    private delegate void Drawing(SymbolPainter painter, string words, PictureSeed seed);
+
+    /// <summary>A drawing chosen when the name mentions one of its words.</summary>
+    private sealed record Named(Drawing Draw, params string[] Words);
+
+    /// <summary>A category's drawings: by name first, else one of the others by the seed.</summary>
+    private sealed record Shelf(Named[] ByName, Drawing[] Otherwise);
+
+    private static readonly Dictionary<ProductCategory, Shelf> shelves = new()
+    {
+        [ProductCategory.Hortifruti] = new(
+            [
+                new((p, _, s) => Leaf(p, s), "alface", "couve", "rucula", "espinafre", "agriao", "salsa", "cheiro", "folha", "manjericao", "hortela"),
+                new((p, _, s) => Banana(p, s), "banana"),
+                new((p, _, s) => Carrot(p, s), "cenoura", "mandioquinha"),
+                new((p, _, s) => Tomato(p, s), "tomate"),
+            ],
+            [Fruit]),
+        [ProductCategory.Carnes] = new(
+            [new((p, _, s) => Drumstick(p, s), "frango", "coxa", "asa", "sobrecoxa", "galinha", "peru", "chester")],
+            [(p, _, s) => Steak(p, s)]),
+        [ProductCategory.Padaria] = new(
+            [new((p, _, s) => SlicedLoaf(p, s), "forma", "fatiado", "bisnag", "sanduiche", "torrada")],
+            [(p, _, s) => Bread(p, s)]),
+        [ProductCategory.Laticinios] = new(
+            [new((p, _, s) => Tub(p, s), "iogurte", "requeijao", "manteiga", "margarina", "coalhada", "creme", "petit")],
+            [(p, _, s) => MilkCarton(p, s)]),
+        [ProductCategory.Frios] = new(
+            [new((p, _, s) => Salami(p, s), "salame", "presunto", "mortadela", "peito de peru", "apresuntado", "copa", "lombo", "blanquet")],
+            [(p, _, s) => CheeseWedge(p, s)]),
+        [ProductCategory.Bebidas] = new(
+            [new((p, _, s) => Can(p, s), "lata", "latinha")],
+            [(p, _, s) => Bottle(p, s)]),
+        [ProductCategory.Mercearia] = new(
+            [
+                new((p, _, s) => Jar(p, s), "molho", "geleia", "mel", "azeitona", "extrato", "maionese", "doce de", "palmito", "pepino", "conserva"),
+                new((p, _, s) => Bag(p, s), "arroz", "feijao", "acucar", "farinha", "cafe", "macarrao", "sal", "fuba", "aveia", "milho"),
+            ],
+            [(p, _, s) => Jar(p, s), (p, _, s) => Bag(p, s)]),
+        [ProductCategory.Doces] = new(
+            [
+                new((p, _, s) => Candy(p, s), "bala", "pirulito", "bombom", "caramelo", "confeito", "goma"),
+                new((p, _, s) => ChocolateBar(p, s), "chocolate", "barra", "tablete", "wafer"),
+            ],
+            [(p, _, s) => Candy(p, s), (p, _, s) => ChocolateBar(p, s)]),
+        [ProductCategory.Congelados] = new(
+            [new((p, _, s) => IceCream(p, s), "sorvete", "picole", "acai", "gelato")],
+            [(p, _, s) => FrozenBox(p, s)]),
+        [ProductCategory.Limpeza] = new(
+            [new((p, _, s) => Detergent(p, s), "detergente", "amaciante", "agua sanitaria", "sabao liquido", "desinfetante", "lava roupa", "alvejante")],
+            [(p, _, s) => SprayBottle(p, s)]),
+        [ProductCategory.Higiene] = new(
+            [new((p, _, s) => Toothbrush(p, s), "escova", "dental", "creme dental", "fio dental", "enxaguante")],
+            [(p, _, s) => Soap(p, s)]),
+        [ProductCategory.Pet] = new(
+            [new((p, _, s) => FoodBowl(p, s), "racao", "petisco", "sache", "biscoito")],
+            [(p, _, s) => Paw(p, s)]),
+    };
+
     public static void Draw(SymbolPainter painter, ProductCategory category, string name, PictureSeed seed)
     {
-        string words = PictureWords.Fold(name);
-        switch (category)
+        if (!shelves.TryGetValue(category, out Shelf? shelf))
         {
-            case ProductCategory.Hortifruti:
-                if (Mentions(words, "alface", "couve", "rucula", "espinafre", "agriao", "salsa", "cheiro", "folha", "manjericao", "hortela"))
-                    Leaf(painter, seed);
-                else
-                    Fruit(painter, words, seed);
-                break;
-            case ProductCategory.Carnes:
-                if (Mentions(words, "frango", "coxa", "asa", "peito", "galinha", "peru", "chester"))
-                    Drumstick(painter, seed);
-                else
-                    Steak(painter, seed);
-                break;
-            case ProductCategory.Padaria: Bread(painter, seed); break;
-            case ProductCategory.Laticinios: MilkCarton(painter, seed); break;
-            case ProductCategory.Frios: CheeseWedge(painter, seed); break;
-            case ProductCategory.Bebidas: Bottle(painter, seed); break;
-            case ProductCategory.Mercearia:
-                if (Mentions(words, "molho", "geleia", "mel", "azeitona", "extrato", "pasta", "maionese", "doce de", "palmito", "pepino", "conserva"))
-                    Jar(painter, seed);
-                else if (Mentions(words, "arroz", "feijao", "acucar", "farinha", "cafe", "macarrao", "sal", "fuba", "aveia", "milho"))
-                    Bag(painter, seed);
-                else if (seed.Unit(20) < 0.5f)
-                    Jar(painter, seed);
-                else
-                    Bag(painter, seed);
-                break;
-            case ProductCategory.Doces:
-                if (Mentions(words, "bala", "pirulito", "bombom", "caramelo", "confeito", "goma"))
-                    Candy(painter, seed);
-                else if (Mentions(words, "chocolate", "barra", "tablete", "wafer"))
-                    ChocolateBar(painter, seed);
-                else if (seed.Unit(20) < 0.5f)
-                    Candy(painter, seed);
-                else
-                    ChocolateBar(painter, seed);
-                break;
-            case ProductCategory.Congelados: FrozenBox(painter, seed); break;
-            case ProductCategory.Limpeza: SprayBottle(painter, seed); break;
-            case ProductCategory.Higiene:
-                if (Mentions(words, "escova", "dental", "creme dental", "fio dental", "enxaguante"))
-                    Toothbrush(painter, seed);
-                else
-                    Soap(painter, seed);
-                break;
-            case ProductCategory.Pet: Paw(painter, seed); break;
-            default: throw new ArgumentOutOfRangeException(nameof(category), category, "Unknown product category.");
+            throw new ArgumentOutOfRangeException(nameof(category), category, "Unknown product category.");
         }
+        string words = PictureWords.Fold(name);
+        Drawing drawing = shelf.ByName.FirstOrDefault(named => Mentions(words, named.Words))?.Draw
+            ?? shelf.Otherwise[seed.Pick(shelf.Otherwise.Length, 20)];
+        drawing(painter, words, seed);
     }
 
     private static void Fruit(SymbolPainter p, string words, PictureSeed seed)
@@ -92,16 +109,21 @@ internal static class ProductSymbols
     private static void Steak(SymbolPainter p, PictureSeed seed)
     {
         SKColor meat = Choose(seed, 21, new SKColor(0xC6, 0x28, 0x28), new SKColor(0xB7, 0x1C, 0x3A), new SKColor(0xD3, 0x3F, 0x3F));
-        const string outer = "M18,44 C16,26 40,16 60,20 C80,24 90,40 86,58 C82,76 62,86 42,82 C24,79 20,62 18,44 Z";
-        p.Shape(outer, new SKColor(0xF6, 0xE3, 0xCF));
-        p.Shape("M25,45 C24,31 42,24 58,27 C74,30 82,42 79,56 C76,71 60,78 44,75 C30,72 26,60 25,45 Z", meat, outline: false);
-        foreach (string marbling in new[] { "M34,40 C40,36 46,38 52,34", "M44,56 C50,52 58,56 66,50", "M36,64 C40,62 44,64 48,61", "M60,38 C64,40 68,38 72,42" })
+        var fat = new SKColor(0xF8, 0xEA, 0xDC);
+        using SKPath outer = SymbolPainter.Path("M12,52 C10,34 24,20 42,22 C54,23 60,16 72,18 C86,21 92,36 88,52 C84,70 68,84 48,84 C28,84 14,70 12,52 Z");
+        p.Shape(outer, meat, outline: false);
+        p.Canvas.Save();
+        p.Canvas.ClipPath(outer, antialias: true);
+        p.Stroke("M10,48 C10,30 26,18 42,20 C54,21 60,14 72,16 C86,19 94,34 90,50", fat, 11f);
+        p.Stroke("M57,18 C55,38 52,58 40,86", SymbolPainter.Darken(fat, 0.25f), 7f);
+        p.Stroke("M57,18 C55,38 52,58 40,86", fat, 4.5f);
+        foreach (string marbling in new[] { "M24,50 C30,46 36,48 42,44", "M28,64 C34,62 38,66 44,62", "M64,40 C70,38 74,42 80,38", "M62,58 C68,56 72,60 78,54" })
         {
-            p.Stroke(marbling, SymbolPainter.Lighten(meat, 0.55f), 1.8f);
+            p.Stroke(marbling, SymbolPainter.Lighten(meat, 0.5f), 1.6f);
         }
-        p.Flat(SymbolPainter.Oval(66, 62, 7, 6), new SKColor(0xF6, 0xE3, 0xCF));
-        p.Stroke(SymbolPainter.Oval(66, 62, 7, 6), SymbolPainter.Darken(meat, 0.3f), 1.2f);
-        p.Highlight("M30,40 C32,32 40,28 48,28 C40,32 36,36 34,44 Z", 0.3f);
+        p.Canvas.Restore();
+        p.Stroke(outer, SymbolPainter.Darken(meat, 0.4f), 1.6f);
+        p.Highlight("M22,40 C26,34 32,30 38,30 C32,34 28,38 26,46 Z", 0.3f);
     }
 
     private static void Drumstick(SymbolPainter p, PictureSeed seed)
@@ -359,18 +381,209 @@ internal static class ProductSymbols
     private static void Paw(SymbolPainter p, PictureSeed seed)
     {
         SKColor fur = Choose(seed, 21, new SKColor(0x8D, 0x5B, 0x3E), new SKColor(0x5D, 0x40, 0x37), new SKColor(0xE0, 0x7A, 0x1F), new SKColor(0x33, 0x2F, 0x86));
-        p.Shape("M50,50 C62,50 78,64 78,76 C78,86 70,90 62,88 C56,86 54,84 50,84 C46,84 44,86 38,88 C30,90 22,86 22,76 C22,64 38,50 50,50 Z", fur);
+        PawPrint(p, fur, shaded: true);
+    }
+
+    private static void PawPrint(SymbolPainter p, SKColor fur, bool shaded)
+    {
+        const string pad = "M50,50 C62,50 78,64 78,76 C78,86 70,90 62,88 C56,86 54,84 50,84 C46,84 44,86 38,88 C30,90 22,86 22,76 C22,64 38,50 50,50 Z";
+        if (shaded) p.Shape(pad, fur); else p.Flat(pad, fur);
         foreach (var (x, y, a) in new[] { (22f, 44f, -25f), (38f, 26f, -8f), (62f, 26f, 8f), (78f, 44f, 25f) })
         {
             p.Canvas.Save();
             p.Canvas.RotateDegrees(a, x, y);
             using SKPath toe = SymbolPainter.Oval(x, y, 8.5f, 11f);
-            p.Shape(toe, fur);
-            using SKPath shine = SymbolPainter.Oval(x - 2.5f, y - 4f, 2.4f, 3.4f);
-            p.Highlight(shine, 0.35f);
+            if (shaded) p.Shape(toe, fur); else p.Flat(toe, fur);
             p.Canvas.Restore();
         }
-        p.Highlight("M34,64 C38,58 44,55 50,55 C44,58 40,62 38,68 Z", 0.35f);
+        if (shaded)
+        {
+            p.Highlight("M34,64 C38,58 44,55 50,55 C44,58 40,62 38,68 Z", 0.35f);
+        }
+    }
+
+    private static void FoodBowl(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor bowl = Choose(seed, 21, new SKColor(0xE5, 0x39, 0x35), new SKColor(0x1E, 0x88, 0xE5), new SKColor(0x33, 0x2F, 0x86), new SKColor(0x43, 0xA0, 0x47));
+        var kibble = new SKColor(0xA0, 0x62, 0x32);
+        foreach (var (x, y, r) in new[] { (30f, 52f, 6f), (42f, 46f, 6.5f), (56f, 44f, 6.5f), (68f, 50f, 6f), (36f, 40f, 5.5f), (50f, 36f, 6f), (62f, 38f, 5.5f), (48f, 50f, 6f), (76f, 54f, 5f), (24f, 56f, 5f) })
+        {
+            using SKPath piece = SymbolPainter.Oval(x, y, r, r * 0.8f);
+            p.Shape(piece, Choose(seed, (int)(x + y), kibble, SymbolPainter.Lighten(kibble, 0.15f), SymbolPainter.Darken(kibble, 0.12f)));
+        }
+        p.Shape("M12,56 L88,56 C88,60 86,62 84,63 L76,84 C75,87 72,88 69,88 L31,88 C28,88 25,87 24,84 L16,63 C14,62 12,60 12,56 Z", bowl);
+        p.Canvas.Save();
+        p.Canvas.Translate(40, 64);
+        p.Canvas.Scale(0.2f);
+        PawPrint(p, SKColors.White.WithAlpha(230), shaded: false);
+        p.Canvas.Restore();
+        p.Highlight("M18,60 L82,60 L81,62 L19,62 Z", 0.35f);
+    }
+
+    private static void Banana(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor peel = Choose(seed, 21, new SKColor(0xFD, 0xD8, 0x35), new SKColor(0xFB, 0xC0, 0x2D), new SKColor(0xFF, 0xE0, 0x48));
+        const string fruit = "M22,30 C22,62 46,84 82,76 C86,75 88,72 85,69 C56,72 36,56 32,30 C31,25 22,25 22,30 Z";
+        using (SKPath back = SymbolPainter.Path(fruit))
+        {
+            back.Offset(6, -6);
+            p.Shape(back, SymbolPainter.Darken(peel, 0.08f));
+        }
+        p.Shape(fruit, peel);
+        p.Stroke("M27,34 C30,56 46,72 74,74", SymbolPainter.Darken(peel, 0.18f), 1.4f);
+        using SKPath stem = SymbolPainter.RoundRect(23, 20, 31, 31, 2);
+        p.Shape(stem, new SKColor(0x8D, 0x6E, 0x3F));
+        using SKPath tip = SymbolPainter.Oval(84, 72.5f, 2.6f, 2.4f);
+        p.Flat(tip, new SKColor(0x5D, 0x40, 0x37));
+        p.Highlight("M26,36 C28,50 34,60 44,66 C36,58 31,48 30,36 Z", 0.45f);
+    }
+
+    private static void Tomato(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor skin = Choose(seed, 21, new SKColor(0xE5, 0x39, 0x35), new SKColor(0xD3, 0x2F, 0x2F), new SKColor(0xF4, 0x43, 0x36));
+        p.Shape("M50,30 C70,28 86,40 86,58 C86,76 70,88 50,88 C30,88 14,76 14,58 C14,40 30,28 50,30 Z", skin);
+        p.Stroke("M38,34 C34,46 34,64 40,82 M62,34 C66,46 66,64 60,82", SymbolPainter.Darken(skin, 0.12f), 1.4f);
+        p.Highlight("M24,48 C26,40 32,36 38,36 C32,42 30,48 29,56 Z", 0.5f);
+        p.Shape("M50,34 L40,26 L47,29 L44,20 L50,27 L56,20 L53,29 L60,26 Z", new SKColor(0x43, 0xA0, 0x47));
+        p.Stroke("M50,28 C50,22 52,18 55,16", new SKColor(0x38, 0x8E, 0x3C), 3f);
+    }
+
+    private static void Carrot(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor root = Choose(seed, 21, new SKColor(0xF5, 0x7C, 0x00), new SKColor(0xFB, 0x8C, 0x00), new SKColor(0xEF, 0x6C, 0x00));
+        var leaves = new SKColor(0x4C, 0xAF, 0x50);
+        foreach (string leaf in new[] { "M32,30 C26,18 18,12 10,12 C14,20 22,28 32,30 Z", "M34,28 C34,16 30,6 24,2 C22,12 26,22 34,28 Z", "M36,30 C44,20 52,16 60,16 C56,24 46,30 36,30 Z" })
+        {
+            p.Shape(leaf, leaves);
+        }
+        p.Shape("M28,32 C36,24 48,26 54,34 L86,84 C87,87 85,89 82,88 L26,48 C21,44 22,37 28,32 Z", root);
+        foreach (string ridge in new[] { "M38,46 L46,42", "M50,56 L58,52", "M60,66 L66,63", "M34,38 L40,35", "M70,76 L75,73" })
+        {
+            p.Stroke(ridge, SymbolPainter.Darken(root, 0.25f), 1.6f);
+        }
+        p.Highlight("M30,38 C34,33 40,31 44,32 C38,35 34,40 34,46 Z", 0.4f);
+    }
+
+    private static void Can(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor print = Choose(seed, 21, new SKColor(0xC6, 0x28, 0x28), new SKColor(0x1E, 0x88, 0xE5), new SKColor(0xF9, 0xA8, 0x25), new SKColor(0x2E, 0x7D, 0x32));
+        var metal = new SKColor(0xCF, 0xD6, 0xDC);
+        p.Shape("M30,20 L70,20 L70,84 C70,88 61,91 50,91 C39,91 30,88 30,84 Z", print);
+        p.Flat("M30,52 C40,46 58,58 70,50 L70,62 C58,70 40,58 30,64 Z", SKColors.White.WithAlpha(235));
+        p.Flat("M30,20 L70,20 L70,26 L30,26 Z", metal);
+        p.Flat("M30,84 C30,88 39,91 50,91 C61,91 70,88 70,84 L70,80 C70,84 61,87 50,87 C39,87 30,84 30,80 Z", metal);
+        using SKPath lid = SymbolPainter.Oval(50, 20, 20, 5);
+        p.Shape(lid, metal);
+        using SKPath rim = SymbolPainter.Oval(50, 20, 16, 3.5f);
+        p.Stroke(rim, SymbolPainter.Darken(metal, 0.2f), 1.2f);
+        using SKPath tab = SymbolPainter.RoundRect(44, 17.5f, 56, 21.5f, 2);
+        p.Stroke(tab, SymbolPainter.Darken(metal, 0.35f), 1.2f);
+        p.Highlight("M35,28 L40,28 L40,82 L35,81 Z", 0.4f);
+    }
+
+    private static void SlicedLoaf(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor crust = Choose(seed, 21, new SKColor(0xC8, 0x84, 0x3E), new SKColor(0xA8, 0x6B, 0x35), new SKColor(0xD6, 0x98, 0x50));
+        var crumb = new SKColor(0xFB, 0xEB, 0xC8);
+        const string slice = "M18,44 C16,30 28,22 38,26 C42,20 52,20 56,26 C66,22 78,30 76,44 C76,50 72,52 70,54 L70,86 L24,86 L24,54 C20,52 18,50 18,44 Z";
+        foreach (float offset in new[] { 12f, 6f })
+        {
+            using SKPath back = SymbolPainter.Path(slice);
+            back.Offset(offset, -offset * 0.5f);
+            p.Shape(back, SymbolPainter.Darken(crust, 0.08f));
+        }
+        using SKPath front = SymbolPainter.Path(slice);
+        p.Shape(front, crust);
+        p.Canvas.Save();
+        p.Canvas.Scale(0.84f, 0.86f, 47, 56);
+        p.Flat(front, crumb);
+        p.Canvas.Restore();
+        foreach (var (x, y) in new[] { (36f, 48f), (52f, 60f), (40f, 72f), (58f, 44f), (56f, 76f) })
+        {
+            using SKPath pore = SymbolPainter.Oval(x, y, 1.8f, 1.2f);
+            p.Flat(pore, SymbolPainter.Darken(crumb, 0.12f));
+        }
+    }
+
+    private static void Tub(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor print = Choose(seed, 21, new SKColor(0xE9, 0x1E, 0x63), new SKColor(0x1E, 0x88, 0xE5), new SKColor(0x8E, 0x24, 0xAA), new SKColor(0xFB, 0x8C, 0x00));
+        p.Shape("M24,38 L76,38 L70,86 C70,89 67,91 63,91 L37,91 C33,91 30,89 30,86 Z", new SKColor(0xFA, 0xFB, 0xFC));
+        p.Flat("M25.5,50 L74.5,50 L72.3,70 L27.7,70 Z", print);
+        using SKPath fruit = SymbolPainter.Oval(50, 60, 7, 7);
+        p.Flat(fruit, SKColors.White);
+        using SKPath berry = SymbolPainter.Oval(50, 61, 4, 4.5f);
+        p.Flat(berry, new SKColor(0xE5, 0x39, 0x35));
+        using SKPath lid = SymbolPainter.RoundRect(20, 30, 80, 40, 4);
+        p.Shape(lid, SymbolPainter.Lighten(print, 0.2f));
+        p.Highlight("M30,42 L34,42 L36,86 L33,86 Z", 0.5f);
+    }
+
+    private static void Salami(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor meat = Choose(seed, 21, new SKColor(0xB7, 0x3A, 0x3A), new SKColor(0xE0, 0x7A, 0x80), new SKColor(0xA2, 0x2B, 0x3C));
+        SKColor skin = SymbolPainter.Darken(meat, 0.35f);
+        p.Canvas.Save();
+        p.Canvas.RotateDegrees(-20, 44, 44);
+        using SKPath log = SymbolPainter.RoundRect(10, 30, 68, 58, 14);
+        p.Shape(log, skin);
+        p.Stroke("M12,44 L6,40 M12,44 L6,48", new SKColor(0xE8, 0xD9, 0xB5), 2f);
+        p.Highlight("M22,35 L56,35 C58,35 60,36 60,37 L22,38 Z", 0.3f);
+        p.Canvas.Restore();
+        foreach (var (x, y, r) in new[] { (66f, 62f, 18f), (44f, 74f, 15f) })
+        {
+            using SKPath rind = SymbolPainter.Oval(x, y, r, r * 0.92f);
+            p.Shape(rind, skin);
+            using SKPath face = SymbolPainter.Oval(x, y, r - 2.5f, r * 0.92f - 2.5f);
+            p.Shape(face, meat, outline: false);
+            foreach (var (dx, dy) in new[] { (-0.4f, -0.3f), (0.3f, -0.4f), (0.1f, 0.2f), (-0.3f, 0.4f), (0.5f, 0.3f) })
+            {
+                using SKPath fat = SymbolPainter.Oval(x + dx * r, y + dy * r, r * 0.09f, r * 0.08f);
+                p.Flat(fat, new SKColor(0xFB, 0xE9, 0xE7));
+            }
+        }
+    }
+
+    private static void IceCream(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor lower = Choose(seed, 21, new SKColor(0xF4, 0x8F, 0xB1), new SKColor(0x8D, 0x6E, 0x63), new SKColor(0xA5, 0xD6, 0xA7));
+        SKColor upper = Choose(seed, 22, new SKColor(0xFF, 0xF3, 0xE0), new SKColor(0xF4, 0x8F, 0xB1), new SKColor(0x79, 0x48, 0x30));
+        var waffle = new SKColor(0xE0, 0xA4, 0x5A);
+        using SKPath cone = SymbolPainter.Path("M32,52 L68,52 L50,94 Z");
+        p.Shape(cone, waffle);
+        p.Canvas.Save();
+        p.Canvas.ClipPath(cone, antialias: true);
+        for (float d = 0; d < 50; d += 8)
+        {
+            p.Stroke(Invariant($"M{26 + d},52 L{46 + d},94 M{74 - d},52 L{54 - d},94"), SymbolPainter.Darken(waffle, 0.2f), 1.2f);
+        }
+        p.Canvas.Restore();
+        p.Shape("M30,52 C26,40 36,32 50,32 C64,32 74,40 70,52 C66,56 62,52 58,56 C54,58 50,53 46,56 C42,58 38,52 34,56 C32,56 30,54 30,52 Z", lower);
+        using SKPath top = SymbolPainter.Oval(50, 26, 15, 13);
+        p.Shape(top, upper);
+        using SKPath cherry = SymbolPainter.Oval(52, 12, 5, 5);
+        p.Shape(cherry, new SKColor(0xD3, 0x2F, 0x2F));
+        p.Stroke("M53,8 C55,4 58,2 61,2", new SKColor(0x55, 0x8B, 0x2F), 1.6f);
+        p.Highlight("M40,22 C42,18 46,16 50,16 C46,18 43,21 42,25 Z", 0.5f);
+    }
+
+    private static void Detergent(SymbolPainter p, PictureSeed seed)
+    {
+        SKColor plastic = Choose(seed, 21, new SKColor(0x42, 0xA5, 0xF5), new SKColor(0xEC, 0x40, 0x7A), new SKColor(0x66, 0xBB, 0x6A), new SKColor(0xFF, 0xCA, 0x28));
+        p.Shape("M38,28 L58,28 L62,34 L72,40 C75,42 76,45 76,49 L76,86 C76,89 74,91 71,91 L31,91 C28,91 26,89 26,86 L26,46 C26,40 30,36 36,34 Z", plastic);
+        using SKPath grip = SymbolPainter.Oval(64, 52, 4.5f, 8);
+        p.Flat(grip, SymbolPainter.Darken(plastic, 0.3f));
+        using SKPath cap = SymbolPainter.RoundRect(38, 16, 58, 29, 3);
+        p.Shape(cap, new SKColor(0xEC, 0xEF, 0xF1));
+        using SKPath label = SymbolPainter.RoundRect(31, 62, 71, 84, 4);
+        p.Flat(label, SKColors.White.WithAlpha(235));
+        p.Stroke("M37,69 L65,69 M37,76 L57,76", plastic, 2.6f);
+        foreach (var (x, y, r) in new[] { (34f, 52f, 3.2f), (42f, 46f, 2.2f), (46f, 54f, 1.6f) })
+        {
+            using SKPath bubble = SymbolPainter.Oval(x, y, r, r);
+            p.Stroke(bubble, SKColors.White, 1.2f);
+        }
+        p.Highlight("M30,44 L33,42 L33,86 L30,86 Z", 0.45f);
     }
 
     private static SKColor Choose(PictureSeed seed, int slot, params SKColor[] colours) => colours[seed.Pick(colours.Length, slot)];
