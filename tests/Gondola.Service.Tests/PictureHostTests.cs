@@ -26,7 +26,23 @@ public sealed class PictureHostTests(ServiceFixture service)
     }
 
     [Theory]
+    [InlineData("imgs/lojas/101.jpg", "image/jpeg", 720, 360)]
+    [InlineData("imgs/lembretes/1.jpg", "image/jpeg", 720, 480)]
+    [InlineData("imgs/produtos/t-tab-101-1.jpg", "image/png", 128, 128)]
+    [InlineData("imgs/produtos/t-Meus%20cupons.jpg", "image/png", 128, 128)]
+    public async Task Store_reminder_and_tab_pictures_are_served(string path, string type, int width, int height)
+    {
+        using var client = service.Client();
+        using var response = await client.GetAsync(path);
+        Assert.Equal(200, (int)response.StatusCode);
+        Assert.Equal(type, response.Content.Headers.ContentType!.MediaType);
+        var image = StbImageSharp.ImageInfo.FromStream(new MemoryStream(await response.Content.ReadAsByteArrayAsync()))!.Value;
+        Assert.Equal((width, height), (image.Width, image.Height));
+    }
+
+    [Theory]
     [InlineData("imgs/produtos/t-prod-9999.jpg")]
+    [InlineData("imgs/lembretes/99999.jpg")]
     [InlineData("imgs/produtos/..%2F..%2Fgondola.db")]
     [InlineData("imgs/../gondola.db")]
     [InlineData("imgs/lojas/abc.jpg")]
