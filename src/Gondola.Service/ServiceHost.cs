@@ -20,8 +20,9 @@ public static class ServiceHost
         });
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RpcEndpoint.MaxBodyBytes + 1);
         builder.Services.Configure<FormOptions>(RpcEndpoint.LimitForms);
-        // One line per SQL command is too much for a service log; failures are still logged.
+        // A line per request or per SQL command is too much for a service log; failures are still logged.
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ServiceClock>();
