@@ -122,6 +122,7 @@ public sealed class UiRoot
                 case InputEventKind.Character: Focused?.Type(e.Character); break;
                 case InputEventKind.Back: BackPressed?.Invoke(); break;
                 case InputEventKind.WindowFocus:
+                    if (!e.Focused) CancelPress();
                     IsPaused = !e.Focused;
                     PauseChanged?.Invoke(IsPaused);
                     break;

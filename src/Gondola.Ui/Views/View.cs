@@ -28,7 +28,7 @@ public class View
     public UiRoot? Root { get; private set; }
 
     /// <summary>Position and size in pixels, relative to the parent's top left (its content's, in a scroll view).</summary>
-    public virtual RectF Frame { get; set; }
+    public RectF Frame { get; set; }
     public bool Active { get; set; } = true;
     /// <summary>Tints everything this view and its descendants draw.</summary>
     public Color Color { get; set; } = Color.White;
