@@ -13,8 +13,9 @@ public sealed class UiRoot
 {
     private readonly List<InputEvent> queue = [];
     private readonly List<InputEvent> processing = [];
-    private List<View> updating = [];
-    private List<View> updatingNext = [];
+    private List<(View View, int Ticket)> updating = [];
+    private List<(View View, int Ticket)> updatingNext = [];
+    private int lastTicket;
     private long frame;
     private View? pressed;
     private ScrollView? captured;
@@ -95,14 +96,20 @@ public sealed class UiRoot
         field?.Focused();
     }
 
-    internal void RegisterUpdate(View view) => updating.Add(view);
+    /// <summary>Adds a view to the per-frame updates; the ticket tells its registration from stale ones.</summary>
+    internal int RegisterUpdate(View view)
+    {
+        lastTicket = lastTicket == int.MaxValue ? 1 : lastTicket + 1;
+        updating.Add((view, lastTicket));
+        return lastTicket;
+    }
 
     private void RunUpdates(float dt)
     {
         (updating, updatingNext) = (updatingNext, updating);
         updating.Clear();
-        foreach (var view in updatingNext)
-            if (view.RunUpdate(this, dt)) updating.Add(view);
+        foreach (var entry in updatingNext)
+            if (entry.View.RunUpdate(this, entry.Ticket, dt)) updating.Add(entry);
         updatingNext.Clear();
     }
 

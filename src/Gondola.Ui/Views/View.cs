@@ -13,7 +13,8 @@ public class View
     private readonly List<View> children = [];
     private Dictionary<string, FlagState>? flags;
     private Action? onTap;
-    private bool wantsUpdates, registeredForUpdates;
+    private bool wantsUpdates;
+    private int updateTicket;
     private float flagOpacity = 1, flagX, flagY;
 
     /// <summary>Screen rectangle and its visible part (clipped) as last drawn; valid when DrawnFrame is the last frame.</summary>
@@ -151,14 +152,25 @@ public class View
         RefreshFlagPose();
     }
 
-    /// <summary>Sets a named flag; a bound animation plays towards the new value. Setting the same value does nothing.</summary>
-    public void SetFlag(string name, bool value)
+    /// <summary>
+    /// Sets a named flag; a bound animation plays towards the new value and its end callback runs when it
+    /// arrives. Setting the value a flag has does nothing. <paramref name="instant"/> jumps to the new pose
+    /// at once, without the end callback (to restart a view in a known state).
+    /// </summary>
+    public void SetFlag(string name, bool value, bool instant = false)
     {
         flags ??= [];
         if (!flags.TryGetValue(name, out var state)) flags[name] = state = new FlagState(null, null);
-        else if (state.Value == value) return;
+        else if (state.Value == value && !instant) return;
+        if (instant)
+        {
+            var pose = state.Jump(value);
+            if (state.ShowsOrHides) Active = !pose.Hidden;
+            RefreshFlagPose();
+            return;
+        }
         var target = state.Set(value, state.CurrentPose(Frame.W, Frame.H));
-        if (!target.Hidden && state.Animation != null) Active = true;
+        if (state.ShowsOrHides && !target.Hidden) Active = true;
         if (state.IsMoving) RequestUpdates();
         else EndFlag(state);
     }
@@ -218,22 +230,20 @@ public class View
     protected void RequestUpdates()
     {
         wantsUpdates = true;
-        if (Root != null && !registeredForUpdates)
-        {
-            registeredForUpdates = true;
-            Root.RegisterUpdate(this);
-        }
+        if (Root != null && updateTicket == 0) updateTicket = Root.RegisterUpdate(this);
     }
 
-    /// <summary>Called by the root; false stops the calls until the next request.</summary>
-    internal bool RunUpdate(UiRoot root, float dt)
+    /// <summary>
+    /// Called by the root for the registration that handed out <paramref name="ticket"/>; false drops that
+    /// registration (a view that left the tree keeps its wish and registers again when it comes back).
+    /// </summary>
+    internal bool RunUpdate(UiRoot root, int ticket, float dt)
     {
-        if (Root != root || IsDestroyed || !Update(dt))
-        {
-            registeredForUpdates = wantsUpdates = false;
-            return false;
-        }
-        return true;
+        if (ticket != updateTicket || Root != root || IsDestroyed) return false;
+        if (Update(dt)) return true;
+        wantsUpdates = false;
+        updateTicket = 0;
+        return false;
     }
 
     /// <summary>Per-frame step of a view that asked for it; returns whether it wants the next frame too.</summary>
@@ -253,7 +263,7 @@ public class View
     {
         OnDetached();
         Root = null;
-        registeredForUpdates = false;
+        updateTicket = 0;
         foreach (var child in children) child.Detach();
     }
 
@@ -313,7 +323,8 @@ public class View
         drawnFrame = frame;
         var inherited = parentTint.Multiply(DrawnColor);
         var tint = inherited.WithAlpha(opacity);
-        if (rect.Intersects(clip)) Draw(list, rect, tint);
+        // Labels of zero height or width grow with their text, so only sized views are tested against the clip.
+        if (rect.W <= 0 || rect.H <= 0 || rect.Intersects(clip)) Draw(list, rect, tint);
         if (children.Count == 0) return;
 
         var childClip = clip;
