@@ -29,6 +29,24 @@ public class UiRootTests
     }
 
     [Fact]
+    public void A_failing_handler_is_logged_and_the_frame_goes_on()
+    {
+        var later = false;
+        host.Root.Add(new Button { Frame = new RectF(0, 0, 100, 100), OnTap = () => throw new InvalidOperationException("falhou") });
+        host.Root.Add(new Button { Frame = new RectF(0, 200, 100, 100), OnTap = () => later = true });
+        host.Frames(1);
+
+        host.Ui.PointerDown(50, 50);
+        host.Ui.PointerUp(50, 50);
+        host.Ui.PointerDown(50, 250);
+        host.Ui.PointerUp(50, 250);
+        host.Frames(1);
+
+        Assert.True(later);
+        Assert.Contains("falhou", Assert.Single(host.Errors));
+    }
+
+    [Fact]
     public void Keys_and_characters_go_only_to_the_focused_field()
     {
         var first = host.Root.Add(new InputField { Frame = new RectF(0, 0, 400, 80) });

@@ -15,11 +15,19 @@ public sealed class HeadlessHost
 {
     public const float FrameTime = 1f / 60;
 
+    /// <param name="log">Also receives the failures of tasks and handlers, which are kept in <see cref="Errors"/>.</param>
     public HeadlessHost(float width = 720, float height = 1280, Action<string>? log = null)
     {
-        Ui = new UiRoot(Clock, width, height, Clipboard, log);
+        Ui = new UiRoot(Clock, width, height, Clipboard, line =>
+        {
+            Errors.Add(line);
+            (log ?? Console.Error.WriteLine)(line);
+        });
         Ui.Scheduler.Attach();
     }
+
+    /// <summary>Failures of tasks and handlers so far; the frames went on past them.</summary>
+    public List<string> Errors { get; } = [];
 
     public ManualClock Clock { get; } = new();
     public MemoryClipboard Clipboard { get; } = new();

@@ -21,11 +21,14 @@ public sealed class UiRoot
     private ScrollView? captured;
     private float pressX, pressY;
     private bool dragged;
+    private readonly Action<string> log;
 
+    /// <param name="log">Where failures of handlers go (the frame goes on); standard error by default.</param>
     public UiRoot(IClock clock, float width, float height, IClipboard? clipboard = null, Action<string>? log = null)
     {
         Clock = clock;
-        Scheduler = new FrameScheduler(clock, log);
+        this.log = log ?? Console.Error.WriteLine;
+        Scheduler = new FrameScheduler(clock, this.log);
         Clipboard = clipboard ?? new MemoryClipboard();
         View = new View { Name = "root", Frame = new RectF(0, 0, width, height) };
         View.AttachAsRoot(this);
@@ -76,7 +79,8 @@ public sealed class UiRoot
     {
         ProcessInput();
         Scheduler.Update();
-        EveryFrame?.Invoke(dt);
+        try { EveryFrame?.Invoke(dt); }
+        catch (Exception e) { log($"per-frame callback failed: {e}"); }
         RunUpdates(dt);
         DrawList.Clear();
         frame++;
@@ -109,7 +113,13 @@ public sealed class UiRoot
         (updating, updatingNext) = (updatingNext, updating);
         updating.Clear();
         foreach (var entry in updatingNext)
-            if (entry.View.RunUpdate(this, entry.Ticket, dt)) updating.Add(entry);
+        {
+            try
+            {
+                if (entry.View.RunUpdate(this, entry.Ticket, dt)) updating.Add(entry);
+            }
+            catch (Exception e) { log($"update of view '{entry.View.Name}' failed: {e}"); }
+        }
         updatingNext.Clear();
     }
 
@@ -119,23 +129,29 @@ public sealed class UiRoot
         queue.Clear();
         foreach (var e in processing)
         {
-            switch (e.Kind)
-            {
-                case InputEventKind.PointerDown: Press(e.X, e.Y); break;
-                case InputEventKind.PointerMove: Move(e.X, e.Y); break;
-                case InputEventKind.PointerUp: Release(e.X, e.Y); break;
-                case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
-                case InputEventKind.Key: Focused?.KeyDown(e.Key, e.Modifiers); break;
-                case InputEventKind.Character: Focused?.Type(e.Character); break;
-                case InputEventKind.Back: BackPressed?.Invoke(); break;
-                case InputEventKind.WindowFocus:
-                    if (!e.Focused) CancelPress();
-                    IsPaused = !e.Focused;
-                    PauseChanged?.Invoke(IsPaused);
-                    break;
-            }
+            try { Dispatch(e); }
+            catch (Exception ex) { log($"input handler failed: {ex}"); }
         }
         processing.Clear();
+    }
+
+    private void Dispatch(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown: Press(e.X, e.Y); break;
+            case InputEventKind.PointerMove: Move(e.X, e.Y); break;
+            case InputEventKind.PointerUp: Release(e.X, e.Y); break;
+            case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
+            case InputEventKind.Key: Focused?.KeyDown(e.Key, e.Modifiers); break;
+            case InputEventKind.Character: Focused?.Type(e.Character); break;
+            case InputEventKind.Back: BackPressed?.Invoke(); break;
+            case InputEventKind.WindowFocus:
+                if (!e.Focused) CancelPress();
+                IsPaused = !e.Focused;
+                PauseChanged?.Invoke(IsPaused);
+                break;
+        }
     }
 
     private void Press(float x, float y)
