@@ -102,4 +102,24 @@ public class UiRootTests
         Assert.True(inner.IsDestroyed);
         Assert.Throws<InvalidOperationException>(() => host.Find("titulo"));
     }
+
+    [Fact]
+    public void Toggle_flips_on_tap_and_its_knob_slides_across()
+    {
+        var toggle = host.Root.Add(new Toggle { Frame = new RectF(0, 0, 100, 50) });
+        var changes = new List<bool>();
+        toggle.Changed += changes.Add;
+        host.Frames(1);
+        float KnobX() => host.Commands[^1].Dest.X;
+        var off = KnobX();
+
+        host.Tap(toggle);
+        var moving = KnobX();
+        host.Step(0.2);
+        var on = KnobX();
+        host.Tap(toggle);
+
+        Assert.True(off < moving && moving < on, $"{off} {moving} {on}");
+        Assert.Equal([true, false], changes);
+    }
 }
