@@ -122,4 +122,19 @@ public class UiRootTests
         Assert.True(off < moving && moving < on, $"{off} {moving} {on}");
         Assert.Equal([true, false], changes);
     }
+
+    [Fact]
+    public void A_gesture_view_hears_every_step_of_its_press()
+    {
+        var steps = new List<string>();
+        var menu = host.Root.Add(new View { Frame = new RectF(0, 0, 300, 800) });
+        menu.OnPointer = (phase, x, _) => steps.Add($"{phase} {x}");
+        host.Frames(1);
+
+        host.Drag(10, 100, 130, 100, seconds: 2 * HeadlessHost.FrameTime);
+        host.Press(20, 100);
+        host.WindowFocus(false);
+
+        Assert.Equal(["Down 10", "Drag 70", "Drag 130", "Up 130", "Down 20", "Cancel 20"], steps);
+    }
 }

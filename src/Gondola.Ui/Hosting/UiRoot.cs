@@ -160,7 +160,7 @@ public sealed class UiRoot
         pressed = HitTest(x, y);
         (pressX, pressY, dragged) = (x, y, false);
         if (pressed is not InputField) Focus(null);
-        pressed?.OnPress(x, y);
+        pressed?.Pointer(PointerPhase.Down, x, y);
     }
 
     private void Move(float x, float y)
@@ -178,7 +178,7 @@ public sealed class UiRoot
             var axis = Math.Abs(dy) >= Math.Abs(dx) ? ScrollAxis.Vertical : ScrollAxis.Horizontal;
             if (ScrollingAncestor(pressed, axis) is { } scroll)
             {
-                pressed.OnPressCancelled();
+                pressed.Pointer(PointerPhase.Cancel, x, y);
                 pressed = null;
                 captured = scroll;
                 scroll.BeginDrag(pressX, pressY);
@@ -186,7 +186,7 @@ public sealed class UiRoot
                 return;
             }
         }
-        pressed.OnDrag(x, y);
+        pressed.Pointer(PointerPhase.Drag, x, y);
     }
 
     private void Release(float x, float y)
@@ -201,7 +201,7 @@ public sealed class UiRoot
         {
             var target = pressed;
             pressed = null;
-            target.OnRelease(x, y);
+            target.Pointer(PointerPhase.Up, x, y);
             if (!dragged && !target.IsDestroyed && target.IsHitAt(x, y, frame)) target.OnTapped();
         }
         PointerReleased?.Invoke(x, y);
@@ -209,7 +209,7 @@ public sealed class UiRoot
 
     private void CancelPress()
     {
-        pressed?.OnPressCancelled();
+        pressed?.Pointer(PointerPhase.Cancel, pressX, pressY);
         captured?.EndDrag();
         pressed = null;
         captured = null;

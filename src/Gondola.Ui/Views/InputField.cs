@@ -267,14 +267,14 @@ public class InputField : View
 
     // Pointer
 
-    protected internal override void OnPress(float x, float y)
+    protected override void OnPress(float x, float y)
     {
         if (!IsFocused) Focus();
         MoveCaret(RawCaret(ShownIndexAt(x)), extend: false);
         lastEdit = Now;
     }
 
-    protected internal override void OnDrag(float x, float y)
+    protected override void OnDrag(float x, float y)
     {
         MoveCaret(RawCaret(ShownIndexAt(x)), extend: true);
         lastEdit = Now;

@@ -1,6 +1,7 @@
 using Gondola.Ui.Animation;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Hosting;
+using Gondola.Ui.Input;
 
 namespace Gondola.Ui.Views;
 
@@ -13,13 +14,15 @@ public class View
     private readonly List<View> children = [];
     private Dictionary<string, FlagState>? flags;
     private Action? onTap;
+    private Action<PointerPhase, float, float>? onPointer;
     private bool wantsUpdates;
     private int updateTicket;
     private float flagOpacity = 1, flagX, flagY;
 
-    /// <summary>Screen rectangle and its visible part (clipped) as last drawn; valid when DrawnFrame is the last frame.</summary>
+    /// <summary>Screen rectangle and its visible (clipped) part as last drawn, in frame number drawnFrame.</summary>
     internal RectF drawnRect, visibleRect;
     internal long drawnFrame = -1;
+    /// <summary>Children whose frames lie outside the clip are skipped with their subtrees (scroll content).</summary>
     internal bool cullsChildren;
 
     public string Name { get; set; } = "";
@@ -54,6 +57,20 @@ public class View
         set
         {
             onTap = value;
+            if (value != null) CatchesPointer = true;
+        }
+    }
+
+    /// <summary>
+    /// Called with every step of a press this view holds, with the pointer's screen position (for gestures
+    /// such as a menu that follows the finger). Setting it makes the view catch the pointer.
+    /// </summary>
+    public Action<PointerPhase, float, float>? OnPointer
+    {
+        get => onPointer;
+        set
+        {
+            onPointer = value;
             if (value != null) CatchesPointer = true;
         }
     }
@@ -124,6 +141,7 @@ public class View
     {
         IsDestroyed = true;
         onTap = null;
+        onPointer = null;
         foreach (var child in children) child.MarkDestroyed();
     }
 
@@ -272,12 +290,24 @@ public class View
 
     // Pointer, called by the root
 
-    protected internal virtual void OnPress(float x, float y) { }
+    internal void Pointer(PointerPhase phase, float x, float y)
+    {
+        switch (phase)
+        {
+            case PointerPhase.Down: OnPress(x, y); break;
+            case PointerPhase.Drag: OnDrag(x, y); break;
+            case PointerPhase.Up: OnRelease(x, y); break;
+            default: OnPressCancelled(); break;
+        }
+        onPointer?.Invoke(phase, x, y);
+    }
+
+    protected virtual void OnPress(float x, float y) { }
     /// <summary>The pointer moved while this view holds the press (no scroll view took the drag).</summary>
-    protected internal virtual void OnDrag(float x, float y) { }
-    protected internal virtual void OnRelease(float x, float y) { }
+    protected virtual void OnDrag(float x, float y) { }
+    protected virtual void OnRelease(float x, float y) { }
     /// <summary>The press ended without a release on this view (a scroll view took the drag, or the view went away).</summary>
-    protected internal virtual void OnPressCancelled() { }
+    protected virtual void OnPressCancelled() { }
     protected internal virtual void OnTapped() => onTap?.Invoke();
 
     // Layout and drawing
