@@ -60,16 +60,31 @@ internal sealed class InputPump
     {
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) content.Back();
+        // The queue keeps presses that were released again within the frame; a modifier pressed earlier in
+        // the queue still counts for the keys after it.
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            control |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            shift |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            Press(content, key, control, shift);
+        }
         foreach (var (key, windowKey) in EditingKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) content.Key(windowKey, shift);
-        if (control)
-            foreach (var (key, windowKey) in ControlKeys)
-                if (Raylib.IsKeyPressed(key)) content.Key(windowKey, shift);
+            if (Raylib.IsKeyPressedRepeat(key)) content.Key(windowKey, shift);
 
         typed.Clear();
         for (var codePoint = Raylib.GetCharPressed(); codePoint != 0; codePoint = Raylib.GetCharPressed())
             if (!control) TypedText.Append(typed, codePoint);
         if (typed.Length > 0) content.Text(typed.ToString());
+    }
+
+    private static void Press(IWindowContent content, KeyboardKey key, bool control, bool shift)
+    {
+        if (key == KeyboardKey.Escape)
+        {
+            content.Back();
+            return;
+        }
+        foreach (var (candidate, windowKey) in control ? [.. ControlKeys, .. EditingKeys] : EditingKeys)
+            if (candidate == key) content.Key(windowKey, shift);
     }
 }
