@@ -20,9 +20,9 @@ public static class WindowHost
     /// </summary>
     public static int Run(AppOptions options, Action<UiRoot> buildScreen)
     {
-        if (!DisplayCheck.DisplayAnswers(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.WhyNoWindow(Environment.GetEnvironmentVariable) is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
         OpenWindow(options.Size);
