@@ -82,7 +82,6 @@ public static class WindowHost
         while (!Raylib.WindowShouldClose())
         {
             var elapsed = Raylib.GetTime() - start;
-            if (elapsed >= options.ExitAfter) break;
             work.Restart();
             input.Pump();
             ui.Frame(Raylib.GetFrameTime());
@@ -97,6 +96,8 @@ public static class WindowHost
                 screenshotFailed = !SaveScreenshot(options.ScreenshotFile!);
             }
             Raylib.EndDrawing();
+            // Checked after drawing, so that the frame of a screenshot due at the same time is still taken.
+            if (elapsed >= options.ExitAfter) break;
         }
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
