@@ -84,7 +84,7 @@ public static class WindowHost
             var elapsed = Raylib.GetTime() - start;
             work.Restart();
             input.Pump();
-            ui.Frame(Raylib.GetFrameTime());
+            RunFrame(ui, Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.White);
             renderer.Draw(ui.DrawList, Raylib.GetTime());
@@ -102,6 +102,19 @@ public static class WindowHost
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
         return screenshotPending || screenshotFailed ? ScreenshotFailedExitCode : 0;
+    }
+
+    /// <summary>A fault in one frame's handlers is logged and the window goes on with the next frame.</summary>
+    private static void RunFrame(UiRoot ui, float dt)
+    {
+        try
+        {
+            ui.Frame(dt);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"frame {ui.FrameNumber}: {e}");
+        }
     }
 
     private static bool SaveScreenshot(string file)
