@@ -34,7 +34,7 @@ public static class WindowHost
         try
         {
             Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
-            var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard(), Console.Error.WriteLine);
+            var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard());
             ui.Scheduler.Attach();
             buildScreen(ui);
             return Loop(options, ui);
@@ -84,7 +84,7 @@ public static class WindowHost
             var elapsed = Raylib.GetTime() - start;
             work.Restart();
             input.Pump();
-            RunFrame(ui, Raylib.GetFrameTime());
+            ui.Frame(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.White);
             renderer.Draw(ui.DrawList, Raylib.GetTime());
@@ -102,19 +102,6 @@ public static class WindowHost
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
         return screenshotPending || screenshotFailed ? ScreenshotFailedExitCode : 0;
-    }
-
-    /// <summary>A fault in one frame's handlers is logged and the window goes on with the next frame.</summary>
-    private static void RunFrame(UiRoot ui, float dt)
-    {
-        try
-        {
-            ui.Frame(dt);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"frame {ui.FrameNumber}: {e}");
-        }
     }
 
     private static bool SaveScreenshot(string file)
