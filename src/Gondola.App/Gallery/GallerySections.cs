@@ -52,7 +52,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
             Sprites = [Sprite.Of(GalleryPictures.Create(GalleryPictures.ShelfColours[0]))],
             Text = $"<b>Negrito</b>, <size={P(44)}>tamanho 44</size>, <color=#E53935>vermelho</color> e " +
                    $"<color=#332F86><b>índigo</b></color>; <voffset={P(10)}>deslocado para cima</voffset>; " +
-                   $"de <s>R$ 12,90</s> por <b><color=#332F86><size={P(44)}>R$ 9,90</size></color></b> " +
+                   $"de <s>R$\u00A012,90</s> por <b><color=#332F86><size={P(44)}>R$\u00A09,90</size></color></b> " +
                    $"<sprite=0> <sprite=0 color=#FFCDD2>; <link=\"regulamento\"><color=#332F86>leia o regulamento</color></link>.\n" +
                    "Acentos: ação, pão, açúcar, café, maçã, Ângela, Érica, coração • fim da lista…",
         });
@@ -256,7 +256,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
         row.OnTap = () => Show($"Linha {index + 1} tocada: {name}");
     }
 
-    private static string Price(decimal value) => "R$ " + value.ToString("0.00", CultureInfo.InvariantCulture).Replace('.', ',');
+    private static string Price(decimal value) => "R$\u00A0" + value.ToString("0.00", CultureInfo.InvariantCulture).Replace('.', ',');
 
     private View Card(float top, string title)
     {
