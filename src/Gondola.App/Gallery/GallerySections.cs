@@ -146,6 +146,32 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
         return Fit(card, y - P(24));
     }
 
+    public float Pictures(float top)
+    {
+        var card = Card(top, "Imagens");
+        var size = (Inner - 3 * P(16)) / 4;
+        (string Caption, float Radius, Color Tint)[] looks =
+        [
+            ("quadrada", 0, Color.White), ("cantos 16", P(16), Color.White),
+            ("redonda", size / 2, Color.White), ("tingida", P(16), new Color(0x9E, 0x9E, 0xA8)),
+        ];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var x = padding + i * (size + P(16));
+            card.Add(new Image
+            {
+                Bitmap = GalleryPictures.Create(GalleryPictures.ShelfColours[i + 2]),
+                CornerRadius = looks[i].Radius,
+                Color = looks[i].Tint,
+                Frame = new RectF(x, P(84), size, size),
+            });
+            var caption = card.Add(Text(looks[i].Caption, 22, GalleryStyle.Secondary));
+            caption.Align = TextAlign.Center;
+            caption.Frame = new RectF(x, P(84) + size + P(8), size, P(28));
+        }
+        return Fit(card, P(84) + size + P(8) + P(28));
+    }
+
     public float ToggleAndSpinner(float top)
     {
         var card = Card(top, "Interruptor e espera");
