@@ -65,6 +65,18 @@ public sealed class CallCommandTests : IDisposable
             (exit, output.ToString(), error.ToString()));
     }
 
+    [Fact]
+    public void A_damaged_preferences_file_is_reported_without_a_stack_trace()
+    {
+        File.WriteAllText(Path.Combine(dataDir.Path, BD_Prefs.FileName), "isto não é um banco de dados, é um texto bem comprido");
+
+        var exit = Run("--service-url", "http://127.0.0.1:9/", "--call", "minhas_ofertas");
+
+        Assert.Equal(1, exit);
+        Assert.StartsWith($"cannot read the stored preferences in {dataDir.Path}: ", error.ToString());
+        Assert.DoesNotContain(" at ", error.ToString());
+    }
+
     [Theory]
     [InlineData(new[] { "--call", "minhas_ofertas" }, "--call needs the service address: give --service-url URL or set GONDOLA_SERVICE_URL")]
     [InlineData(new[] { "--service-url", "ftp://x", "--call", "m" }, "the service address must be an http:// or https:// address, not ftp://x")]
