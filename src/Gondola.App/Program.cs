@@ -1,5 +1,7 @@
 using Gondola.App.Config;
+using Gondola.App.Gallery;
 using Gondola.App.Platform;
+using Gondola.App.Platform.Window;
 using Gondola.App.Service;
 
 namespace Gondola.App;
@@ -35,6 +37,7 @@ public static class Program
         }
 
         if (options.CallMethod is not null) return CallCommand.Run(options, dataFolder, output, error);
+        if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
 
         // The window host and the app start here.
         return 0;
