@@ -78,6 +78,21 @@ public class UiRootTests
     }
 
     [Fact]
+    public void Resize_changes_the_root_and_reports_only_real_changes()
+    {
+        var sizes = new List<string>();
+        host.Ui.Resized += (width, height) => sizes.Add($"{width}x{height} root {host.Root.Frame.W}x{host.Root.Frame.H}");
+
+        host.Resize(400, 800);
+        host.Resize(540, 960);
+        host.Resize(540, 960);
+        host.Resize(1080, 1920);
+
+        Assert.Equal(["540x960 root 540x960", "1080x1920 root 1080x1920"], sizes);
+        Assert.Equal((1080f, 1920f), (host.Ui.Width, host.Ui.Height));
+    }
+
+    [Fact]
     public void Release_is_reported_with_its_position_for_link_taps()
     {
         var label = host.Root.Add(new RichLabel { Text = "<link=\"site\">visite o site</link>", Frame = new RectF(0, 0, 400, 0) });

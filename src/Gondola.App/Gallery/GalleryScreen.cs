@@ -13,11 +13,9 @@ public static class GalleryScreen
 {
     public static void Build(UiRoot ui)
     {
-        var built = (Width: 0f, Height: 0f);
-        ui.EveryFrame += _ =>
+        Fill(ui);
+        ui.Resized += (_, _) =>
         {
-            if (built == (ui.Width, ui.Height)) return;
-            built = (ui.Width, ui.Height);
             ui.View.DestroyChildren();
             Fill(ui);
         };

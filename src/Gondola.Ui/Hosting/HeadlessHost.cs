@@ -161,6 +161,13 @@ public sealed class HeadlessHost
         Frames(1);
     }
 
+    /// <summary>Changes the screen's size, as a window resize does, and runs a frame.</summary>
+    public void Resize(float width, float height)
+    {
+        Ui.Resize(width, height);
+        Frames(1);
+    }
+
     public void WindowFocus(bool focused)
     {
         Ui.WindowFocus(focused);

@@ -57,8 +57,16 @@ public sealed class UiRoot
     public event Action<bool>? PauseChanged;
     /// <summary>Every pointer release, with its position, after the views handled it.</summary>
     public event Action<float, float>? PointerReleased;
+    /// <summary>The host changed the screen's size (width, height in pixels); raised only for a real change.</summary>
+    public event Action<float, float>? Resized;
 
-    public void Resize(float width, float height) => View.Frame = new RectF(0, 0, width, height);
+    public void Resize(float width, float height)
+    {
+        if (width == Width && height == Height) return;
+        View.Frame = new RectF(0, 0, width, height);
+        try { Resized?.Invoke(width, height); }
+        catch (Exception e) { log($"resize handler failed: {e}"); }
+    }
 
     // Input, queued until the next frame
 
