@@ -93,6 +93,25 @@ public class UiRootTests
     }
 
     [Fact]
+    public void A_quit_request_is_recorded_and_closing_is_raised_once()
+    {
+        var closings = 0;
+        host.Ui.Closing += () => closings++;
+        host.Ui.Closing += () => throw new InvalidOperationException("sem disco");
+        host.Root.Add(new Button { Frame = new RectF(0, 0, 100, 100), OnTap = host.Ui.RequestQuit });
+        host.Frames(1);
+        Assert.False(host.QuitRequested);
+
+        host.Tap(50, 50);
+        host.Close();
+        host.Close();
+
+        Assert.True(host.QuitRequested);
+        Assert.Equal(1, closings);
+        Assert.Contains("sem disco", Assert.Single(host.Errors));
+    }
+
+    [Fact]
     public void Release_is_reported_with_its_position_for_link_taps()
     {
         var label = host.Root.Add(new RichLabel { Text = "<link=\"site\">visite o site</link>", Frame = new RectF(0, 0, 400, 0) });

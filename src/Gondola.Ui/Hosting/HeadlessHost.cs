@@ -174,6 +174,12 @@ public sealed class HeadlessHost
         Frames(1);
     }
 
+    /// <summary>Whether app code asked to quit; a window host would have ended after that frame.</summary>
+    public bool QuitRequested => Ui.QuitRequested;
+
+    /// <summary>Ends the app as closing the window does: raises <see cref="UiRoot.Closing"/>.</summary>
+    public void Close() => Ui.Close();
+
     /// <summary>The draw commands of the last frame.</summary>
     public ReadOnlySpan<DrawCommand> Commands => DrawList.Commands;
 }

@@ -15,8 +15,9 @@ public static class WindowHost
 
     /// <summary>
     /// Opens the window, lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler
-    /// attached to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
-    /// passes. Returns the exit code.
+    /// attached to this thread) and runs frames until the window closes, the app asks to quit
+    /// (<see cref="UiRoot.RequestQuit"/>) or <see cref="AppOptions.ExitAfter"/> passes; then raises
+    /// <see cref="UiRoot.Closing"/>. Returns the exit code.
     /// </summary>
     public static int Run(AppOptions options, Action<UiRoot> buildScreen)
     {
@@ -79,7 +80,7 @@ public static class WindowHost
         var screenshotFailed = false;
         var work = new Stopwatch();
         var start = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !ui.QuitRequested)
         {
             var elapsed = Raylib.GetTime() - start;
             work.Restart();
@@ -99,6 +100,7 @@ public static class WindowHost
             // Checked after drawing, so that the frame of a screenshot due at the same time is still taken.
             if (elapsed >= options.ExitAfter) break;
         }
+        ui.Close();
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
         return screenshotPending || screenshotFailed ? ScreenshotFailedExitCode : 0;
