@@ -291,7 +291,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
             Name = title,
             ClipsChildren = true,
             Frame = new RectF(padding, top, cardWidth, 0),
-        }, P(16)));
+        }, P(16), style.Scale));
         var heading = card.Add(Text(title, 36, GalleryStyle.Indigo));
         heading.Bold = true;
         heading.Frame = new RectF(padding, padding, Inner, P(45));
