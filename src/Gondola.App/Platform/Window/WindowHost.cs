@@ -34,7 +34,8 @@ public static class WindowHost
         }
         try
         {
-            Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
+            // Loaded before the first frame, so that a missing font fails here rather than mid-draw.
+            _ = Fonts.Default;
             var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard());
             ui.Scheduler.Attach();
             buildScreen(ui);
