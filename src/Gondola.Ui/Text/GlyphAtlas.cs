@@ -4,7 +4,7 @@ namespace Gondola.Ui.Text;
 
 /// <summary>
 /// The glyphs of one font at one pixel size, packed row by row into bitmap pages (white, coverage in alpha).
-/// Glyphs are added the first time they are asked for; the page they land on is touched so the host re-uploads it.
+/// Glyphs are added the first time they are asked for; their area of the page is touched so the host uploads it.
 /// </summary>
 public sealed class GlyphAtlas
 {
@@ -73,7 +73,7 @@ public sealed class GlyphAtlas
             pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
             pixels[p + 3] = coverage[row * w + col];
         }
-        page.Touch();
+        page.Touch(x, y, w, h);
         return new Glyph(page, new RectF(x, y, w, h), x0, y0, advance, index);
     }
 

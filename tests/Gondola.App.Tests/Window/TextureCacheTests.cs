@@ -13,7 +13,7 @@ public class TextureCacheTests
     {
         cache = new TextureCache<int>(
             bitmap => { log.Add($"upload {bitmap.Width}"); return ++nextId; },
-            (texture, bitmap) => log.Add($"update {texture} v{bitmap.Version}"),
+            (texture, bitmap, area) => log.Add($"update {texture} v{bitmap.Version} {area.X},{area.Y} {area.Width}x{area.Height}"),
             texture => log.Add($"free {texture}"),
             keepSeconds: 3);
     }
@@ -27,7 +27,22 @@ public class TextureCacheTests
         bitmap.Touch();
         Assert.Equal(1, cache.Get(bitmap, 0.2));
         Assert.Equal(1, cache.Get(bitmap, 0.3));
-        Assert.Equal(["upload 8", "update 1 v1"], log);
+        Assert.Equal(["upload 8", "update 1 v1 0,0 8x8"], log);
+    }
+
+    [Fact]
+    public void UpdatesOnlyTheAreaTouchedSinceTheLastUpload()
+    {
+        var page = new Bitmap(512, 512);
+        page.Touch(0, 0, 20, 20);
+        cache.Get(page, 0);
+        page.Touch(100, 40, 10, 12);
+        page.Touch(120, 40, 8, 20);
+        cache.Get(page, 0.1);
+        cache.Get(page, 0.2);
+        page.Touch(0, 60, 5, 5);
+        cache.Get(page, 0.3);
+        Assert.Equal(["upload 512", "update 1 v3 100,40 28x20", "update 1 v4 0,60 5x5"], log);
     }
 
     [Fact]

@@ -1,13 +1,14 @@
+using System.Drawing;
 using Gondola.Ui.Drawing;
 
 namespace Gondola.App.Platform.Window;
 
 /// <summary>
-/// One texture per bitmap: uploaded when first drawn, uploaded again when its Version changes, and freed once
-/// no command has drawn it for <paramref name="keepSeconds"/>.
+/// One texture per bitmap: uploaded when first drawn, its changed area uploaded again when its Version changes,
+/// and freed once no command has drawn it for <paramref name="keepSeconds"/>.
 /// </summary>
 internal sealed class TextureCache<TTexture>(
-    Func<Bitmap, TTexture> upload, Action<TTexture, Bitmap> update, Action<TTexture> free, double keepSeconds = 3)
+    Func<Bitmap, TTexture> upload, Action<TTexture, Bitmap, Rectangle> update, Action<TTexture> free, double keepSeconds = 3)
 {
     private sealed class Entry(TTexture texture, int version)
     {
@@ -23,15 +24,20 @@ internal sealed class TextureCache<TTexture>(
 
     public TTexture Get(Bitmap bitmap, double now)
     {
+        // The version is read before the changed area is taken: a change made in between is uploaded now and
+        // again next frame, never lost.
+        var version = bitmap.Version;
         if (!entries.TryGetValue(bitmap, out var entry))
         {
-            entry = new Entry(upload(bitmap), bitmap.Version);
+            bitmap.TakeDirty();
+            entry = new Entry(upload(bitmap), version);
             entries.Add(bitmap, entry);
         }
-        else if (entry.Version != bitmap.Version)
+        else if (entry.Version != version)
         {
-            update(entry.Texture, bitmap);
-            entry.Version = bitmap.Version;
+            var changed = bitmap.TakeDirty();
+            if (!changed.IsEmpty) update(entry.Texture, bitmap, changed);
+            entry.Version = version;
         }
         entry.LastUsed = now;
         return entry.Texture;
