@@ -20,6 +20,12 @@ public sealed class Bitmap(int width, int height, byte[] pixels)
         ? pixels
         : throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
 
+    /// <summary>
+    /// Uploaded the moment it is first drawn (glyph pages: text never goes missing). Other large bitmaps, the
+    /// pictures, may wait a frame or two, since a host uploads only a few new ones a frame.
+    /// </summary>
+    public bool UploadAtOnce { get; init; }
+
     /// <summary>Bumped on every change of the pixels.</summary>
     public int Version { get; private set; }
 

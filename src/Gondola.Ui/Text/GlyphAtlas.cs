@@ -89,7 +89,7 @@ public sealed class GlyphAtlas
         }
         if (pages.Count == 0 || penY + h + Padding > PageSize)
         {
-            pages.Add(new Bitmap(PageSize, PageSize));
+            pages.Add(new Bitmap(PageSize, PageSize) { UploadAtOnce = true });
             penX = penY = Padding;
             rowHeight = 0;
         }

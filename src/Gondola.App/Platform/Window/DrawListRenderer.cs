@@ -52,7 +52,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (clips.Current is not null) Raylib.EndScissorMode();
         clips.Clear();
         Raylib.EndBlendMode();
-        textures.FreeUnused(now);
+        textures.EndFrame(now);
     }
 
     private void FillRect(in DrawCommand command)
@@ -78,8 +78,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void Image(in DrawCommand command, double now)
     {
-        if (command.Bitmap is not { } bitmap) return;
-        var texture = textures.Get(bitmap, now);
+        // A picture whose upload waits for a later frame leaves its placeholder background showing meanwhile.
+        if (command.Bitmap is not { } bitmap || !textures.TryGet(bitmap, now, out var texture)) return;
         var source = ToRectangle(command.Source);
         var dest = command.Dest;
         if (dest.W * 2 < source.Width && dest.H * 2 < source.Height && mipmapped.Add(texture.Id)) AddMipmaps(texture);
