@@ -11,6 +11,13 @@ public sealed class GlyphAtlas
     private const int PageSize = 512;
     private const int Padding = 1;
 
+    /// <summary>
+    /// Alpha for each coverage value. Unhinted small text spreads a stem over two pixels of partial coverage,
+    /// which reads thin and light (white on indigo most of all); a mild curve firms the stems up while fully
+    /// covered and empty pixels, and every metric, stay as they are.
+    /// </summary>
+    private static readonly byte[] Alpha = [.. Enumerable.Range(0, 256).Select(c => (byte)Math.Round(255 * Math.Pow(c / 255.0, 1 / 1.2)))];
+
     private readonly Font font;
     private readonly float scale;
     private readonly Dictionary<int, Glyph> glyphs = [];
@@ -71,7 +78,7 @@ public sealed class GlyphAtlas
         {
             var p = ((y + row) * PageSize + x + col) * 4;
             pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-            pixels[p + 3] = coverage[row * w + col];
+            pixels[p + 3] = Alpha[coverage[row * w + col]];
         }
         page.Touch(x, y, w, h);
         return new Glyph(page, new RectF(x, y, w, h), x0, y0, advance, index);
