@@ -53,4 +53,16 @@ public class GlyphAtlasTests
         var atlas = fonts.fontArial.Atlas(60);
         Assert.True(atlas.Kerning(atlas.Get('A'), atlas.Get('V')) < 0);
     }
+
+    [Fact]
+    public void A_glyph_added_later_touches_only_its_own_area_of_the_page()
+    {
+        var atlas = fonts.fontArial.Atlas(17);
+        foreach (var page in atlas.Pages) page.TakeDirty();
+
+        var glyph = atlas.Get('Ł');
+
+        var source = glyph.Source;
+        Assert.Equal(new System.Drawing.Rectangle((int)source.X, (int)source.Y, (int)source.W, (int)source.H), glyph.Page!.Dirty);
+    }
 }

@@ -78,6 +78,40 @@ public class UiRootTests
     }
 
     [Fact]
+    public void Resize_changes_the_root_and_reports_only_real_changes()
+    {
+        var sizes = new List<string>();
+        host.Ui.Resized += (width, height) => sizes.Add($"{width}x{height} root {host.Root.Frame.W}x{host.Root.Frame.H}");
+
+        host.Resize(400, 800);
+        host.Resize(540, 960);
+        host.Resize(540, 960);
+        host.Resize(1080, 1920);
+
+        Assert.Equal(["540x960 root 540x960", "1080x1920 root 1080x1920"], sizes);
+        Assert.Equal((1080f, 1920f), (host.Ui.Width, host.Ui.Height));
+    }
+
+    [Fact]
+    public void A_quit_request_is_recorded_and_closing_is_raised_once()
+    {
+        var closings = 0;
+        host.Ui.Closing += () => closings++;
+        host.Ui.Closing += () => throw new InvalidOperationException("sem disco");
+        host.Root.Add(new Button { Frame = new RectF(0, 0, 100, 100), OnTap = host.Ui.RequestQuit });
+        host.Frames(1);
+        Assert.False(host.QuitRequested);
+
+        host.Tap(50, 50);
+        host.Close();
+        host.Close();
+
+        Assert.True(host.QuitRequested);
+        Assert.Equal(1, closings);
+        Assert.Contains("sem disco", Assert.Single(host.Errors));
+    }
+
+    [Fact]
     public void Release_is_reported_with_its_position_for_link_taps()
     {
         var label = host.Root.Add(new RichLabel { Text = "<link=\"site\">visite o site</link>", Frame = new RectF(0, 0, 400, 0) });

@@ -7,23 +7,25 @@ namespace Gondola.App.Gallery;
 
 /// <summary>
 /// `--gallery`: every widget of the toolkit on one scrollable screen in the house style, to look at and to try.
-/// Rebuilt when the window changes size, since every size comes from the screen width.
+/// Rebuilt when the window changes size, since every size comes from the screen width; the UI's events are
+/// subscribed once and go to the sections of the current build.
 /// </summary>
 public static class GalleryScreen
 {
     public static void Build(UiRoot ui)
     {
-        var built = (Width: 0f, Height: 0f);
-        ui.EveryFrame += _ =>
+        var sections = Fill(ui);
+        ui.Resized += (_, _) =>
         {
-            if (built == (ui.Width, ui.Height)) return;
-            built = (ui.Width, ui.Height);
             ui.View.DestroyChildren();
-            Fill(ui);
+            sections = Fill(ui);
         };
+        ui.BackPressed += () => sections.BackPressed();
+        ui.PauseChanged += paused => sections.PauseChanged(paused);
+        ui.PointerReleased += (x, y) => sections.PointerReleased(x, y);
     }
 
-    private static void Fill(UiRoot ui)
+    private static GallerySections Fill(UiRoot ui)
     {
         var style = new GalleryStyle(ui.Width);
         var p = style.P;
@@ -34,13 +36,14 @@ public static class GalleryScreen
             Background = GalleryStyle.Page,
             Frame = new RectF(0, barHeight, ui.Width, ui.Height - barHeight),
         });
-        var sections = new GallerySections(ui, style, page.Content, ui.Width - 2 * p(24));
+        var sections = new GallerySections(style, page.Content, ui.Width - 2 * p(24));
         var y = p(24);
         foreach (var section in (Func<float, float>[])
                  [sections.Status, sections.RichText, sections.Buttons, sections.Badges, sections.Pictures, sections.Fields, sections.ToggleAndSpinner, sections.Flags, sections.List])
             y += section(y) + p(24);
         page.ContentSize = y;
         AddTopBar(ui, style, barHeight);
+        return sections;
     }
 
     private static void AddTopBar(UiRoot ui, GalleryStyle style, float height)

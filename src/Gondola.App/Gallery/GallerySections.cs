@@ -1,14 +1,13 @@
 using System.Globalization;
 using Gondola.Ui.Animation;
 using Gondola.Ui.Drawing;
-using Gondola.Ui.Hosting;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
 
 namespace Gondola.App.Gallery;
 
 /// <summary>The gallery's cards, one method each: given the top of the card, each adds it and returns its height.</summary>
-internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, float cardWidth)
+internal sealed class GallerySections(GalleryStyle style, View page, float cardWidth)
 {
     public const int ListRows = 2000;
 
@@ -22,6 +21,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
 
     private readonly float padding = style.P(24);
     private Label? events;
+    private RichLabel? rich;
 
     private float P(float designUnits) => style.P(designUnits);
     private float Inner => cardWidth - 2 * padding;
@@ -36,15 +36,22 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
         events.Bold = true;
         events.Overflow = TextOverflow.Ellipsis;
         events.Frame = new RectF(padding, hint.Frame.Bottom + P(16), Inner, P(38));
-        ui.BackPressed += () => Show("Voltar (Esc ou botão lateral do mouse)");
-        ui.PauseChanged += paused => Show(paused ? "Janela sem foco: app em pausa" : "Janela com foco: app retomado");
         return Fit(card, events.Frame.Bottom);
+    }
+
+    public void BackPressed() => Show("Voltar (Esc ou botão lateral do mouse)");
+
+    public void PauseChanged(bool paused) => Show(paused ? "Janela sem foco: app em pausa" : "Janela com foco: app retomado");
+
+    public void PointerReleased(float x, float y)
+    {
+        if (rich?.LinkAt(x, y) is { } link) Show($"Link tocado: {link}");
     }
 
     public float RichText(float top)
     {
         var card = Card(top, "Texto rico");
-        var rich = card.Add(new RichLabel
+        rich = card.Add(new RichLabel
         {
             Name = "RichText",
             FontSize = P(30),
@@ -57,10 +64,6 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
                    "Acentos: ação, pão, açúcar, café, maçã, Ângela, Érica, coração • fim da lista…",
         });
         rich.Frame = new RectF(padding, P(84), Inner, rich.PreferredHeight(Inner));
-        ui.PointerReleased += (x, y) =>
-        {
-            if (rich.LinkAt(x, y) is { } link) Show($"Link tocado: {link}");
-        };
         return Fit(card, rich.Frame.Bottom);
     }
 
@@ -291,7 +294,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
             Name = title,
             ClipsChildren = true,
             Frame = new RectF(padding, top, cardWidth, 0),
-        }, P(16)));
+        }, P(16), style.Scale));
         var heading = card.Add(Text(title, 36, GalleryStyle.Indigo));
         heading.Bold = true;
         heading.Frame = new RectF(padding, padding, Inner, P(45));

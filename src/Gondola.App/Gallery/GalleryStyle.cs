@@ -13,8 +13,9 @@ internal sealed class GalleryStyle(float screenWidth)
     public static readonly Color Line = new(0xE4, 0xE4, 0xE8);
     public static readonly Color Red = new(0xE5, 0x39, 0x35);
 
-    private readonly float scale = screenWidth / 720f;
+    /// <summary>Pixels per design unit (720 across the screen).</summary>
+    public float Scale { get; } = screenWidth / 720f;
 
-    /// <summary>Design units (720 across the screen) in pixels.</summary>
-    public float P(float designUnits) => MathF.Round(designUnits * scale);
+    /// <summary>Design units in whole pixels.</summary>
+    public float P(float designUnits) => MathF.Round(designUnits * Scale);
 }

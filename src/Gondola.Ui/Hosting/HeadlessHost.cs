@@ -161,11 +161,24 @@ public sealed class HeadlessHost
         Frames(1);
     }
 
+    /// <summary>Changes the screen's size, as a window resize does, and runs a frame.</summary>
+    public void Resize(float width, float height)
+    {
+        Ui.Resize(width, height);
+        Frames(1);
+    }
+
     public void WindowFocus(bool focused)
     {
         Ui.WindowFocus(focused);
         Frames(1);
     }
+
+    /// <summary>Whether app code asked to quit; a window host would have ended after that frame.</summary>
+    public bool QuitRequested => Ui.QuitRequested;
+
+    /// <summary>Ends the app as closing the window does: raises <see cref="UiRoot.Closing"/>.</summary>
+    public void Close() => Ui.Close();
 
     /// <summary>The draw commands of the last frame.</summary>
     public ReadOnlySpan<DrawCommand> Commands => DrawList.Commands;

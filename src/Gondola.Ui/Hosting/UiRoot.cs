@@ -21,6 +21,7 @@ public sealed class UiRoot
     private ScrollView? captured;
     private float pressX, pressY;
     private bool dragged;
+    private bool closed;
     private readonly Action<string> log;
 
     /// <param name="log">Where failures of handlers go (the frame goes on); standard error by default.</param>
@@ -48,6 +49,8 @@ public sealed class UiRoot
     public float DragThreshold { get; set; } = 12;
     public InputField? Focused { get; private set; }
     public bool IsPaused { get; private set; }
+    /// <summary>True once app code asked to quit with <see cref="RequestQuit"/>.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>Called every frame with the frame time in seconds, after the scheduler.</summary>
     public event Action<float>? EveryFrame;
@@ -57,8 +60,21 @@ public sealed class UiRoot
     public event Action<bool>? PauseChanged;
     /// <summary>Every pointer release, with its position, after the views handled it.</summary>
     public event Action<float, float>? PointerReleased;
+    /// <summary>The host changed the screen's size (width, height in pixels); raised only for a real change.</summary>
+    public event Action<float, float>? Resized;
+    /// <summary>
+    /// The app is ending (window closed, quit requested, timed run over); raised once by the host after the last
+    /// frame. Handlers run at once: work they await never resumes, so what must be kept is written synchronously.
+    /// </summary>
+    public event Action? Closing;
 
-    public void Resize(float width, float height) => View.Frame = new RectF(0, 0, width, height);
+    public void Resize(float width, float height)
+    {
+        if (width == Width && height == Height) return;
+        View.Frame = new RectF(0, 0, width, height);
+        try { Resized?.Invoke(width, height); }
+        catch (Exception e) { log($"resize handler failed: {e}"); }
+    }
 
     // Input, queued until the next frame
 
@@ -73,6 +89,18 @@ public sealed class UiRoot
     public void Character(char c) => queue.Add(new InputEvent(InputEventKind.Character, Character: c));
     public void Back() => queue.Add(new InputEvent(InputEventKind.Back));
     public void WindowFocus(bool focused) => queue.Add(new InputEvent(InputEventKind.WindowFocus, Focused: focused));
+
+    /// <summary>Asks the host to end the app once the current frame is drawn (the window host then exits with 0).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Called by the host as the app ends: raises <see cref="Closing"/>, only the first time.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        try { Closing?.Invoke(); }
+        catch (Exception e) { log($"closing handler failed: {e}"); }
+    }
 
     /// <summary>Runs one frame of <paramref name="dt"/> seconds and rebuilds <see cref="DrawList"/>.</summary>
     public void Frame(float dt)

@@ -3,8 +3,8 @@ using Gondola.Ui.Drawing;
 namespace Gondola.Ui.Text;
 
 /// <summary>
-/// The app's three fonts, loaded once. Views that are given no font use <see cref="Default"/>, which the host
-/// sets at start; when it has not, the fonts are loaded from the "fonts" folder beside the program.
+/// The app's three fonts, loaded once. Views that are given no font use <see cref="Default"/>: unless a host sets
+/// it, the fonts are loaded from "Assets/fonts" beside the program, where the app ships them, or else from "fonts".
 /// </summary>
 public sealed class Fonts(Font regular, Font bold, Font icons)
 {
@@ -23,7 +23,7 @@ public sealed class Fonts(Font regular, Font bold, Font icons)
     {
         get
         {
-            lock (gate) return current ??= Load(Path.Combine(AppContext.BaseDirectory, "fonts"));
+            lock (gate) return current ??= Load(DefaultFolder(AppContext.BaseDirectory));
         }
         set
         {
@@ -38,6 +38,12 @@ public sealed class Fonts(Font regular, Font bold, Font icons)
         return glyph.Page is { } page
             ? new Sprite(page, glyph.Source, IsMask: true)
             : throw new ArgumentException($"the icon font has no glyph U+{codepoint:X4}", nameof(codepoint));
+    }
+
+    internal static string DefaultFolder(string programFolder)
+    {
+        var assets = Path.Combine(programFolder, "Assets", "fonts");
+        return File.Exists(Path.Combine(assets, RegularFile)) ? assets : Path.Combine(programFolder, "fonts");
     }
 
     public static Fonts Load(string folder) => new(

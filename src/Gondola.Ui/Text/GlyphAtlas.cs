@@ -4,12 +4,19 @@ namespace Gondola.Ui.Text;
 
 /// <summary>
 /// The glyphs of one font at one pixel size, packed row by row into bitmap pages (white, coverage in alpha).
-/// Glyphs are added the first time they are asked for; the page they land on is touched so the host re-uploads it.
+/// Glyphs are added the first time they are asked for; their area of the page is touched so the host uploads it.
 /// </summary>
 public sealed class GlyphAtlas
 {
     private const int PageSize = 512;
     private const int Padding = 1;
+
+    /// <summary>
+    /// Alpha for each coverage value. Unhinted small text spreads a stem over two pixels of partial coverage,
+    /// which reads thin and light (white on indigo most of all); a mild curve firms the stems up while fully
+    /// covered and empty pixels, and every metric, stay as they are.
+    /// </summary>
+    private static readonly byte[] Alpha = [.. Enumerable.Range(0, 256).Select(c => (byte)Math.Round(255 * Math.Pow(c / 255.0, 1 / 1.2)))];
 
     private readonly Font font;
     private readonly float scale;
@@ -71,9 +78,9 @@ public sealed class GlyphAtlas
         {
             var p = ((y + row) * PageSize + x + col) * 4;
             pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-            pixels[p + 3] = coverage[row * w + col];
+            pixels[p + 3] = Alpha[coverage[row * w + col]];
         }
-        page.Touch();
+        page.Touch(x, y, w, h);
         return new Glyph(page, new RectF(x, y, w, h), x0, y0, advance, index);
     }
 
@@ -89,7 +96,7 @@ public sealed class GlyphAtlas
         }
         if (pages.Count == 0 || penY + h + Padding > PageSize)
         {
-            pages.Add(new Bitmap(PageSize, PageSize));
+            pages.Add(new Bitmap(PageSize, PageSize) { UploadAtOnce = true });
             penX = penY = Padding;
             rowHeight = 0;
         }

@@ -7,13 +7,15 @@ public static class CardLook
 {
     public static readonly Color Shadow = new(0, 0, 0, 31);
 
-    public static T Apply<T>(T view, float radius = 16) where T : View
+    /// <param name="radius">The corner radius in pixels.</param>
+    /// <param name="scale">Pixels per design unit, applied to the shadow's offset and blur (2 and 8 design units).</param>
+    public static T Apply<T>(T view, float radius = 16, float scale = 1) where T : View
     {
         view.Background = Color.White;
         view.CornerRadius = radius;
         view.ShadowColor = Shadow;
-        view.ShadowBlur = 8;
-        view.ShadowOffsetY = 2;
+        view.ShadowBlur = 8 * scale;
+        view.ShadowOffsetY = 2 * scale;
         return view;
     }
 }

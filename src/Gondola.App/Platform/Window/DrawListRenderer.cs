@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gondola.Ui.Drawing;
 using Raylib_cs;
+using PixelArea = System.Drawing.Rectangle;
 using UiColor = Gondola.Ui.Drawing.Color;
 
 namespace Gondola.App.Platform.Window;
@@ -51,7 +52,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (clips.Current is not null) Raylib.EndScissorMode();
         clips.Clear();
         Raylib.EndBlendMode();
-        textures.FreeUnused(now);
+        textures.EndFrame(now);
     }
 
     private void FillRect(in DrawCommand command)
@@ -77,8 +78,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void Image(in DrawCommand command, double now)
     {
-        if (command.Bitmap is not { } bitmap) return;
-        var texture = textures.Get(bitmap, now);
+        // A picture whose upload waits for a later frame leaves its placeholder background showing meanwhile.
+        if (command.Bitmap is not { } bitmap || !textures.TryGet(bitmap, now, out var texture)) return;
         var source = ToRectangle(command.Source);
         var dest = command.Dest;
         if (dest.W * 2 < source.Width && dest.H * 2 < source.Height && mipmapped.Add(texture.Id)) AddMipmaps(texture);
@@ -126,7 +127,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     private unsafe Texture2D Upload(Bitmap bitmap)
     {
-        var pixels = Premultiplied(bitmap);
+        var pixels = Premultiplied(bitmap, new PixelArea(0, 0, bitmap.Width, bitmap.Height));
         uint id;
         fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var texture = new Texture2D
@@ -139,10 +140,11 @@ internal sealed class DrawListRenderer : IDisposable
         return texture;
     }
 
-    private void Update(Texture2D texture, Bitmap bitmap)
+    private void Update(Texture2D texture, Bitmap bitmap, PixelArea changed)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.UpdateTexture(texture, (ReadOnlySpan<byte>)Premultiplied(bitmap));
+        Raylib.UpdateTextureRec(texture, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height),
+            (ReadOnlySpan<byte>)Premultiplied(bitmap, changed));
         if (mipmapped.Contains(texture.Id)) AddMipmaps(texture);
     }
 
@@ -159,19 +161,23 @@ internal sealed class DrawListRenderer : IDisposable
         Raylib.UnloadTexture(texture);
     }
 
-    private Span<byte> Premultiplied(Bitmap bitmap)
+    /// <summary>An area of a bitmap premultiplied, its rows packed one after the other.</summary>
+    private Span<byte> Premultiplied(Bitmap bitmap, PixelArea area)
     {
         var source = bitmap.Pixels;
-        if (premultiplied.Length < source.Length) premultiplied = new byte[source.Length];
-        for (var i = 0; i < source.Length; i += 4)
+        var length = area.Width * area.Height * 4;
+        if (premultiplied.Length < length) premultiplied = new byte[length];
+        var o = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        for (int i = (y * bitmap.Width + area.Left) * 4, end = i + area.Width * 4; i < end; i += 4, o += 4)
         {
             int alpha = source[i + 3];
-            premultiplied[i] = (byte)((source[i] * alpha + 127) / 255);
-            premultiplied[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
-            premultiplied[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
-            premultiplied[i + 3] = (byte)alpha;
+            premultiplied[o] = (byte)((source[i] * alpha + 127) / 255);
+            premultiplied[o + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
+            premultiplied[o + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
+            premultiplied[o + 3] = (byte)alpha;
         }
-        return premultiplied.AsSpan(0, source.Length);
+        return premultiplied.AsSpan(0, length);
     }
 
     private static Raylib_cs.Color Premultiply(UiColor c) => new(

@@ -16,9 +16,9 @@ public static class WindowHost
     /// <summary>
     /// Opens the window, lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler
     /// attached to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
-    /// passes. Returns the exit code.
+    /// passes, or <paramref name="closeRequested"/> is cancelled (the app quits itself). Returns the exit code.
     /// </summary>
-    public static int Run(AppOptions options, Action<UiRoot> buildScreen)
+    public static int Run(AppOptions options, Action<UiRoot> buildScreen, CancellationToken closeRequested = default)
     {
         if (DisplayCheck.WhyNoWindow(Environment.GetEnvironmentVariable) is { } problem)
         {
@@ -33,11 +33,12 @@ public static class WindowHost
         }
         try
         {
-            Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
+            // Loaded before the first frame, so that a missing font fails here rather than mid-draw.
+            _ = Fonts.Default;
             var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard());
             ui.Scheduler.Attach();
             buildScreen(ui);
-            return Loop(options, ui);
+            return Loop(options, ui, closeRequested);
         }
         finally
         {
@@ -70,7 +71,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
     }
 
-    private static int Loop(AppOptions options, UiRoot ui)
+    private static int Loop(AppOptions options, UiRoot ui, CancellationToken closeRequested)
     {
         using var renderer = new DrawListRenderer();
         var input = new InputPump(ui);
@@ -79,7 +80,7 @@ public static class WindowHost
         var screenshotFailed = false;
         var work = new Stopwatch();
         var start = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeRequested.IsCancellationRequested)
         {
             var elapsed = Raylib.GetTime() - start;
             work.Restart();
@@ -96,9 +97,12 @@ public static class WindowHost
                 screenshotFailed = !SaveScreenshot(options.ScreenshotFile!);
             }
             Raylib.EndDrawing();
-            // Checked after drawing, so that the frame of a screenshot due at the same time is still taken.
-            if (elapsed >= options.ExitAfter) break;
+            // Checked after drawing, so that the frame of a screenshot due at the same time is still taken, and
+            // so that a quit asked for by the app (UiRoot.RequestQuit) ends the loop once its frame is shown.
+            if (elapsed >= options.ExitAfter || ui.QuitRequested) break;
         }
+        // However the loop ended, the app hears of it before the window goes.
+        ui.Close();
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
         return screenshotPending || screenshotFailed ? ScreenshotFailedExitCode : 0;
