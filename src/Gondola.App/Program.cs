@@ -1,6 +1,5 @@
 using Gondola.App.Config;
 using Gondola.App.Platform;
-using Gondola.App.Service;
 
 namespace Gondola.App;
 
@@ -34,9 +33,7 @@ public static class Program
             return 1;
         }
 
-        if (options.CallMethod is not null) return CallCommand.Run(options, dataFolder, output, error);
-
-        // The window host and the app start here.
-        return 0;
+        if (options.Gallery) return Platform.Window.WindowHost.Run(options, Gallery.GalleryScreen.Build);
+        return AppLauncher.Run(options, dataFolder, output, error);
     }
 }

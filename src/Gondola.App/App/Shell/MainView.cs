@@ -21,11 +21,11 @@ public sealed class MainView : View
         barraBaixoApp = telaApp.Add(new barraBaixoApp(escala));
         barraTopoApp = telaApp.Add(new barraTopoApp(escala));
         MenuHamburguer = Add(new MH_Actions(escala));
-        fundoPreto = Add(new fundoPreto());
-        grpPaineis = Add(new grpPaineis());
         panSemConexao = Add(new panSemConexao(escala));
         fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Tema.Amarelo });
         panLoadingInicial = Add(new panLoadingInicial(escala));
+        fundoPreto = Add(new fundoPreto());
+        grpPaineis = Add(new grpPaineis());
         panCarregando = Add(new panCarregando(escala));
         SubPaineis = Add(new srcPanSubPaineis());
         fundoBranco = Add(new fundoBranco());

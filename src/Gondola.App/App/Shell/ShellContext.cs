@@ -1,28 +1,22 @@
-using Gondola.App.Config;
 using Gondola.App.Platform;
 using Gondola.App.Platform.Integrations;
-using Gondola.Ui.Tasks;
+using Gondola.App.Service;
 
 namespace Gondola.App.Shell;
 
-/// <summary>What the controller is given by the launcher: scheduler, storage, service calls and the platform.</summary>
+/// <summary>What the controller is given by the launcher: the service calls, the data folder and the platform.</summary>
 public sealed record ShellContext(
-    FrameScheduler Tarefas,
-    BD_Prefs Prefs,
+    ServiceContext Servico,
     DataFolder Dados,
-    Func<bool, WS_Class> NovaChamada,
     Func<string, Task<byte[]?>> BaixarImagem,
-    string DeviceId,
     ILinkOpener Links,
     IFacebook Facebook,
     IPushMessaging Push,
-    Action Sair,
-    Action<string> Log)
+    Action Sair)
 {
-    /// <summary>"0" Android, "1" iOS, "2" any other platform: the desktop is "2".</summary>
-    public string CodigoPlataforma { get; init; } = "2";
+    public PlatformKind Plataforma => Servico.Device.Platform;
 
-    public bool isAndroid => CodigoPlataforma == "0";
+    public bool isAndroid => Plataforma == PlatformKind.Android;
 
     /// <summary>Random source of the access-record interval; tests pass a seeded one.</summary>
     public Random Sorteio { get; init; } = Random.Shared;

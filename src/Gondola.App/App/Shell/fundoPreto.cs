@@ -21,11 +21,11 @@ public sealed class fundoPreto : View
         SetFlag("exibir_fundo", true);
     }
 
-    /// <summary>Shown without catching touches (at creation, behind the start cover).</summary>
+    /// <summary>Present but clear and letting touches through, as at creation.</summary>
     public void exibirSemToque()
     {
         CatchesPointer = false;
-        SetFlag("exibir_fundo", true);
+        Active = true;
     }
 
     public void esconder() => SetFlag("exibir_fundo", false);

@@ -16,7 +16,12 @@ public sealed class grpPaineis : View
 
     public bool Vazio => Children.Count == 0;
 
-    public T adicionar<T>(T painel) where T : View => Add(painel);
+    public T adicionar<T>(T painel) where T : View
+    {
+        Add(painel);
+        if (painel is IPainelDoGrupo doGrupo) doGrupo.Dispor(Frame.W, Frame.H);
+        return painel;
+    }
 
     public void exibirPainel() => SetFlag("exibir_painel", true);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Shell;
 
@@ -150,15 +151,15 @@ public sealed partial class main
             bEscolherOutraLoja);
 
         var entradas = new List<MH_Actions.Entrada>();
-        if (temLojaVirtual) entradas.Add(new("COMPRE ON-LINE", irparaCompreOnline, Destaque: true));
+        if (temLojaVirtual) entradas.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Destaque: true));
         arrayMHLembrete = entradas.Count;
-        entradas.Add(new("LEMBRETES DO DIA", irparaLembretesDoDia));
-        entradas.Add(new("FOLHETO DE OFERTAS", irparaJornalzinhoOfertas));
-        if (temProgramaDePontos) entradas.Add(new("PROGRAMA DE PONTOS", irparaProgramaPontosDireto));
+        entradas.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
+        entradas.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
+        if (temProgramaDePontos) entradas.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
         arrayMHListaCompras = entradas.Count;
-        entradas.Add(new("LISTA DE COMPRAS", abrirListaDeComprasCorrente));
-        entradas.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), irparaVerBrindes));
-        entradas.Add(new("ENTRE EM CONTATO", irparaContato));
+        entradas.Add(new("LISTA DE COMPRAS", () => abrirListaDeComprasCorrente()));
+        entradas.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
+        entradas.Add(new("ENTRE EM CONTATO", () => irparaContato()));
         entradas.Add(new("SAIR", contexto.Sair));
         menu.definirEntradas(entradas);
         await proximoFrame();
@@ -189,6 +190,39 @@ public sealed partial class main
         }
     }
 
+    /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
+    private void ligarNavegacao()
+    {
+        var topo = cena.barraTopoApp;
+        topo.BotaoMenuVoltar.OnTap = () =>
+        {
+            if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
+            else bMHeVoltar(false);
+        };
+        var botoes = cena.barraBaixoApp.Botoes;
+        botoes[0].OnTap = bVoltarHome;
+        botoes[1].OnTap = bsubtelaExibirListaDeCompras;
+        botoes[2].OnTap = bsubtelaExibirLembretes;
+        botoes[3].OnTap = irparaProgramaDePontosOuFolhetos;
+        botoes[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
+        cena.panSemConexao.Botao.OnTap = bTentarNovamente;
+
+        var menu = cena.MenuHamburguer;
+        menu.PodeAbrirPelaBorda = () => !cena.SubTelas.Suporte.Active && isLoadAppComplete;
+        menu.TravarFeed = travar =>
+        {
+            if (travar) desativarInteracaoMHExibindo();
+            else ativarInteracaoMHExibindo();
+        };
+        var subtelas = cena.SubTelas;
+        subtelas.Abrindo += () =>
+        {
+            cena.MenuHamburguer.esconderMenu();
+            cena.barraTopoApp.exibirVoltar(true);
+        };
+        subtelas.Aberta += escondeComponentesTelaInicial;
+    }
+
     /// <summary>The controller's work of every frame, before the views move.</summary>
     public void Frame(float dt)
     {
@@ -196,5 +230,8 @@ public sealed partial class main
         cena.SubTelas.Passo(dt);
         cena.MenuHamburguer.Passo(dt);
         aoPassarFrame(dt);
+        cena.Fps.Active = isShowFPS;
+        if (isShowFPS && deltaTime > 0)
+            cena.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
     }
 }

@@ -1,3 +1,4 @@
+using Gondola.App.Service;
 using Gondola.App.Shell;
 
 namespace Gondola.App;
@@ -5,10 +6,6 @@ namespace Gondola.App;
 // Modal panels: dialogs, text entry, loading and no-connection panels, and the load watchdog.
 public sealed partial class main
 {
-    public delegate void func_parameter();
-
-    public delegate void func_param_texto(string text, string param2, string param3);
-
     public enum tipos_entradapantexto { texto = 0, inteiro = 1, real_decimal = 2 }
 
     /// <summary>Set by a watched flow once its content is on screen.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gondola.App.Config;
+using Gondola.App.Service;
 using Gondola.App.Platform;
 
 namespace Gondola.App;
@@ -27,6 +28,7 @@ public sealed partial class main
     private void aoCriar()
     {
         cena.PintarTema();
+        ligarNavegacao();
         definirBotoesBarraBaixo(apenasLojaVirtual: true);
         cena.barraTopoApp.NomeLoja.Text = "";
         cena.fundoSplashScreen.Active = false;
@@ -83,7 +85,7 @@ public sealed partial class main
         {
             case "1":
                 prefs.SetString(PrefKeys.exibe_fic, "ok");
-                if (contexto.CodigoPlataforma == "1")
+                if (contexto.Plataforma == PlatformKind.iOS)
                 {
                     prefs.SetInt(PrefKeys.LojaSelecionada, 1);
                     prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA DEMO");
@@ -270,11 +272,15 @@ public sealed partial class main
     public async Task registrandoCadastroOcioso()
     {
         if (prefs.GetString(PrefKeys.isu).Length > 0 || prefs.GetString(PrefKeys.temp_isu).Length > 0) return;
-        var os = contexto.CodigoPlataforma == "0" ? "0"
-            : contexto.CodigoPlataforma == "1" || OperatingSystem.IsMacOS() ? "1" : "2";
+        var os = contexto.Plataforma switch
+        {
+            PlatformKind.Android => "0",
+            PlatformKind.iOS => "1",
+            _ => OperatingSystem.IsMacOS() ? "1" : "2",
+        };
         var ws = novaChamada(true);
         await ws.Connect("cadastro_ocioso",
-            "{ \"uuid\": \"" + JsonTexto(contexto.DeviceId) + "\", \"os\": \"" + os +
+            "{ \"uuid\": \"" + JsonTexto(idDispositivo) + "\", \"os\": \"" + os +
             "\", \"token_notificacao\": \"-\", \"grupo_sm\": \"" + Num(settings.ID_GRUPO) +
             "\", \"id_sm\": \"" + Num(lojaSelecionada) + "\" }");
         if (ws.isError) return;

@@ -1,4 +1,5 @@
 using Gondola.App.Config;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 
 namespace Gondola.App;
@@ -112,7 +113,7 @@ public sealed partial class main
         {
             var ws = novaChamada(true);
             await ws.Connect("escolher_loja",
-                "{ \"uuid\": \"" + JsonTexto(contexto.DeviceId) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
+                "{ \"uuid\": \"" + JsonTexto(idDispositivo) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
             if (ws.isError || ws.result["dados"]["tipo"].Text != "13")
             {
                 if (ws.isError) exibirPanSemConexao(ws.msgErro);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Tasks;
 
@@ -19,8 +20,8 @@ public sealed partial class main
     {
         this.contexto = contexto;
         this.cena = cena;
-        tarefas = contexto.Tarefas;
-        prefs = contexto.Prefs;
+        tarefas = contexto.Servico.Scheduler;
+        prefs = contexto.Servico.Prefs;
         escalaProporcional = cena.Escala;
         aoCriar();
     }
@@ -39,16 +40,19 @@ public sealed partial class main
     /// <summary>The chosen store, 0 while none was chosen.</summary>
     public int lojaSelecionada => prefs.GetInt(PrefKeys.LojaSelecionada);
 
-    public void log(string linha) => contexto.Log(linha);
+    public void log(string linha) => contexto.Servico.Log(linha);
 
     /// <summary>A fresh service call; every exchange uses its own.</summary>
-    public WS_Class novaChamada(bool is_debug) => contexto.NovaChamada(is_debug);
+    public WS_Class novaChamada(bool is_debug) => new(contexto.Servico, is_debug);
 
-    /// <summary>Runs work as a task of the scheduler (continuations on the UI thread).</summary>
-    public Task iniciar(Func<Task> tarefa) => tarefas.Start(tarefa);
+    /// <summary>The device's unique identifier, as the service knows it.</summary>
+    public string idDispositivo => contexto.Servico.Device.IdDispositivo;
 
-    /// <summary>Runs work as a named task: a running task of that name is stopped first.</summary>
-    public Task iniciar(string nome, Func<Task> tarefa) => tarefas.Start(nome, tarefa);
+    /// <summary>Starts work as a task of the scheduler (continuations on the UI thread); its failures are logged there.</summary>
+    public void iniciar(Func<Task> tarefa) => _ = tarefas.Start(tarefa);
+
+    /// <summary>Starts work as a named task: a running task of that name is stopped first.</summary>
+    public void iniciar(string nome, Func<Task> tarefa) => _ = tarefas.Start(nome, tarefa);
 
     public FrameWait esperar(double segundos) => tarefas.Wait(segundos);
 
@@ -57,9 +61,5 @@ public sealed partial class main
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Text escaped as the inside of a JSON string, for parameter texts built by hand.</summary>
-    public static string JsonTexto(string text)
-    {
-        var quoted = System.Text.Json.JsonSerializer.Serialize(text);
-        return quoted[1..^1];
-    }
+    public static string JsonTexto(string text) => JsonText.Escape(text);
 }

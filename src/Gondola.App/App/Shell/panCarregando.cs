@@ -19,7 +19,7 @@ public sealed class panCarregando : View
         Background = new Color(0, 0, 0, 60);
         CatchesPointer = true;
         cartao = Add(Vista.Cartao(p));
-        Roda = cartao.Add(new Spinner { Color = Config.settings.corPadraoLoading });
+        Roda = cartao.Add(new Spinner { DotColor = Config.settings.corPadraoLoading });
         Legenda = cartao.Add(Vista.Rotulo(p, "", 28, Tema.Texto, alinhamento: TextAlign.Center));
         Legenda.Overflow = TextOverflow.Wrap;
         BindFlag("esconder", FlagAnimation.FadeOut(), value: true);

@@ -14,7 +14,7 @@ public sealed class panDialogo : View, IPainelCentral
     private readonly proportionScale p;
 
     public panDialogo(proportionScale p, string mensagem, bool is_opcoes, string nome_button1, string nome_button2,
-        main.func_parameter? metodo)
+        Service.func_parameter? metodo)
     {
         this.p = p;
         Name = "panDialogo";

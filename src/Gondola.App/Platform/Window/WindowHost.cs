@@ -16,9 +16,9 @@ public static class WindowHost
     /// <summary>
     /// Opens the window, lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler
     /// attached to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
-    /// passes. Returns the exit code.
+    /// passes, or <paramref name="closeRequested"/> is cancelled (the app quits itself). Returns the exit code.
     /// </summary>
-    public static int Run(AppOptions options, Action<UiRoot> buildScreen)
+    public static int Run(AppOptions options, Action<UiRoot> buildScreen, CancellationToken closeRequested = default)
     {
         if (!DisplayCheck.DisplayAnswers(Environment.GetEnvironmentVariable))
         {
@@ -37,7 +37,7 @@ public static class WindowHost
             var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard(), Console.Error.WriteLine);
             ui.Scheduler.Attach();
             buildScreen(ui);
-            return Loop(options, ui);
+            return Loop(options, ui, closeRequested);
         }
         finally
         {
@@ -70,7 +70,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
     }
 
-    private static int Loop(AppOptions options, UiRoot ui)
+    private static int Loop(AppOptions options, UiRoot ui, CancellationToken closeRequested)
     {
         using var renderer = new DrawListRenderer();
         var input = new InputPump(ui);
@@ -79,7 +79,7 @@ public static class WindowHost
         var screenshotFailed = false;
         var work = new Stopwatch();
         var start = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeRequested.IsCancellationRequested)
         {
             var elapsed = Raylib.GetTime() - start;
             if (elapsed >= options.ExitAfter) break;
