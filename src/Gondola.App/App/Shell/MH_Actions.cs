@@ -23,6 +23,7 @@ public sealed class MH_Actions : View
     private readonly View painelImagem;
     private readonly ScrollView lista;
     private readonly Button[] itens = new Button[QuantidadeItens];
+    private readonly Label[] rotulos = new Label[QuantidadeItens];
     private readonly badgeFunc[] badges = new badgeFunc[QuantidadeItens];
     private Action? aoEscolherOutraLoja;
 
@@ -69,9 +70,7 @@ public sealed class MH_Actions : View
         for (var i = 0; i < QuantidadeItens; i++)
         {
             var item = lista.Content.Add(new Button { Name = "item" + i, PressedColor = new(230, 230, 238), Active = false });
-            item.Label.Align = TextAlign.Left;
-            item.Label.FontSize = p.getProportionInt(28);
-            item.Label.TextColor = Tema.Texto;
+            rotulos[i] = item.Add(Vista.Rotulo(p, "", 28, Tema.Texto));
             item.Add(new View { Name = "divisoria", Background = Tema.Divisoria });
             badges[i] = item.Add(new badgeFunc(p));
             itens[i] = item;
@@ -99,6 +98,9 @@ public sealed class MH_Actions : View
     /// <summary>The item buttons, in order from the top; the badges of the reminders and list entries go on them.</summary>
     public IReadOnlyList<Button> Itens => itens;
 
+    /// <summary>The label of each item button.</summary>
+    public IReadOnlyList<Label> RotulosItens => rotulos;
+
     public badgeFunc BadgeDoItem(int posicaoItem) => badges[posicaoItem];
 
     /// <summary>Whether a press at the left edge may pull the menu out (no subscreen, first page shown).</summary>
@@ -125,9 +127,9 @@ public sealed class MH_Actions : View
             item.Active = i < entradas.Count;
             if (!item.Active) continue;
             var entrada = entradas[i];
-            item.Label.Text = entrada.Texto;
-            item.Label.Bold = entrada.Destaque;
-            item.Label.TextColor = entrada.Destaque ? Tema.Indigo : Tema.Texto;
+            rotulos[i].Text = entrada.Texto;
+            rotulos[i].Bold = entrada.Destaque;
+            rotulos[i].TextColor = entrada.Destaque ? Tema.Indigo : Tema.Texto;
             item.OnTap = () =>
             {
                 esconderMenu();
@@ -281,20 +283,6 @@ public sealed class MH_Actions : View
         Painel.Frame = new RectF(posicao - larguraPainel, 0, larguraPainel, altura);
         if (posicao > 0) posicao = Math.Min(posicao, larguraPainel);
         DisporCabecalho();
-        var alturaMedidor = p.getProportion(150);
-        var topoLista = cabecalho.Frame.H;
-        lista.Frame = new RectF(0, topoLista, larguraPainel, altura - topoLista - alturaMedidor);
-        var margem = p.getProportion(24);
-        for (var i = 0; i < QuantidadeItens; i++)
-        {
-            var item = itens[i];
-            var alturaItem = p.getProportion(75);
-            item.Frame = new RectF(0, p.getProportion(14) + i * alturaItem, larguraPainel, alturaItem);
-            item.Label.Frame = new RectF(margem, 0, larguraPainel - 2 * margem - p.getProportion(40), alturaItem);
-            item.Children[1].Frame = new RectF(margem, alturaItem - 1, larguraPainel - 2 * margem, 1);
-            badges[i].Frame = new RectF(larguraPainel - margem - p.getProportion(44), (alturaItem - p.getProportion(30)) / 2, badges[i].Frame.W, badges[i].Frame.H);
-        }
-        Poupometro.Dispor(new RectF(0, altura - alturaMedidor, larguraPainel, alturaMedidor));
     }
 
     private void DisporCabecalho()
@@ -310,5 +298,18 @@ public sealed class MH_Actions : View
         FaixaTexto.Frame = new RectF(margem, margem * 2 + alturaImagem, largura - 2 * margem, alturaTexto + 2 * margem);
         Cabecalho.Frame = new RectF(margem, margem, larguraTexto, alturaTexto);
         cabecalho.Frame = new RectF(0, 0, largura, FaixaTexto.Frame.Y + FaixaTexto.Frame.H + margem);
+
+        var alturaMedidor = p.getProportion(150);
+        var altura = Painel.Frame.H;
+        lista.Frame = new RectF(0, cabecalho.Frame.H, largura, altura - cabecalho.Frame.H - alturaMedidor);
+        var alturaItem = p.getProportion(75);
+        for (var i = 0; i < QuantidadeItens; i++)
+        {
+            itens[i].Frame = new RectF(0, p.getProportion(14) + i * alturaItem, largura, alturaItem);
+            rotulos[i].Frame = new RectF(margem, 0, largura - 2 * margem - p.getProportion(48), alturaItem);
+            itens[i].Children[1].Frame = new RectF(margem, alturaItem - 1, largura - 2 * margem, 1);
+            badges[i].Frame = new RectF(largura - margem - p.getProportion(44), (alturaItem - p.getProportion(30)) / 2, badges[i].Frame.W, badges[i].Frame.H);
+        }
+        Poupometro.Dispor(new RectF(0, altura - alturaMedidor, largura, alturaMedidor));
     }
 }
