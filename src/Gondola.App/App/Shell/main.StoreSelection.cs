@@ -33,6 +33,7 @@ public sealed partial class main
         }
 
         exibirFundoPreto();
+        cena.grpPaineis.destruirPaineis();
         var painel = new panEscolhaCidadeLoja(escalaProporcional);
         cena.grpPaineis.adicionar(painel);
         painel.Voltar.OnTap = painel.voltarParaCidades;
@@ -55,7 +56,7 @@ public sealed partial class main
     {
         exibirComponentesTelaInicial();
         cena.panLoadingInicial.Active = false;
-        cena.grpPaineis.bFecharPainel();
+        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
     }
 
     public async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
@@ -125,7 +126,7 @@ public sealed partial class main
 
         prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
         await esperar(0.35);
-        cena.grpPaineis.bFecharPainel();
+        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
         cena.fundoSplashScreen.Active = true;
         escondeFundoPreto();
         prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
