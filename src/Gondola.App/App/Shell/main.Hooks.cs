@@ -38,6 +38,8 @@ public sealed partial class main
     partial void irparaCompreOnline();
     partial void irparaContato();
     partial void irparaVerBrindes();
+    /// <summary>The account button of the top bar: login or profile.</summary>
+    partial void irparaContaUsuario();
 
     // Badges, account and platform events.
     partial void atualizaBadgeListaCompras();

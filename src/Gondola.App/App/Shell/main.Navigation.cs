@@ -199,6 +199,7 @@ public sealed partial class main
             if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
+        topo.BotaoConta.OnTap = () => irparaContaUsuario();
         var botoes = cena.barraBaixoApp.Botoes;
         botoes[0].OnTap = bVoltarHome;
         botoes[1].OnTap = bsubtelaExibirListaDeCompras;
