@@ -81,6 +81,7 @@ public static class Offers
             return Answer.Ok(new JsonObject { ["voucher"] = new JsonObject() }, "Curtida já registrada.");
         }
 
+        if (voucher is not null) context.CustomerOffers.Forget(await context.CallerAsync(), store.Id);
         var won = voucher is null ? new JsonObject() : new JsonObject
         {
             ["id"] = voucher.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -89,7 +89,7 @@ public static class WindowHost
             Raylib.ClearBackground(Color.White);
             renderer.Draw(ui.DrawList, Raylib.GetTime());
             overlay?.Record(work.Elapsed.TotalSeconds);
-            overlay?.Draw();
+            overlay?.Draw(renderer.TextureCount);
             if (screenshotPending && elapsed >= options.ScreenshotAfter)
             {
                 screenshotPending = false;
