@@ -120,7 +120,8 @@ public sealed class NavigationTests : IDisposable
         shell.Host.Tap(shell.Cena.barraTopoApp.BotaoMenuVoltar);
         shell.Run(1);
         Assert.Equal((0f, -1, false), (subtelas.Frame.X, subtelas.telaAtual, subtelas.exists_subtela()));
-        Assert.True(shell.Cena.AreaOfertas.Active);
+        // The offer area comes back whenever the feed has something to show.
+        Assert.Equal(shell.App.feedPodeSerExibido(), shell.Cena.AreaOfertas.Active);
         Assert.False(shell.Cena.barraTopoApp.GetFlag("exibir_voltar"));
     }
 
