@@ -93,6 +93,7 @@ public static class AppLauncher
         };
         ui.BackPressed += controlador.bVoltarTeclado;
         ui.PauseChanged += paused => controlador.OnApplicationFocus(!paused);
+        ui.PointerReleased += controlador.ponteiroSolto;
         return controlador;
     }
 

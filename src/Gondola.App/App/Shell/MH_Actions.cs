@@ -299,7 +299,7 @@ public sealed class MH_Actions : View
         Cabecalho.Frame = new RectF(margem, margem, larguraTexto, alturaTexto);
         cabecalho.Frame = new RectF(0, 0, largura, FaixaTexto.Frame.Y + FaixaTexto.Frame.H + margem);
 
-        var alturaMedidor = p.getProportion(150);
+        var alturaMedidor = Poupometro.AlturaPreferida(largura);
         var altura = Painel.Frame.H;
         lista.Frame = new RectF(0, cabecalho.Frame.H, largura, altura - cabecalho.Frame.H - alturaMedidor);
         var alturaItem = p.getProportion(75);

@@ -49,6 +49,9 @@ public sealed partial class main
     partial void aoReceberTokenPush(string token);
     partial void aoReceberMensagemPush(IReadOnlyDictionary<string, string> dados);
 
+    /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
+    partial void aoSoltarPonteiro(float x, float y);
+
     // Reminder panel and password recovery, which the back key consults.
     partial void lembreteVisivel(ref bool visivel);
     partial void fecharLembrete();

@@ -224,6 +224,9 @@ public sealed partial class main
         subtelas.Aberta += escondeComponentesTelaInicial;
     }
 
+    /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
+    public void ponteiroSolto(float x, float y) => aoSoltarPonteiro(x, y);
+
     /// <summary>The controller's work of every frame, before the views move.</summary>
     public void Frame(float dt)
     {
