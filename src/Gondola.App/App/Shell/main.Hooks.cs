@@ -28,6 +28,9 @@ public sealed partial class main
     partial void travarRolagemFeed(bool travar);
     /// <summary>The feed's part of the controller's frame: back-to-top control and scroll limit.</summary>
     partial void aoPassarFrame(float dt);
+    /// <summary>A subscreen opens over the feed (the feed search bar hides) or slides back (it shows again if a search is on).</summary>
+    partial void aoAbrirSubtela();
+    partial void aoFecharSubtela();
 
     // Screens opened from the bottom bar and the side menu.
     partial void abrirListaDeComprasCorrente();

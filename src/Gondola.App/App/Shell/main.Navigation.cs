@@ -218,10 +218,21 @@ public sealed partial class main
         var subtelas = cena.SubTelas;
         subtelas.Abrindo += () =>
         {
+            iniciar(async () =>
+            {
+                await esperar(0.1);
+                travarRolagemFeed(false);
+            });
+            aoAbrirSubtela();
             cena.MenuHamburguer.esconderMenu();
             cena.barraTopoApp.exibirVoltar(true);
         };
         subtelas.Aberta += escondeComponentesTelaInicial;
+        subtelas.Fechando += () =>
+        {
+            aoFecharSubtela();
+            exibirComponentesTelaInicial();
+        };
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
