@@ -7,7 +7,8 @@ namespace Gondola.Service.Feed;
 
 /// <summary>
 /// Stores and feed pages, which every caller of a store shares and which change only when the retailer
-/// publishes, kept for a minute. A page is keyed by the store's data version, so a new version is seen at once.
+/// publishes, kept for a minute. Pages are keyed by the store's data version, so a published change shows
+/// as soon as the cached store record is renewed. What it hands out is shared: read it, never change it.
 /// </summary>
 public sealed class CatalogueCache
 {

@@ -6,7 +6,7 @@ namespace Gondola.Service.Rpc;
 
 /// <summary>
 /// Resolves the ids of an envelope to their account or idle registration. An id, once given, always
-/// names the same record, so found ones are kept for a while; unknown ids are looked up every time.
+/// names the same record, so found ones are kept for five minutes; unknown ids are looked up every time.
 /// </summary>
 public sealed class CallerCache
 {
@@ -37,7 +37,7 @@ public sealed class CallerCache
         var found = await load();
         if (found is int value)
         {
-            cache.Set(key, value, new MemoryCacheEntryOptions { Size = 1, SlidingExpiration = Lifetime });
+            cache.Set(key, value, new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = Lifetime });
         }
         return found;
     }

@@ -1,7 +1,6 @@
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
-using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Rpc;
 
@@ -22,7 +21,7 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     /// <summary>Address of a file of the picture host, as the caller reaches this service.</summary>
     public string PictureUrl(string path) => pictureBase + path;
 
-    /// <summary>The store of the envelope, when it exists in the envelope's group.</summary>
+    /// <summary>The store of the envelope, when it exists in the envelope's group; a shared copy, not to be changed.</summary>
     public async Task<Store?> StoreAsync()
     {
         if (store is null && envelope.StoreId is int id && envelope.GroupId is int group)
