@@ -205,4 +205,24 @@ public sealed class NavigationTests : IDisposable
         shell.Run(0.05);
         Assert.False(shell.App.BloquearNavegacaoBarraBaixo);
     }
+
+    [Fact]
+    public void The_menu_header_opens_the_store_selection_with_a_close_button()
+    {
+        service.AnswerStores();
+        using var shell = MainScreen();
+        shell.App.bMHeVoltar(false);
+        shell.Run(1);
+
+        shell.Host.Tap(shell.Cena.MenuHamburguer.FaixaTexto);
+        shell.RunUntil(() => shell.Painel is { Fechar.Active: true } p && p.Cidades.Content.Children.Count == 2, "the selection");
+        Assert.False(shell.Cena.MenuHamburguer.Aberto);
+        Assert.True(shell.Cena.panLoadingInicial.Active);
+
+        shell.Run(0.5);
+        shell.Host.Tap(shell.Painel!.Fechar);
+        shell.Run(1);
+        Assert.Null(shell.Painel);
+        Assert.False(shell.Cena.panLoadingInicial.Active);
+    }
 }

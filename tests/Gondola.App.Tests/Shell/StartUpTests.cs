@@ -177,4 +177,35 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal(["instagram://user?username=loja"], shell.Links.Opened);
     }
+
+    [Fact]
+    public void Demo_mode_on_iOS_starts_with_the_demo_store_without_the_selection()
+    {
+        service.Answer("verifica_fic_ofertas", "57", "{ \"exibe_fic\": \"1\" }");
+        using var shell = new ShellHarness(service.Url, platform: PlatformKind.iOS);
+        shell.RunToMainScreen();
+
+        Assert.Equal(("ok", 1), (shell.Prefs.GetString(PrefKeys.exibe_fic), shell.Prefs.GetInt(PrefKeys.LojaSelecionada)));
+        Assert.Equal(0, service.Count("lista_cidades"));
+        var carga = service.Calls.Single(c => c.Metodo == "carregamento_inicial").Envelope["dados"];
+        Assert.Equal(("1", "1"), (carga["id"].Text, carga["grupo"].Text));
+    }
+
+    [Fact]
+    public void Items_typed_into_the_device_list_without_an_offer_are_dropped_at_start()
+    {
+        using var shell = Start(prefs =>
+        {
+            prefs.SetString(StoreKeys.seqids_itens_listacompras(5, "-1"), "3,4,");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo), "Pão");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo), "Leite");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.qorv_iso), "x9");
+        });
+        shell.RunToMainScreen();
+
+        Assert.Equal("4,", shell.Prefs.GetString(StoreKeys.seqids_itens_listacompras(5, "-1")));
+        Assert.Equal(("", "Leite"),
+            (shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo)),
+             shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo))));
+    }
 }
