@@ -44,6 +44,7 @@ public sealed partial class main
             fecharSelecaoDeLoja();
         };
         cena.grpPaineis.exibirPainel();
+        cena.panLoadingInicial.Compacto = true;
         foreach (var cidade in ws.result["retorno"]["cidades"].Elements.Select(c => c.Text))
         {
             var botao = painel.adicionarCidade(cidade);
@@ -54,6 +55,7 @@ public sealed partial class main
 
     private void fecharSelecaoDeLoja()
     {
+        cena.panLoadingInicial.Compacto = false;
         exibirComponentesTelaInicial();
         cena.panLoadingInicial.Active = false;
         iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
@@ -127,6 +129,7 @@ public sealed partial class main
         prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
         await esperar(0.35);
         iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
+        cena.panLoadingInicial.Compacto = false;
         cena.fundoSplashScreen.Active = true;
         escondeFundoPreto();
         prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
