@@ -32,7 +32,9 @@ public sealed partial class main
     partial void aoAbrirSubtela();
     partial void aoFecharSubtela();
 
-    // Screens opened from the bottom bar and the side menu.
+    // Screens opened from the bottom bar and the side menu. An opener sets BloquearNavegacaoBarraBaixo while
+    // its screen comes up and clears it with ieDesbloqueiaBarraBaixo, so that a second tap opens nothing.
+    /// <summary>The current shopping list (ie_SelecionaListaCompras("-1")).</summary>
     partial void abrirListaDeComprasCorrente();
     partial void irparaLembretesDoDia();
     partial void irparaJornalzinhoOfertas();

@@ -66,7 +66,6 @@ public sealed partial class main
     public void bsubtelaExibirListaDeCompras()
     {
         if (navegacaoBloqueadaOuSemConexao) return;
-        BloquearNavegacaoBarraBaixo = true;
         abrirListaDeComprasCorrente();
     }
 
