@@ -9,7 +9,7 @@ namespace Gondola.App.Shell;
 /// The message dialog: a centred card with the message and one or two buttons, the primary one (button 2)
 /// on the right. Both buttons close it; button 2 also runs the caller's callback, during the same tap.
 /// </summary>
-public sealed class panDialogo : View, IPainelCentral
+public sealed class panDialogo : View, IPainelDeTela
 {
     private readonly proportionScale p;
 

@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 /// The date picker: day, month and year typed into three fields. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("dd/MM/yyyy", or "" when closed).
 /// </summary>
-public sealed class panEscolhaData : View, IPainelCentral
+public sealed class panEscolhaData : View, IPainelDeTela
 {
     public static readonly Color CorErro = Color.FromFloats(1f, 0.85f, 0.85f);
     private const double TempoErro = 2.2;

@@ -6,7 +6,7 @@ using Gondola.Ui.Views;
 namespace Gondola.App.Shell;
 
 /// <summary>The one-line text-entry panel: title, the field and the confirm button, centred on a card.</summary>
-public sealed class panInserirTextoManual : View, IPainelCentral
+public sealed class panInserirTextoManual : View, IPainelDeTela
 {
     public const string RotuloConfirmar = "Aplicar";
 

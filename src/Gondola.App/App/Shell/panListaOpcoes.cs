@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 /// The option list: a title, a close control and one row per option. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("" when closed without a choice).
 /// </summary>
-public sealed class panListaOpcoes : View, IPainelCentral
+public sealed class panListaOpcoes : View, IPainelDeTela
 {
     private readonly FrameScheduler tarefas;
     private proportionScale? p;
