@@ -51,12 +51,11 @@ public sealed class panDialogo : View, IPainelDeTela
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        var margem = p.getProportion(48);
-        var cartaoL = Math.Min(largura - 2 * margem, p.getProportion(640));
+        var cartaoL = Vista.LarguraCartao(p, largura);
         var interno = p.getProportion(32);
         var h = Mensagem.PreferredHeight(cartaoL - 2 * interno);
         var cartaoA = p.getProportion(35 + 65 + 60) + h;
-        painel.Frame = new RectF((largura - cartaoL) / 2, (altura - cartaoA) / 2, cartaoL, cartaoA);
+        painel.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
         Mensagem.Frame = new RectF(interno, p.getProportion(37), cartaoL - 2 * interno, h);
         var botaoA = p.getProportion(65);
         var botaoY = cartaoA - p.getProportion(23) - botaoA;
