@@ -106,6 +106,7 @@ public sealed class NavigationTests : IDisposable
         subtelas.registrarTemplate(1, () => { criadas++; return new View { Name = "lista" }; });
 
         subtelas.exibir(1, immediate: true);
+        shell.App.mudarTituloApp("LISTA DE COMPRAS");
         shell.Run(0.1);
         Assert.InRange(subtelas.Frame.X, -719, -1);
         shell.Run(1);
@@ -120,6 +121,7 @@ public sealed class NavigationTests : IDisposable
         shell.Host.Tap(shell.Cena.barraTopoApp.BotaoMenuVoltar);
         shell.Run(1);
         Assert.Equal((0f, -1, false), (subtelas.Frame.X, subtelas.telaAtual, subtelas.exists_subtela()));
+        Assert.Equal("", shell.Cena.barraTopoApp.Titulo.Text);
         // The offer area comes back whenever the feed has something to show.
         Assert.Equal(shell.App.feedPodeSerExibido(), shell.Cena.AreaOfertas.Active);
         Assert.False(shell.Cena.barraTopoApp.GetFlag("exibir_voltar"));
@@ -224,5 +226,18 @@ public sealed class NavigationTests : IDisposable
         shell.Run(1);
         Assert.Null(shell.Painel);
         Assert.False(shell.Cena.panLoadingInicial.Active);
+    }
+
+    [Fact]
+    public void The_screen_is_laid_out_again_when_the_window_changes_size()
+    {
+        using var shell = MainScreen();
+
+        shell.Host.Ui.Resize(540, 960);
+        shell.Run(0.1);
+
+        Assert.Equal(new Ui.Drawing.RectF(0, 960 - 93, 540, 93), shell.Cena.barraBaixoApp.Frame);
+        Assert.Equal(84, shell.Cena.barraTopoApp.Frame.H);
+        Assert.Equal((540f, 960 - 84 - 93f), (shell.Cena.AreaOfertas.Frame.W, shell.Cena.AreaOfertas.Frame.H));
     }
 }

@@ -229,6 +229,8 @@ public sealed partial class main
         subtelas.Aberta += escondeComponentesTelaInicial;
         subtelas.Fechando += () =>
         {
+            // The feed has no screen title of its own.
+            mudarTituloApp("");
             aoFecharSubtela();
             exibirComponentesTelaInicial();
         };
