@@ -2,7 +2,6 @@ using Gondola.App.Config;
 using Gondola.App.Gallery;
 using Gondola.App.Platform;
 using Gondola.App.Platform.Window;
-using Gondola.App.Service;
 
 namespace Gondola.App;
 
@@ -36,10 +35,7 @@ public static class Program
             return 1;
         }
 
-        if (options.CallMethod is not null) return CallCommand.Run(options, dataFolder, output, error);
         if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
-
-        // The window host and the app start here.
-        return 0;
+        return AppLauncher.Run(options, dataFolder, output, error);
     }
 }
