@@ -1,0 +1,21 @@
+namespace Gondola.App.Shell;
+
+/// <summary>The state the back key looks at, in the order it looks.</summary>
+public readonly record struct BackKeyRule(
+    bool ReminderVisible,
+    bool SubpanelsVisible,
+    bool LoadingPanelVisible,
+    bool PanelGroupEmpty,
+    bool MenuOpen,
+    bool SubscreenOpen)
+{
+    public BackKeyAction Decide()
+    {
+        if (ReminderVisible) return BackKeyAction.CloseReminder;
+        if (SubpanelsVisible) return BackKeyAction.HideSubpanels;
+        // A load in progress or a panel that wants an answer keeps the screen as it is.
+        if (LoadingPanelVisible || !PanelGroupEmpty) return BackKeyAction.Nothing;
+        if (MenuOpen) return BackKeyAction.CloseMenu;
+        return SubscreenOpen ? BackKeyAction.BackToFeed : BackKeyAction.Quit;
+    }
+}

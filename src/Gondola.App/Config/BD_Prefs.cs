@@ -1,0 +1,103 @@
+using Microsoft.Data.Sqlite;
+
+namespace Gondola.App.Config;
+
+/// <summary>
+/// The stored preferences: integers and texts by key, in an SQLite file. Every write is its own
+/// transaction in a write-ahead log, so it is kept at once and a crash mid-write leaves the previous value.
+/// A key reads as 0 or "" when it was never written or holds the other type. Safe from any thread.
+/// </summary>
+public sealed class BD_Prefs : IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private readonly SqliteConnection connection;
+    private readonly Lock gate = new();
+
+    public BD_Prefs(string file)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        Execute("PRAGMA journal_mode = WAL");
+        // With the write-ahead log, NORMAL keeps the file consistent on any crash and loses no write on an app crash.
+        Execute("PRAGMA synchronous = NORMAL");
+        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID");
+    }
+
+    /// <summary>Opens the preferences file of a data folder.</summary>
+    public static BD_Prefs Open(string dataFolder) => new(Path.Combine(dataFolder, FileName));
+
+    public int GetInt(string key) =>
+        Read(key, "integer") is long value ? (int)value : 0;
+
+    public string GetString(string key) =>
+        Read(key, "text") as string ?? "";
+
+    public void SetInt(string key, int value) => Write(key, value);
+
+    public void SetString(string key, string value) => Write(key, value);
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            using var command = Command("DELETE FROM prefs WHERE key = $key");
+            command.Parameters.AddWithValue("$key", key);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// Removes every occurrence of <paramref name="id_row"/> from the id list in trailing form ("4,7,12,")
+    /// stored under <paramref name="query"/>. A list missing its final "," keeps its last id.
+    /// </summary>
+    public void RemoveSeqIdsRow(string query, string id_row)
+    {
+        var pieces = GetString(query).Split(',');
+        var ids = pieces[^1].Length == 0 ? pieces[..^1] : pieces;
+        SetString(query, string.Concat(ids.Where(id => id != id_row).Select(id => id + ",")));
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private object? Read(string key, string type)
+    {
+        lock (gate)
+        {
+            using var command = Command("SELECT value FROM prefs WHERE key = $key AND typeof(value) = $type");
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$type", type);
+            return command.ExecuteScalar();
+        }
+    }
+
+    private void Write(string key, object value)
+    {
+        lock (gate)
+        {
+            using var command = Command(
+                "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$value", value);
+            command.ExecuteNonQuery();
+        }
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = Command(sql);
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+}

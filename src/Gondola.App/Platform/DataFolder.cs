@@ -1,0 +1,64 @@
+namespace Gondola.App.Platform;
+
+/// <summary>
+/// The app's private data folder: the preferences file, the device id and picture files.
+/// File names come from service data (picture keys), so only plain names inside the folder are accepted.
+/// </summary>
+public sealed class DataFolder
+{
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>
+    /// The folder given on the command line, else $XDG_DATA_HOME/gondola, else ~/.local/share/gondola.
+    /// </summary>
+    public static DataFolder Resolve(string? dataDir, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrEmpty(dataDir)) return new DataFolder(dataDir);
+        var xdg = environment("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return new DataFolder(System.IO.Path.Combine(root, "gondola"));
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
+    public byte[] ReadAllBytes(string name) => File.ReadAllBytes(PathOf(name));
+
+    /// <summary>Writes through a temporary file, so a reader never sees half a file.</summary>
+    public void WriteAllBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        var target = PathOf(name);
+        var temporary = target + ".tmp-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, target, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
+
+    /// <summary>The full path of a file of the folder; refuses anything but a plain file name.</summary>
+    public string PathOf(string name)
+    {
+        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(InvalidNameChars) >= 0)
+            throw new ArgumentException($"not a plain file name: {name}", nameof(name));
+        return System.IO.Path.Combine(Path, name);
+    }
+
+    private static readonly char[] InvalidNameChars =
+        [.. System.IO.Path.GetInvalidFileNameChars(), '/', '\\', ':'];
+}
