@@ -1,3 +1,6 @@
+using System.Globalization;
+using Gondola.App.Config;
+
 namespace Gondola.App.Offers;
 
 /// <summary>
@@ -15,15 +18,18 @@ public static class MemoriaDoDia
     {
         var chaves = new List<string>();
         if (controle_data == data) return chaves;
-        foreach (var iso in Ids(lerTexto("seq_ofertas_curtidas")))
+        foreach (var iso in Ids(lerTexto(PrefKeys.seq_ofertas_curtidas)))
         {
-            chaves.Add(iso + "->curtida");
-            chaves.Add(iso + "->curtida_interna");
+            chaves.Add(OfferKeys.curtida(iso));
+            chaves.Add(OfferKeys.curtida_interna(iso));
         }
-        chaves.Add("seq_ofertas_curtidas");
-        foreach (var loja in Ids(lerTexto("SeqLojasApp")))
-            foreach (var sessao in Ids(lerTexto(loja + "->seq_sessoes")))
-                chaves.Add(loja + "->sessao_vista->" + sessao);
+        chaves.Add(PrefKeys.seq_ofertas_curtidas);
+        foreach (var texto in Ids(lerTexto(PrefKeys.SeqLojasApp)))
+        {
+            if (!int.TryParse(texto, NumberStyles.None, CultureInfo.InvariantCulture, out var loja)) continue;
+            foreach (var sessao in Ids(lerTexto(StoreKeys.seq_sessoes(loja))))
+                chaves.Add(StoreKeys.sessao_vista(loja, sessao));
+        }
         return chaves;
     }
 
