@@ -1,0 +1,3 @@
+namespace Gondola.Ui.Animation;
+
+public enum Edge : byte { Left, Right, Top, Bottom }

@@ -1,0 +1,208 @@
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Input;
+using Gondola.Ui.Tasks;
+using Gondola.Ui.Views;
+
+namespace Gondola.Ui.Hosting;
+
+/// <summary>
+/// Owns the view tree, the frame scheduler and the input queue. A host queues input as it arrives and calls
+/// <see cref="Frame"/> once per frame: input → scheduler → per-frame callbacks and animations → layout and draw list.
+/// </summary>
+public sealed class UiRoot
+{
+    private readonly List<InputEvent> queue = [];
+    private readonly List<InputEvent> processing = [];
+    private List<View> updating = [];
+    private List<View> updatingNext = [];
+    private long frame;
+    private View? pressed;
+    private ScrollView? captured;
+    private float pressX, pressY;
+    private bool dragged;
+
+    public UiRoot(IClock clock, float width, float height, IClipboard? clipboard = null, Action<string>? log = null)
+    {
+        Clock = clock;
+        Scheduler = new FrameScheduler(clock, log);
+        Clipboard = clipboard ?? new MemoryClipboard();
+        View = new View { Name = "root", Frame = new RectF(0, 0, width, height) };
+        View.AttachAsRoot(this);
+    }
+
+    public IClock Clock { get; }
+    public FrameScheduler Scheduler { get; }
+    public IClipboard Clipboard { get; }
+    /// <summary>The top of the tree; it covers the screen.</summary>
+    public View View { get; }
+    public DrawList DrawList { get; } = new();
+    public float Width => View.Frame.W;
+    public float Height => View.Frame.H;
+    /// <summary>Frames completed so far.</summary>
+    public long FrameNumber => frame;
+    /// <summary>Pixels the pointer must move from its press before the press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 12;
+    public InputField? Focused { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Called every frame with the frame time in seconds, after the scheduler.</summary>
+    public event Action<float>? EveryFrame;
+    /// <summary>The back key (Escape, the mouse's back button, the phone's back key).</summary>
+    public event Action? BackPressed;
+    /// <summary>True when the window lost focus (the app is paused), false when it came back.</summary>
+    public event Action<bool>? PauseChanged;
+    /// <summary>Every pointer release, with its position, after the views handled it.</summary>
+    public event Action<float, float>? PointerReleased;
+
+    public void Resize(float width, float height) => View.Frame = new RectF(0, 0, width, height);
+
+    // Input, queued until the next frame
+
+    public void PointerDown(float x, float y) => queue.Add(new InputEvent(InputEventKind.PointerDown, x, y));
+    public void PointerMove(float x, float y) => queue.Add(new InputEvent(InputEventKind.PointerMove, x, y));
+    public void PointerUp(float x, float y) => queue.Add(new InputEvent(InputEventKind.PointerUp, x, y));
+    /// <summary>Wheel notches at a point; positive <paramref name="notchesY"/> scrolls towards the start.</summary>
+    public void Wheel(float x, float y, float notchesY, float notchesX = 0) =>
+        queue.Add(new InputEvent(InputEventKind.Wheel, x, y, notchesX, notchesY));
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        queue.Add(new InputEvent(InputEventKind.Key, Key: key, Modifiers: modifiers));
+    public void Character(char c) => queue.Add(new InputEvent(InputEventKind.Character, Character: c));
+    public void Back() => queue.Add(new InputEvent(InputEventKind.Back));
+    public void WindowFocus(bool focused) => queue.Add(new InputEvent(InputEventKind.WindowFocus, Focused: focused));
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds and rebuilds <see cref="DrawList"/>.</summary>
+    public void Frame(float dt)
+    {
+        ProcessInput();
+        Scheduler.Update();
+        EveryFrame?.Invoke(dt);
+        RunUpdates(dt);
+        DrawList.Clear();
+        frame++;
+        View.Render(DrawList, frame, 0, 0, Color.White, 1, View.Frame);
+    }
+
+    /// <summary>The topmost view that catches the pointer at a point, as drawn in the last frame.</summary>
+    public View? HitTest(float x, float y) => View.HitTest(x, y, frame);
+
+    /// <summary>Gives the keyboard to a field (null takes it away); the field that had it ends its edit.</summary>
+    public void Focus(InputField? field)
+    {
+        if (Focused == field) return;
+        var previous = Focused;
+        Focused = field;
+        previous?.Blurred();
+        field?.Focused();
+    }
+
+    internal void RegisterUpdate(View view) => updating.Add(view);
+
+    private void RunUpdates(float dt)
+    {
+        (updating, updatingNext) = (updatingNext, updating);
+        updating.Clear();
+        foreach (var view in updatingNext)
+            if (view.RunUpdate(this, dt)) updating.Add(view);
+        updatingNext.Clear();
+    }
+
+    private void ProcessInput()
+    {
+        processing.AddRange(queue);
+        queue.Clear();
+        foreach (var e in processing)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown: Press(e.X, e.Y); break;
+                case InputEventKind.PointerMove: Move(e.X, e.Y); break;
+                case InputEventKind.PointerUp: Release(e.X, e.Y); break;
+                case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
+                case InputEventKind.Key: Focused?.KeyDown(e.Key, e.Modifiers); break;
+                case InputEventKind.Character: Focused?.Type(e.Character); break;
+                case InputEventKind.Back: BackPressed?.Invoke(); break;
+                case InputEventKind.WindowFocus:
+                    IsPaused = !e.Focused;
+                    PauseChanged?.Invoke(IsPaused);
+                    break;
+            }
+        }
+        processing.Clear();
+    }
+
+    private void Press(float x, float y)
+    {
+        CancelPress();
+        pressed = HitTest(x, y);
+        (pressX, pressY, dragged) = (x, y, false);
+        if (pressed is not InputField) Focus(null);
+        pressed?.OnPress(x, y);
+    }
+
+    private void Move(float x, float y)
+    {
+        if (captured != null)
+        {
+            captured.DragTo(x, y);
+            return;
+        }
+        if (pressed == null) return;
+        float dx = x - pressX, dy = y - pressY;
+        if (!dragged && dx * dx + dy * dy >= DragThreshold * DragThreshold)
+        {
+            dragged = true;
+            var axis = Math.Abs(dy) >= Math.Abs(dx) ? ScrollAxis.Vertical : ScrollAxis.Horizontal;
+            if (ScrollingAncestor(pressed, axis) is { } scroll)
+            {
+                pressed.OnPressCancelled();
+                pressed = null;
+                captured = scroll;
+                scroll.BeginDrag(pressX, pressY);
+                scroll.DragTo(x, y);
+                return;
+            }
+        }
+        pressed.OnDrag(x, y);
+    }
+
+    private void Release(float x, float y)
+    {
+        if (captured != null)
+        {
+            captured.DragTo(x, y);
+            captured.EndDrag();
+            captured = null;
+        }
+        else if (pressed != null)
+        {
+            var target = pressed;
+            pressed = null;
+            target.OnRelease(x, y);
+            if (!dragged && !target.IsDestroyed && target.IsHitAt(x, y, frame)) target.OnTapped();
+        }
+        PointerReleased?.Invoke(x, y);
+    }
+
+    private void CancelPress()
+    {
+        pressed?.OnPressCancelled();
+        captured?.EndDrag();
+        pressed = null;
+        captured = null;
+    }
+
+    private void WheelAt(float x, float y, float notchesX, float notchesY)
+    {
+        var axis = Math.Abs(notchesY) >= Math.Abs(notchesX) ? ScrollAxis.Vertical : ScrollAxis.Horizontal;
+        if (HitTest(x, y) is not { } hit) return;
+        var scroll = ScrollingAncestor(hit, axis) ?? ScrollingAncestor(hit, axis == ScrollAxis.Vertical ? ScrollAxis.Horizontal : ScrollAxis.Vertical);
+        scroll?.Wheel(Math.Abs(notchesY) >= Math.Abs(notchesX) ? notchesY : notchesX);
+    }
+
+    private static ScrollView? ScrollingAncestor(View view, ScrollAxis axis)
+    {
+        for (var v = (View?)view; v != null; v = v.Parent)
+            if (v is ScrollView { CanScroll: true } scroll && scroll.Axis == axis) return scroll;
+        return null;
+    }
+}

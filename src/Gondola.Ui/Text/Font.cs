@@ -1,0 +1,88 @@
+using StbTrueTypeSharp;
+
+namespace Gondola.Ui.Text;
+
+/// <summary>
+/// A TrueType font. Glyphs are rasterised on demand into one <see cref="GlyphAtlas"/> per whole pixel size,
+/// so text is always drawn from bitmaps made for its exact size.
+/// </summary>
+public sealed class Font
+{
+    private readonly StbTrueType.stbtt_fontinfo info;
+    private readonly Dictionary<int, GlyphAtlas> atlases = [];
+    private readonly float ascent;
+    private readonly float descent;
+    private readonly float unitsPerEm;
+
+    private Font(string name, StbTrueType.stbtt_fontinfo info)
+    {
+        Name = name;
+        this.info = info;
+        unsafe
+        {
+            int a, d, gap;
+            StbTrueType.stbtt_GetFontVMetrics(info, &a, &d, &gap);
+            ascent = a;
+            descent = d;
+        }
+        unitsPerEm = 1f / StbTrueType.stbtt_ScaleForMappingEmToPixels(info, 1f);
+    }
+
+    public string Name { get; }
+
+    public static Font FromBytes(string name, byte[] ttf)
+    {
+        var info = StbTrueType.CreateFont(ttf, 0) ?? throw new ArgumentException($"'{name}' is not a TrueType font");
+        return new Font(name, info);
+    }
+
+    public static Font FromFile(string path) => FromBytes(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+
+    /// <summary>Distance from the top of a line to the baseline, for a font size in pixels (the em size).</summary>
+    public float Ascent(float size) => ascent / unitsPerEm * size;
+
+    /// <summary>Distance from the baseline down to the lowest descender, positive.</summary>
+    public float Descent(float size) => -descent / unitsPerEm * size;
+
+    /// <summary>The atlas for a whole pixel size; sizes are rounded to whole pixels.</summary>
+    public GlyphAtlas Atlas(float size)
+    {
+        var pixels = Math.Max(1, (int)MathF.Round(size));
+        lock (atlases)
+        {
+            if (!atlases.TryGetValue(pixels, out var atlas))
+                atlases[pixels] = atlas = new GlyphAtlas(this, pixels);
+            return atlas;
+        }
+    }
+
+    public bool HasGlyph(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(info, codepoint) != 0;
+
+    internal int GlyphIndex(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(info, codepoint);
+
+    internal float Scale(int pixels) => StbTrueType.stbtt_ScaleForMappingEmToPixels(info, pixels);
+
+    internal unsafe float Advance(int glyph, float scale)
+    {
+        int advance, bearing;
+        StbTrueType.stbtt_GetGlyphHMetrics(info, glyph, &advance, &bearing);
+        return advance * scale;
+    }
+
+    internal float Kerning(int left, int right, float scale) =>
+        StbTrueType.stbtt_GetGlyphKernAdvance(info, left, right) * scale;
+
+    /// <summary>Renders a glyph's coverage; returns its box relative to the pen on the baseline.</summary>
+    internal unsafe (int X0, int Y0, int W, int H) Box(int glyph, float scale)
+    {
+        int x0, y0, x1, y1;
+        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
+        return (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    internal unsafe void Render(int glyph, float scale, byte[] coverage, int width, int height)
+    {
+        fixed (byte* output = coverage)
+            StbTrueType.stbtt_MakeGlyphBitmap(info, output, width, height, width, scale, scale, glyph);
+    }
+}

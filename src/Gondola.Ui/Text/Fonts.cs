@@ -1,0 +1,36 @@
+namespace Gondola.Ui.Text;
+
+/// <summary>
+/// The app's three fonts, loaded once. Views that are given no font use <see cref="Default"/>, which the host
+/// sets at start; when it has not, the fonts are loaded from the "fonts" folder beside the program.
+/// </summary>
+public sealed class Fonts(Font regular, Font bold, Font icons)
+{
+    public const string RegularFile = "LiberationSans-Regular.ttf";
+    public const string BoldFile = "LiberationSans-Bold.ttf";
+    public const string IconsFile = "materialdesignicons-webfont.ttf";
+
+    private static readonly object gate = new();
+    private static Fonts? current;
+
+    public Font fontArial { get; } = regular;
+    public Font fontArialBold { get; } = bold;
+    public Font Icons { get; } = icons;
+
+    public static Fonts Default
+    {
+        get
+        {
+            lock (gate) return current ??= Load(Path.Combine(AppContext.BaseDirectory, "fonts"));
+        }
+        set
+        {
+            lock (gate) current = value;
+        }
+    }
+
+    public static Fonts Load(string folder) => new(
+        Font.FromFile(Path.Combine(folder, RegularFile)),
+        Font.FromFile(Path.Combine(folder, BoldFile)),
+        Font.FromFile(Path.Combine(folder, IconsFile)));
+}

@@ -1,0 +1,92 @@
+using Gondola.Ui.Drawing;
+
+namespace Gondola.Ui.Text;
+
+/// <summary>
+/// The glyphs of one font at one pixel size, packed row by row into bitmap pages (white, coverage in alpha).
+/// Glyphs are added the first time they are asked for; the page they land on is touched so the host re-uploads it.
+/// </summary>
+public sealed class GlyphAtlas
+{
+    private const int PageSize = 512;
+    private const int Padding = 1;
+
+    private readonly Font font;
+    private readonly float scale;
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private readonly List<Bitmap> pages = [];
+    private int penX, penY, rowHeight;
+
+    internal GlyphAtlas(Font font, int pixelSize)
+    {
+        this.font = font;
+        PixelSize = pixelSize;
+        scale = font.Scale(pixelSize);
+        LineHeight = font.Ascent(pixelSize) + font.Descent(pixelSize);
+    }
+
+    public int PixelSize { get; }
+
+    public float Ascent => font.Ascent(PixelSize);
+
+    public float LineHeight { get; }
+
+    public IReadOnlyList<Bitmap> Pages => pages;
+
+    /// <summary>The glyph of a codepoint; a codepoint the font lacks gives its "missing" glyph.</summary>
+    public Glyph Get(int codepoint)
+    {
+        lock (glyphs)
+        {
+            if (!glyphs.TryGetValue(codepoint, out var glyph))
+                glyphs[codepoint] = glyph = Rasterise(font.GlyphIndex(codepoint));
+            return glyph;
+        }
+    }
+
+    /// <summary>Kerning between two glyphs of this atlas, in pixels.</summary>
+    public float Kerning(in Glyph left, in Glyph right) => font.Kerning(left.Index, right.Index, scale);
+
+    private Glyph Rasterise(int index)
+    {
+        var advance = font.Advance(index, scale);
+        var (x0, y0, w, h) = font.Box(index, scale);
+        if (w <= 0 || h <= 0) return new Glyph(null, default, 0, 0, advance, index);
+
+        var coverage = new byte[w * h];
+        font.Render(index, scale, coverage, w, h);
+        var (page, x, y) = Place(w, h);
+        var pixels = page.Pixels;
+        for (var row = 0; row < h; row++)
+        for (var col = 0; col < w; col++)
+        {
+            var p = ((y + row) * PageSize + x + col) * 4;
+            pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
+            pixels[p + 3] = coverage[row * w + col];
+        }
+        page.Touch();
+        return new Glyph(page, new RectF(x, y, w, h), x0, y0, advance, index);
+    }
+
+    private (Bitmap Page, int X, int Y) Place(int w, int h)
+    {
+        if (w + 2 * Padding > PageSize || h + 2 * Padding > PageSize)
+            throw new InvalidOperationException($"glyph of {w}x{h} pixels does not fit an atlas page");
+        if (pages.Count == 0 || penX + w + Padding > PageSize)
+        {
+            penX = Padding;
+            penY += rowHeight;
+            rowHeight = 0;
+        }
+        if (pages.Count == 0 || penY + h + Padding > PageSize)
+        {
+            pages.Add(new Bitmap(PageSize, PageSize));
+            penX = penY = Padding;
+            rowHeight = 0;
+        }
+        var placed = (pages[^1], penX, penY);
+        penX += w + Padding;
+        rowHeight = Math.Max(rowHeight, h + Padding);
+        return placed;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Gondola.Ui.Text;
+
+public enum TextAlign : byte { Left, Center, Right }

@@ -1,0 +1,265 @@
+using Gondola.Ui.Drawing;
+
+namespace Gondola.Ui.Text;
+
+/// <summary>
+/// Places styled text in a box: measures glyphs, breaks lines at spaces (or inside a word longer than a line),
+/// drops the lines that do not fit the height, ends cut text with "…", aligns, and produces the glyph quads,
+/// link areas and the x position of every item (for a caret). A width of 0 means one unbounded line.
+/// </summary>
+internal sealed class TextLayout
+{
+    private const char Ellipsis = '…';
+    public const float LineHeightFactor = 1.25f;
+
+    private struct Line
+    {
+        public int Start, End;
+        public float Width, Height, Baseline;
+        public bool Cut;
+    }
+
+    public readonly List<GlyphQuad> Quads = [];
+    public readonly List<LinkBox> LinkBoxes = [];
+    /// <summary>Left edge of each item, plus one entry for the end of the text.</summary>
+    public readonly List<float> ItemX = [];
+
+    private readonly List<float> advances = [];
+    private readonly List<Glyph> glyphs = [];
+    private readonly List<Line> lines = [];
+
+    public float Height { get; private set; }
+    public float Width { get; private set; }
+    public int LineCount => lines.Count;
+
+    public void Build(TextContent content, IReadOnlyList<Sprite>? sprites, float width, float height,
+        TextOverflow overflow, TextAlign align, VerticalAlign verticalAlign, float lineSpacing)
+    {
+        Quads.Clear();
+        LinkBoxes.Clear();
+        ItemX.Clear();
+        lines.Clear();
+        Measure(content, sprites);
+        var bounded = width > 0;
+        BreakLines(content, bounded && overflow == TextOverflow.Wrap ? width : float.PositiveInfinity);
+        MeasureLines(content, lineSpacing);
+        if (bounded) Cut(content, width, height, overflow);
+
+        Height = 0;
+        Width = 0;
+        foreach (var line in lines)
+        {
+            Height += line.Height;
+            Width = Math.Max(Width, line.Width);
+        }
+        var y = height <= 0 ? 0 : verticalAlign switch
+        {
+            VerticalAlign.Middle => MathF.Round((height - Height) / 2),
+            VerticalAlign.Bottom => height - Height,
+            _ => 0,
+        };
+        for (var i = 0; i < content.Items.Count + 1; i++) ItemX.Add(0);
+        var alignFactor = align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
+        for (var n = 0; n < lines.Count; n++)
+        {
+            var line = lines[n];
+            var x = bounded ? MathF.Round((width - line.Width) * alignFactor) : 0;
+            var next = n + 1 < lines.Count ? lines[n + 1].Start : content.Items.Count + 1;
+            Place(content, sprites, line, next, x, y + line.Baseline);
+            y += line.Height;
+        }
+    }
+
+    private void Measure(TextContent content, IReadOnlyList<Sprite>? sprites)
+    {
+        advances.Clear();
+        glyphs.Clear();
+        for (var i = 0; i < content.Items.Count; i++)
+        {
+            var item = content.Items[i];
+            var style = content.Styles[item.Style];
+            if (item.IsSprite)
+            {
+                glyphs.Add(default);
+                advances.Add(SpriteOf(sprites, item) is { } sprite ? SpriteWidth(sprite, style.Size) : 0);
+                continue;
+            }
+            if (item.IsNewLine)
+            {
+                glyphs.Add(default);
+                advances.Add(0);
+                continue;
+            }
+            var atlas = style.Atlas;
+            var glyph = atlas.Get(item.Codepoint);
+            if (i > 0 && content.Items[i - 1] is { IsSprite: false } previous && previous.Style == item.Style)
+                advances[i - 1] += atlas.Kerning(glyphs[i - 1], glyph);
+            glyphs.Add(glyph);
+            advances.Add(glyph.Advance);
+        }
+    }
+
+    private void BreakLines(TextContent content, float width)
+    {
+        var items = content.Items;
+        int start = 0, lastSpace = -1;
+        var x = 0f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.IsNewLine)
+            {
+                AddLine(start, i);
+                start = i + 1;
+                x = 0;
+                lastSpace = -1;
+                continue;
+            }
+            if (!item.IsSpace && i > start && x + advances[i] > width)
+            {
+                var breakAt = lastSpace >= start ? lastSpace + 1 : i;
+                AddLine(start, breakAt);
+                start = breakAt;
+                x = 0;
+                for (var j = start; j < i; j++) x += advances[j];
+                lastSpace = -1;
+            }
+            if (item.IsSpace) lastSpace = i;
+            x += advances[i];
+        }
+        AddLine(start, items.Count);
+
+        void AddLine(int from, int to) => lines.Add(new Line { Start = from, End = to });
+    }
+
+    private void MeasureLines(TextContent content, float lineSpacing)
+    {
+        for (var n = 0; n < lines.Count; n++)
+        {
+            var line = lines[n];
+            float size = 0, ascent = 0, fontHeight = 0;
+            for (var i = line.Start; i < line.End; i++) Grow(content.Styles[content.Items[i].Style]);
+            if (line.End == line.Start) Grow(content.Styles[line.Start < content.Items.Count ? content.Items[line.Start].Style : 0]);
+            line.Width = VisibleWidth(content, line.Start, line.End);
+            line.Height = MathF.Round(size * LineHeightFactor * lineSpacing);
+            line.Baseline = MathF.Round((line.Height - fontHeight) / 2 + ascent);
+            lines[n] = line;
+
+            void Grow(in TextStyle style)
+            {
+                if (style.Size <= size) return;
+                var atlas = style.Atlas;
+                size = style.Size;
+                ascent = atlas.Ascent;
+                fontHeight = atlas.LineHeight;
+            }
+        }
+    }
+
+    /// <summary>Width of items from start to end, leaving out trailing spaces.</summary>
+    private float VisibleWidth(TextContent content, int start, int end)
+    {
+        while (end > start && content.Items[end - 1].IsSpace) end--;
+        var width = 0f;
+        for (var i = start; i < end; i++) width += advances[i];
+        return width;
+    }
+
+    private void Cut(TextContent content, float width, float height, TextOverflow overflow)
+    {
+        if (height > 0)
+        {
+            float used = 0;
+            var keep = 0;
+            while (keep < lines.Count && (keep == 0 || used + lines[keep].Height <= height + 0.5f)) used += lines[keep++].Height;
+            if (keep < lines.Count)
+            {
+                lines.RemoveRange(keep, lines.Count - keep);
+                EndWithEllipsis(content, lines.Count - 1, width);
+            }
+        }
+        if (overflow != TextOverflow.Ellipsis) return;
+        for (var n = 0; n < lines.Count; n++)
+            if (lines[n].Width > width + 0.5f) EndWithEllipsis(content, n, width);
+    }
+
+    private void EndWithEllipsis(TextContent content, int n, float width)
+    {
+        var line = lines[n];
+        var ellipsis = EllipsisGlyph(content, line).Advance;
+        var end = line.End;
+        while (end > line.Start && (content.Items[end - 1].IsSpace || VisibleWidth(content, line.Start, end) + ellipsis > width)) end--;
+        line.End = end;
+        line.Cut = true;
+        line.Width = VisibleWidth(content, line.Start, end) + ellipsis;
+        lines[n] = line;
+    }
+
+    private static Glyph EllipsisGlyph(TextContent content, in Line line)
+    {
+        var style = line.End > line.Start ? content.Items[line.End - 1].Style : 0;
+        return content.Styles[style].Atlas.Get(Ellipsis);
+    }
+
+    private void Place(TextContent content, IReadOnlyList<Sprite>? sprites, in Line line, int nextLineStart, float x, float baseline)
+    {
+        var linkStart = 0f;
+        var strikeStart = 0f;
+        for (var i = line.Start; i < line.End; i++)
+        {
+            var item = content.Items[i];
+            var style = content.Styles[item.Style];
+            ItemX[i] = x;
+            var top = MathF.Round(baseline - style.VOffset);
+            if (item.IsSprite)
+            {
+                if (SpriteOf(sprites, item) is { } sprite)
+                {
+                    var h = style.Size;
+                    var color = sprite.IsMask || item.Tinted ? style.Color : Color.White;
+                    Quads.Add(new GlyphQuad(sprite.Bitmap, sprite.Source,
+                        new RectF(MathF.Round(x), MathF.Round(top - h * 0.8f), advances[i], h), color));
+                }
+            }
+            else if (glyphs[i].Page is { } page)
+            {
+                var g = glyphs[i];
+                Quads.Add(new GlyphQuad(page, g.Source, new RectF(MathF.Round(x + g.OffsetX), top + g.OffsetY, g.Source.W, g.Source.H), style.Color));
+            }
+
+            var previous = i > line.Start ? content.Styles[content.Items[i - 1].Style] : default;
+            if (style.Link != 0 && (i == line.Start || previous.Link != style.Link)) linkStart = x;
+            if (style.Strike && (i == line.Start || !previous.Strike)) strikeStart = x;
+            x += advances[i];
+            var nextStyle = i + 1 < line.End ? content.Styles[content.Items[i + 1].Style] : default;
+            if (style.Link != 0 && nextStyle.Link != style.Link)
+                LinkBoxes.Add(new LinkBox(new RectF(linkStart, baseline - style.Size, x - linkStart, style.Size * LineHeightFactor), style.Link));
+            if (style.Strike && !nextStyle.Strike)
+            {
+                var thickness = MathF.Max(1, MathF.Round(style.Size / 15));
+                Quads.Add(new GlyphQuad(null, default, new RectF(MathF.Round(strikeStart), MathF.Round(top - style.Size * 0.3f), MathF.Round(x - strikeStart), thickness), style.Color));
+            }
+        }
+        for (var i = line.End; i < nextLineStart; i++) ItemX[i] = x;
+        if (!line.Cut) return;
+        var ellipsis = EllipsisGlyph(content, line);
+        var ellipsisStyle = content.Styles[line.End > line.Start ? content.Items[line.End - 1].Style : 0];
+        if (ellipsis.Page != null)
+            Quads.Add(new GlyphQuad(ellipsis.Page, ellipsis.Source,
+                new RectF(MathF.Round(x + ellipsis.OffsetX), MathF.Round(baseline - ellipsisStyle.VOffset) + ellipsis.OffsetY, ellipsis.Source.W, ellipsis.Source.H), ellipsisStyle.Color));
+    }
+
+    private static Sprite? SpriteOf(IReadOnlyList<Sprite>? sprites, TextItem item) =>
+        sprites != null && item.Sprite < sprites.Count ? sprites[item.Sprite] : null;
+
+    private static float SpriteWidth(Sprite sprite, float size) =>
+        sprite.Source.H > 0 ? MathF.Round(sprite.Source.W / sprite.Source.H * size) : 0;
+
+    /// <summary>The link number under a point relative to the label's top left, or 0.</summary>
+    public int LinkAt(float x, float y)
+    {
+        foreach (var box in LinkBoxes)
+            if (box.Area.Contains(x, y)) return box.Link;
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Gondola.Ui.Text;
+
+public enum VerticalAlign : byte { Top, Middle, Bottom }

@@ -1,0 +1,150 @@
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Text;
+
+namespace Gondola.Ui.Views;
+
+/// <summary>
+/// Text in one font and size. It wraps at spaces within the frame's width (or ends in "…" with
+/// <see cref="TextOverflow.Ellipsis"/>), keeps only the lines that fit a non-zero height, and never spills.
+/// A zero width means one unbounded line. The layout is kept until the text, a style or the size changes.
+/// </summary>
+public class Label : View
+{
+    public static readonly Color DefaultTextColor = new(0x22, 0x22, 0x22);
+
+    private readonly TextContent content = new();
+    private readonly TextLayout layout = new();
+    private TextLayout? measure;
+    private bool contentDirty = true, layoutDirty = true;
+    private float laidWidth, laidHeight, measuredWidth = -1;
+    private string text = "";
+    private float fontSize = 30, lineSpacing = 1;
+    private Font? font;
+    private bool bold;
+    private Color textColor = DefaultTextColor;
+    private TextAlign align;
+    private VerticalAlign verticalAlign;
+    private TextOverflow overflow;
+
+    public string Text { get => text; set => SetContent(ref text, value ?? ""); }
+    /// <summary>Pixels per em; drawn from an atlas of the rounded size.</summary>
+    public float FontSize { get => fontSize; set => SetContent(ref fontSize, value); }
+    /// <summary>The font; by default the regular (or bold) font of <see cref="Fonts.Default"/>.</summary>
+    public Font? Font { get => font; set => SetContent(ref font, value); }
+    public bool Bold { get => bold; set => SetContent(ref bold, value); }
+    public Color TextColor { get => textColor; set => SetContent(ref textColor, value); }
+    public TextAlign Align { get => align; set => SetLayout(ref align, value); }
+    public VerticalAlign VerticalAlign { get => verticalAlign; set => SetLayout(ref verticalAlign, value); }
+    public TextOverflow Overflow { get => overflow; set => SetLayout(ref overflow, value); }
+    /// <summary>Multiplies the line height (1.25 × the font size).</summary>
+    public float LineSpacing { get => lineSpacing; set => SetLayout(ref lineSpacing, value); }
+
+    /// <summary>Height of all lines of the text wrapped at a width.</summary>
+    public float PreferredHeight(float width)
+    {
+        EnsureContent();
+        measure ??= new TextLayout();
+        if (measuredWidth != width)
+        {
+            measure.Build(content, SpritesForLayout, width, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
+            measuredWidth = width;
+        }
+        return measure.Height;
+    }
+
+    /// <summary>Width of the text on one line (the widest line when it holds line breaks).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureContent();
+            measure ??= new TextLayout();
+            measure.Build(content, SpritesForLayout, 0, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
+            measuredWidth = -1;
+            return measure.Width;
+        }
+    }
+
+    /// <summary>Lines shown in the current frame.</summary>
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout();
+            return layout.LineCount;
+        }
+    }
+
+    private protected virtual bool IsRich => false;
+    private protected virtual IReadOnlyList<Sprite>? SpritesForLayout => null;
+
+    private protected TextLayout CurrentLayout
+    {
+        get
+        {
+            EnsureLayout();
+            return layout;
+        }
+    }
+
+    private protected TextContent Content
+    {
+        get
+        {
+            EnsureContent();
+            return content;
+        }
+    }
+
+    private protected void SetContent<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        contentDirty = layoutDirty = true;
+        measuredWidth = -1;
+    }
+
+    private void SetLayout<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        layoutDirty = true;
+        measuredWidth = -1;
+    }
+
+    private protected void InvalidateContent()
+    {
+        contentDirty = layoutDirty = true;
+        measuredWidth = -1;
+    }
+
+    private void EnsureContent()
+    {
+        if (!contentDirty) return;
+        var fonts = font == null || IsRich ? Fonts.Default : null;
+        if (IsRich) content.SetRich(text, font ?? fonts!.fontArial, fonts!.fontArialBold, fontSize, textColor);
+        else content.SetPlain(text, font ?? (bold ? fonts!.fontArialBold : fonts!.fontArial), fontSize, textColor);
+        contentDirty = false;
+    }
+
+    private void EnsureLayout()
+    {
+        EnsureContent();
+        if (!layoutDirty && laidWidth == Frame.W && laidHeight == Frame.H) return;
+        layout.Build(content, SpritesForLayout, Frame.W, Frame.H, overflow, align, verticalAlign, lineSpacing);
+        (laidWidth, laidHeight, layoutDirty) = (Frame.W, Frame.H, false);
+    }
+
+    protected override void Layout() => EnsureLayout();
+
+    protected override void Draw(DrawList list, RectF rect, Color tint)
+    {
+        base.Draw(list, rect, tint);
+        foreach (var quad in layout.Quads)
+        {
+            var dest = new RectF(rect.X + quad.Dest.X, rect.Y + quad.Dest.Y, quad.Dest.W, quad.Dest.H);
+            if (quad.Page is { } page) list.Image(page, quad.Source, dest, quad.Color.Multiply(tint));
+            else list.FillRect(dest, quad.Color.Multiply(tint));
+        }
+    }
+}

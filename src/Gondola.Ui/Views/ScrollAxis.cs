@@ -1,0 +1,3 @@
+namespace Gondola.Ui.Views;
+
+public enum ScrollAxis : byte { Vertical, Horizontal }

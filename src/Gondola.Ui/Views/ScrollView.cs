@@ -1,0 +1,142 @@
+using Gondola.Ui.Drawing;
+
+namespace Gondola.Ui.Views;
+
+/// <summary>
+/// A clipped viewport over <see cref="Content"/>, scrolled along one axis by dragging (1:1, then flinging with
+/// inertia) and by the mouse wheel, clamped at both ends. Children of the content outside the viewport are
+/// skipped. <see cref="OffsetChanged"/> fires on every change of the offset, whatever moved it.
+/// </summary>
+public class ScrollView : View
+{
+    /// <summary>Velocity kept after one second of fling.</summary>
+    private const float DecelerationRate = 0.135f;
+    private const float StopSpeed = 8;
+
+    private float offset;
+    private float velocity;
+    private bool dragging;
+    private float dragStartPointer, dragStartOffset, lastFrameOffset;
+
+    public ScrollView()
+    {
+        CatchesPointer = true;
+        ClipsChildren = true;
+        Content = Add(new View { Name = "Content" });
+        Content.cullsChildren = true;
+    }
+
+    /// <summary>Holds the scrolled children; its frame's height (or width) is the scrollable length.</summary>
+    public View Content { get; }
+    public ScrollAxis Axis { get; set; } = ScrollAxis.Vertical;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value) velocity = 0;
+        }
+    } = true;
+    /// <summary>Pixels per wheel notch.</summary>
+    public float WheelStep { get; set; } = 96;
+    public bool IsDragging => dragging;
+    /// <summary>Pixels per second of the fling under way (positive: offset growing).</summary>
+    public float Velocity => velocity;
+
+    /// <summary>Fired with the new offset whenever it changes.</summary>
+    public event Action<float>? OffsetChanged;
+
+    private bool Vertical => Axis == ScrollAxis.Vertical;
+
+    /// <summary>Length of the content along the axis; the content spans the viewport across it.</summary>
+    public float ContentSize
+    {
+        get => Vertical ? Content.Frame.H : Content.Frame.W;
+        set
+        {
+            Content.Frame = Vertical ? new RectF(0, 0, Frame.W, value) : new RectF(0, 0, value, Frame.H);
+            Offset = offset;
+        }
+    }
+
+    public float Viewport => Vertical ? Frame.H : Frame.W;
+    public float MaxOffset => Math.Max(0, ContentSize - Viewport);
+
+    /// <summary>How far the content is scrolled, 0 at its start; kept between 0 and <see cref="MaxOffset"/>.</summary>
+    public float Offset
+    {
+        get => offset;
+        set
+        {
+            var clamped = Math.Clamp(value, 0, MaxOffset);
+            if (clamped == offset) return;
+            offset = clamped;
+            OffsetChanged?.Invoke(offset);
+        }
+    }
+
+    /// <summary>Stops a fling in progress.</summary>
+    public void StopMotion() => velocity = 0;
+
+    protected override (float X, float Y) ChildOffset => Vertical ? (0, -offset) : (-offset, 0);
+
+    protected override void Layout()
+    {
+        var size = ContentSize;
+        var across = Vertical ? Frame.W : Frame.H;
+        if ((Vertical ? Content.Frame.W : Content.Frame.H) != across) ContentSize = size;
+        Offset = offset;
+    }
+
+    internal bool CanScroll => Enabled && IsActiveInTree;
+
+    internal void BeginDrag(float x, float y)
+    {
+        dragging = true;
+        velocity = 0;
+        dragStartPointer = Vertical ? y : x;
+        dragStartOffset = lastFrameOffset = offset;
+        RequestUpdates();
+    }
+
+    internal void DragTo(float x, float y)
+    {
+        if (!dragging || !Enabled) return;
+        Offset = dragStartOffset - ((Vertical ? y : x) - dragStartPointer);
+    }
+
+    internal void EndDrag()
+    {
+        dragging = false;
+        if (!Enabled || Math.Abs(velocity) < StopSpeed) velocity = 0;
+        else RequestUpdates();
+    }
+
+    internal void Wheel(float notches)
+    {
+        if (!Enabled) return;
+        velocity = 0;
+        Offset -= notches * WheelStep;
+    }
+
+    protected override bool Update(float dt)
+    {
+        var animating = base.Update(dt);
+        if (dt <= 0) return true;
+        if (dragging)
+        {
+            // Velocity follows the finger, weighted towards the latest frames.
+            var current = (offset - lastFrameOffset) / dt;
+            velocity += (current - velocity) * Math.Min(1, dt * 10);
+            lastFrameOffset = offset;
+            return true;
+        }
+        if (velocity == 0 || !Enabled) return animating;
+        var before = offset;
+        Offset = offset + velocity * dt;
+        velocity *= MathF.Pow(DecelerationRate, dt);
+        if (offset == before || Math.Abs(velocity) < StopSpeed) velocity = 0;
+        return velocity != 0 || animating;
+    }
+}
