@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Gondola.App.Platform.Window;
+
+/// <summary>The app's window: a portrait phone screen drawn by raylib at 60 frames a second.</summary>
+public static class WindowHost
+{
+    public const int NoDisplayExitCode = 3;
+    public const int ScreenshotFailedExitCode = 4;
+    private const string Title = "Gondola";
+
+    /// <summary>
+    /// Opens the window, runs <paramref name="createContent"/> (given the window's size) and drives what it
+    /// returns until the window closes or <see cref="AppOptions.ExitAfter"/> passes. Returns the exit code.
+    /// </summary>
+    public static int Run(AppOptions options, Func<int, int, IWindowContent> createContent)
+    {
+        if (!DisplayCheck.DisplayAnswers(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+        OpenWindow(options.Size);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+        try
+        {
+            return Loop(options, createContent(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void OpenWindow((int Width, int Height)? size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Hidden until sized, so the window never shows at the wrong size first.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        var (width, height) = size ?? (WindowSize.MaxWidth, WindowSize.MaxHeight);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return;
+        if (size is null)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var monitorWidth = Raylib.GetMonitorWidth(monitor);
+            var monitorHeight = Raylib.GetMonitorHeight(monitor);
+            (width, height) = WindowSize.Default(monitorWidth, monitorHeight);
+            Raylib.SetWindowSize(width, height);
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape is the back key, never a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+
+    private static int Loop(AppOptions options, IWindowContent content)
+    {
+        using var renderer = new DrawListRenderer();
+        var input = new InputPump();
+        var overlay = options.ShowFrameTime ? new FrameTimeOverlay() : null;
+        var screenshotPending = options.ScreenshotFile is not null;
+        var screenshotFailed = false;
+        var work = new Stopwatch();
+        var start = Raylib.GetTime();
+        while (!Raylib.WindowShouldClose())
+        {
+            var elapsed = Raylib.GetTime() - start;
+            if (elapsed >= options.ExitAfter) break;
+            work.Restart();
+            input.Pump(content);
+            var list = content.Frame(Raylib.GetFrameTime());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.White);
+            renderer.Draw(list, Raylib.GetTime());
+            overlay?.Record(work.Elapsed.TotalSeconds);
+            overlay?.Draw();
+            if (screenshotPending && elapsed >= options.ScreenshotAfter)
+            {
+                screenshotPending = false;
+                screenshotFailed = !SaveScreenshot(options.ScreenshotFile!);
+            }
+            Raylib.EndDrawing();
+        }
+        content.Close();
+        if (screenshotPending)
+            Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
+        return screenshotPending || screenshotFailed ? ScreenshotFailedExitCode : 0;
+    }
+
+    private static bool SaveScreenshot(string file)
+    {
+        try
+        {
+            if (Screenshot.Save(file))
+            {
+                Console.WriteLine($"screenshot: {Path.GetFullPath(file)}");
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+        }
+        Console.Error.WriteLine($"could not write the screenshot {file}");
+        return false;
+    }
+}
