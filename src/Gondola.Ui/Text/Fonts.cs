@@ -1,3 +1,5 @@
+using Gondola.Ui.Drawing;
+
 namespace Gondola.Ui.Text;
 
 /// <summary>
@@ -27,6 +29,15 @@ public sealed class Fonts(Font regular, Font bold, Font icons)
         {
             lock (gate) current = value;
         }
+    }
+
+    /// <summary>An icon of the icon font as a mask sprite, rasterised at a pixel size.</summary>
+    public Sprite IconSprite(int codepoint, float size)
+    {
+        var glyph = Icons.Atlas(size).Get(codepoint);
+        return glyph.Page is { } page
+            ? new Sprite(page, glyph.Source, IsMask: true)
+            : throw new ArgumentException($"the icon font has no glyph U+{codepoint:X4}", nameof(codepoint));
     }
 
     public static Fonts Load(string folder) => new(

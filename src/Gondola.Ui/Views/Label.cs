@@ -78,7 +78,7 @@ public class Label : View
     private protected virtual bool IsRich => false;
     private protected virtual IReadOnlyList<Sprite>? SpritesForLayout => null;
 
-    private protected TextLayout CurrentLayout
+    internal TextLayout CurrentLayout
     {
         get
         {

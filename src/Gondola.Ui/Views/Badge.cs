@@ -1,0 +1,36 @@
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Text;
+
+namespace Gondola.Ui.Views;
+
+/// <summary>A small red circle (a pill for long numbers) with a white bold number, for an icon's top right.</summary>
+public class Badge : View
+{
+    public static readonly Color Red = new(0xE5, 0x39, 0x35);
+
+    private readonly Label label;
+
+    public Badge()
+    {
+        Background = Red;
+        label = Add(new Label
+        {
+            Name = "Label", Bold = true, TextColor = Color.White,
+            Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis,
+        });
+    }
+
+    public string Text { get => label.Text; set => label.Text = value; }
+    public float FontSize { get => label.FontSize; set => label.FontSize = value; }
+
+    public int Count
+    {
+        set => Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void Layout()
+    {
+        CornerRadius = Frame.H / 2;
+        label.Frame = new RectF(0, 0, Frame.W, Frame.H);
+    }
+}
