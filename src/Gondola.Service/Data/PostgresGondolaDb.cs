@@ -1,0 +1,5 @@
+using Microsoft.EntityFrameworkCore;
+
+namespace Gondola.Service.Data;
+
+public sealed class PostgresGondolaDb(DbContextOptions<PostgresGondolaDb> options) : GondolaDb(options);

@@ -1,0 +1,5 @@
+using Microsoft.EntityFrameworkCore;
+
+namespace Gondola.Service.Data;
+
+public sealed class SqliteGondolaDb(DbContextOptions<SqliteGondolaDb> options) : GondolaDb(options);

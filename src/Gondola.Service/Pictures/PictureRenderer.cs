@@ -1,0 +1,40 @@
+using Gondola.Service.Data;
+using Gondola.Service.Images;
+using Microsoft.EntityFrameworkCore;
+
+namespace Gondola.Service.Pictures;
+
+/// <summary>Finds what a requested picture shows and draws it with the demo picture generator.</summary>
+public static class PictureRenderer
+{
+    /// <summary>Product pictures as the cards show them and as the detail shows them.</summary>
+    public const int ThumbnailSize = 300;
+    public const int DetailSize = 720;
+    public const int TabIconSize = 128;
+    public const int StoreWidth = 720, StoreHeight = 360;
+    public const int ReminderWidth = 720, ReminderHeight = 480;
+
+    public static async Task<byte[]?> RenderAsync(IServiceProvider services, PictureRequest request)
+    {
+        var db = services.GetRequiredService<GondolaDb>();
+        var id = int.TryParse(request.Key, out var number) ? number : 0;
+        switch (request.Kind)
+        {
+            case PictureKind.Store:
+                var store = await db.Stores.AsNoTracking().Where(s => s.Id == id).Select(s => s.Name).FirstOrDefaultAsync();
+                return store is null ? null : StorePictures.Render(store, StoreWidth, StoreHeight);
+            case PictureKind.Reminder:
+                var reminder = await db.Reminders.AsNoTracking().Where(r => r.Id == id).Select(r => r.Title).FirstOrDefaultAsync();
+                return reminder is null ? null : ReminderPictures.Render(reminder, ReminderWidth, ReminderHeight);
+        }
+
+        var family = await db.ProductFamilies.AsNoTracking().FirstOrDefaultAsync(f => f.PictureKey == request.Key);
+        if (family is not null && Enum.TryParse<ProductCategory>(family.Category, out var category))
+        {
+            return ProductPictures.Render(family.Name, category, request.IsThumbnail ? ThumbnailSize : DetailSize);
+        }
+        // Tab icons share the product folder; their keys are those of the sections.
+        var section = await db.Sections.AsNoTracking().Where(s => s.IconKey == request.Key).Select(s => s.Name).FirstOrDefaultAsync();
+        return section is null ? null : TabIcons.Render(section, request.IsThumbnail ? TabIconSize : 2 * TabIconSize);
+    }
+}

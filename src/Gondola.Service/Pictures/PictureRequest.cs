@@ -1,0 +1,34 @@
+using System.Text.RegularExpressions;
+
+namespace Gondola.Service.Pictures;
+
+/// <summary>A file the picture host can serve, read from the path after "/imgs/".</summary>
+public sealed partial record PictureRequest(PictureKind Kind, string Key, bool IsThumbnail)
+{
+    /// <summary>Folder and file name under the data folder's "imgs" folder.</summary>
+    public string RelativePath => Kind switch
+    {
+        PictureKind.Product => $"produtos/{(IsThumbnail ? "t-" : "")}{Key}.jpg",
+        PictureKind.Reminder => $"lembretes/{Key}.jpg",
+        _ => $"lojas/{Key}.jpg",
+    };
+
+    /// <summary>Only these shapes are accepted, so a path never leaves the picture folders.</summary>
+    public static PictureRequest? Parse(string path)
+    {
+        var match = PathPattern().Match(path);
+        if (!match.Success) return null;
+        var key = match.Groups["key"].Value;
+        var thumbnail = match.Groups["thumb"].Success;
+        return match.Groups["folder"].Value switch
+        {
+            "produtos" => new PictureRequest(PictureKind.Product, key, thumbnail),
+            "lembretes" when !thumbnail && int.TryParse(key, out _) => new PictureRequest(PictureKind.Reminder, key, false),
+            "lojas" when !thumbnail && int.TryParse(key, out _) => new PictureRequest(PictureKind.Store, key, false),
+            _ => null,
+        };
+    }
+
+    [GeneratedRegex(@"^(?<folder>produtos|lembretes|lojas)/(?<thumb>t-)?(?<key>[A-Za-z0-9][A-Za-z0-9 _-]{0,63})\.jpg$")]
+    private static partial Regex PathPattern();
+}

@@ -1,0 +1,18 @@
+using System.Text.Json;
+
+namespace Gondola.Service.Rpc;
+
+/// <summary>The <c>parametros</c> object of a request; absent or null reads as an empty object.</summary>
+public sealed class Parameters(JsonElement element)
+{
+    /// <summary>False when <c>parametros</c> is present but neither an object nor null.</summary>
+    public bool HasValidShape => element.ValueKind is JsonValueKind.Object or JsonValueKind.Null or JsonValueKind.Undefined;
+
+    bool IsObject => element.ValueKind == JsonValueKind.Object;
+
+    /// <summary>A text member (a bare number reads as its text); null when missing or of another kind.</summary>
+    public string? Text(string name) => IsObject ? JsonValues.Text(element, name) : null;
+
+    /// <summary>An integer member written as a number or as a text; null when missing or not an integer.</summary>
+    public int? Int(string name) => IsObject ? JsonValues.Int(element, name) : null;
+}

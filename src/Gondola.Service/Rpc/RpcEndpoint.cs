@@ -1,0 +1,138 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Unicode;
+using Gondola.Service.Data;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Gondola.Service.Rpc;
+
+/// <summary>The one RPC endpoint: reads the envelope from the form field <c>query</c>, runs the method, writes the answer.</summary>
+public static class RpcEndpoint
+{
+    public const string Path = "/app/connect/v2/vcode/7.php";
+
+    /// <summary>Largest request body accepted; the biggest envelope the app sends is a few kilobytes.</summary>
+    public const int MaxBodyBytes = 64 * 1024;
+
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+
+    public static async Task HandleAsync(HttpContext http, ILogger<MethodContext> log)
+    {
+        if (http.Request.ContentLength > MaxBodyBytes)
+        {
+            await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "Requisição grande demais.");
+            return;
+        }
+
+        string? query;
+        try
+        {
+            query = http.Request.HasFormContentType
+                ? (await http.Request.ReadFormAsync(http.RequestAborted))["query"].FirstOrDefault()
+                : null;
+        }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException)
+        {
+            await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "Requisição grande demais ou malformada.");
+            return;
+        }
+
+        if (string.IsNullOrEmpty(query))
+        {
+            await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "Campo query ausente.");
+            return;
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(query);
+        }
+        catch (JsonException)
+        {
+            await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "O campo query não é um JSON válido.");
+            return;
+        }
+
+        using (document)
+        {
+            var envelope = Envelope.Read(document.RootElement);
+            if (envelope is null)
+            {
+                await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "Envelope sem dados.metodo.");
+                return;
+            }
+            await RunAsync(http, envelope, log);
+        }
+    }
+
+    static async Task RunAsync(HttpContext http, Envelope envelope, ILogger log)
+    {
+        Answer answer;
+        int code;
+        if (!MethodTable.Methods.TryGetValue(envelope.Method, out var method))
+        {
+            answer = Answer.UnknownMethod;
+            code = answer.Code!.Value;
+        }
+        else if (!envelope.Parameters.HasValidShape)
+        {
+            answer = Answer.InvalidParameters;
+            code = answer.Code!.Value;
+        }
+        else
+        {
+            var services = http.RequestServices;
+            var context = new MethodContext(
+                services.GetRequiredService<GondolaDb>(), envelope, services.GetRequiredService<ServiceOptions>(),
+                services.GetRequiredService<ServiceClock>(),
+                $"{http.Request.Scheme}://{http.Request.Host}/imgs/", http.RequestAborted);
+            try
+            {
+                answer = await method.Handle(context, envelope.Parameters);
+            }
+            catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e)
+            {
+                // The envelope is not logged: it carries the caller's ids.
+                log.LogError(e, "Method {Method} failed", envelope.Method);
+                await WriteErrorAsync(http, StatusCodes.Status500InternalServerError, "Erro interno do serviço.");
+                return;
+            }
+            code = answer.Code ?? method.SuccessCode;
+        }
+
+        log.LogDebug("Method {Method} answered {Code}", envelope.Method, code);
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await using var writer = new Utf8JsonWriter(http.Response.BodyWriter, WriterOptions);
+        writer.WriteStartObject();
+        writer.WriteStartObject("dados");
+        writer.WriteNumber("tipo", code);
+        writer.WriteString("msg", answer.Message);
+        writer.WriteEndObject();
+        writer.WritePropertyName("retorno");
+        answer.Payload.WriteTo(writer);
+        writer.WriteEndObject();
+    }
+
+    static async Task WriteErrorAsync(HttpContext http, int status, string message)
+    {
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json; charset=utf-8";
+        await using var writer = new Utf8JsonWriter(http.Response.BodyWriter, WriterOptions);
+        writer.WriteStartObject();
+        writer.WriteString("erro", message);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Form limits matching <see cref="MaxBodyBytes"/>, for bodies sent without a length.</summary>
+    public static void LimitForms(FormOptions form)
+    {
+        form.ValueLengthLimit = MaxBodyBytes;
+        form.BufferBodyLengthLimit = MaxBodyBytes;
+        form.MultipartBodyLengthLimit = MaxBodyBytes;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Gondola.Service.Rpc;
+
+public delegate Task<Answer> RpcHandler(MethodContext context, Parameters parameters);

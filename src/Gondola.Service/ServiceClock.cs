@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Gondola.Service;
+
+/// <summary>The service's time; its day is the day in Brasília, where the stores are.</summary>
+public sealed class ServiceClock(TimeProvider time)
+{
+    static readonly TimeZoneInfo StoreZone = FindStoreZone();
+
+    public DateTime UtcNow => time.GetUtcNow().UtcDateTime;
+
+    public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, StoreZone);
+
+    public DateOnly Today => DateOnly.FromDateTime(LocalNow);
+
+    /// <summary>The day as the app compares it: year, month and day joined by "-".</summary>
+    public string TodayText => FormatDay(Today);
+
+    public static string FormatDay(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    public string FormatLocal(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), StoreZone)
+            .ToString("dd/MM/yyyy 'às' HH:mm", CultureInfo.InvariantCulture);
+
+    static TimeZoneInfo FindStoreZone() =>
+        TimeZoneInfo.TryFindSystemTimeZoneById("America/Sao_Paulo", out var zone)
+            ? zone
+            : TimeZoneInfo.CreateCustomTimeZone("BRT", TimeSpan.FromHours(-3), "BRT", "BRT");
+}

@@ -1,0 +1,48 @@
+using Gondola.Service.Data;
+using Gondola.Service.Pictures;
+using Gondola.Service.Rpc;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.EntityFrameworkCore;
+
+namespace Gondola.Service;
+
+/// <summary>Builds the web application of the service, standalone or embedded.</summary>
+public static class ServiceHost
+{
+    public static WebApplication Build(ServiceOptions options, string[] args, Action<WebApplicationBuilder>? configure = null)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RpcEndpoint.MaxBodyBytes + 1);
+        builder.Services.Configure<FormOptions>(RpcEndpoint.LimitForms);
+        builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<ServiceClock>();
+        builder.Services.AddSingleton<PictureHost>();
+        if (options.UsesPostgres)
+        {
+            builder.Services.AddDbContextPool<GondolaDb, PostgresGondolaDb>(db => db.UseNpgsql(options.ConnectionString));
+        }
+        else
+        {
+            builder.Services.AddDbContextPool<GondolaDb, SqliteGondolaDb>(db => db.UseSqlite($"Data Source={options.SqlitePath}"));
+        }
+        configure?.Invoke(builder);
+
+        var app = builder.Build();
+        app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
+        app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
+        return app;
+    }
+
+    /// <summary>Creates or migrates the database and seeds the demo data; run before the host starts listening.</summary>
+    public static async Task PrepareAsync(WebApplication app, CancellationToken cancellation = default)
+    {
+        await using var scope = app.Services.CreateAsyncScope();
+        await Database.PrepareAsync(scope.ServiceProvider, cancellation);
+    }
+}

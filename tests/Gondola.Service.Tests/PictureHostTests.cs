@@ -1,0 +1,64 @@
+using Gondola.Service.Pictures;
+
+namespace Gondola.Service.Tests;
+
+[Collection(ServiceCollection.Name)]
+public sealed class PictureHostTests(ServiceFixture service)
+{
+    [Theory]
+    [InlineData("t-prod-0001", 300)]
+    [InlineData("prod-0001", 720)]
+    public async Task Product_pictures_are_generated_once_at_card_and_detail_size(string name, int size)
+    {
+        using var client = service.Client();
+        using var first = await client.GetAsync($"imgs/produtos/{name}.jpg");
+        var bytes = await first.Content.ReadAsByteArrayAsync();
+        using var second = await client.GetAsync($"imgs/produtos/{name}.jpg");
+
+        Assert.Equal(200, (int)first.StatusCode);
+        Assert.Equal("image/jpeg", first.Content.Headers.ContentType!.MediaType);
+        Assert.Equal("public, max-age=604800", first.Headers.CacheControl!.ToString());
+        Assert.NotNull(first.Headers.ETag);
+        Assert.Equal(bytes, await second.Content.ReadAsByteArrayAsync());
+        Assert.Equal(bytes, await File.ReadAllBytesAsync(Path.Combine(service.DataDir, "imgs", "produtos", name + ".jpg")));
+        var image = StbImageSharp.ImageInfo.FromStream(new MemoryStream(bytes))!.Value;
+        Assert.Equal((size, size), (image.Width, image.Height));
+    }
+
+    [Theory]
+    [InlineData("imgs/lojas/101.jpg", "image/jpeg", 720, 360)]
+    [InlineData("imgs/lembretes/1.jpg", "image/jpeg", 720, 480)]
+    [InlineData("imgs/produtos/t-tab-101-1.jpg", "image/png", 128, 128)]
+    [InlineData("imgs/produtos/t-Meus%20cupons.jpg", "image/png", 128, 128)]
+    public async Task Store_reminder_and_tab_pictures_are_served(string path, string type, int width, int height)
+    {
+        using var client = service.Client();
+        using var response = await client.GetAsync(path);
+        Assert.Equal(200, (int)response.StatusCode);
+        Assert.Equal(type, response.Content.Headers.ContentType!.MediaType);
+        var image = StbImageSharp.ImageInfo.FromStream(new MemoryStream(await response.Content.ReadAsByteArrayAsync()))!.Value;
+        Assert.Equal((width, height), (image.Width, image.Height));
+    }
+
+    [Theory]
+    [InlineData("imgs/produtos/t-prod-9999.jpg")]
+    [InlineData("imgs/lembretes/99999.jpg")]
+    [InlineData("imgs/produtos/..%2F..%2Fgondola.db")]
+    [InlineData("imgs/../gondola.db")]
+    [InlineData("imgs/lojas/abc.jpg")]
+    [InlineData("imgs/outros/x.jpg")]
+    public async Task Unknown_or_foreign_paths_are_not_found(string path)
+    {
+        using var client = service.Client();
+        using var response = await client.GetAsync(path);
+        Assert.Equal(404, (int)response.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("produtos/t-abc.jpg", PictureKind.Product, "abc", true)]
+    [InlineData("produtos/Meus cupons.jpg", PictureKind.Product, "Meus cupons", false)]
+    [InlineData("lembretes/12.jpg", PictureKind.Reminder, "12", false)]
+    [InlineData("lojas/101.jpg", PictureKind.Store, "101", false)]
+    public void Picture_paths_name_their_kind_and_key(string path, PictureKind kind, string key, bool thumbnail) =>
+        Assert.Equal(new PictureRequest(kind, key, thumbnail), PictureRequest.Parse(path));
+}
