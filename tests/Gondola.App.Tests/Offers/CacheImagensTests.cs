@@ -21,7 +21,7 @@ public sealed class CacheImagensTests : IDisposable
         Array.Fill(imagem.Pixels, (byte)200);
         var jpeg = ImageCodec.EncodeJpeg(imagem);
         var http = new HttpClient(new Respostas(pedidos, jpeg));
-        cache = new CacheImagens(pasta, new PictureDownload(http), "http://127.0.0.1:1/imgs/");
+        cache = new CacheImagens(pasta, new PictureDownload(http).GetAsync, "http://127.0.0.1:1/imgs/");
     }
 
     public void Dispose() => temp.Dispose();

@@ -9,7 +9,8 @@ namespace Gondola.App.Offers;
 /// without asking the host again; full-size pictures are fetched every time. Decoding and encoding run off
 /// the UI thread.
 /// </summary>
-public sealed class CacheImagens(DataFolder pasta, PictureDownload download, string URLImagens)
+/// <param name="baixar">fetches a file from an address, null on any failure</param>
+public sealed class CacheImagens(DataFolder pasta, Func<string, Task<byte[]?>> baixar, string URLImagens)
 {
     public static string NomeArquivo(string isi, bool is_thumb) => (is_thumb ? "t-" : "") + isi + ".jpg";
 
@@ -32,7 +33,7 @@ public sealed class CacheImagens(DataFolder pasta, PictureDownload download, str
     public async Task<Bitmap?> Baixar(string isi, bool is_thumb, bool save_disk)
     {
         if (!NomeValido(isi, is_thumb, out var nome)) return null;
-        var bytes = await download.GetAsync(Endereco(isi, is_thumb));
+        var bytes = await baixar(Endereco(isi, is_thumb));
         if (bytes is null) return null;
         return await Task.Run(() =>
         {
