@@ -1,4 +1,3 @@
-using System.Net;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
 using Gondola.App.Platform.Images;
@@ -14,14 +13,18 @@ public sealed class CacheImagensTests : IDisposable
     private readonly DataFolder pasta;
     private readonly CacheImagens cache;
 
+
     public CacheImagensTests()
     {
         pasta = new DataFolder(temp.Path);
         var imagem = new Bitmap(8, 8);
         Array.Fill(imagem.Pixels, (byte)200);
         var jpeg = ImageCodec.EncodeJpeg(imagem);
-        var http = new HttpClient(new Respostas(pedidos, jpeg));
-        cache = new CacheImagens(pasta, new PictureDownload(http).GetAsync, "http://127.0.0.1:1/imgs/");
+        cache = new CacheImagens(pasta, endereco =>
+        {
+            pedidos.Add(endereco);
+            return Task.FromResult<byte[]?>(endereco.Contains("falta") ? null : jpeg);
+        }, "http://127.0.0.1:1/imgs/");
     }
 
     public void Dispose() => temp.Dispose();
@@ -71,18 +74,5 @@ public sealed class CacheImagensTests : IDisposable
     {
         Assert.Null(await cache.Baixar("falta", is_thumb: true, save_disk: true));
         Assert.Empty(Directory.GetFiles(temp.Path));
-    }
-
-    /// <summary>Answers every picture request with the same JPEG, except keys named "falta".</summary>
-    private sealed class Respostas(List<string> pedidos, byte[] jpeg) : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            var endereco = request.RequestUri!.ToString();
-            pedidos.Add(endereco);
-            return Task.FromResult(endereco.Contains("falta")
-                ? new HttpResponseMessage(HttpStatusCode.NotFound)
-                : new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(jpeg) });
-        }
     }
 }
