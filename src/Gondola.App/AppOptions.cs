@@ -63,8 +63,16 @@ public sealed record AppOptions
                 return null;
             }
         }
+        if (options.ServiceUrl is { } url && !IsHttpAddress(url))
+        {
+            error = $"the service address must be an http:// or https:// address, not {url}";
+            return null;
+        }
         return options;
     }
+
+    private static bool IsHttpAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var url) && (url.Scheme == Uri.UriSchemeHttp || url.Scheme == Uri.UriSchemeHttps);
 
     private static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 

@@ -9,8 +9,8 @@ public sealed record FlagAnimation
     public const float SubscreenSlide = 0.25f;
     public const float PanelFade = 0.2f;
 
-    public Pose On { get; init; }
-    public Pose Off { get; init; }
+    public Pose On { get; init; } = Pose.Rest;
+    public Pose Off { get; init; } = Pose.Rest;
     public float Duration { get; init; } = SubscreenSlide;
     public Func<float, float> Easing { get; init; } = Ease.Out;
     public Loop Loop { get; init; }

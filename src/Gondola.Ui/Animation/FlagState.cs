@@ -30,7 +30,7 @@ internal sealed class FlagState(FlagAnimation? animation, Action<bool>? ended)
         return to;
     }
 
-    private Pose Target => Animation == null ? default : Value ? Animation.On : Animation.Off;
+    private Pose Target => Animation == null ? Pose.Rest : Value ? Animation.On : Animation.Off;
 
     /// <summary>Advances; true when the transition reached its end in this step.</summary>
     public bool Step(float dt)

@@ -91,6 +91,6 @@ public class ShellRulesTests
     [InlineData(1.2f, -0.1f, 0.5f, 1f, 0xFFFF0080u)]
     public void Theme_colours_convert_to_ARGB(float r, float g, float b, float a, uint argb)
     {
-        Assert.Equal(unchecked((int)argb), srcImmersiveMode.ToARGB(r, g, b, a));
+        Assert.Equal(unchecked((int)argb), srcImmersiveMode.ToARGB(new App.Config.ThemeColor(r, g, b, a)));
     }
 }

@@ -1,3 +1,5 @@
+using Gondola.App.Config;
+
 namespace Gondola.App.Shell;
 
 /// <summary>
@@ -22,9 +24,9 @@ public sealed class srcImmersiveMode
     public const string ProductName = "Gondola";
 
     /// <summary>RGBA components from 0 to 1 as a 32-bit ARGB integer, each rounded to 0–255.</summary>
-    public static int ToARGB(float r, float g, float b, float a)
+    public static int ToARGB(ThemeColor c)
     {
         static uint Byte(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-        return unchecked((int)((Byte(a) << 24) | (Byte(r) << 16) | (Byte(g) << 8) | Byte(b)));
+        return unchecked((int)((Byte(c.A) << 24) | (Byte(c.R) << 16) | (Byte(c.G) << 8) | Byte(c.B)));
     }
 }

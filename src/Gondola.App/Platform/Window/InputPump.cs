@@ -1,62 +1,64 @@
 using System.Numerics;
 using System.Text;
+using Gondola.Ui.Hosting;
+using Gondola.Ui.Input;
 using Raylib_cs;
 
 namespace Gondola.App.Platform.Window;
 
-/// <summary>Reads raylib's input once a frame and hands it to the content as events.</summary>
-internal sealed class InputPump
+/// <summary>Reads raylib's input once a frame and queues it on the UI.</summary>
+internal sealed class InputPump(UiRoot ui)
 {
-    private static readonly (KeyboardKey Key, WindowKey As)[] EditingKeys =
+    private static readonly (KeyboardKey Key, Key As)[] EditingKeys =
     [
-        (KeyboardKey.Left, WindowKey.Left), (KeyboardKey.Right, WindowKey.Right),
-        (KeyboardKey.Up, WindowKey.Up), (KeyboardKey.Down, WindowKey.Down),
-        (KeyboardKey.Home, WindowKey.Home), (KeyboardKey.End, WindowKey.End),
-        (KeyboardKey.Backspace, WindowKey.Backspace), (KeyboardKey.Delete, WindowKey.Delete),
-        (KeyboardKey.Enter, WindowKey.Enter), (KeyboardKey.KpEnter, WindowKey.Enter),
-        (KeyboardKey.Tab, WindowKey.Tab),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Tab, Key.Tab),
     ];
 
-    private static readonly (KeyboardKey Key, WindowKey As)[] ControlKeys =
+    /// <summary>Letters that are keys only with Control held (select all, copy, paste, cut); otherwise they are typed.</summary>
+    private static readonly (KeyboardKey Key, Key As)[] ControlKeys =
     [
-        (KeyboardKey.A, WindowKey.SelectAll), (KeyboardKey.C, WindowKey.Copy),
-        (KeyboardKey.V, WindowKey.Paste), (KeyboardKey.X, WindowKey.Cut),
+        (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.V, Key.V), (KeyboardKey.X, Key.X),
     ];
 
     private readonly StringBuilder typed = new();
     private Vector2 pointer = new(float.NaN);
     private bool focused = true;
 
-    public void Pump(IWindowContent content)
+    public void Pump()
     {
-        if (Raylib.IsWindowResized()) content.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsWindowResized()) ui.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var nowFocused = Raylib.IsWindowFocused();
         if (nowFocused != focused)
         {
             focused = nowFocused;
-            content.Focus(focused);
+            ui.WindowFocus(focused);
         }
-        PumpPointer(content);
-        PumpKeys(content);
+        PumpPointer();
+        PumpKeys();
     }
 
-    private void PumpPointer(IWindowContent content)
+    private void PumpPointer()
     {
         var position = Raylib.GetMousePosition();
         if (position != pointer)
         {
             pointer = position;
-            content.PointerMove(position.X, position.Y);
+            ui.PointerMove(position.X, position.Y);
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) content.PointerDown(position.X, position.Y);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) content.PointerUp(position.X, position.Y);
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) content.Wheel(position.X, position.Y, wheel);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.PointerDown(position.X, position.Y);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ui.PointerUp(position.X, position.Y);
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) ui.Wheel(position.X, position.Y, wheel.Y, wheel.X);
         // Most mice report their back button as the first side button.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) content.Back();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) ui.Back();
     }
 
-    private void PumpKeys(IWindowContent content)
+    private void PumpKeys()
     {
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
@@ -66,25 +68,30 @@ internal sealed class InputPump
         {
             control |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
             shift |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
-            Press(content, key, control, shift);
+            Press(key, Modifiers(control, shift));
         }
-        foreach (var (key, windowKey) in EditingKeys)
-            if (Raylib.IsKeyPressedRepeat(key)) content.Key(windowKey, shift);
+        foreach (var (key, uiKey) in EditingKeys)
+            if (Raylib.IsKeyPressedRepeat(key)) ui.KeyDown(uiKey, Modifiers(control, shift));
 
         typed.Clear();
         for (var codePoint = Raylib.GetCharPressed(); codePoint != 0; codePoint = Raylib.GetCharPressed())
             if (!control) TypedText.Append(typed, codePoint);
-        if (typed.Length > 0) content.Text(typed.ToString());
+        foreach (var chunk in typed.GetChunks())
+            foreach (var c in chunk.Span) ui.Character(c);
     }
 
-    private static void Press(IWindowContent content, KeyboardKey key, bool control, bool shift)
+    private void Press(KeyboardKey key, KeyModifiers modifiers)
     {
         if (key == KeyboardKey.Escape)
         {
-            content.Back();
+            ui.Back();
             return;
         }
-        foreach (var (candidate, windowKey) in control ? [.. ControlKeys, .. EditingKeys] : EditingKeys)
-            if (candidate == key) content.Key(windowKey, shift);
+        var keys = modifiers.HasFlag(KeyModifiers.Control) ? [.. ControlKeys, .. EditingKeys] : EditingKeys;
+        foreach (var (candidate, uiKey) in keys)
+            if (candidate == key) ui.KeyDown(uiKey, modifiers);
     }
+
+    private static KeyModifiers Modifiers(bool control, bool shift) =>
+        (control ? KeyModifiers.Control : KeyModifiers.None) | (shift ? KeyModifiers.Shift : KeyModifiers.None);
 }

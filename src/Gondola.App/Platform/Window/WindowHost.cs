@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Gondola.Ui.Hosting;
+using Gondola.Ui.Tasks;
+using Gondola.Ui.Text;
 using Raylib_cs;
 
 namespace Gondola.App.Platform.Window;
@@ -11,10 +14,11 @@ public static class WindowHost
     private const string Title = "Gondola";
 
     /// <summary>
-    /// Opens the window, runs <paramref name="createContent"/> (given the window's size) and drives what it
-    /// returns until the window closes or <see cref="AppOptions.ExitAfter"/> passes. Returns the exit code.
+    /// Opens the window, lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler
+    /// attached to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
+    /// passes, or <paramref name="closeRequested"/> is cancelled (the app quits itself). Returns the exit code.
     /// </summary>
-    public static int Run(AppOptions options, Func<int, int, IWindowContent> createContent)
+    public static int Run(AppOptions options, Action<UiRoot> buildScreen, CancellationToken closeRequested = default)
     {
         if (!DisplayCheck.DisplayAnswers(Environment.GetEnvironmentVariable))
         {
@@ -29,7 +33,11 @@ public static class WindowHost
         }
         try
         {
-            return Loop(options, createContent(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
+            var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard(), Console.Error.WriteLine);
+            ui.Scheduler.Attach();
+            buildScreen(ui);
+            return Loop(options, ui, closeRequested);
         }
         finally
         {
@@ -62,25 +70,25 @@ public static class WindowHost
         Raylib.SetTargetFPS(60);
     }
 
-    private static int Loop(AppOptions options, IWindowContent content)
+    private static int Loop(AppOptions options, UiRoot ui, CancellationToken closeRequested)
     {
         using var renderer = new DrawListRenderer();
-        var input = new InputPump();
+        var input = new InputPump(ui);
         var overlay = options.ShowFrameTime ? new FrameTimeOverlay() : null;
         var screenshotPending = options.ScreenshotFile is not null;
         var screenshotFailed = false;
         var work = new Stopwatch();
         var start = Raylib.GetTime();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !closeRequested.IsCancellationRequested)
         {
             var elapsed = Raylib.GetTime() - start;
             if (elapsed >= options.ExitAfter) break;
             work.Restart();
-            input.Pump(content);
-            var list = content.Frame(Raylib.GetFrameTime());
+            input.Pump();
+            ui.Frame(Raylib.GetFrameTime());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.White);
-            renderer.Draw(list, Raylib.GetTime());
+            renderer.Draw(ui.DrawList, Raylib.GetTime());
             overlay?.Record(work.Elapsed.TotalSeconds);
             overlay?.Draw();
             if (screenshotPending && elapsed >= options.ScreenshotAfter)
@@ -90,7 +98,6 @@ public static class WindowHost
             }
             Raylib.EndDrawing();
         }
-        content.Close();
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");
         return screenshotPending || screenshotFailed ? ScreenshotFailedExitCode : 0;

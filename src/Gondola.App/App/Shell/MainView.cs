@@ -1,0 +1,82 @@
+using Gondola.App.Config;
+using Gondola.App.Views;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Shell;
+
+/// <summary>
+/// The main view: the screen with its bars and subscreens, the side menu, the covers and every panel, in
+/// drawing order. The window is the phone screen; <see cref="Dispor"/> lays it out for a size.
+/// </summary>
+public sealed class MainView : View
+{
+    public MainView(proportionScale escala, Action<string> log)
+    {
+        Escala = escala;
+        Name = "MainView";
+        Background = Tema.Fundo;
+        telaApp = Add(new View { Name = "telaApp" });
+        SubTelas = telaApp.Add(new SubTelas_Actions(escala, log));
+        barraBaixoApp = telaApp.Add(new barraBaixoApp(escala));
+        barraTopoApp = telaApp.Add(new barraTopoApp(escala));
+        MenuHamburguer = Add(new MH_Actions(escala));
+        panSemConexao = Add(new panSemConexao(escala));
+        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Tema.Amarelo });
+        panLoadingInicial = Add(new panLoadingInicial(escala));
+        fundoPreto = Add(new fundoPreto());
+        grpPaineis = Add(new grpPaineis());
+        panCarregando = Add(new panCarregando(escala));
+        SubPaineis = Add(new srcPanSubPaineis());
+        fundoBranco = Add(new fundoBranco());
+        Fps = Add(new Label { Name = "fps", TextColor = new Color(230, 20, 20), Active = false });
+    }
+
+    public proportionScale Escala { get; }
+
+    public View telaApp { get; }
+    public SubTelas_Actions SubTelas { get; }
+    public View AreaOfertas => SubTelas.AreaOfertas;
+    public barraTopoApp barraTopoApp { get; }
+    public barraBaixoApp barraBaixoApp { get; }
+    public MH_Actions MenuHamburguer { get; }
+    public fundoPreto fundoPreto { get; }
+    public grpPaineis grpPaineis { get; }
+    public panSemConexao panSemConexao { get; }
+    public View fundoSplashScreen { get; }
+    public panLoadingInicial panLoadingInicial { get; }
+    public panCarregando panCarregando { get; }
+    public srcPanSubPaineis SubPaineis { get; }
+    public fundoBranco fundoBranco { get; }
+    /// <summary>The frame-time readout of the top-left corner.</summary>
+    public Label Fps { get; }
+
+    /// <summary>Bars and side-menu header in the theme yellow, their icons and labels in indigo.</summary>
+    public void PintarTema()
+    {
+        barraTopoApp.Background = settings.cor_padrao_app;
+        barraBaixoApp.Background = settings.cor_padrao_app;
+        MenuHamburguer.Painel.Children[0].Background = settings.cor_padrao_app;
+    }
+
+    public void Dispor(int largura, int altura)
+    {
+        Escala.Resize(largura, altura);
+        Frame = new RectF(0, 0, largura, altura);
+        foreach (var tela in new View[] { telaApp, fundoPreto, fundoBranco }) tela.Frame = Frame;
+        fundoSplashScreen.Frame = new RectF(0, 0, 3 * largura, altura);
+        barraTopoApp.Dispor(largura);
+        barraBaixoApp.Dispor(largura, altura);
+        var topo = barraTopoApp.Frame.H;
+        var baixo = barraBaixoApp.Frame.H;
+        SubTelas.Dispor(largura, topo, altura - topo - baixo);
+        MenuHamburguer.Dispor(largura, altura, topo, baixo);
+        grpPaineis.Dispor(largura, altura);
+        panSemConexao.Dispor(largura, altura);
+        panLoadingInicial.Dispor(largura, altura);
+        panCarregando.Dispor(largura, altura);
+        SubPaineis.Dispor(largura, altura);
+        Fps.FontSize = Math.Max(10, altura / 50f);
+        Fps.Frame = new RectF(8, 4, largura, Fps.FontSize * 1.3f);
+    }
+}

@@ -1,0 +1,23 @@
+using Gondola.App.Platform;
+using Gondola.App.Platform.Integrations;
+using Gondola.App.Service;
+
+namespace Gondola.App.Shell;
+
+/// <summary>What the controller is given by the launcher: the service calls, the data folder and the platform.</summary>
+public sealed record ShellContext(
+    ServiceContext Servico,
+    DataFolder Dados,
+    Func<string, Task<byte[]?>> BaixarImagem,
+    ILinkOpener Links,
+    IFacebook Facebook,
+    IPushMessaging Push,
+    Action Sair)
+{
+    public PlatformKind Plataforma => Servico.Device.Platform;
+
+    public bool isAndroid => Plataforma == PlatformKind.Android;
+
+    /// <summary>Random source of the access-record interval; tests pass a seeded one.</summary>
+    public Random Sorteio { get; init; } = Random.Shared;
+}

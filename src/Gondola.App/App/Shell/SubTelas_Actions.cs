@@ -1,0 +1,151 @@
+using Gondola.App.Views;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Shell;
+
+/// <summary>
+/// The subscreen container: the offer area and, to its right, the holder of the one open subscreen. The
+/// container slides left to show the subscreen and back to show the feed; there is no back stack.
+/// Each feature registers the template of its subscreen with <see cref="registrarTemplate"/>.
+/// </summary>
+public sealed class SubTelas_Actions : View
+{
+    public const int Quantidade = 9;
+
+    private readonly Func<View>?[] templates = new Func<View>?[Quantidade];
+    private readonly Action<string> log;
+    private View? subtela;
+    private float larguraTela;
+
+    public SubTelas_Actions(proportionScale escala, Action<string> log)
+    {
+        escalaProporcional = escala;
+        this.log = log;
+        Name = "SubTelas";
+        AreaOfertas = Add(new View { Name = "AreaOfertas", Background = Tema.Fundo });
+        Suporte = Add(new View { Name = "Suporte", Background = Color.White, Active = false });
+    }
+
+    public proportionScale escalaProporcional { get; }
+
+    /// <summary>The feed side of the container: the offer feed lays out its views in here.</summary>
+    public View AreaOfertas { get; }
+
+    /// <summary>Holds the current subscreen view as its only child.</summary>
+    public View Suporte { get; }
+
+    public int telaAtual { get; private set; } = -1;
+
+    /// <summary>Names the open screen for the flows that check it ("contato", "lembretes", …); empty when none.</summary>
+    public string tag_subtela = "";
+
+    public bool isLeft { get; private set; }
+    public bool isRight { get; private set; }
+
+    /// <summary>Raised when a subscreen is created (the side menu closes, the feed search bar hides).</summary>
+    public event Action? Abrindo;
+    /// <summary>Raised when the slide to a subscreen has ended (the offer area can hide).</summary>
+    public event Action? Aberta;
+    /// <summary>Raised when the slide back to the feed starts (the offer area shows again).</summary>
+    public event Action? Fechando;
+
+    public View? SubtelaAtual => subtela;
+
+    /// <summary>Makes <paramref name="criar"/> the template of subscreen <paramref name="id_subtela"/> (0–8).</summary>
+    public void registrarTemplate(int id_subtela, Func<View> criar) => templates[id_subtela] = criar;
+
+    public bool exists_subtela() => subtela is { IsDestroyed: false };
+
+    /// <summary>Opens subscreen <paramref name="id_subtela"/>; without <paramref name="immediate"/> the caller fills it and calls <see cref="mostrar"/>.</summary>
+    public View? exibir(int id_subtela, bool immediate)
+    {
+        if (id_subtela == telaAtual)
+        {
+            log("Já está na tela atual");
+            return subtela;
+        }
+        if (templates[id_subtela] is not { } criar)
+        {
+            log("subtela sem template: " + id_subtela);
+            return null;
+        }
+        telaAtual = id_subtela;
+        subtela?.Destroy();
+        Suporte.Active = true;
+        subtela = Suporte.Add(criar());
+        subtela.Frame = new RectF(0, 0, Suporte.Frame.W, Suporte.Frame.H);
+        Abrindo?.Invoke();
+        if (immediate) mostrar();
+        return subtela;
+    }
+
+    public void mostrar()
+    {
+        isRight = false;
+        isLeft = true;
+    }
+
+    public void esconder()
+    {
+        tag_subtela = "";
+        Fechando?.Invoke();
+        isLeft = false;
+        isRight = true;
+    }
+
+    /// <summary>Closes at once, without the slide (a failure replaces the whole screen).</summary>
+    public void esconderTudo()
+    {
+        isLeft = isRight = false;
+        tag_subtela = "";
+        Frame = Frame with { X = 0 };
+        fechada();
+    }
+
+    public void Passo(float dt)
+    {
+        if (isLeft)
+        {
+            var alvo = -larguraTela;
+            var x = Frame.X + (alvo - Frame.X) * Math.Min(1, 21.5f * dt);
+            if (Math.Abs(x - alvo) < 5)
+            {
+                x = alvo;
+                isLeft = false;
+                Aberta?.Invoke();
+            }
+            Frame = Frame with { X = x };
+        }
+        else if (isRight)
+        {
+            var x = Frame.X + (0 - Frame.X) * Math.Min(1, 21.5f * dt);
+            if (x > -5)
+            {
+                x = 0;
+                isRight = false;
+                fechada();
+            }
+            Frame = Frame with { X = x };
+        }
+    }
+
+    private void fechada()
+    {
+        Suporte.Active = false;
+        subtela?.Destroy();
+        subtela = null;
+        telaAtual = -1;
+    }
+
+    public void Dispor(float largura, float topo, float altura)
+    {
+        larguraTela = largura;
+        var x = telaAtual == -1 || isRight ? Frame.X : -largura;
+        if (!isLeft && !isRight) x = telaAtual == -1 ? 0 : -largura;
+        Frame = new RectF(x, topo, 2 * largura, altura);
+        AreaOfertas.Frame = new RectF(0, 0, largura, altura);
+        Suporte.Frame = new RectF(largura, 0, largura, altura);
+        if (subtela != null) subtela.Frame = new RectF(0, 0, largura, altura);
+    }
+}

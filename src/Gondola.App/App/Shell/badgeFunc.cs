@@ -1,0 +1,32 @@
+using Gondola.Ui.Animation;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Shell;
+
+/// <summary>A count badge of the shell; it can shake to draw the eye ("chacoalhar").</summary>
+public sealed class badgeFunc : Badge
+{
+    private readonly proportionScale p;
+
+    public badgeFunc(proportionScale p)
+    {
+        this.p = p;
+        Name = "badge";
+        FontSize = p.getProportionInt(17);
+        BindFlag("chacoalhar", FlagAnimation.Shake(p.getProportion(4)));
+        Active = false;
+    }
+
+    /// <summary>Shows the count, or hides the badge when it is 0 or less.</summary>
+    public void exibir(int quantidade)
+    {
+        Active = quantidade > 0;
+        Text = quantidade > 99 ? "99+" : quantidade.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var altura = p.getProportion(30);
+        Frame = Frame with { W = Text.Length > 1 ? altura + p.getProportion(12) * (Text.Length - 1) : altura, H = altura };
+    }
+
+    public void desativaChacoalhar() => SetFlag("chacoalhar", false);
+
+    public void esconder() => Active = false;
+}

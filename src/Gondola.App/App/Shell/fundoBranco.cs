@@ -1,0 +1,25 @@
+using Gondola.Ui.Animation;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Shell;
+
+/// <summary>The white start cover: its flag "esconder" fades it out and deactivates it.</summary>
+public sealed class fundoBranco : View
+{
+    public fundoBranco()
+    {
+        Name = "fundoBranco";
+        Background = Color.White;
+        CatchesPointer = true;
+        BindFlag("esconder", FlagAnimation.FadeOut(0.35f));
+    }
+
+    public void exibir()
+    {
+        BindFlag("esconder", FlagAnimation.FadeOut(0.35f));
+        Active = true;
+    }
+
+    public void esconder() => SetFlag("esconder", true);
+}

@@ -1,0 +1,45 @@
+using Gondola.Ui.Animation;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Tasks;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Shell;
+
+/// <summary>The panel group: half-screen panels that rise from the bottom (flag "exibir_painel").</summary>
+public sealed class grpPaineis : View
+{
+    public grpPaineis()
+    {
+        Name = "grpPaineis";
+        BindFlag("exibir_painel", FlagAnimation.SlideIn(Edge.Bottom, FlagAnimation.SubscreenSlide));
+    }
+
+    public bool Vazio => Children.Count == 0;
+
+    public T adicionar<T>(T painel) where T : View
+    {
+        Add(painel);
+        if (painel is IPainelDoGrupo doGrupo) doGrupo.Dispor(Frame.W, Frame.H);
+        return painel;
+    }
+
+    public void exibirPainel() => SetFlag("exibir_painel", true);
+
+    public void bFecharPainel() => SetFlag("exibir_painel", false);
+
+    /// <summary>Closes the group and destroys its panels once it has slid away.</summary>
+    public async Task esconderPainel(FrameScheduler tarefas)
+    {
+        bFecharPainel();
+        await tarefas.Wait(0.3);
+        destruirPaineis();
+    }
+
+    public void destruirPaineis() => DestroyChildren();
+
+    public void Dispor(float largura, float altura)
+    {
+        Frame = new RectF(0, 0, largura, altura);
+        foreach (var painel in Children.OfType<IPainelDoGrupo>()) painel.Dispor(largura, altura);
+    }
+}

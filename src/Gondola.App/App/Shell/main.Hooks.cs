@@ -1,0 +1,54 @@
+namespace Gondola.App;
+
+// The points where feature slices plug into the shell. Optional hooks (partial void) do nothing until a
+// slice implements them; the feed's build steps are required and live in the feed's files.
+public sealed partial class main
+{
+    // Offer feed: the build of the main screen hands it the data of the initial load (wsInicializacao).
+    /// <summary>Feed state before a build: search cleared, first positions, tab bar shown, list at its top.</summary>
+    partial void prepararFeed(int tipo);
+    /// <summary>Forgets the selected section (no notification section pending).</summary>
+    partial void resetaSessaoSelecionada();
+    /// <summary>Builds the section tabs, from the initial load while it is held, else from the service.</summary>
+    public partial Task carregaTabsSessoes(bool is_first);
+    /// <summary>Resets the paging, removes the cards and lays out the first page of the selected section.</summary>
+    public partial Task carregaPrimeiraPagina();
+    /// <summary>Waits for the loading panel to go, then shows the cards in view.</summary>
+    public partial Task ieForcaExibicaoOfertasCorrente();
+    /// <summary>After a retry: waits for the start cover, then fixes the scroll and shows the cards in view.</summary>
+    public partial Task ie_AjustaScrollOfertas();
+    /// <summary>False while the feed has nothing to show (no offers at all, or its no-offers view is up).</summary>
+    public partial bool feedPodeSerExibido();
+    /// <summary>Shows the cards in view and starts their pictures.</summary>
+    partial void exibeOfertasCorrente();
+    partial void bVoltarAoTopFeedOfertas();
+    /// <summary>Forgets the feed position so that the next request is not dropped as a repeat.</summary>
+    partial void esqueceroPosicaoFeed();
+    /// <summary>Stops or allows scrolling of the feed and its tab strip while the side menu moves.</summary>
+    partial void travarRolagemFeed(bool travar);
+    /// <summary>The feed's part of the controller's frame: back-to-top control and scroll limit.</summary>
+    partial void aoPassarFrame(float dt);
+
+    // Screens opened from the bottom bar and the side menu.
+    partial void abrirListaDeComprasCorrente();
+    partial void irparaLembretesDoDia();
+    partial void irparaJornalzinhoOfertas();
+    partial void irparaProgramaPontosDireto();
+    partial void irparaContatoOuCompreOnline();
+    partial void irparaCompreOnline();
+    partial void irparaContato();
+    partial void irparaVerBrindes();
+
+    // Badges, account and platform events.
+    partial void atualizaBadgeListaCompras();
+    partial void atualizaBadgeLembretes();
+    partial void carregaImagensAvatar();
+    partial void aoIniciarFacebook();
+    partial void aoReceberTokenPush(string token);
+    partial void aoReceberMensagemPush(IReadOnlyDictionary<string, string> dados);
+
+    // Reminder panel and password recovery, which the back key consults.
+    partial void lembreteVisivel(ref bool visivel);
+    partial void fecharLembrete();
+    partial void sairModoEsqueciSenha();
+}

@@ -1,0 +1,126 @@
+using Gondola.App.Service;
+using Gondola.App.Shell;
+
+namespace Gondola.App;
+
+// Modal panels: dialogs, text entry, loading and no-connection panels, and the load watchdog.
+public sealed partial class main
+{
+    public enum tipos_entradapantexto { texto = 0, inteiro = 1, real_decimal = 2 }
+
+    /// <summary>Set by a watched flow once its content is on screen.</summary>
+    public bool isCarregouProcessoCorretamente;
+
+    private const string NomeTimeout = "ieTimeoutDeuRuim";
+
+    /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
+    public void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
+        iniciar(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
+
+    /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
+    public async Task ie_ExibindoPanDialogo(
+        string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
+    {
+        esconderPanCarregandoAgora();
+        var area = cena.SubPaineis;
+        area.isPanDialogo = true;
+        area.Active = true;
+        var dialogo = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
+        area.adicionar(dialogo);
+        await tarefas.WaitWhile(() => dialogo.isVisivel);
+        area.isPanDialogo = false;
+        area.Active = false;
+        area.remover(dialogo);
+    }
+
+    /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
+    public void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
+        tipos_entradapantexto tipo, int limit_chars, string param2, string param3) =>
+        iniciar(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
+
+    private async Task ie_ExibindoPanAplicarTexto(string titulo, string valor, func_param_texto metodo,
+        tipos_entradapantexto tipo, int limit_chars, string param2, string param3)
+    {
+        var area = cena.SubPaineis;
+        area.esconder();
+        await esperar(0.1);
+        var painel = new panInserirTextoManual(escalaProporcional, titulo, valor, tipo, limit_chars);
+        area.adicionar(painel);
+        await esperar(0.1);
+        area.Active = true;
+        painel.Campo.Focus();
+        painel.Confirmar.OnTap = () =>
+        {
+            metodo(painel.Campo.Text, param2, param3);
+            area.esconder();
+        };
+    }
+
+    public void exibirPanCarregando(string titulo) => cena.panCarregando.exibir(titulo);
+
+    /// <summary>
+    /// Hides the loading panel half a second later; a panel shown again within that half second is hidden too,
+    /// so a flow that ends just as the next one starts does not leave the panel stuck.
+    /// </summary>
+    public void esconderPanCarregando()
+    {
+        log("FECHA PAINEL CARREGANDO");
+        iniciar(async () =>
+        {
+            await esperar(0.5);
+            if (cena.panCarregando.Active) cena.panCarregando.iniciarFadeOut();
+        });
+    }
+
+    private void esconderPanCarregandoAgora() => cena.panCarregando.Active = false;
+
+    /// <summary>Replaces the screen by the no-connection panel until the user retries.</summary>
+    public void exibirPanSemConexao(string erro)
+    {
+        cena.panSemConexao.definirErro(erro);
+        esqueceroPosicaoFeed();
+        escondeComponentesTelaInicial();
+        cena.panLoadingInicial.Active = false;
+        cena.panSemConexao.Active = true;
+        esconderPanCarregandoAgora();
+        resetaTodosDadosTela();
+        bMHeVoltar(true);
+        escondeFundoPreto();
+        cena.SubTelas.esconderTudo();
+        cena.SubPaineis.limpar();
+        cena.grpPaineis.destruirPaineis();
+        cena.grpPaineis.bFecharPainel();
+    }
+
+    public void bTentarNovamente()
+    {
+        isFocusApp = true;
+        cena.panLoadingInicial.Active = true;
+        cena.panSemConexao.Active = false;
+        iniciar(() => carregamentoInicialApp(1));
+        iniciar(ie_AjustaScrollOfertas);
+    }
+
+    /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
+    public void armarTimeoutDeuRuim()
+    {
+        isCarregouProcessoCorretamente = false;
+        iniciar(NomeTimeout, ieTimeoutDeuRuim);
+    }
+
+    /// <summary>The watched flow reports its content shown.</summary>
+    public void pararTimeoutDeuRuim()
+    {
+        isCarregouProcessoCorretamente = true;
+        tarefas.Stop(NomeTimeout);
+    }
+
+    private async Task ieTimeoutDeuRuim()
+    {
+        log(">>> EXECUTANDO O TIME OUT <<<");
+        await esperar(7);
+        if (isCarregouProcessoCorretamente) return;
+        exibirPanSemConexao("erro");
+        log("!!! TIME OUT EXECUTADO !!!");
+    }
+}

@@ -1,0 +1,66 @@
+using Gondola.App.Shell;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Text;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Views;
+
+/// <summary>Small builders for the pieces every template uses, sized in design units.</summary>
+public static class Vista
+{
+    public static Label Rotulo(proportionScale p, string texto, float tamanho, Color cor, bool negrito = false,
+        TextAlign alinhamento = TextAlign.Left) => new()
+    {
+        Text = texto,
+        FontSize = p.getProportionInt(tamanho),
+        TextColor = cor,
+        Bold = negrito,
+        Align = alinhamento,
+        VerticalAlign = VerticalAlign.Middle,
+        Overflow = TextOverflow.Ellipsis,
+    };
+
+    public static Label Icone(proportionScale p, int codigo, float tamanho, Color cor) => new()
+    {
+        Text = Icon.Text(codigo),
+        Font = Fonts.Default.Icons,
+        FontSize = p.getProportionInt(tamanho),
+        TextColor = cor,
+        Align = TextAlign.Center,
+        VerticalAlign = VerticalAlign.Middle,
+    };
+
+    /// <summary>A primary action: indigo pill with white bold text.</summary>
+    public static Button BotaoPrimario(proportionScale p, string texto, float tamanhoTexto = 30)
+    {
+        var botao = new Button { Background = Tema.Indigo, CornerRadius = p.getProportion(12) };
+        Estilo(p, botao.Label, texto, tamanhoTexto, Color.White);
+        return botao;
+    }
+
+    /// <summary>A secondary action: indigo outline look on white.</summary>
+    public static Button BotaoSecundario(proportionScale p, string texto, float tamanhoTexto = 30)
+    {
+        var botao = new Button { Background = Tema.IndigoSuave, CornerRadius = p.getProportion(12) };
+        Estilo(p, botao.Label, texto, tamanhoTexto, Tema.Indigo);
+        return botao;
+    }
+
+    private static void Estilo(proportionScale p, Label label, string texto, float tamanho, Color cor)
+    {
+        label.Text = texto;
+        label.FontSize = p.getProportionInt(tamanho);
+        label.TextColor = cor;
+        label.Bold = true;
+    }
+
+    /// <summary>A white card with rounded corners and a soft shadow.</summary>
+    public static View Cartao(proportionScale p) => new()
+    {
+        Background = Color.White,
+        CornerRadius = p.getProportion(16),
+        ShadowColor = Tema.SombraCartao,
+        ShadowBlur = p.getProportion(8),
+        ShadowOffsetY = p.getProportion(2),
+    };
+}

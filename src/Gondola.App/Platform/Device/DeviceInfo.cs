@@ -1,0 +1,32 @@
+namespace Gondola.App.Platform;
+
+/// <summary>
+/// What the app tells the service about the device it runs on. The window host updates the screen size;
+/// everything else is read once.
+/// </summary>
+public sealed class DeviceInfo
+{
+    /// <summary>Stable id of this installation.</summary>
+    public required string IdDispositivo { get; init; }
+    public required PlatformKind Platform { get; init; }
+    /// <summary>The installed app's version name.</summary>
+    public required string VersaoApp { get; init; }
+    public required string Modelo { get; init; }
+    /// <summary>"Unknown", "Handheld", "Console" or "Desktop".</summary>
+    public required string Tipo { get; init; }
+    public required string Os { get; init; }
+    /// <summary>System memory in megabytes.</summary>
+    public required int TamanhoMemoria { get; init; }
+    public required string ApiGrafica { get; set; }
+    public required string Processador { get; init; }
+    public int ResolucaoX { get; set; }
+    public int ResolucaoY { get; set; }
+    /// <summary>Battery level from 0 to 1, or -1 when it cannot be read.</summary>
+    public double BateriaAtual { get; set; } = -1;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ResolucaoX = width;
+        ResolucaoY = height;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Gondola.App.Platform;
+
+/// <summary>The HTTP client of the app and its form POST, which reports every failure as an error text.</summary>
+public static class PlatformHttp
+{
+    /// <summary>Longest wait for one exchange; a silent server must not hold a call for long.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    public static HttpClient CreateClient(TimeSpan? timeout = null) =>
+        new(new SocketsHttpHandler
+        {
+            ConnectTimeout = TimeSpan.FromSeconds(10),
+            // Pooled connections are renewed now and then so a moved service address is picked up.
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        })
+        {
+            Timeout = timeout ?? DefaultTimeout,
+        };
+
+    /// <summary>
+    /// POSTs one form field. The body is read whatever the status; the task never fails. Its continuation
+    /// runs on the caller's synchronization context, the exchange itself on the thread pool.
+    /// </summary>
+    public static async Task<HttpOutcome> PostFormAsync(HttpClient client, Uri address, string field, string value)
+    {
+        try
+        {
+            using var content = new FormUrlEncodedContent([KeyValuePair.Create(field, value)]);
+            using var response = await client.PostAsync(address, content).ConfigureAwait(false);
+            var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            return status >= 400
+                ? new HttpOutcome(body, $"HTTP/{response.Version} {status} {response.ReasonPhrase}", IsHttpError: true)
+                : new HttpOutcome(body, "", IsHttpError: false);
+        }
+        catch (Exception e)
+        {
+            return new HttpOutcome("", ErrorText(e), IsHttpError: false);
+        }
+    }
+
+    /// <summary>
+    /// The error text of a failed exchange. Only a connection that the server accepted and then closed
+    /// before a complete answer (a stale kept-alive connection, a server restarting) is "Unknown Error",
+    /// the failure worth trying again. Everything else is final: no route or name, refused or reset
+    /// connection, TLS failure, malformed answer, time-out.
+    /// </summary>
+    private static string ErrorText(Exception e) => e switch
+    {
+        HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded } => HttpOutcome.UnknownError,
+        TaskCanceledException => "Request timeout",
+        HttpRequestException { HttpRequestError: HttpRequestError.NameResolutionError } => "Cannot resolve destination host",
+        HttpRequestException { HttpRequestError: HttpRequestError.ConnectionError } => "Cannot connect to destination host",
+        HttpRequestException { HttpRequestError: HttpRequestError.SecureConnectionError } => "SSL connection error",
+        HttpRequestException { HttpRequestError: HttpRequestError.InvalidResponse or HttpRequestError.HttpProtocolError } =>
+            "Invalid response",
+        _ => "Transport error: " + e.GetBaseException().Message,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Gondola.App.Platform.Integrations;
+
+/// <summary>Hands an address to the system (browser, mail, dialler, another app).</summary>
+public interface ILinkOpener
+{
+    /// <summary>False when the address was refused or no program took it.</summary>
+    bool Open(string address);
+}

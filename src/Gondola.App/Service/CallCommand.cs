@@ -1,0 +1,57 @@
+using Gondola.App.Config;
+using Gondola.App.Platform;
+using Gondola.Ui.Tasks;
+
+namespace Gondola.App.Service;
+
+/// <summary>
+/// <c>--call METODO [PARAMETROS]</c>: one service call with this device's stored store and user ids;
+/// the answer body goes to standard output, a failure to standard error.
+/// </summary>
+public static class CallCommand
+{
+    public const int Succeeded = 0, Failed = 1, Refused = 2;
+
+    private const int FrameMilliseconds = 5;
+
+    public static int Run(AppOptions options, DataFolder dataFolder, TextWriter output, TextWriter error)
+    {
+        if (options.CallMethod is not { } metodo) throw new ArgumentException("no method to call", nameof(options));
+        if (options.ServiceUrl is not { } serviceUrl)
+        {
+            error.WriteLine("--call needs the service address: give --service-url URL or set GONDOLA_SERVICE_URL");
+            return Refused;
+        }
+
+        var previous = SynchronizationContext.Current;
+        var scheduler = new FrameScheduler(new SystemClock(), error.WriteLine);
+        scheduler.Attach();
+        try
+        {
+            using var prefs = BD_Prefs.Open(dataFolder.Path);
+            using var http = PlatformHttp.CreateClient();
+            var context = new ServiceContext(
+                scheduler, prefs, DesktopDevice.Read(dataFolder), new Uri(serviceUrl), http, error.WriteLine, options.Debug);
+            var ws = new WS_Class(context);
+            var call = ws.Connect(metodo, options.CallParameters ?? "");
+            while (!call.IsCompleted)
+            {
+                scheduler.Update();
+                Thread.Sleep(FrameMilliseconds);
+            }
+            call.GetAwaiter().GetResult();
+
+            if (!ws.isError)
+            {
+                output.WriteLine(ws.rawResult);
+                return Succeeded;
+            }
+            error.WriteLine(ws.msgErro.Length > 0 ? $"{ws.msgErro} ({ws.errorText})" : ws.errorText);
+            return Failed;
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+}

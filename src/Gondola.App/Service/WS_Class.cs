@@ -1,0 +1,81 @@
+using Gondola.App.Platform;
+
+namespace Gondola.App.Service;
+
+/// <summary>
+/// One call of the RPC service: <c>await new WS_Class(context).Connect(metodo, parametros)</c>, then read
+/// <see cref="isError"/>, <see cref="msgErro"/> and <see cref="result"/>. An object serves one call only.
+/// </summary>
+public sealed class WS_Class(ServiceContext context, bool is_debug = true)
+{
+    public const int MaxAttempts = 10;
+    public const double RetryWaitSeconds = 0.85;
+    public const string ErroDeServidor = "erro_de_servidor";
+
+    /// <summary>True when the exchange ended with a transport or HTTP error, or an answer that is not JSON.</summary>
+    public bool isError;
+
+    /// <summary>"erro_de_servidor" after an HTTP error status or an answer that is not JSON, else empty.</summary>
+    public string msgErro = "";
+
+    /// <summary>The parsed answer; empty unless the call succeeded.</summary>
+    public Json result;
+
+    /// <summary>The answer body as received; set together with <see cref="result"/>.</summary>
+    public string rawResult = "";
+
+    public readonly bool isDebug = is_debug;
+    public bool isOkRequest;
+
+    /// <summary>Attempts that ended with "Unknown Error"; 99999 after an HTTP error status.</summary>
+    public int countAttemptRequest;
+
+    /// <summary>How the last attempt failed (transport error, HTTP status line); empty on success.</summary>
+    public string errorText = "";
+
+    public async Task Connect(string metodo, string parametros)
+    {
+        var envelope = RequestEnvelope.Build(metodo, parametros, context.Prefs, context.Device);
+        if (WritesDiagnostics) context.Log("ENVIO: " + DiagnosticMask.Mask(envelope));
+
+        var outcome = default(HttpOutcome);
+        while (!isOkRequest && countAttemptRequest < MaxAttempts)
+        {
+            outcome = await PlatformHttp.PostFormAsync(context.Http, context.Endpoint, "query", envelope);
+            if (WritesDiagnostics) context.Log("RETORNO WSCLASS-ERROR: " + outcome.Error + " | " + DiagnosticMask.Mask(outcome.Body));
+            if (outcome.IsHttpError)
+            {
+                countAttemptRequest = 99999;
+                msgErro = ErroDeServidor;
+            }
+            else if (outcome.Error == HttpOutcome.UnknownError)
+            {
+                countAttemptRequest++;
+                await context.Scheduler.Wait(RetryWaitSeconds);
+            }
+            else
+            {
+                isOkRequest = true;
+            }
+        }
+
+        errorText = outcome.Error;
+        if (errorText.Length == 0 && !Json.TryParse(outcome.Body, out result))
+        {
+            // A body that is not JSON (a proxy's error page, a cut answer) is a server failure, not an answer.
+            errorText = "answer is not JSON";
+            msgErro = ErroDeServidor;
+        }
+        if (errorText.Length > 0)
+        {
+            isError = true;
+            if (WritesDiagnostics) context.Log("ERRO-RETORNO: " + errorText);
+            return;
+        }
+        rawResult = outcome.Body;
+        if (WritesDiagnostics) context.Log("RETORNO: " + DiagnosticMask.Mask(rawResult));
+    }
+
+    /// <summary>The diagnostic lines are written only in desktop runs with debug on, and masked.</summary>
+    private bool WritesDiagnostics => isDebug && context.Debug && context.Device.Platform == PlatformKind.Desktop;
+}

@@ -1,0 +1,21 @@
+using Gondola.App.Tests.Config;
+using Gondola.Service;
+
+namespace Gondola.App.Tests.Shell;
+
+/// <summary>The reference service on an ephemeral loopback port with its demo data, shared by a test class.</summary>
+public sealed class ReferenceServiceFixture : IAsyncLifetime
+{
+    private readonly TemporaryFolder folder = new();
+    private EmbeddedService? service;
+
+    public Uri Url => service?.BaseAddress ?? throw new InvalidOperationException("not started");
+
+    public async Task InitializeAsync() => service = await EmbeddedService.StartAsync(folder.Path);
+
+    public async Task DisposeAsync()
+    {
+        if (service != null) await service.DisposeAsync();
+        folder.Dispose();
+    }
+}

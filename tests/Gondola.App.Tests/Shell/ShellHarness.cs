@@ -1,0 +1,86 @@
+using Gondola.App.Config;
+using Gondola.App.Platform;
+using Gondola.App.Platform.Integrations;
+using Gondola.App.Service;
+using Gondola.App.Shell;
+using Gondola.App.Tests.Config;
+using Gondola.App.Tests.Service;
+using Gondola.Ui.Hosting;
+using Gondola.Ui.Text;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Tests.Shell;
+
+/// <summary>
+/// The app shell on the headless host: a 720 × 1280 screen on a manual clock, preferences in a temporary
+/// folder and a real service at <paramref name="serviceUrl"/>. Service calls run on real sockets, so the
+/// helpers step frames while sleeping a little, until a condition holds.
+/// </summary>
+public sealed class ShellHarness : IDisposable
+{
+    private static readonly Lock fontsGate = new();
+    private readonly TemporaryFolder folder = new();
+    private readonly HttpClient http = PlatformHttp.CreateClient();
+
+    public ShellHarness(Uri serviceUrl, Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop)
+    {
+        lock (fontsGate) Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
+        Host = new HeadlessHost(720, 1280, Log.Add);
+        Prefs = BD_Prefs.Open(folder.Path);
+        seed?.Invoke(Prefs);
+        Dados = new DataFolder(folder.Path);
+        var servico = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
+        var contexto = new ShellContext(servico, Dados, DownloadAsync, Links, Facebook, Push, () => Quit++)
+        {
+            Sorteio = new Random(7),
+        };
+        App = AppLauncher.Attach(Host.Ui, contexto);
+    }
+
+    public HeadlessHost Host { get; }
+    public BD_Prefs Prefs { get; }
+    public DataFolder Dados { get; }
+    public main App { get; }
+    public MainView Cena => App.cena;
+    public List<string> Log { get; } = [];
+    public RecordingLinkOpener Links { get; } = new();
+    public FacebookStandIn Facebook { get; } = new();
+    public PushMessagingStandIn Push { get; } = new();
+    public int Quit { get; private set; }
+
+    private async Task<byte[]?> DownloadAsync(string url)
+    {
+        try { return await http.GetByteArrayAsync(url); }
+        catch (HttpRequestException) { return null; }
+    }
+
+    /// <summary>Steps frames (and gives the sockets time) until the condition holds; fails after 20 s of real time.</summary>
+    public void RunUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("never happened: " + what + "\n" + string.Join("\n", Log.Where(l => !l.Contains("economia") && !l.Contains("meu_poupometro")).TakeLast(25)));
+            Host.Frames(1);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps the manual clock by <paramref name="seconds"/>, giving the sockets time on the way.</summary>
+    public void Run(double seconds)
+    {
+        var end = Host.Clock.Now + seconds;
+        while (Host.Clock.Now < end - 1e-9)
+        {
+            Host.Step(Math.Min(HeadlessHost.FrameTime, end - Host.Clock.Now));
+            Thread.Sleep(1);
+        }
+    }
+
+    public void Dispose()
+    {
+        Prefs.Dispose();
+        http.Dispose();
+        folder.Dispose();
+    }
+}
