@@ -6,6 +6,9 @@ namespace Gondola.App.Platform;
 /// </summary>
 public sealed class DataFolder
 {
+    private static readonly char[] InvalidNameChars =
+        [.. System.IO.Path.GetInvalidFileNameChars(), '/', '\\', ':'];
+
     public DataFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
@@ -58,7 +61,4 @@ public sealed class DataFolder
             throw new ArgumentException($"not a plain file name: {name}", nameof(name));
         return System.IO.Path.Combine(Path, name);
     }
-
-    private static readonly char[] InvalidNameChars =
-        [.. System.IO.Path.GetInvalidFileNameChars(), '/', '\\', ':'];
 }

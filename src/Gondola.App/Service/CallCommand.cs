@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Platform;
 using Gondola.Ui.Tasks;
+using Microsoft.Data.Sqlite;
 
 namespace Gondola.App.Service;
 
@@ -47,6 +48,11 @@ public static class CallCommand
                 return Succeeded;
             }
             error.WriteLine(ws.msgErro.Length > 0 ? $"{ws.msgErro} ({ws.errorText})" : ws.errorText);
+            return Failed;
+        }
+        catch (SqliteException e)
+        {
+            error.WriteLine($"cannot read the stored preferences in {dataFolder.Path}: {e.Message}");
             return Failed;
         }
         finally

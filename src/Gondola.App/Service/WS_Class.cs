@@ -35,10 +35,11 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
 
     public async Task Connect(string metodo, string parametros)
     {
+        if (isOkRequest || countAttemptRequest > 0) throw new InvalidOperationException("a WS_Class serves one call only");
         var envelope = RequestEnvelope.Build(metodo, parametros, context.Prefs, context.Device);
         if (WritesDiagnostics) context.Log("ENVIO: " + DiagnosticMask.Mask(envelope));
 
-        var outcome = default(HttpOutcome);
+        var outcome = new HttpOutcome("", "", IsHttpError: false);
         while (!isOkRequest && countAttemptRequest < MaxAttempts)
         {
             outcome = await PlatformHttp.PostFormAsync(context.Http, context.Endpoint, "query", envelope);

@@ -30,8 +30,17 @@ public sealed class CallHarness : IDisposable
     public DeviceInfo Device { get; } = TestDevice.Fixed();
     public List<(double Time, string Line)> Log { get; } = [];
 
+    /// <summary>Diagnostic lines written off the UI thread; a call must write none.</summary>
+    public int LinesOffUiThread { get; private set; }
+
     public ServiceContext Context(Uri serviceUrl, HttpClient http, bool debug = true) =>
-        new(Scheduler, Prefs, Device, serviceUrl, http, line => Log.Add((Clock.Now, line)), debug);
+        new(Scheduler, Prefs, Device, serviceUrl, http, WriteLine, debug);
+
+    private void WriteLine(string line)
+    {
+        if (!Scheduler.IsUiThread) LinesOffUiThread++;
+        Log.Add((Clock.Now, line));
+    }
 
     /// <summary>Steps frames until the task ends; the clock moves one frame each step.</summary>
     public void RunToEnd(Task task)

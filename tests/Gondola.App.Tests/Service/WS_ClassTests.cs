@@ -23,6 +23,7 @@ public sealed class WS_ClassTests : IDisposable
     {
         var ws = new WS_Class(harness.Context(serviceUrl, client ?? http));
         harness.RunToEnd(ws.Connect(metodo, parametros));
+        Assert.Equal(0, harness.LinesOffUiThread);
         return ws;
     }
 

@@ -18,8 +18,9 @@ public static class PlatformHttp
         };
 
     /// <summary>
-    /// POSTs one form field. The body is read whatever the status; the task never fails. Its continuation
-    /// runs on the caller's synchronization context, the exchange itself on the thread pool.
+    /// POSTs one form field. Only the start of the request runs on the caller's thread: the exchange goes on
+    /// on the thread pool, and an awaiting task resumes on its own synchronization context.
+    /// The body is read whatever the status; the task never fails.
     /// </summary>
     public static async Task<HttpOutcome> PostFormAsync(HttpClient client, Uri address, string field, string value)
     {

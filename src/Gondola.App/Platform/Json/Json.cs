@@ -83,8 +83,5 @@ public readonly struct Json
         ? o.Select(m => KeyValuePair.Create(m.Key, new Json(m.Value)))
         : [];
 
-    /// <summary>The value written back as compact JSON; "" when missing.</summary>
-    public string ToJsonString() => node?.ToJsonString() ?? "";
-
     public override string ToString() => Text;
 }
