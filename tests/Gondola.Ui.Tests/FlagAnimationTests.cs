@@ -86,6 +86,37 @@ public class FlagAnimationTests
     }
 
     [Fact]
+    public void An_instant_set_restarts_a_faded_view_visible_without_calling_back()
+    {
+        var ends = 0;
+        panel.BindFlag("esconder", FlagAnimation.FadeOut(), _ => ends++);
+        panel.SetFlag("esconder", true);
+        host.Step(0.3);
+
+        panel.SetFlag("esconder", false, instant: true);
+        host.Frames(1);
+
+        Assert.True(panel.Active);
+        Assert.Equal((byte)255, host.Commands[0].Color.A);
+        Assert.Equal(1, ends);
+    }
+
+    [Fact]
+    public void A_view_moved_to_another_parent_mid_animation_keeps_its_pace()
+    {
+        panel.BindFlag("exibir_painel", FlagAnimation.SlideIn(Edge.Right));
+        panel.SetFlag("exibir_painel", true);
+        host.Step(0.1);
+        var other = host.Root.Add(new View());
+        other.Add(panel);
+        host.Root.Add(panel);
+        host.Step(0.1);
+        Assert.True(panel.ScreenRect.X > 0, "finished early");
+        host.Step(0.06);
+        Assert.Equal(0, panel.ScreenRect.X);
+    }
+
+    [Fact]
     public void A_flag_without_animation_is_just_remembered()
     {
         panel.SetFlag("selected", true);

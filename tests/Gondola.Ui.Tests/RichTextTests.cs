@@ -65,10 +65,13 @@ public class RichTextTests
         var twoWords = new Label { Text = "aaaa bbbb" }.PreferredWidth;
         var label = new RichLabel { Text = "aaaa bbbb cccc <b>dddddddddddddddddddddddddddddddddd</b>", Frame = new RectF(0, 0, twoWords + 1, 0) };
 
-        Assert.True(label.LineCount >= 3);
+        // Two words, one word, then the long bold word cut into pieces where it reaches the width.
+        Assert.InRange(label.LineCount, 5, 7);
         foreach (var quad in label.CurrentLayout.Quads) Assert.True(quad.Dest.Right <= twoWords + 1, $"glyph ends at {quad.Dest.Right}");
-        // "aaaa bbbb" on the first line, "cccc" alone on the second: the break is at the space.
+        // "aaaa bbbb" on the first line, "cccc" starting the second: the breaks are at the spaces.
+        Assert.True(label.CurrentLayout.ItemX[5] > 0);
         Assert.Equal(0, label.CurrentLayout.ItemX[10]);
+        Assert.Equal(0, label.CurrentLayout.ItemX[15]);
     }
 
     [Fact]

@@ -99,6 +99,26 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_goes_to_the_nearest_scroll_view_along_its_axis()
+    {
+        var strip = scroll.Content.Add(new ScrollView { Axis = ScrollAxis.Horizontal, Frame = new RectF(0, 0, 400, 100) });
+        strip.ContentSize = 1000;
+        host.Frames(1);
+
+        host.Drag(300, 50, 100, 55);
+        host.Frames(60);
+        Assert.True(strip.Offset >= 200, $"strip at {strip.Offset}");
+        Assert.Equal(0, scroll.Offset);
+
+        host.Press(300, 90);
+        host.MoveTo(300, 70);
+        host.MoveTo(300, 40);
+        host.Frames(30);
+        host.Release(300, 40);
+        Assert.Equal(50, scroll.Offset);
+    }
+
+    [Fact]
     public void Children_outside_the_viewport_are_not_drawn_and_cannot_be_hit()
     {
         scroll.ContentSize = 100 * 2000;

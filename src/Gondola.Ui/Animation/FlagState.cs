@@ -44,6 +44,9 @@ internal sealed class FlagState(FlagAnimation? animation, Action<bool>? ended)
 
     public bool EndsHidden => to.Hidden;
 
+    /// <summary>The animation shows and hides its view (one of its poses is hidden).</summary>
+    public bool ShowsOrHides => Animation is { } a && (a.On.Hidden || a.Off.Hidden);
+
     public void NotifyEnd() => ended?.Invoke(Value);
 
     /// <summary>The current pose with relative shifts turned into pixels.</summary>

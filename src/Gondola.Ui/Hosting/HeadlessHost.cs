@@ -7,17 +7,27 @@ namespace Gondola.Ui.Hosting;
 
 /// <summary>
 /// Runs the real views, input and scheduler without a window, on a manual clock: tests step frames, script the
-/// pointer and keys, find views by name and read their texts and the draw list.
+/// pointer and keys, find views by name and read their texts and the draw list. The scheduler's context is
+/// installed on the creating thread, so awaited work resumes in frames: a test waiting for real I/O (HTTP)
+/// uses <see cref="RunUntil"/>, which runs frames without moving the clock.
 /// </summary>
 public sealed class HeadlessHost
 {
     public const float FrameTime = 1f / 60;
 
+    /// <param name="log">Also receives the failures of tasks and handlers, which are kept in <see cref="Errors"/>.</param>
     public HeadlessHost(float width = 720, float height = 1280, Action<string>? log = null)
     {
-        Ui = new UiRoot(Clock, width, height, Clipboard, log);
+        Ui = new UiRoot(Clock, width, height, Clipboard, line =>
+        {
+            Errors.Add(line);
+            (log ?? Console.Error.WriteLine)(line);
+        });
         Ui.Scheduler.Attach();
     }
+
+    /// <summary>Failures of tasks and handlers so far; the frames went on past them.</summary>
+    public List<string> Errors { get; } = [];
 
     public ManualClock Clock { get; } = new();
     public MemoryClipboard Clipboard { get; } = new();
@@ -33,6 +43,21 @@ public sealed class HeadlessHost
         var end = Clock.Now + seconds;
         do Frame(Math.Min(FrameTime, Math.Max(0, end - Clock.Now)));
         while (Clock.Now < end - 1e-9);
+    }
+
+    /// <summary>
+    /// Runs frames that take no time on the clock, a millisecond of real time apart, until the condition holds;
+    /// throws when it does not within <paramref name="realSeconds"/>.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"condition not met within {realSeconds} s");
+            Frame(0);
+            Thread.Sleep(1);
+        }
     }
 
     public void Frames(int count)

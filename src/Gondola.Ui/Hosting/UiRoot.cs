@@ -13,18 +13,22 @@ public sealed class UiRoot
 {
     private readonly List<InputEvent> queue = [];
     private readonly List<InputEvent> processing = [];
-    private List<View> updating = [];
-    private List<View> updatingNext = [];
+    private List<(View View, int Ticket)> updating = [];
+    private List<(View View, int Ticket)> updatingNext = [];
+    private int lastTicket;
     private long frame;
     private View? pressed;
     private ScrollView? captured;
     private float pressX, pressY;
     private bool dragged;
+    private readonly Action<string> log;
 
+    /// <param name="log">Where failures of handlers go (the frame goes on); standard error by default.</param>
     public UiRoot(IClock clock, float width, float height, IClipboard? clipboard = null, Action<string>? log = null)
     {
         Clock = clock;
-        Scheduler = new FrameScheduler(clock, log);
+        this.log = log ?? Console.Error.WriteLine;
+        Scheduler = new FrameScheduler(clock, this.log);
         Clipboard = clipboard ?? new MemoryClipboard();
         View = new View { Name = "root", Frame = new RectF(0, 0, width, height) };
         View.AttachAsRoot(this);
@@ -75,7 +79,8 @@ public sealed class UiRoot
     {
         ProcessInput();
         Scheduler.Update();
-        EveryFrame?.Invoke(dt);
+        try { EveryFrame?.Invoke(dt); }
+        catch (Exception e) { log($"per-frame callback failed: {e}"); }
         RunUpdates(dt);
         DrawList.Clear();
         frame++;
@@ -95,14 +100,26 @@ public sealed class UiRoot
         field?.Focused();
     }
 
-    internal void RegisterUpdate(View view) => updating.Add(view);
+    /// <summary>Adds a view to the per-frame updates; the ticket tells its registration from stale ones.</summary>
+    internal int RegisterUpdate(View view)
+    {
+        lastTicket = lastTicket == int.MaxValue ? 1 : lastTicket + 1;
+        updating.Add((view, lastTicket));
+        return lastTicket;
+    }
 
     private void RunUpdates(float dt)
     {
         (updating, updatingNext) = (updatingNext, updating);
         updating.Clear();
-        foreach (var view in updatingNext)
-            if (view.RunUpdate(this, dt)) updating.Add(view);
+        foreach (var entry in updatingNext)
+        {
+            try
+            {
+                if (entry.View.RunUpdate(this, entry.Ticket, dt)) updating.Add(entry);
+            }
+            catch (Exception e) { log($"update of view '{entry.View.Name}' failed: {e}"); }
+        }
         updatingNext.Clear();
     }
 
@@ -112,22 +129,29 @@ public sealed class UiRoot
         queue.Clear();
         foreach (var e in processing)
         {
-            switch (e.Kind)
-            {
-                case InputEventKind.PointerDown: Press(e.X, e.Y); break;
-                case InputEventKind.PointerMove: Move(e.X, e.Y); break;
-                case InputEventKind.PointerUp: Release(e.X, e.Y); break;
-                case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
-                case InputEventKind.Key: Focused?.KeyDown(e.Key, e.Modifiers); break;
-                case InputEventKind.Character: Focused?.Type(e.Character); break;
-                case InputEventKind.Back: BackPressed?.Invoke(); break;
-                case InputEventKind.WindowFocus:
-                    IsPaused = !e.Focused;
-                    PauseChanged?.Invoke(IsPaused);
-                    break;
-            }
+            try { Dispatch(e); }
+            catch (Exception ex) { log($"input handler failed: {ex}"); }
         }
         processing.Clear();
+    }
+
+    private void Dispatch(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown: Press(e.X, e.Y); break;
+            case InputEventKind.PointerMove: Move(e.X, e.Y); break;
+            case InputEventKind.PointerUp: Release(e.X, e.Y); break;
+            case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
+            case InputEventKind.Key: Focused?.KeyDown(e.Key, e.Modifiers); break;
+            case InputEventKind.Character: Focused?.Type(e.Character); break;
+            case InputEventKind.Back: BackPressed?.Invoke(); break;
+            case InputEventKind.WindowFocus:
+                if (!e.Focused) CancelPress();
+                IsPaused = !e.Focused;
+                PauseChanged?.Invoke(IsPaused);
+                break;
+        }
     }
 
     private void Press(float x, float y)
@@ -136,7 +160,7 @@ public sealed class UiRoot
         pressed = HitTest(x, y);
         (pressX, pressY, dragged) = (x, y, false);
         if (pressed is not InputField) Focus(null);
-        pressed?.OnPress(x, y);
+        pressed?.Pointer(PointerPhase.Down, x, y);
     }
 
     private void Move(float x, float y)
@@ -154,7 +178,7 @@ public sealed class UiRoot
             var axis = Math.Abs(dy) >= Math.Abs(dx) ? ScrollAxis.Vertical : ScrollAxis.Horizontal;
             if (ScrollingAncestor(pressed, axis) is { } scroll)
             {
-                pressed.OnPressCancelled();
+                pressed.Pointer(PointerPhase.Cancel, x, y);
                 pressed = null;
                 captured = scroll;
                 scroll.BeginDrag(pressX, pressY);
@@ -162,7 +186,7 @@ public sealed class UiRoot
                 return;
             }
         }
-        pressed.OnDrag(x, y);
+        pressed.Pointer(PointerPhase.Drag, x, y);
     }
 
     private void Release(float x, float y)
@@ -177,7 +201,7 @@ public sealed class UiRoot
         {
             var target = pressed;
             pressed = null;
-            target.OnRelease(x, y);
+            target.Pointer(PointerPhase.Up, x, y);
             if (!dragged && !target.IsDestroyed && target.IsHitAt(x, y, frame)) target.OnTapped();
         }
         PointerReleased?.Invoke(x, y);
@@ -185,7 +209,7 @@ public sealed class UiRoot
 
     private void CancelPress()
     {
-        pressed?.OnPressCancelled();
+        pressed?.Pointer(PointerPhase.Cancel, pressX, pressY);
         captured?.EndDrag();
         pressed = null;
         captured = null;

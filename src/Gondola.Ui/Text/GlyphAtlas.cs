@@ -23,6 +23,15 @@ public sealed class GlyphAtlas
         PixelSize = pixelSize;
         scale = font.Scale(pixelSize);
         LineHeight = font.Ascent(pixelSize) + font.Descent(pixelSize);
+        if (font.HasGlyph('a')) Prepare();
+    }
+
+    /// <summary>Rasterises Latin-1 and the app's punctuation at once, so text seldom touches a page later.</summary>
+    private void Prepare()
+    {
+        for (var c = 0x20; c <= 0xFF; c++)
+            if (c is < 0x7F or >= 0xA0) Get(c);
+        foreach (var c in "•…—–“”‘’€") Get(c);
     }
 
     public int PixelSize { get; }

@@ -23,11 +23,6 @@ public class Badge : View
     public string Text { get => label.Text; set => label.Text = value; }
     public float FontSize { get => label.FontSize; set => label.FontSize = value; }
 
-    public int Count
-    {
-        set => Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
     protected override void Layout()
     {
         CornerRadius = Frame.H / 2;

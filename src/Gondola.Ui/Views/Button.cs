@@ -29,14 +29,14 @@ public class Button : View
         if (label != null) label.Frame = new RectF(0, 0, Frame.W, Frame.H);
     }
 
-    protected internal override void OnPress(float x, float y) => IsPressed = Enabled;
+    protected override void OnPress(float x, float y) => IsPressed = Enabled;
 
-    protected internal override void OnDrag(float x, float y) =>
+    protected override void OnDrag(float x, float y) =>
         IsPressed = Enabled && visibleRect.Contains(x, y);
 
-    protected internal override void OnRelease(float x, float y) => IsPressed = false;
+    protected override void OnRelease(float x, float y) => IsPressed = false;
 
-    protected internal override void OnPressCancelled() => IsPressed = false;
+    protected override void OnPressCancelled() => IsPressed = false;
 
     protected internal override void OnTapped()
     {

@@ -18,7 +18,7 @@ public class InputField : View
     private readonly TextLayout layout = new();
     private string text = "";
     private string shown = "";
-    private string laidOut = "\0";
+    private string? laidOut;
     private bool showingPlaceholder;
     private int caret, anchor;
     private float scrollX;
@@ -42,13 +42,13 @@ public class InputField : View
 
     /// <summary>The text as shown: filtered, and masked for passwords.</summary>
     public string DisplayText => shown;
-    public string Placeholder { get; set; } = "";
-    public Color PlaceholderColor { get; set; } = new(0x6B, 0x6B, 0x75);
-    public Color TextColor { get; set; } = Label.DefaultTextColor;
+    public string Placeholder { get; set => Restyle(ref field, value ?? ""); } = "";
+    public Color PlaceholderColor { get; set => Restyle(ref field, value); } = new(0x6B, 0x6B, 0x75);
+    public Color TextColor { get; set => Restyle(ref field, value); } = Label.DefaultTextColor;
     public Color SelectionColor { get; set; } = new(0x33, 0x2F, 0x86, 70);
     public Color CaretColor { get; set; } = new(0x33, 0x2F, 0x86);
-    public float FontSize { get; set; } = 30;
-    public Font? Font { get; set; }
+    public float FontSize { get; set => Restyle(ref field, value); } = 30;
+    public Font? Font { get; set => Restyle(ref field, value); }
     /// <summary>Space between the frame's sides and the text.</summary>
     public float Padding { get; set; } = 16;
     /// <summary>Most raw characters; 0 for no limit.</summary>
@@ -267,14 +267,14 @@ public class InputField : View
 
     // Pointer
 
-    protected internal override void OnPress(float x, float y)
+    protected override void OnPress(float x, float y)
     {
         if (!IsFocused) Focus();
         MoveCaret(RawCaret(ShownIndexAt(x)), extend: false);
         lastEdit = Now;
     }
 
-    protected internal override void OnDrag(float x, float y)
+    protected override void OnDrag(float x, float y)
     {
         MoveCaret(RawCaret(ShownIndexAt(x)), extend: true);
         lastEdit = Now;
@@ -296,11 +296,17 @@ public class InputField : View
     {
         showingPlaceholder = shown.Length == 0;
         var visible = showingPlaceholder ? Placeholder : shown;
-        if (ReferenceEquals(visible, laidOut) || visible == laidOut) return;
+        if (visible == laidOut) return;
         var fonts = Fonts.Default;
         content.SetPlain(visible, Font ?? fonts.fontArial, FontSize, showingPlaceholder ? PlaceholderColor : TextColor);
         layout.Build(content, null, 0, 0, TextOverflow.Wrap, TextAlign.Left, VerticalAlign.Top, 1);
         laidOut = visible;
+    }
+
+    private void Restyle<T>(ref T field, T value)
+    {
+        field = value;
+        laidOut = null;
     }
 
     protected override void Layout()

@@ -29,7 +29,7 @@ public class Label : View
     public string Text { get => text; set => SetContent(ref text, value ?? ""); }
     /// <summary>Pixels per em; drawn from an atlas of the rounded size.</summary>
     public float FontSize { get => fontSize; set => SetContent(ref fontSize, value); }
-    /// <summary>The font; by default the regular (or bold) font of <see cref="Fonts.Default"/>.</summary>
+    /// <summary>The font; by default the regular (or, with <see cref="Bold"/>, bold) font of <see cref="Fonts.Default"/>.</summary>
     public Font? Font { get => font; set => SetContent(ref font, value); }
     public bool Bold { get => bold; set => SetContent(ref bold, value); }
     public Color TextColor { get => textColor; set => SetContent(ref textColor, value); }
@@ -121,9 +121,10 @@ public class Label : View
     private void EnsureContent()
     {
         if (!contentDirty) return;
-        var fonts = font == null || IsRich ? Fonts.Default : null;
-        if (IsRich) content.SetRich(text, font ?? fonts!.fontArial, fonts!.fontArialBold, fontSize, textColor);
-        else content.SetPlain(text, font ?? (bold ? fonts!.fontArialBold : fonts!.fontArial), fontSize, textColor);
+        var fonts = Fonts.Default;
+        var baseFont = font ?? (bold ? fonts.fontArialBold : fonts.fontArial);
+        if (IsRich) content.SetRich(text, baseFont, fonts.fontArialBold, fontSize, textColor);
+        else content.SetPlain(text, baseFont, fontSize, textColor);
         contentDirty = false;
     }
 

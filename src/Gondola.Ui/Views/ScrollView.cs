@@ -85,8 +85,14 @@ public class ScrollView : View
     {
         var size = ContentSize;
         var across = Vertical ? Frame.W : Frame.H;
-        if ((Vertical ? Content.Frame.W : Content.Frame.H) != across) ContentSize = size;
-        Offset = offset;
+        if ((Vertical ? Content.Frame.W : Content.Frame.H) != across)
+            Content.Frame = Vertical ? new RectF(0, 0, across, size) : new RectF(0, 0, size, across);
+        // A grown viewport can leave the offset past the end; the handlers hear of it in the next frame,
+        // outside the drawing walk, where they may change the tree.
+        var clamped = Math.Clamp(offset, 0, MaxOffset);
+        if (clamped == offset) return;
+        offset = clamped;
+        Root?.Scheduler.Post(() => OffsetChanged?.Invoke(offset));
     }
 
     internal bool CanScroll => Enabled && IsActiveInTree;

@@ -1,6 +1,7 @@
 using Gondola.Ui.Animation;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Hosting;
+using Gondola.Ui.Input;
 
 namespace Gondola.Ui.Views;
 
@@ -13,12 +14,15 @@ public class View
     private readonly List<View> children = [];
     private Dictionary<string, FlagState>? flags;
     private Action? onTap;
-    private bool wantsUpdates, registeredForUpdates;
+    private Action<PointerPhase, float, float>? onPointer;
+    private bool wantsUpdates;
+    private int updateTicket;
     private float flagOpacity = 1, flagX, flagY;
 
-    /// <summary>Screen rectangle and its visible part (clipped) as last drawn; valid when DrawnFrame is the last frame.</summary>
+    /// <summary>Screen rectangle and its visible (clipped) part as last drawn, in frame number drawnFrame.</summary>
     internal RectF drawnRect, visibleRect;
     internal long drawnFrame = -1;
+    /// <summary>Children whose frames lie outside the clip are skipped with their subtrees (scroll content).</summary>
     internal bool cullsChildren;
 
     public string Name { get; set; } = "";
@@ -28,7 +32,7 @@ public class View
     public UiRoot? Root { get; private set; }
 
     /// <summary>Position and size in pixels, relative to the parent's top left (its content's, in a scroll view).</summary>
-    public virtual RectF Frame { get; set; }
+    public RectF Frame { get; set; }
     public bool Active { get; set; } = true;
     /// <summary>Tints everything this view and its descendants draw.</summary>
     public Color Color { get; set; } = Color.White;
@@ -53,6 +57,20 @@ public class View
         set
         {
             onTap = value;
+            if (value != null) CatchesPointer = true;
+        }
+    }
+
+    /// <summary>
+    /// Called with every step of a press this view holds, with the pointer's screen position (for gestures
+    /// such as a menu that follows the finger). Setting it makes the view catch the pointer.
+    /// </summary>
+    public Action<PointerPhase, float, float>? OnPointer
+    {
+        get => onPointer;
+        set
+        {
+            onPointer = value;
             if (value != null) CatchesPointer = true;
         }
     }
@@ -123,6 +141,7 @@ public class View
     {
         IsDestroyed = true;
         onTap = null;
+        onPointer = null;
         foreach (var child in children) child.MarkDestroyed();
     }
 
@@ -151,14 +170,25 @@ public class View
         RefreshFlagPose();
     }
 
-    /// <summary>Sets a named flag; a bound animation plays towards the new value. Setting the same value does nothing.</summary>
-    public void SetFlag(string name, bool value)
+    /// <summary>
+    /// Sets a named flag; a bound animation plays towards the new value and its end callback runs when it
+    /// arrives. Setting the value a flag has does nothing. <paramref name="instant"/> jumps to the new pose
+    /// at once, without the end callback (to restart a view in a known state).
+    /// </summary>
+    public void SetFlag(string name, bool value, bool instant = false)
     {
         flags ??= [];
         if (!flags.TryGetValue(name, out var state)) flags[name] = state = new FlagState(null, null);
-        else if (state.Value == value) return;
+        else if (state.Value == value && !instant) return;
+        if (instant)
+        {
+            var pose = state.Jump(value);
+            if (state.ShowsOrHides) Active = !pose.Hidden;
+            RefreshFlagPose();
+            return;
+        }
         var target = state.Set(value, state.CurrentPose(Frame.W, Frame.H));
-        if (!target.Hidden && state.Animation != null) Active = true;
+        if (state.ShowsOrHides && !target.Hidden) Active = true;
         if (state.IsMoving) RequestUpdates();
         else EndFlag(state);
     }
@@ -218,22 +248,20 @@ public class View
     protected void RequestUpdates()
     {
         wantsUpdates = true;
-        if (Root != null && !registeredForUpdates)
-        {
-            registeredForUpdates = true;
-            Root.RegisterUpdate(this);
-        }
+        if (Root != null && updateTicket == 0) updateTicket = Root.RegisterUpdate(this);
     }
 
-    /// <summary>Called by the root; false stops the calls until the next request.</summary>
-    internal bool RunUpdate(UiRoot root, float dt)
+    /// <summary>
+    /// Called by the root for the registration that handed out <paramref name="ticket"/>; false drops that
+    /// registration (a view that left the tree keeps its wish and registers again when it comes back).
+    /// </summary>
+    internal bool RunUpdate(UiRoot root, int ticket, float dt)
     {
-        if (Root != root || IsDestroyed || !Update(dt))
-        {
-            registeredForUpdates = wantsUpdates = false;
-            return false;
-        }
-        return true;
+        if (ticket != updateTicket || Root != root || IsDestroyed) return false;
+        if (Update(dt)) return true;
+        wantsUpdates = false;
+        updateTicket = 0;
+        return false;
     }
 
     /// <summary>Per-frame step of a view that asked for it; returns whether it wants the next frame too.</summary>
@@ -253,7 +281,7 @@ public class View
     {
         OnDetached();
         Root = null;
-        registeredForUpdates = false;
+        updateTicket = 0;
         foreach (var child in children) child.Detach();
     }
 
@@ -262,12 +290,24 @@ public class View
 
     // Pointer, called by the root
 
-    protected internal virtual void OnPress(float x, float y) { }
+    internal void Pointer(PointerPhase phase, float x, float y)
+    {
+        switch (phase)
+        {
+            case PointerPhase.Down: OnPress(x, y); break;
+            case PointerPhase.Drag: OnDrag(x, y); break;
+            case PointerPhase.Up: OnRelease(x, y); break;
+            default: OnPressCancelled(); break;
+        }
+        onPointer?.Invoke(phase, x, y);
+    }
+
+    protected virtual void OnPress(float x, float y) { }
     /// <summary>The pointer moved while this view holds the press (no scroll view took the drag).</summary>
-    protected internal virtual void OnDrag(float x, float y) { }
-    protected internal virtual void OnRelease(float x, float y) { }
+    protected virtual void OnDrag(float x, float y) { }
+    protected virtual void OnRelease(float x, float y) { }
     /// <summary>The press ended without a release on this view (a scroll view took the drag, or the view went away).</summary>
-    protected internal virtual void OnPressCancelled() { }
+    protected virtual void OnPressCancelled() { }
     protected internal virtual void OnTapped() => onTap?.Invoke();
 
     // Layout and drawing
@@ -313,7 +353,8 @@ public class View
         drawnFrame = frame;
         var inherited = parentTint.Multiply(DrawnColor);
         var tint = inherited.WithAlpha(opacity);
-        if (rect.Intersects(clip)) Draw(list, rect, tint);
+        // Labels of zero height or width grow with their text, so only sized views are tested against the clip.
+        if (rect.W <= 0 || rect.H <= 0 || rect.Intersects(clip)) Draw(list, rect, tint);
         if (children.Count == 0) return;
 
         var childClip = clip;

@@ -1,0 +1,56 @@
+using Gondola.Ui.Text;
+
+namespace Gondola.Ui.Tests;
+
+public class GlyphAtlasTests
+{
+    private static readonly Fonts fonts = Fonts.Default;
+
+    [Theory]
+    [InlineData("ÁÉÍÓÚáéíóúÂÊÔâêôÃÕãõÇçÀàü")]
+    [InlineData("R$ 4,99 • … — – “ ” ‘ ’ € ª º ° ½")]
+    public void Text_fonts_draw_accents_and_the_app_punctuation(string text)
+    {
+        foreach (var font in new[] { fonts.fontArial, fonts.fontArialBold })
+        foreach (var c in text)
+            Assert.True(font.HasGlyph(c), $"{font.Name} lacks '{c}'");
+    }
+
+    [Fact]
+    public void Each_pixel_size_has_its_own_atlas_of_white_coverage_pages()
+    {
+        var small = fonts.fontArial.Atlas(22);
+        Assert.Same(small, fonts.fontArial.Atlas(22.2f));
+        Assert.NotSame(small, fonts.fontArial.Atlas(23));
+
+        var glyph = small.Get('é');
+        Assert.NotNull(glyph.Page);
+        Assert.InRange(glyph.Source.H, 14, 22);
+        var pixels = glyph.Page!.Pixels;
+        var covered = 0;
+        for (var y = (int)glyph.Source.Y; y < glyph.Source.Bottom; y++)
+        for (var x = (int)glyph.Source.X; x < glyph.Source.Right; x++)
+        {
+            var p = (y * glyph.Page.Width + x) * 4;
+            Assert.Equal((255, 255, 255), (pixels[p], pixels[p + 1], pixels[p + 2]));
+            if (pixels[p + 3] > 128) covered++;
+        }
+        Assert.True(covered > 10);
+    }
+
+    [Fact]
+    public void Icon_glyphs_are_made_on_demand_as_mask_sprites()
+    {
+        var sprite = fonts.IconSprite(Icon.Cart, 40);
+        Assert.True(sprite.IsMask);
+        Assert.InRange(sprite.Source.W, 20, 40);
+        Assert.Throws<ArgumentException>(() => fonts.IconSprite('a', 40));
+    }
+
+    [Fact]
+    public void Kerning_pulls_known_pairs_together()
+    {
+        var atlas = fonts.fontArial.Atlas(60);
+        Assert.True(atlas.Kerning(atlas.Get('A'), atlas.Get('V')) < 0);
+    }
+}
