@@ -38,11 +38,11 @@ public sealed class OfferCard : View
 
         var xTexto = P(296);
         var larguraTexto = largura - xTexto - P(96);
-        Title = Add(new RichLabel { Name = "Title", Frame = new RectF(xTexto, P(26), larguraTexto, P(72)), TextColor = CoresOfertas.TextoCorpo, Overflow = TextOverflow.Ellipsis });
+        Title = Add(new RichLabel { Name = "Title", Frame = new RectF(xTexto, P(26), larguraTexto, P(72)), TextColor = CoresOfertas.TextoCorpo });
         FormerPrice = Add(new RichLabel { Name = "FormerPrice", Frame = new RectF(xTexto, P(110), larguraTexto, P(36)), TextColor = CoresOfertas.TextoSecundario, Overflow = TextOverflow.Ellipsis });
         riscoPrecoDe = Add(new View { Name = "Risco", Background = CoresOfertas.TextoSecundario, Active = false });
         Price = Add(new RichLabel { Name = "Price", Frame = new RectF(xTexto, P(148), largura - xTexto - P(24), P(44)), Bold = true, Overflow = TextOverflow.Ellipsis });
-        Note = Add(new RichLabel { Name = "Note", Frame = new RectF(xTexto, P(204), larguraTexto, P(70)), TextColor = CoresOfertas.TextoSecundario, Overflow = TextOverflow.Ellipsis });
+        Note = Add(new RichLabel { Name = "Note", Frame = new RectF(xTexto, P(204), larguraTexto, P(52)), TextColor = CoresOfertas.TextoSecundario });
 
         var toque = P(88);
         ActionIcon = Add(new Image { Name = "ActionIcon", Frame = new RectF(largura - toque + P(20), P(Altura) - toque + P(12), P(48), P(48)), Sprite = sprites.spriteCurtidaOff, Color = CoresOfertas.Indigo });
@@ -54,7 +54,7 @@ public sealed class OfferCard : View
         ExclusiveNotchLeft = Add(new View { Name = "ExclusiveNotchLeft", Frame = new RectF(-P(18), P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18), Active = false });
         ExclusiveNotchRight = Add(new View { Name = "ExclusiveNotchRight", Frame = new RectF(largura - P(18), P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18), Active = false });
         ExclusivePicture = Add(new Image { Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(114), PreserveAspect = true, Active = false });
-        ExclusiveTitle = Add(new RichLabel { Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(26), larguraTexto, P(100)), Bold = true, TextColor = CoresOfertas.TextoCorpo, Overflow = TextOverflow.Ellipsis, Active = false });
+        ExclusiveTitle = Add(new RichLabel { Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(26), larguraTexto, P(100)), Bold = true, TextColor = CoresOfertas.TextoCorpo, Active = false });
         RedeemedMark = Add(Carimbo("RedeemedMark", "RESGATADO"));
         CancelledMark = Add(Carimbo("CancelledMark", "CANCELADA"));
         Label Carimbo(string nome, string texto) => new()

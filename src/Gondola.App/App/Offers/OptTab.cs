@@ -30,9 +30,14 @@ public sealed class OptTab : View
             Name = "Label", Frame = new RectF(P(10), P(108), P(Largura) - P(20), altura - P(120)), FontSize = P(23),
             TextColor = CoresOfertas.RotuloTab, Align = TextAlign.Center, Overflow = TextOverflow.Ellipsis,
         });
-        BindFlag("tutor", FlagAnimation.Pulse(depth: 0.35f, period: 1.2f));
-        BindFlag("new_cluster", FlagAnimation.Shake(amplitude: P(3), period: 0.5f));
+        // Both poses spelled out: a pose left at its default would be fully transparent.
+        var emRepouso = new Pose(Opacity: 1);
+        BindFlag("tutor", FlagAnimation.Pulse(depth: 0.35f, period: 1.2f) with { On = emRepouso, Off = emRepouso });
+        BindFlag("new_cluster", FlagAnimation.Shake(amplitude: P(3), period: 0.5f) with { On = emRepouso, Off = emRepouso });
     }
+
+    /// <summary>Position of its section in <c>TabsSessoes</c>.</summary>
+    public int Indice { get; init; }
 
     public Label Rotulo { get; }
     public Image Icone { get; }
