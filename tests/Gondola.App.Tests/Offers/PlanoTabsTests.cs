@@ -34,7 +34,8 @@ public class PlanoTabsTests
         Assert.Equal("1,2,7", plano.seq_sessoes);
         Assert.Equal(8, plano.QtdTotalOfertasSessoes);
         Assert.Equal(3, plano.TabsSessoes.Length);
-        Assert.Equal((1, 0), (plano.Selecao.sessaoSelecionada, plano.Selecao.arraySessaoSelecionada));
+        Assert.Equal((1, 0, 5), (plano.Selecao.sessaoSelecionada, plano.Selecao.arraySessaoSelecionada,
+            plano.Selecao.totalOfertasSessao));
     }
 
     [Fact]
@@ -69,7 +70,8 @@ public class PlanoTabsTests
     public void Selected_section_now_empty_gives_way_to_the_first_with_offers()
     {
         var plano = Planejar([Sessao(1, 0), Sessao(2, 4), Sessao(3, 1)], new SelecaoSessao(1, 0, 5), is_first: true);
-        Assert.Equal((2, 1), (plano.Selecao.sessaoSelecionada, plano.Selecao.arraySessaoSelecionada));
+        Assert.Equal((2, 1, 4), (plano.Selecao.sessaoSelecionada, plano.Selecao.arraySessaoSelecionada,
+            plano.Selecao.totalOfertasSessao));
     }
 
     [Fact]

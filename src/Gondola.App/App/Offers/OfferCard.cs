@@ -50,11 +50,11 @@ public sealed class OfferCard : View
         MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = CoresOfertas.TextoSecundario });
         ActionButton = Add(new Button { Name = "ActionButton", Frame = new RectF(largura - toque, P(Altura) - toque - P(8), toque, toque), CornerRadius = toque / 2 });
 
-        CouponStatus = Add(new RichLabel { Name = "CouponStatus", Frame = new RectF(xTexto, P(212), larguraTexto, P(40)), Text = "CUPOM EXCLUSIVO", Bold = true, TextColor = CoresOfertas.Indigo, Active = false });
+        CouponStatus = Add(new RichLabel { Name = "CouponStatus", Frame = new RectF(xTexto, P(22), larguraTexto, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true, TextColor = CoresOfertas.Indigo, Active = false });
         ExclusiveNotchLeft = Add(new View { Name = "ExclusiveNotchLeft", Frame = new RectF(-P(18), P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18), Active = false });
         ExclusiveNotchRight = Add(new View { Name = "ExclusiveNotchRight", Frame = new RectF(largura - P(18), P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18), Active = false });
         ExclusivePicture = Add(new Image { Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(114), PreserveAspect = true, Active = false });
-        ExclusiveTitle = Add(new RichLabel { Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(26), larguraTexto, P(100)), Bold = true, TextColor = CoresOfertas.TextoCorpo, Active = false });
+        ExclusiveTitle = Add(new RichLabel { Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(60), larguraTexto, P(40)), Bold = true, TextColor = CoresOfertas.TextoCorpo, Overflow = TextOverflow.Ellipsis, Active = false });
         RedeemedMark = Add(Carimbo("RedeemedMark", "RESGATADO"));
         CancelledMark = Add(Carimbo("CancelledMark", "CANCELADA"));
         Label Carimbo(string nome, string texto) => new()

@@ -60,7 +60,10 @@ public sealed class PlanoTabs
                 (sessao, indice, total) = (sessoes[k].id_sessao, k, sessoes[k].qtd_ofertas);
             }
             else if (indice >= 0 && indice < sessoes.Count && sessoes[indice].qtd_ofertas == 0)
-                (sessao, indice, total) = (sessoes[primeiraComOfertas].id_sessao, primeiraComOfertas, 0);
+                (sessao, indice) = (sessoes[primeiraComOfertas].id_sessao, primeiraComOfertas);
+            // The detail counts the offers of the selected section, so the count follows the selection.
+            if (sessao > 0 && indice >= 0 && indice < sessoes.Count && sessoes[indice].id_sessao == sessao)
+                total = sessoes[indice].qtd_ofertas;
         }
 
         return new PlanoTabs

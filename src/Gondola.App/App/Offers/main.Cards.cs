@@ -69,7 +69,6 @@ public sealed partial class main
         foreach (var texto in new[] { bloco.MainText, bloco.SecondText })
         {
             texto.FontSize = (int)P(31);
-            texto.LineSpacing = P(0.71f);
             texto.TextColor = settings.corTextoPegarDesconto;
         }
         bloco.MainText.Active = true;

@@ -23,6 +23,7 @@ public sealed partial class main
     {
         escondeComponentesTelaInicial();
         mudarTituloApp("OFERTA");
+        cena.barraTopoApp.Dispor(cena.barraTopoApp.Frame.W);
         cena.barraTopoApp.exibirVoltar(true);
         if (cena.SubTelas.exibir(TelaDetalhe, true) is not OfferDetailView tela) return;
         float P(float v) => getProportion(v);
@@ -68,7 +69,6 @@ public sealed partial class main
         if (dados.is_pegou_desconto)
         {
             texto.FontSize = (int)getProportion(28);
-            texto.LineSpacing = getProportion(0.7f);
             tela.Desconto.Background = CoresOfertas.Ativado;
             texto.TextColor = Gondola.Ui.Drawing.Color.White;
             tela.Desconto.Enabled = false;
