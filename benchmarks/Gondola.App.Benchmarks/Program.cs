@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Gondola.App.Config;
+using Gondola.App.Platform;
+using Gondola.Service;
+using Gondola.Service.Data.Seed;
+using Gondola.Ui.Text;
+
+namespace Gondola.App.Benchmarks;
+
+/// <summary>
+/// Flings through the 3,000-offer section of the demo group with its pictures cached and reports the frame
+/// cost (update, layout and draw list), the managed memory with the whole section laid out, and the time
+/// from a minhas_ofertas request to its page on screen. Run: dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks
+/// </summary>
+public static class Program
+{
+    public static async Task<int> Main()
+    {
+        Console.WriteLine("Starting the reference service...");
+        Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
+        var pasta = Directory.CreateTempSubdirectory("gondola-bench-").FullName;
+        try
+        {
+            await using var servico = await EmbeddedService.StartAsync(Path.Combine(pasta, "service"));
+            var dados = new DataFolder(Path.Combine(pasta, "app"));
+            using var prefs = BD_Prefs.Open(dados.Path);
+            prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
+
+            Console.WriteLine("Caching the pictures of the section (first run through)...");
+            using (var primeira = Abrir(servico.BaseAddress, dados, prefs)) Percorrer(primeira, medir: null);
+
+            using var cena = Abrir(servico.BaseAddress, dados, prefs);
+            var primeiraPagina = TempoDaPrimeiraPagina(cena);
+            var tempos = new List<double>();
+            Percorrer(cena, tempos);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var memoria = GC.GetTotalMemory(forceFullCollection: true);
+
+            tempos.Sort();
+            Console.WriteLine($"offers laid out:          {cena.App.OfertasObj.Count}");
+            Console.WriteLine($"frames measured:          {tempos.Count}");
+            Console.WriteLine($"frame time median:        {Percentil(tempos, 0.5):0.000} ms");
+            Console.WriteLine($"frame time p99:           {Percentil(tempos, 0.99):0.000} ms");
+            Console.WriteLine($"frame time max:           {tempos[^1]:0.000} ms");
+            Console.WriteLine($"managed memory, loaded:   {memoria / (1024.0 * 1024):0.0} MB");
+            Console.WriteLine($"request to first page:    {primeiraPagina:0.0} ms");
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(pasta, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static FeedScene Abrir(Uri servico, DataFolder dados, BD_Prefs prefs)
+    {
+        var cena = new FeedScene(servico, dados, prefs);
+        cena.RunUntil(() => !cena.App.firstOpenApp && cena.App.OfertasObj.Count > 0 && !cena.App.cena.panCarregando.Active, 60, "the first page");
+        return cena;
+    }
+
+    /// <summary>Leaves the section for another one and comes back: the second tap asks minhas_ofertas for page 0.</summary>
+    private static double TempoDaPrimeiraPagina(FeedScene cena)
+    {
+        var app = cena.App;
+        var tabs = app.telaOfertas.barraLogoOpcoes.Tabs.ToList();
+        var outra = tabs.First(t => app.TabsSessoes[t.Indice].id_sessao != app.sessaoSelecionada);
+        var volta = tabs.First(t => app.TabsSessoes[t.Indice].id_sessao == app.sessaoSelecionada);
+        Tocar(cena, outra);
+        cena.RunUntil(() => app.sessaoSelecionadaCarregada, 30, "the other section");
+        cena.RunUntil(() => !app.cena.panCarregando.Active, 30, "the loading panel gone");
+        for (var i = 0; i < 30; i++) cena.Frame();
+        var relogio = Stopwatch.StartNew();
+        Tocar(cena, volta);
+        cena.RunUntil(() => app.sessaoSelecionadaCarregada, 30, "the first page again");
+        return relogio.Elapsed.TotalMilliseconds;
+    }
+
+    private static void Tocar(FeedScene cena, Gondola.App.Offers.OptTab tab)
+    {
+        var r = tab.Alvo.ScreenRect;
+        cena.Ui.PointerDown(r.X + r.W / 2, r.Y + r.H / 2);
+        cena.Frame();
+        cena.Ui.PointerUp(r.X + r.W / 2, r.Y + r.H / 2);
+        cena.Frame();
+    }
+
+    /// <summary>Flings down the feed with finger strokes until every page is laid out and the end is reached.</summary>
+    private static void Percorrer(FeedScene cena, List<double>? medir)
+    {
+        var app = cena.App;
+        var feed = app.telaOfertas.panOfertas;
+        var total = app.TabsSessoes[app.arraySessaoSelecionada].qtd_ofertas;
+        var limite = Stopwatch.StartNew();
+        while (app.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
+        {
+            if (limite.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
+            if (Math.Abs(feed.Velocity) < 3000 && !feed.IsDragging)
+            {
+                // One quick stroke of the finger upwards: 600 px in 6 frames.
+                cena.Ui.PointerDown(360, 1000);
+                Medir(cena, medir);
+                for (var i = 1; i <= 6; i++)
+                {
+                    cena.Ui.PointerMove(360, 1000 - i * 100);
+                    Medir(cena, medir);
+                }
+                cena.Ui.PointerUp(360, 400);
+            }
+            Medir(cena, medir);
+        }
+        // Pictures still on their way finish before the next measurement.
+        cena.RunUntil(() => app.OfertasObj.All(r => !r.downloading), 120, "the pictures");
+    }
+
+    private static void Medir(FeedScene cena, List<double>? medir)
+    {
+        var ms = cena.Frame();
+        medir?.Add(ms);
+    }
+
+    private static double Percentil(List<double> ordenados, double p) =>
+        ordenados[Math.Clamp((int)Math.Ceiling(p * ordenados.Count) - 1, 0, ordenados.Count - 1)];
+}
