@@ -73,7 +73,7 @@ public static class AppLauncher
     {
         var width = (int)ui.Width;
         var height = (int)ui.Height;
-        var escala = new proportionScale(width, height);
+        var escala = new proportionScale(width, height, reduzResolucao: contexto.Plataforma != PlatformKind.Desktop);
         if (escala.IsReduced(width, height))
             contexto.Servico.Log("Nova resolução: " + escala.newScreenWidth + "x" + escala.newScreenHeight);
         contexto.Servico.Device.SetScreenSize(width, height);
@@ -93,6 +93,7 @@ public static class AppLauncher
         };
         ui.BackPressed += controlador.bVoltarTeclado;
         ui.PauseChanged += paused => controlador.OnApplicationFocus(!paused);
+        ui.PointerReleased += controlador.ponteiroSolto;
         return controlador;
     }
 

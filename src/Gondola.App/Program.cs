@@ -1,5 +1,7 @@
 using Gondola.App.Config;
+using Gondola.App.Gallery;
 using Gondola.App.Platform;
+using Gondola.App.Platform.Window;
 
 namespace Gondola.App;
 
@@ -33,7 +35,7 @@ public static class Program
             return 1;
         }
 
-        if (options.Gallery) return Platform.Window.WindowHost.Run(options, Gallery.GalleryScreen.Build);
+        if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
         return AppLauncher.Run(options, dataFolder, output, error);
     }
 }

@@ -1,4 +1,5 @@
 using Gondola.Service.Data;
+using Gondola.Service.Feed;
 using Gondola.Service.Pictures;
 using Gondola.Service.Rpc;
 using Microsoft.AspNetCore.Http.Features;
@@ -19,10 +20,17 @@ public static class ServiceHost
         });
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RpcEndpoint.MaxBodyBytes + 1);
         builder.Services.Configure<FormOptions>(RpcEndpoint.LimitForms);
+        // A line per request or per SQL command is too much for a service log; failures are still logged.
+        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ServiceClock>();
         builder.Services.AddSingleton<PictureHost>();
+        builder.Services.AddSingleton<CatalogueCache>();
+        builder.Services.AddSingleton<CallerCache>();
+        builder.Services.AddSingleton<CustomerOffersCache>();
+        builder.Services.AddSingleton<RpcServices>();
         if (options.UsesPostgres)
         {
             builder.Services.AddDbContextPool<GondolaDb, PostgresGondolaDb>(db => db.UseNpgsql(options.ConnectionString));

@@ -36,20 +36,28 @@ public sealed class LikeAndShareTests(ServiceFixture service)
     public async Task Some_likes_win_a_voucher_once_which_the_feed_then_shows()
     {
         var (_, offer) = await OffersAsync();
+        string title;
+        await using (var db = service.OpenDb()) title = await db.Offers.Where(o => o.Id == offer).Select(o => o.Title).SingleAsync();
         using var client = service.Client();
         await client.RegisterIdleAsync();
+        var search = $"{{ \"pagina\": \"0\", \"sessao\": \"0\", \"pesquisar\": {RpcClient.Quote(title)}, \"organizar\":  \"0\"}}";
+        async Task<string> CardVoucherAsync() => (string)(await client.CallAsync("minhas_ofertas", search))["retorno"]!["ofertas"]!
+            .AsArray().Single(o => (string)o!["qorv_iso"]! == offer.ToString())!["voucher"]!;
+
+        var before = await CardVoucherAsync();
         var won = await client.CallAsync("curtir_oferta", Like(offer));
         var again = await client.CallAsync("curtir_oferta", Like(offer));
         var load = await client.CallAsync("carregamento_inicial", "{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"\" }");
 
         var voucher = won["retorno"]!["voucher"]!;
+        Assert.Equal("0", before);
+        Assert.Equal("Você ganhou um voucher!", (string)won["dados"]!["msg"]!);
         Assert.Matches("^[A-HJ-NP-Z2-9]{8}$", (string)voucher["codigo"]!);
         Assert.StartsWith("Brinde: ", (string)voucher["titulo"]!);
         Assert.Matches(@"^\d{2}/\d{2}/\d{4}$", (string)voucher["validade"]!);
         Assert.Equal("{}", again["retorno"]!["voucher"]!.ToJsonString());
         Assert.Equal(1, (int)load["retorno"]!["badge_meusbrindes"]!);
-        var card = load["retorno"]!["minhas_ofertas"]!["ofertas"]!.AsArray().FirstOrDefault(o => (string)o!["qorv_iso"]! == offer.ToString());
-        if (card is not null) Assert.Equal((string)voucher["id"]!, (string)card["voucher"]!);
+        Assert.Equal((string)voucher["id"]!, await CardVoucherAsync());
     }
 
     [Theory]

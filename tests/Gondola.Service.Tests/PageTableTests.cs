@@ -23,11 +23,11 @@ public sealed class PageTableTests
         {
             foreach (var entry in table.Skip(1))
             {
-                var p = (int)entry!["p"]!;
+                var p = entry.Offset;
                 var slots = blocks.Take(p).Select(b => b ? 410f : 310f).ToList();
                 var lastCardTop = cardsTop + slots.Sum() - slots[^1];
                 var comesIntoView = lastCardTop - Screen;
-                var trigger = ClientTrigger((float)entry["h"]!, cardsTop);
+                var trigger = ClientTrigger(entry.Height, cardsTop);
 
                 Assert.InRange(comesIntoView - trigger, 0.7f * Screen, 1.3f * Screen);
                 Assert.True(trigger > cardsTop);
@@ -39,7 +39,7 @@ public sealed class PageTableTests
     public void With_the_usual_tab_bar_the_lead_is_exactly_one_screen()
     {
         var table = PageTable.Build(Enumerable.Repeat(false, 60).ToList());
-        var h = (float)table[1]!["h"]!;
+        var h = table[1].Height;
         Assert.Equal(PageTable.AssumedCardsTop + 29 * 310 - Screen - Screen, ClientTrigger(h, PageTable.AssumedCardsTop));
     }
 

@@ -12,7 +12,8 @@ public sealed class PostgresTests
         var options = new ServiceOptions
         {
             DataDir = Path.Combine(Path.GetTempPath(), database),
-            ConnectionString = new NpgsqlConnectionStringBuilder(server.ConnectionString) { Database = database }.ConnectionString,
+            // Unpooled, so that no session is left on the database when it is dropped.
+            ConnectionString = new NpgsqlConnectionStringBuilder(server.ConnectionString) { Database = database, Pooling = false }.ConnectionString,
         };
         try
         {
@@ -37,10 +38,9 @@ public sealed class PostgresTests
         }
         finally
         {
-            NpgsqlConnection.ClearAllPools();
             await using var admin = new NpgsqlConnection(server.ConnectionString);
             await admin.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{database}\" WITH (FORCE)", admin);
+            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{database}\"", admin);
             await drop.ExecuteNonQueryAsync();
             if (Directory.Exists(options.DataDir)) Directory.Delete(options.DataDir, recursive: true);
         }

@@ -31,9 +31,3 @@ public sealed class ServiceFixture : IAsyncLifetime
         Directory.Delete(DataDir, recursive: true);
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class ServiceCollection : ICollectionFixture<ServiceFixture>
-{
-    public const string Name = "service";
-}

@@ -37,7 +37,7 @@ public static class GalleryScreen
         var sections = new GallerySections(ui, style, page.Content, ui.Width - 2 * p(24));
         var y = p(24);
         foreach (var section in (Func<float, float>[])
-                 [sections.Status, sections.RichText, sections.Buttons, sections.Badges, sections.Fields, sections.Flags, sections.List])
+                 [sections.Status, sections.RichText, sections.Buttons, sections.Badges, sections.Pictures, sections.Fields, sections.ToggleAndSpinner, sections.Flags, sections.List])
             y += section(y) + p(24);
         page.ContentSize = y;
         AddTopBar(ui, style, barHeight);

@@ -52,7 +52,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
             Sprites = [Sprite.Of(GalleryPictures.Create(GalleryPictures.ShelfColours[0]))],
             Text = $"<b>Negrito</b>, <size={P(44)}>tamanho 44</size>, <color=#E53935>vermelho</color> e " +
                    $"<color=#332F86><b>índigo</b></color>; <voffset={P(10)}>deslocado para cima</voffset>; " +
-                   $"de <s>R$ 12,90</s> por <b><color=#332F86><size={P(44)}>R$ 9,90</size></color></b> " +
+                   $"de <s>R$\u00A012,90</s> por <b><color=#332F86><size={P(44)}>R$\u00A09,90</size></color></b> " +
                    $"<sprite=0> <sprite=0 color=#FFCDD2>; <link=\"regulamento\"><color=#332F86>leia o regulamento</color></link>.\n" +
                    "Acentos: ação, pão, açúcar, café, maçã, Ângela, Érica, coração • fim da lista…",
         });
@@ -99,12 +99,7 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
             holder.Label.FontSize = P(56);
             holder.Label.Bold = false;
             var badgeWidth = Math.Max(P(36), P(14) * (count.Length + 1));
-            var badge = holder.Add(new View { Background = GalleryStyle.Red, CornerRadius = P(18), Frame = new RectF(P(88) - badgeWidth + P(6), 0, badgeWidth, P(36)) });
-            var number = badge.Add(Text(count, 22, Color.White));
-            number.Bold = true;
-            number.Align = TextAlign.Center;
-            number.VerticalAlign = VerticalAlign.Middle;
-            number.Frame = new RectF(0, 0, badgeWidth, P(36));
+            holder.Add(new Badge { Text = count, FontSize = P(22), Frame = new RectF(P(88) - badgeWidth + P(6), 0, badgeWidth, P(36)) });
             holder.OnTap = () => Show($"Ícone com selo {count} tocado");
             x += P(88) + P(32);
         }
@@ -149,6 +144,50 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
         quantity.ContentType = ContentType.DecimalNumber;
         quantity.CharacterLimit = 7;
         return Fit(card, y - P(24));
+    }
+
+    public float Pictures(float top)
+    {
+        var card = Card(top, "Imagens");
+        var size = (Inner - 3 * P(16)) / 4;
+        (string Caption, float Radius, Color Tint)[] looks =
+        [
+            ("quadrada", 0, Color.White), ("cantos 16", P(16), Color.White),
+            ("redonda", size / 2, Color.White), ("tingida", P(16), new Color(0x9E, 0x9E, 0xA8)),
+        ];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var x = padding + i * (size + P(16));
+            card.Add(new Image
+            {
+                Bitmap = GalleryPictures.Create(GalleryPictures.ShelfColours[i + 2]),
+                CornerRadius = looks[i].Radius,
+                Color = looks[i].Tint,
+                Frame = new RectF(x, P(84), size, size),
+            });
+            var caption = card.Add(Text(looks[i].Caption, 22, GalleryStyle.Secondary));
+            caption.Align = TextAlign.Center;
+            caption.Frame = new RectF(x, P(84) + size + P(8), size, P(28));
+        }
+        return Fit(card, P(84) + size + P(8) + P(28));
+    }
+
+    public float ToggleAndSpinner(float top)
+    {
+        var card = Card(top, "Interruptor e espera");
+        var y = P(84);
+        var caption = card.Add(Text("Avisar sobre ofertas", 30, GalleryStyle.Body));
+        caption.VerticalAlign = VerticalAlign.Middle;
+        caption.Frame = new RectF(padding, y, Inner - P(120), P(88));
+        var toggle = card.Add(new Toggle { Name = "Toggle", Frame = new RectF(cardWidth - padding - P(104), y + P(16), P(104), P(56)) });
+        toggle.Set(true);
+        toggle.Changed += on => Show(on ? "Avisos ligados" : "Avisos desligados");
+        y += P(88) + P(16);
+        card.Add(new Spinner { Name = "Spinner", Frame = new RectF(padding, y, P(88), P(88)) });
+        var waiting = card.Add(Text("Carregando ofertas…", 26, GalleryStyle.Secondary));
+        waiting.VerticalAlign = VerticalAlign.Middle;
+        waiting.Frame = new RectF(padding + P(88) + P(24), y, Inner - P(112), P(88));
+        return Fit(card, y + P(88));
     }
 
     public float Flags(float top)
@@ -208,11 +247,10 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
     {
         var (name, shelf, icon) = Products[index % Products.Length];
         var row = content.Add(new Button { Name = $"Row{index + 1}", Background = Color.White, Frame = new RectF(0, top, cardWidth, height) });
-        var picture = row.Add(new RichLabel
+        var picture = row.Add(new Image
         {
-            Sprites = [Sprite.Of(pictures[index % pictures.Length])],
-            Text = "<sprite=0>",
-            FontSize = P(96),
+            Bitmap = pictures[index % pictures.Length],
+            CornerRadius = P(16),
             Frame = new RectF(padding, P(16), P(96), P(96)),
         });
         var symbol = picture.Add(new Label
@@ -244,21 +282,16 @@ internal sealed class GallerySections(UiRoot ui, GalleryStyle style, View page, 
         row.OnTap = () => Show($"Linha {index + 1} tocada: {name}");
     }
 
-    private static string Price(decimal value) => "R$ " + value.ToString("0.00", CultureInfo.InvariantCulture).Replace('.', ',');
+    private static string Price(decimal value) => "R$\u00A0" + value.ToString("0.00", CultureInfo.InvariantCulture).Replace('.', ',');
 
     private View Card(float top, string title)
     {
-        var card = page.Add(new View
+        var card = page.Add(CardLook.Apply(new View
         {
             Name = title,
-            Background = Color.White,
-            CornerRadius = P(16),
-            ShadowColor = new Color(0, 0, 0, 31),
-            ShadowBlur = P(8),
-            ShadowOffsetY = P(2),
             ClipsChildren = true,
             Frame = new RectF(padding, top, cardWidth, 0),
-        });
+        }, P(16)));
         var heading = card.Add(Text(title, 36, GalleryStyle.Indigo));
         heading.Bold = true;
         heading.Frame = new RectF(padding, padding, Inner, P(45));

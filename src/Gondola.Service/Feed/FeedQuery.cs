@@ -8,12 +8,12 @@ namespace Gondola.Service.Feed;
 public static class FeedQuery
 {
     /// <param name="section">Section number; 0 for every section of the store.</param>
+    /// <param name="search">Search text in <see cref="SearchForm"/>; empty for no search.</param>
     public static IQueryable<Offer> Of(GondolaDb db, int storeId, int section, string search, SortMode sort)
     {
         var offers = db.Offers.Where(o => o.StoreId == storeId);
         if (section != 0) offers = offers.Where(o => o.Section!.Number == section);
-        var folded = SearchForm.Of(search);
-        if (folded.Length > 0) offers = offers.Where(o => o.SearchTitle.Contains(folded));
+        if (search.Length > 0) offers = offers.Where(o => o.SearchTitle.Contains(search));
         return sort switch
         {
             SortMode.LowestPrice => offers.OrderBy(o => o.PriceCents).ThenBy(o => o.Id),

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Gondola.Service.Feed;
 
 /// <summary>
@@ -30,10 +28,13 @@ public static class PageTable
     /// <summary>Offset of the last page of <paramref name="count"/> offers (total_paginacao); 0 when there is one page or none.</summary>
     public static int LastOffset(int count) => count == 0 ? 0 : (count - 1) / PageSize * PageSize;
 
+    /// <summary>One row of the table: page offset p and height h.</summary>
+    public readonly record struct Entry(int Offset, float Height);
+
     /// <summary>The table for offers whose discount blocks (in feed order) are given; its first entry is (0, 0).</summary>
-    public static JsonArray Build(IReadOnlyList<bool> hasDiscountBlock)
+    public static List<Entry> Build(IReadOnlyList<bool> hasDiscountBlock)
     {
-        var table = new JsonArray { Entry(0, 0) };
+        var table = new List<Entry> { new(0, 0) };
         var top = 0f;
         for (var k = 0; k < hasDiscountBlock.Count; k++)
         {
@@ -42,11 +43,9 @@ public static class PageTable
             var next = k + 1;
             if (next % PageSize == 0 && next < hasDiscountBlock.Count)
             {
-                table.Add(Entry(next, top - slot - 2 * ScreenHeight + ClientLead + 3 * AssumedCardsTop));
+                table.Add(new Entry(next, top - slot - 2 * ScreenHeight + ClientLead + 3 * AssumedCardsTop));
             }
         }
         return table;
     }
-
-    static JsonObject Entry(int offset, float height) => new() { ["p"] = offset, ["h"] = height };
 }

@@ -9,7 +9,7 @@ namespace Gondola.Service.Images;
 /// </summary>
 internal static class ProductSymbols
 {
-    private delegate void Drawing(SymbolPainter painter, string words, PictureSeed seed);
+    private delegate void Drawing(SymbolPainter painter, PictureSeed seed);
 
     /// <summary>A drawing chosen when the name mentions one of its words.</summary>
     private sealed record Named(Drawing Draw, params string[] Words);
@@ -21,51 +21,54 @@ internal static class ProductSymbols
     {
         [ProductCategory.Hortifruti] = new(
             [
-                new((p, _, s) => Leaf(p, s), "alface", "couve", "rucula", "espinafre", "agriao", "salsa", "cheiro", "folha", "manjericao", "hortela"),
-                new((p, _, s) => Banana(p, s), "banana"),
-                new((p, _, s) => Carrot(p, s), "cenoura", "mandioquinha"),
-                new((p, _, s) => Tomato(p, s), "tomate"),
+                new(Leaf, "alface", "couve", "rucula", "espinafre", "agriao", "salsa", "cheiro", "folha", "manjericao", "hortela"),
+                new(Banana, "banana"),
+                new(Carrot, "cenoura", "mandioquinha"),
+                new(Tomato, "tomate"),
+                new((p, _) => Fruit(p, new SKColor(0xF5, 0x8A, 0x1F)), "laranja", "tangerina", "mexerica", "ponkan"),
+                new((p, _) => Fruit(p, new SKColor(0x7C, 0xB3, 0x42)), "limao", "lima"),
+                new((p, _) => Fruit(p, new SKColor(0x9C, 0xCC, 0x3C)), "pera", "verde"),
             ],
-            [Fruit]),
+            [(p, s) => Fruit(p, Choose(s, 21, new SKColor(0xE5, 0x39, 0x35), new SKColor(0xD8, 0x2B, 0x4A), new SKColor(0xF0, 0x5A, 0x28)))]),
         [ProductCategory.Carnes] = new(
-            [new((p, _, s) => Drumstick(p, s), "frango", "coxa", "asa", "sobrecoxa", "galinha", "peru", "chester")],
-            [(p, _, s) => Steak(p, s)]),
+            [new(Drumstick, "frango", "coxa", "asa", "sobrecoxa", "galinha", "peru", "chester")],
+            [Steak]),
         [ProductCategory.Padaria] = new(
-            [new((p, _, s) => SlicedLoaf(p, s), "forma", "fatiado", "bisnag", "sanduiche", "torrada")],
-            [(p, _, s) => Bread(p, s)]),
+            [new(SlicedLoaf, "forma", "fatiado", "bisnag", "sanduiche", "torrada")],
+            [Bread]),
         [ProductCategory.Laticinios] = new(
-            [new((p, _, s) => Tub(p, s), "iogurte", "requeijao", "manteiga", "margarina", "coalhada", "creme", "petit")],
-            [(p, _, s) => MilkCarton(p, s)]),
+            [new(Tub, "iogurte", "requeijao", "manteiga", "margarina", "coalhada", "creme", "petit")],
+            [MilkCarton]),
         [ProductCategory.Frios] = new(
-            [new((p, _, s) => Salami(p, s), "salame", "presunto", "mortadela", "peito de peru", "apresuntado", "copa", "lombo", "blanquet")],
-            [(p, _, s) => CheeseWedge(p, s)]),
+            [new(Salami, "salame", "presunto", "mortadela", "peito de peru", "apresuntado", "copa", "lombo", "blanquet")],
+            [CheeseWedge]),
         [ProductCategory.Bebidas] = new(
-            [new((p, _, s) => Can(p, s), "lata", "latinha")],
-            [(p, _, s) => Bottle(p, s)]),
+            [new(Can, "lata", "latinha")],
+            [Bottle]),
         [ProductCategory.Mercearia] = new(
             [
-                new((p, _, s) => Jar(p, s), "molho", "geleia", "mel", "azeitona", "extrato", "maionese", "doce de", "palmito", "pepino", "conserva"),
-                new((p, _, s) => Bag(p, s), "arroz", "feijao", "acucar", "farinha", "cafe", "macarrao", "sal", "fuba", "aveia", "milho"),
+                new(Jar, "molho", "geleia", "mel", "azeitona", "extrato", "maionese", "doce de", "palmito", "pepino", "conserva"),
+                new(Bag, "arroz", "feijao", "acucar", "farinha", "cafe", "macarrao", "sal", "fuba", "aveia", "milho"),
             ],
-            [(p, _, s) => Jar(p, s), (p, _, s) => Bag(p, s)]),
+            [Jar, Bag]),
         [ProductCategory.Doces] = new(
             [
-                new((p, _, s) => Candy(p, s), "bala", "pirulito", "bombom", "caramelo", "confeito", "goma"),
-                new((p, _, s) => ChocolateBar(p, s), "chocolate", "barra", "tablete", "wafer"),
+                new(Candy, "bala", "pirulito", "bombom", "caramelo", "confeito", "goma"),
+                new(ChocolateBar, "chocolate", "barra", "tablete", "wafer"),
             ],
-            [(p, _, s) => Candy(p, s), (p, _, s) => ChocolateBar(p, s)]),
+            [Candy, ChocolateBar]),
         [ProductCategory.Congelados] = new(
-            [new((p, _, s) => IceCream(p, s), "sorvete", "picole", "acai", "gelato")],
-            [(p, _, s) => FrozenBox(p, s)]),
+            [new(IceCream, "sorvete", "picole", "acai", "gelato")],
+            [FrozenBox]),
         [ProductCategory.Limpeza] = new(
-            [new((p, _, s) => Detergent(p, s), "detergente", "amaciante", "agua sanitaria", "sabao liquido", "desinfetante", "lava roupa", "alvejante")],
-            [(p, _, s) => SprayBottle(p, s)]),
+            [new(Detergent, "detergente", "amaciante", "agua sanitaria", "sabao liquido", "desinfetante", "lava roupa", "alvejante")],
+            [SprayBottle]),
         [ProductCategory.Higiene] = new(
-            [new((p, _, s) => Toothbrush(p, s), "escova", "dental", "creme dental", "fio dental", "enxaguante")],
-            [(p, _, s) => Soap(p, s)]),
+            [new(Toothbrush, "escova", "dental", "creme dental", "fio dental", "enxaguante")],
+            [Soap]),
         [ProductCategory.Pet] = new(
-            [new((p, _, s) => FoodBowl(p, s), "racao", "petisco", "sache", "biscoito")],
-            [(p, _, s) => Paw(p, s)]),
+            [new(FoodBowl, "racao", "petisco", "sache", "biscoito")],
+            [Paw]),
     };
 
     public static void Draw(SymbolPainter painter, ProductCategory category, string name, PictureSeed seed)
@@ -75,17 +78,14 @@ internal static class ProductSymbols
             throw new ArgumentOutOfRangeException(nameof(category), category, "Unknown product category.");
         }
         string words = PictureWords.Fold(name);
-        Drawing drawing = shelf.ByName.FirstOrDefault(named => Mentions(words, named.Words))?.Draw
+        Drawing drawing = shelf.ByName.FirstOrDefault(named => PictureWords.Mentions(words, named.Words))?.Draw
             ?? shelf.Otherwise[seed.Pick(shelf.Otherwise.Length, 20)];
-        drawing(painter, words, seed);
+        drawing(painter, seed);
     }
 
-    private static void Fruit(SymbolPainter p, string words, PictureSeed seed)
+    /// <summary>An apple-shaped fruit; the skin colour tells apple, orange, lime and pear apart.</summary>
+    private static void Fruit(SymbolPainter p, SKColor skin)
     {
-        SKColor skin = Mentions(words, "laranja", "tangerina", "mexerica", "ponkan") ? new SKColor(0xF5, 0x8A, 0x1F)
-            : Mentions(words, "limao", "lima") ? new SKColor(0x7C, 0xB3, 0x42)
-            : Mentions(words, "pera", "verde") ? new SKColor(0x9C, 0xCC, 0x3C)
-            : Choose(seed, 21, new SKColor(0xE5, 0x39, 0x35), new SKColor(0xD8, 0x2B, 0x4A), new SKColor(0xF0, 0x5A, 0x28));
         p.Shape("M50,30 C40,21 16,23 17,50 C18,73 33,89 44,87 C48,86 52,86 56,87 C67,89 82,73 83,50 C84,23 60,21 50,30 Z", skin);
         p.Highlight("M28,40 C30,33 36,31 39,33 C36,38 33,46 32,55 C29,54 26,47 28,40 Z", 0.55f);
         p.Stroke("M50,31 C50,24 52,19 55,15", new SKColor(0x6D, 0x4C, 0x41), 4.2f);
@@ -587,6 +587,4 @@ internal static class ProductSymbols
     }
 
     private static SKColor Choose(PictureSeed seed, int slot, params SKColor[] colours) => colours[seed.Pick(colours.Length, slot)];
-
-    private static bool Mentions(string words, params string[] keys) => PictureWords.Mentions(words, keys);
 }

@@ -47,10 +47,10 @@ public static class Account
         {
             return Answer.InvalidParameters;
         }
-        if ((await context.CallerAsync()).User is not User user) return Answer.AccountNeeded;
+        if ((await context.CallerAsync()).UserId is not int user) return Answer.AccountNeeded;
         context.Db.AccessRecords.Add(new AccessRecord
         {
-            UserId = user.Id,
+            UserId = user,
             StoreId = context.Envelope.StoreId ?? 0,
             Kind = kind,
             ConnectionNumber = connection,

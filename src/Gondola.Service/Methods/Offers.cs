@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
@@ -48,10 +49,7 @@ public static class Offers
         var offer = await db.Offers.AsNoTracking().FirstOrDefaultAsync(o => o.Id == offerId && o.StoreId == store.Id, context.Cancellation);
         if (offer is null) return Answer.OfferNotFound;
 
-        if (await db.OfferLikes.AnyAsync(l => l.OfferId == offerId && l.OwnerKey == owner, context.Cancellation))
-        {
-            return Answer.Ok(new JsonObject { ["voucher"] = new JsonObject() }, "Curtida já registrada.");
-        }
+        if (await db.OfferLikes.AnyAsync(l => l.OfferId == offerId && l.OwnerKey == owner, context.Cancellation)) return AlreadyLiked();
 
         db.OfferLikes.Add(new OfferLike { OfferId = offerId, OwnerKey = owner, At = context.Clock.UtcNow });
         Voucher? voucher = null;
@@ -78,19 +76,23 @@ public static class Offers
         {
             // A second tap raced the first one: the like stands once, with at most one voucher.
             if (!await db.OfferLikes.AsNoTracking().AnyAsync(l => l.OfferId == offerId && l.OwnerKey == owner, CancellationToken.None)) throw;
-            return Answer.Ok(new JsonObject { ["voucher"] = new JsonObject() }, "Curtida já registrada.");
+            return AlreadyLiked();
         }
 
+        if (voucher is not null) context.CustomerOffers.Forget(await context.CallerAsync(), store.Id);
         var won = voucher is null ? new JsonObject() : new JsonObject
         {
-            ["id"] = voucher.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["id"] = voucher.Id.ToString(CultureInfo.InvariantCulture),
             ["titulo"] = voucher.Title,
             ["texto"] = voucher.Text,
             ["codigo"] = voucher.Code,
-            ["validade"] = voucher.ValidUntil.ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture),
+            ["validade"] = voucher.ValidUntil.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture),
         };
         return Answer.Ok(new JsonObject { ["voucher"] = won }, voucher is null ? "Curtida registrada." : "Você ganhou um voucher!");
     }
+
+    /// <summary>A like already registered stands as it is, without a second voucher.</summary>
+    static Answer AlreadyLiked() => Answer.Ok(new JsonObject { ["voucher"] = new JsonObject() }, "Curtida já registrada.");
 
     public static async Task<Answer> Share(MethodContext context, Parameters parameters)
     {

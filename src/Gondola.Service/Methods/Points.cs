@@ -12,12 +12,12 @@ public static class Points
     /// <summary>What the account saved with the personal discounts it activated and did not lose to a cancellation.</summary>
     public static async Task<Answer> SavingsMeter(MethodContext context, Parameters parameters)
     {
-        if ((await context.CallerAsync()).User is not User user)
+        if ((await context.CallerAsync()).UserId is not int user)
         {
             return Answer.Refuse(-5, "Entre na sua conta para acompanhar sua economia.");
         }
         var saved = await context.Db.DiscountActivations.AsNoTracking()
-            .Where(a => a.UserId == user.Id && !a.IsCancelled && a.Offer!.DiscountPriceCents != null)
+            .Where(a => a.UserId == user && !a.IsCancelled && a.Offer!.DiscountPriceCents != null)
             .SumAsync(a => a.Offer!.PriceCents - a.Offer.DiscountPriceCents!.Value, context.Cancellation);
         return Answer.Ok(new JsonObject { ["valor"] = $"Você já economizou <b>{Money.Display(saved)}</b>" });
     }

@@ -53,9 +53,8 @@ public static class Stores
             ["todos_iso_listacompras"] = new JsonArray(listOffers.Select(id => (JsonNode)id.ToString(CultureInfo.InvariantCulture)).ToArray()),
             ["data_ws"] = context.Clock.TodayText,
             ["tabs_sessao"] = SectionTabs.ToJson(tabs, context.Clock),
-            ["minhas_ofertas"] = first is null
-                ? await OfferFeed.PageAsync(context, store, -1, "", sort, 0)
-                : await OfferFeed.PageAsync(context, store, first.Number, "", sort, 0),
+            // Without any section holding offers the first page is that of no section: empty.
+            ["minhas_ofertas"] = await OfferFeed.PageAsync(context, store, first?.Number ?? -1, "", sort, 0),
         });
     }
 

@@ -1,46 +1,35 @@
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
-using Microsoft.EntityFrameworkCore;
+using Gondola.Service.Feed;
 
 namespace Gondola.Service.Rpc;
 
 /// <summary>Everything a handler needs for one request.</summary>
-public sealed class MethodContext(
-    GondolaDb db, Envelope envelope, ServiceOptions options, ServiceClock clock, string pictureBase, CancellationToken cancellation)
+public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices services, string pictureBase, CancellationToken cancellation)
 {
     Store? store;
     Caller? caller;
 
     public GondolaDb Db => db;
     public Envelope Envelope => envelope;
-    public ServiceOptions Options => options;
-    public ServiceClock Clock => clock;
+    public ServiceOptions Options => services.Options;
+    public ServiceClock Clock => services.Clock;
+    public CatalogueCache Catalogue => services.Catalogue;
+    public CustomerOffersCache CustomerOffers => services.CustomerOffers;
     public CancellationToken Cancellation => cancellation;
 
     /// <summary>Address of a file of the picture host, as the caller reaches this service.</summary>
     public string PictureUrl(string path) => pictureBase + path;
 
-    /// <summary>The store of the envelope, when it exists in the envelope's group.</summary>
+    /// <summary>The store of the envelope, when it exists in the envelope's group; a shared copy, not to be changed.</summary>
     public async Task<Store?> StoreAsync()
     {
         if (store is null && envelope.StoreId is int id && envelope.GroupId is int group)
         {
-            store = await db.Stores.AsNoTracking()
-                .FirstOrDefaultAsync(s => s.Id == id && s.GroupId == group, cancellation);
+            store = await services.Catalogue.StoreAsync(db, id, group, cancellation);
         }
         return store;
     }
 
-    public async Task<Caller> CallerAsync()
-    {
-        if (caller is null)
-        {
-            var user = envelope.UserId.Length == 0 ? null
-                : await db.Users.AsNoTracking().FirstOrDefaultAsync(u => u.PublicId == envelope.UserId, cancellation);
-            var idle = user is not null || envelope.TempUserId.Length == 0 ? null
-                : await db.IdleRegistrations.AsNoTracking().FirstOrDefaultAsync(r => r.PublicId == envelope.TempUserId, cancellation);
-            caller = new Caller(user, idle);
-        }
-        return caller;
-    }
+    public async Task<Caller> CallerAsync() => caller ??= await services.Callers.ResolveAsync(db, envelope, cancellation);
 }

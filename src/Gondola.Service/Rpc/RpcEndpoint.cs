@@ -83,9 +83,7 @@ public static class RpcEndpoint
         else
         {
             var services = http.RequestServices;
-            var context = new MethodContext(
-                services.GetRequiredService<GondolaDb>(), envelope, services.GetRequiredService<ServiceOptions>(),
-                services.GetRequiredService<ServiceClock>(),
+            var context = new MethodContext(services.GetRequiredService<GondolaDb>(), envelope, services.GetRequiredService<RpcServices>(),
                 $"{http.Request.Scheme}://{http.Request.Host}/imgs/", http.RequestAborted);
             try
             {

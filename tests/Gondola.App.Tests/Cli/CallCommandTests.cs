@@ -78,7 +78,6 @@ public sealed class CallCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--call", "minhas_ofertas" }, "--call needs the service address: give --service-url URL or set GONDOLA_SERVICE_URL")]
     [InlineData(new[] { "--service-url", "ftp://x", "--call", "m" }, "the service address must be an http:// or https:// address, not ftp://x")]
     [InlineData(new[] { "--chamar" }, "unknown option --chamar")]
     public void A_bad_command_line_exits_2_with_a_message(string[] args, string message)

@@ -77,6 +77,30 @@ public sealed class ShellHarness : IDisposable
         }
     }
 
+    /// <summary>Waits for the start task to finish building the main screen.</summary>
+    public void RunToMainScreen()
+    {
+        RunUntil(() => !App.firstOpenApp && !Cena.panLoadingInicial.Active && !Cena.panCarregando.Active, "the main screen");
+        Run(0.5);
+    }
+
+    /// <summary>Picks a city, then a store, by their row in the lists of the selection panel.</summary>
+    public void ChooseStore(int cidade, int loja)
+    {
+        RunUntil(() => Painel is { } p && p.Cidades.Content.Children.Count > cidade && !Cena.grpPaineis.IsAnimating, "the city list");
+        Run(0.2);
+        var painel = Painel!;
+        Host.Tap(painel.Cidades.Content.Children[cidade]);
+        RunUntil(() => painel.Lojas.Active && painel.Lojas.Content.Children.Count > loja && !Cena.panCarregando.Active, "the store list");
+        Run(0.2);
+        Host.Tap(painel.Lojas.Content.Children[loja]);
+    }
+
+    public panEscolhaCidadeLoja? Painel => Cena.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().LastOrDefault();
+
+    /// <summary>The message of the dialog on screen, or null.</summary>
+    public panDialogo? Dialogo => Cena.SubPaineis.Children.OfType<panDialogo>().LastOrDefault(d => d.isVisivel);
+
     public void Dispose()
     {
         Prefs.Dispose();

@@ -76,12 +76,15 @@ public class ShellRulesTests
         Assert.Equal((scaledWidth, scaledHeight), proportionScale.ScaledSize(width, height));
     }
 
-    [Fact]
-    public void One_design_unit_is_one_pixel_at_720_by_1280()
+    [Theory]
+    [InlineData(720, 1280, false, 75f)]
+    [InlineData(540, 960, false, 56.25f)]
+    [InlineData(1080, 1920, true, 75.3375f)]
+    [InlineData(1080, 1920, false, 112.5f)]
+    public void Design_units_follow_the_screen_and_a_phone_renders_large_screens_reduced(
+        int width, int height, bool phone, float pixelsFor75)
     {
-        var scale = new proportionScale(720, 1280);
-        Assert.Equal(75f, scale.getProportion(75));
-        Assert.Equal(37.5f, new proportionScale(540, 960).getProportion(50));
+        Assert.Equal(pixelsFor75, new proportionScale(width, height, phone).getProportion(75), 3);
     }
 
     [Theory]

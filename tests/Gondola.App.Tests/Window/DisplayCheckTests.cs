@@ -8,14 +8,14 @@ public class DisplayCheckTests
     [Fact]
     public void NoDisplayVariablesMeansNoDisplay()
     {
-        Assert.False(DisplayCheck.DisplayAnswers(_ => null));
-        Assert.False(DisplayCheck.DisplayAnswers(name => name == "DISPLAY" ? "" : null));
+        Assert.Equal(DisplayCheck.NoDisplayMessage, DisplayCheck.WhyNoWindow(_ => null));
+        Assert.Equal(DisplayCheck.NoDisplayMessage, DisplayCheck.WhyNoWindow(name => name == "DISPLAY" ? "" : null));
     }
 
     [Fact]
     public void AnXDisplayThatDoesNotAnswerIsNoDisplay()
     {
-        Assert.False(DisplayCheck.DisplayAnswers(name => name == "DISPLAY" ? ":4711" : null));
+        Assert.Equal(DisplayCheck.NoDisplayMessage, DisplayCheck.WhyNoWindow(name => name == "DISPLAY" ? ":4711" : null));
     }
 
     [Fact]
@@ -32,8 +32,9 @@ public class DisplayCheckTests
                 "XDG_RUNTIME_DIR" => folder.FullName,
                 _ => null,
             };
-            Assert.True(DisplayCheck.DisplayAnswers(Environment));
-            Assert.False(DisplayCheck.DisplayAnswers(name => name == "WAYLAND_DISPLAY" ? "wayland-9" : Environment(name)));
+            Assert.Null(DisplayCheck.WhyNoWindow(Environment));
+            Assert.Equal(DisplayCheck.NoDisplayMessage,
+                DisplayCheck.WhyNoWindow(name => name == "WAYLAND_DISPLAY" ? "wayland-9" : Environment(name)));
         }
         finally
         {

@@ -26,6 +26,7 @@ public sealed class MH_Actions : View
     private readonly Label[] rotulos = new Label[QuantidadeItens];
     private readonly badgeFunc[] badges = new badgeFunc[QuantidadeItens];
     private Action? aoEscolherOutraLoja;
+    private Bitmap? imagemLoja;
 
     public int propIndexNoBMH, toleranciaFinishAnmGo, backAreaMH;
     public (int Min, int Max) minmaxAreaMH;
@@ -54,7 +55,7 @@ public sealed class MH_Actions : View
         cabecalho.Released = soltar;
         painelImagem = cabecalho.Add(Vista.Cartao(p));
         painelImagem.ClipsChildren = true;
-        ImagemLoja = painelImagem.Add(new Image { Name = "ImagemLoja", PreserveAspect = true });
+        ImagemLoja = painelImagem.Add(new Image { Name = "ImagemLoja", CornerRadius = p.getProportion(16) });
         FaixaTexto = cabecalho.Add(new View { Background = Tema.Indigo, CornerRadius = p.getProportion(16) });
         Cabecalho = FaixaTexto.Add(new RichLabel
         {
@@ -143,8 +144,21 @@ public sealed class MH_Actions : View
     public void carregaImagemLoja(DataFolder dados, int loja)
     {
         var nome = main.ImagemLoja(loja);
-        var imagem = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
-        ImagemLoja.Sprite = imagem is null ? null : Sprite.Of(imagem);
+        imagemLoja = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
+        RecortarImagemLoja();
+    }
+
+    /// <summary>The store picture fills its card: the middle part that has the card's proportions.</summary>
+    private void RecortarImagemLoja()
+    {
+        if (imagemLoja is not { } b || ImagemLoja.Frame.W <= 0 || ImagemLoja.Frame.H <= 0)
+        {
+            ImagemLoja.Sprite = null;
+            return;
+        }
+        var escala = Math.Max(ImagemLoja.Frame.W / b.Width, ImagemLoja.Frame.H / b.Height);
+        float w = ImagemLoja.Frame.W / escala, h = ImagemLoja.Frame.H / escala;
+        ImagemLoja.Sprite = new Sprite(b, new RectF((b.Width - w) / 2, (b.Height - h) / 2, w, h));
     }
 
     public void exibirMenu()
@@ -293,13 +307,14 @@ public sealed class MH_Actions : View
         var alturaImagem = p.getProportion(170);
         painelImagem.Frame = new RectF(margem, margem, largura - 2 * margem, alturaImagem);
         ImagemLoja.Frame = new RectF(0, 0, largura - 2 * margem, alturaImagem);
+        RecortarImagemLoja();
         var larguraTexto = largura - 4 * margem;
         var alturaTexto = Cabecalho.PreferredHeight(larguraTexto);
         FaixaTexto.Frame = new RectF(margem, margem * 2 + alturaImagem, largura - 2 * margem, alturaTexto + 2 * margem);
         Cabecalho.Frame = new RectF(margem, margem, larguraTexto, alturaTexto);
         cabecalho.Frame = new RectF(0, 0, largura, FaixaTexto.Frame.Y + FaixaTexto.Frame.H + margem);
 
-        var alturaMedidor = p.getProportion(150);
+        var alturaMedidor = Poupometro.AlturaPreferida(largura);
         var altura = Painel.Frame.H;
         lista.Frame = new RectF(0, cabecalho.Frame.H, largura, altura - cabecalho.Frame.H - alturaMedidor);
         var alturaItem = p.getProportion(75);

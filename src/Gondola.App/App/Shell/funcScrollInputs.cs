@@ -8,22 +8,16 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class funcScrollInputs
 {
-    public funcScrollInputs(InputField campo, funcVitScrollInputs vitScroll, float newPosition, proportionScale escala, View? content = null)
+    public funcScrollInputs(InputField campo, funcVitScrollInputs vitScroll, float newPosition, proportionScale escala)
     {
         this.vitScroll = vitScroll;
         this.newPosition = newPosition;
-        Content = content;
-        campo.FocusGained += () =>
-        {
-            if (!dragging) vitScroll.setNewVectorPos(escala.getProportion(newPosition));
-            dragging = false;
-        };
+        campo.FocusGained += () => vitScroll.setNewVectorPos(escala.getProportion(newPosition));
         campo.EditEnded += _ => vitScroll.fimDaEdicao();
     }
 
     public funcVitScrollInputs vitScroll { get; }
-    public View? Content { get; }
+
+    /// <summary>The form offset, in design units, that shows this field above the keyboard.</summary>
     public float newPosition { get; }
-    public bool dragging;
-    public bool isExit;
 }

@@ -13,7 +13,8 @@ public sealed class funcVitScrollInputs(View container, FrameScheduler tarefas, 
 {
     public float newVectorPos, newVectorPos2;
     public int sequence;
-    public bool isNoUpdateUse;
+    /// <summary>Armed: the next pointer release moves the form. An ending edit disarms it until its move has run.</summary>
+    public bool isNoUpdateUse = true;
     public bool isDraggingComponent;
 
     /// <summary>False on the desktop, where no keyboard covers the form.</summary>

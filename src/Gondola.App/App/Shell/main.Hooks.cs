@@ -28,8 +28,13 @@ public sealed partial class main
     partial void travarRolagemFeed(bool travar);
     /// <summary>The feed's part of the controller's frame: back-to-top control and scroll limit.</summary>
     partial void aoPassarFrame(float dt);
+    /// <summary>A subscreen opens over the feed (the feed search bar hides) or slides back (it shows again if a search is on).</summary>
+    partial void aoAbrirSubtela();
+    partial void aoFecharSubtela();
 
-    // Screens opened from the bottom bar and the side menu.
+    // Screens opened from the bottom bar and the side menu. An opener sets BloquearNavegacaoBarraBaixo while
+    // its screen comes up and clears it with ieDesbloqueiaBarraBaixo, so that a second tap opens nothing.
+    /// <summary>The current shopping list (ie_SelecionaListaCompras("-1")).</summary>
     partial void abrirListaDeComprasCorrente();
     partial void irparaLembretesDoDia();
     partial void irparaJornalzinhoOfertas();
@@ -38,6 +43,8 @@ public sealed partial class main
     partial void irparaCompreOnline();
     partial void irparaContato();
     partial void irparaVerBrindes();
+    /// <summary>The account button of the top bar: login or profile.</summary>
+    partial void irparaContaUsuario();
 
     // Badges, account and platform events.
     partial void atualizaBadgeListaCompras();
@@ -46,6 +53,9 @@ public sealed partial class main
     partial void aoIniciarFacebook();
     partial void aoReceberTokenPush(string token);
     partial void aoReceberMensagemPush(IReadOnlyDictionary<string, string> dados);
+
+    /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
+    partial void aoSoltarPonteiro(float x, float y);
 
     // Reminder panel and password recovery, which the back key consults.
     partial void lembreteVisivel(ref bool visivel);

@@ -66,7 +66,6 @@ public sealed partial class main
     public void bsubtelaExibirListaDeCompras()
     {
         if (navegacaoBloqueadaOuSemConexao) return;
-        BloquearNavegacaoBarraBaixo = true;
         abrirListaDeComprasCorrente();
     }
 
@@ -199,6 +198,7 @@ public sealed partial class main
             if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
+        topo.BotaoConta.OnTap = () => irparaContaUsuario();
         var botoes = cena.barraBaixoApp.Botoes;
         botoes[0].OnTap = bVoltarHome;
         botoes[1].OnTap = bsubtelaExibirListaDeCompras;
@@ -217,11 +217,27 @@ public sealed partial class main
         var subtelas = cena.SubTelas;
         subtelas.Abrindo += () =>
         {
+            iniciar(async () =>
+            {
+                await esperar(0.1);
+                travarRolagemFeed(false);
+            });
+            aoAbrirSubtela();
             cena.MenuHamburguer.esconderMenu();
             cena.barraTopoApp.exibirVoltar(true);
         };
         subtelas.Aberta += escondeComponentesTelaInicial;
+        subtelas.Fechando += () =>
+        {
+            // The feed has no screen title of its own.
+            mudarTituloApp("");
+            aoFecharSubtela();
+            exibirComponentesTelaInicial();
+        };
     }
+
+    /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
+    public void ponteiroSolto(float x, float y) => aoSoltarPonteiro(x, y);
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
     public void Frame(float dt)

@@ -85,6 +85,7 @@ public sealed partial class main
         esconderPanCarregandoAgora();
         resetaTodosDadosTela();
         bMHeVoltar(true);
+        cena.MenuHamburguer.esconderMenu();
         escondeFundoPreto();
         cena.SubTelas.esconderTudo();
         cena.SubPaineis.limpar();

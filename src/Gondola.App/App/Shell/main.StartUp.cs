@@ -331,7 +331,18 @@ public sealed partial class main
         atualizaBadgeLembretes();
     }
 
-    public void mudarTituloApp(string titulo) => cena.barraTopoApp.Titulo.Text = titulo;
+    public void mudarTituloApp(string titulo)
+    {
+        cena.barraTopoApp.Titulo.Text = titulo;
+        cena.barraTopoApp.Dispor(cena.Frame.W);
+    }
+
+    /// <summary>Text size of a form field in design units; the toolkit draws the caret at the text's height.</summary>
+    public void setConfigCampoEntrada(Gondola.Ui.Views.InputField campo, float size_text, float size_caret)
+    {
+        campo.FontSize = (int)getProportion(size_text);
+        campo.Select(0, 0);
+    }
 
     /// <summary>Opens a link of a rich text, preferring the network's own app on a phone.</summary>
     public async Task openingLink(string link_info)

@@ -33,6 +33,7 @@ public sealed partial class main
         }
 
         exibirFundoPreto();
+        cena.grpPaineis.destruirPaineis();
         var painel = new panEscolhaCidadeLoja(escalaProporcional);
         cena.grpPaineis.adicionar(painel);
         painel.Voltar.OnTap = painel.voltarParaCidades;
@@ -43,6 +44,7 @@ public sealed partial class main
             fecharSelecaoDeLoja();
         };
         cena.grpPaineis.exibirPainel();
+        cena.panLoadingInicial.Compacto = true;
         foreach (var cidade in ws.result["retorno"]["cidades"].Elements.Select(c => c.Text))
         {
             var botao = painel.adicionarCidade(cidade);
@@ -53,9 +55,10 @@ public sealed partial class main
 
     private void fecharSelecaoDeLoja()
     {
+        cena.panLoadingInicial.Compacto = false;
         exibirComponentesTelaInicial();
         cena.panLoadingInicial.Active = false;
-        cena.grpPaineis.bFecharPainel();
+        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
     }
 
     public async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
@@ -125,7 +128,8 @@ public sealed partial class main
 
         prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
         await esperar(0.35);
-        cena.grpPaineis.bFecharPainel();
+        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
+        cena.panLoadingInicial.Compacto = false;
         cena.fundoSplashScreen.Active = true;
         escondeFundoPreto();
         prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);

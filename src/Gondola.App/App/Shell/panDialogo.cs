@@ -9,7 +9,7 @@ namespace Gondola.App.Shell;
 /// The message dialog: a centred card with the message and one or two buttons, the primary one (button 2)
 /// on the right. Both buttons close it; button 2 also runs the caller's callback, during the same tap.
 /// </summary>
-public sealed class panDialogo : View, IPainelCentral
+public sealed class panDialogo : View, IPainelDeTela
 {
     private readonly proportionScale p;
 
@@ -51,12 +51,11 @@ public sealed class panDialogo : View, IPainelCentral
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        var margem = p.getProportion(48);
-        var cartaoL = Math.Min(largura - 2 * margem, p.getProportion(640));
+        var cartaoL = Vista.LarguraCartao(p, largura);
         var interno = p.getProportion(32);
         var h = Mensagem.PreferredHeight(cartaoL - 2 * interno);
         var cartaoA = p.getProportion(35 + 65 + 60) + h;
-        painel.Frame = new RectF((largura - cartaoL) / 2, (altura - cartaoA) / 2, cartaoL, cartaoA);
+        painel.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
         Mensagem.Frame = new RectF(interno, p.getProportion(37), cartaoL - 2 * interno, h);
         var botaoA = p.getProportion(65);
         var botaoY = cartaoA - p.getProportion(23) - botaoA;

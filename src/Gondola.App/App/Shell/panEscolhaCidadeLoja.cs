@@ -9,7 +9,7 @@ namespace Gondola.App.Shell;
 /// The store selection panel of the panel group: title, the city list and the store list (one shown at a
 /// time), the decoration of the store list, back and close buttons. Rows appear one by one as they are added.
 /// </summary>
-public sealed class panEscolhaCidadeLoja : View, IPainelDoGrupo
+public sealed class panEscolhaCidadeLoja : View, IPainelDeTela
 {
     public const string TituloCidades = "Escolher cidade:";
     public const string TituloLojas = "Escolher loja:";

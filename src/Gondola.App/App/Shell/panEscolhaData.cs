@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 /// The date picker: day, month and year typed into three fields. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("dd/MM/yyyy", or "" when closed).
 /// </summary>
-public sealed class panEscolhaData : View, IPainelCentral
+public sealed class panEscolhaData : View, IPainelDeTela
 {
     public static readonly Color CorErro = Color.FromFloats(1f, 0.85f, 0.85f);
     private const double TempoErro = 2.2;
@@ -88,11 +88,10 @@ public sealed class panEscolhaData : View, IPainelCentral
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        var margem = p.getProportion(48);
         var interno = p.getProportion(32);
-        var cartaoL = Math.Min(largura - 2 * margem, p.getProportion(640));
         var cartaoA = p.getProportion(400);
-        cartao.Frame = new RectF((largura - cartaoL) / 2, altura * 0.32f - cartaoA / 2, cartaoL, cartaoA);
+        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA, meio: 0.32f);
+        var cartaoL = cartao.Frame.W;
         cartao.Background = Tema.Fundo;
         titulo.Frame = new RectF(interno, interno, cartaoL - 2 * interno, p.getProportion(50));
         var espaco = p.getProportion(16);

@@ -6,7 +6,7 @@ using Gondola.Ui.Views;
 namespace Gondola.App.Shell;
 
 /// <summary>The one-line text-entry panel: title, the field and the confirm button, centred on a card.</summary>
-public sealed class panInserirTextoManual : View, IPainelCentral
+public sealed class panInserirTextoManual : View, IPainelDeTela
 {
     public const string RotuloConfirmar = "Aplicar";
 
@@ -42,12 +42,10 @@ public sealed class panInserirTextoManual : View, IPainelCentral
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        var margem = p.getProportion(48);
         var interno = p.getProportion(32);
-        var cartaoL = Math.Min(largura - 2 * margem, p.getProportion(640));
         var cartaoA = p.getProportion(330);
-        // Above the middle, so a phone keyboard leaves it in view.
-        cartao.Frame = new RectF((largura - cartaoL) / 2, altura * 0.3f - cartaoA / 2, cartaoL, cartaoA);
+        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA, meio: 0.3f);
+        var cartaoL = cartao.Frame.W;
         Titulo.Frame = new RectF(interno, interno, cartaoL - 2 * interno, p.getProportion(50));
         Campo.Frame = new RectF(interno, p.getProportion(100), cartaoL - 2 * interno, p.getProportion(88));
         Confirmar.Frame = new RectF(interno, cartaoA - interno - p.getProportion(88), cartaoL - 2 * interno, p.getProportion(88));

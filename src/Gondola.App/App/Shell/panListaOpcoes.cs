@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 /// The option list: a title, a close control and one row per option. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("" when closed without a choice).
 /// </summary>
-public sealed class panListaOpcoes : View, IPainelCentral
+public sealed class panListaOpcoes : View, IPainelDeTela
 {
     private readonly FrameScheduler tarefas;
     private proportionScale? p;
@@ -70,10 +70,9 @@ public sealed class panListaOpcoes : View, IPainelCentral
     {
         Frame = new RectF(0, 0, largura, altura);
         if (p is null) return;
-        var margem = p.getProportion(48);
-        var cartaoL = Math.Min(largura - 2 * margem, p.getProportion(640));
         var cartaoA = Math.Min(altura - 2 * p.getProportion(120), p.getProportion(900));
-        cartao.Frame = new RectF((largura - cartaoL) / 2, (altura - cartaoA) / 2, cartaoL, cartaoA);
+        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
+        var cartaoL = cartao.Frame.W;
         cartao.CornerRadius = p.getProportion(16);
         var alvo = p.getProportion(88);
         Fechar.Frame = new RectF(cartaoL - alvo, 0, alvo, alvo);

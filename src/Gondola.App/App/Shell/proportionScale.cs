@@ -1,14 +1,20 @@
 namespace Gondola.App.Shell;
 
 /// <summary>
-/// Screen scaling shared by every view: design units to pixels. Screens both wider than 720 and taller
-/// than 1280 pixels are drawn at 67 % of their size, so a design unit stays close to one pixel of 720 × 1280.
+/// Screen scaling shared by every view: design units to pixels, one unit being one pixel of 720 × 1280.
+/// A phone whose screen is both wider than 720 and taller than 1280 pixels renders at 67 % of it, so its
+/// design units are taken from that reduced size. A desktop window cannot lower its rendering resolution:
+/// there the window is the screen and keeps its size, so the layout grows with the window.
 /// </summary>
 public sealed class proportionScale
 {
-    public proportionScale(int screenWidth, int screenHeight)
+    private readonly bool reduzResolucao;
+
+    /// <param name="reduzResolucao">True where the platform can render at a lower resolution (phones).</param>
+    public proportionScale(int screenWidth, int screenHeight, bool reduzResolucao = false)
     {
-        (newScreenWidth, newScreenHeight) = ScaledSize(screenWidth, screenHeight);
+        this.reduzResolucao = reduzResolucao;
+        Resize(screenWidth, screenHeight);
     }
 
     public int newScreenWidth { get; private set; }
@@ -29,7 +35,7 @@ public sealed class proportionScale
     /// <summary>The design value as a whole number of pixels, for sizes the layout wants on the pixel grid.</summary>
     public int getProportionInt(float valor) => (int)getProportion(valor);
 
-    /// <summary>Follows a window resize; the window is the phone screen.</summary>
+    /// <summary>Follows a change of the screen (the window's size on the desktop).</summary>
     public void Resize(int screenWidth, int screenHeight) =>
-        (newScreenWidth, newScreenHeight) = ScaledSize(screenWidth, screenHeight);
+        (newScreenWidth, newScreenHeight) = reduzResolucao ? ScaledSize(screenWidth, screenHeight) : (screenWidth, screenHeight);
 }

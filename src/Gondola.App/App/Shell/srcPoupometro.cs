@@ -47,6 +47,13 @@ public sealed class srcPoupometro : View
         Espera.Active = false;
     }
 
+    /// <summary>Height that holds the caption and the value line at a width.</summary>
+    public float AlturaPreferida(float largura)
+    {
+        var margem = p.getProportion(24);
+        return margem * 1.5f + Texto.PreferredHeight(largura - 2 * margem) + p.getProportion(8 + 48);
+    }
+
     public void Dispor(RectF area)
     {
         Frame = area;

@@ -15,6 +15,9 @@ public static class Tema
     public static readonly Color Badge = new(0xE5, 0x39, 0x35);
     public static readonly Color Sombra = new(0, 0, 0, 38);
     public static readonly Color SombraCartao = new(0, 0, 0, 31);
+    /// <summary>Behind dialogs: 60 % black.</summary>
     public static readonly Color Cobertura = new(0, 0, 0, 153);
+    /// <summary>Behind the half-screen panels, which leave the screen above them in view: 40 % black.</summary>
+    public static readonly Color CoberturaPainel = new(0, 0, 0, 102);
     public static readonly Color IndigoSuave = new(0x33, 0x2F, 0x86, 28);
 }

@@ -54,6 +54,20 @@ public static class Vista
         label.Bold = true;
     }
 
+    /// <summary>Width of a card centred on the screen: the screen less its margins, at most 640 design units.</summary>
+    public static float LarguraCartao(proportionScale p, float larguraTela) =>
+        Math.Min(larguraTela - 2 * p.getProportion(48), p.getProportion(640));
+
+    /// <summary>
+    /// A card of that height centred across the screen, its middle at <paramref name="meio"/> of the screen's
+    /// height (0.5 centred; forms sit higher so a phone keyboard leaves them in view).
+    /// </summary>
+    public static RectF CartaoCentrado(proportionScale p, float larguraTela, float alturaTela, float alturaCartao, float meio = 0.5f)
+    {
+        var largura = LarguraCartao(p, larguraTela);
+        return new RectF((larguraTela - largura) / 2, alturaTela * meio - alturaCartao / 2, largura, alturaCartao);
+    }
+
     /// <summary>A white card with rounded corners and a soft shadow.</summary>
     public static View Cartao(proportionScale p) => new()
     {

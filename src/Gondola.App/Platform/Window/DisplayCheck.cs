@@ -3,20 +3,27 @@ using System.Runtime.InteropServices;
 namespace Gondola.App.Platform.Window;
 
 /// <summary>
-/// raylib ends the process natively when it finds no display, so the host asks first and explains instead.
+/// raylib ends the process natively when it finds no display (or one without OpenGL), so the host asks first
+/// and explains instead.
 /// </summary>
 internal static partial class DisplayCheck
 {
-    public const string NoDisplayMessage =
-        "Gondola needs a screen: no X or Wayland display answers here (DISPLAY / WAYLAND_DISPLAY).\n" +
-        "On a machine without one, run it under a virtual display, for example:\n" +
+    private const string XvfbHint =
+        "On a machine without a screen, run it under a virtual display, for example:\n" +
         "  xvfb-run -s \"-screen 0 720x1280x24\" dotnet run --project src/Gondola.App -- --screenshot shot.png --after 3 --exit-after 4";
 
-    /// <summary>Whether a window can be opened: a Wayland socket exists or the X display accepts a connection.</summary>
-    public static bool DisplayAnswers(Func<string, string?> environment)
+    public const string NoDisplayMessage =
+        "Gondola needs a screen: no X or Wayland display answers here (DISPLAY / WAYLAND_DISPLAY).\n" + XvfbHint;
+
+    public const string NoOpenGlMessage =
+        "Gondola needs OpenGL, and the X display here offers none (no GLX extension).\n" + XvfbHint;
+
+    /// <summary>Why no window can be opened, or null when a Wayland socket exists or the X display answers with GLX.</summary>
+    public static string? WhyNoWindow(Func<string, string?> environment)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return WaylandSocketExists(environment) || XDisplayAnswers(environment("DISPLAY"));
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (WaylandSocketExists(environment)) return null;
+        return XDisplayProblem(environment("DISPLAY"));
     }
 
     private static bool WaylandSocketExists(Func<string, string?> environment)
@@ -27,25 +34,29 @@ internal static partial class DisplayCheck
         return File.Exists(path); // a socket counts as a file here
     }
 
-    private static bool XDisplayAnswers(string? display)
+    private static string? XDisplayProblem(string? display)
     {
-        if (string.IsNullOrEmpty(display)) return false;
+        if (string.IsNullOrEmpty(display)) return NoDisplayMessage;
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero) return false;
+            if (connection == IntPtr.Zero) return NoDisplayMessage;
+            var hasGlx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(connection);
-            return true;
+            return hasGlx ? null : NoOpenGlMessage;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without libX11 raylib could not talk to X either.
-            return false;
+            return NoDisplayMessage;
         }
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -14,6 +14,8 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly TextureCache<Texture2D> textures;
     private readonly RoundedRectShader roundedRect = new();
     private readonly ClipStack clips = new();
+    /// <summary>Textures drawn at less than half their size at least once: they keep mipmaps so they do not shimmer.</summary>
+    private readonly HashSet<uint> mipmapped = [];
     private readonly Texture2D white = new()
     {
         Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
@@ -23,7 +25,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public DrawListRenderer()
     {
-        textures = new TextureCache<Texture2D>(Upload, Update, Raylib.UnloadTexture);
+        textures = new TextureCache<Texture2D>(Upload, Update, Free);
     }
 
     public int TextureCount => textures.Count;
@@ -79,6 +81,7 @@ internal sealed class DrawListRenderer : IDisposable
         var texture = textures.Get(bitmap, now);
         var source = ToRectangle(command.Source);
         var dest = command.Dest;
+        if (dest.W * 2 < source.Width && dest.H * 2 < source.Height && mipmapped.Add(texture.Id)) AddMipmaps(texture);
         // A bitmap drawn at its own size (every glyph) lands on whole pixels so that it stays crisp.
         if (MathF.Abs(dest.W - source.Width) < 0.01f && MathF.Abs(dest.H - source.Height) < 0.01f)
             dest = dest with { X = MathF.Round(dest.X), Y = MathF.Round(dest.Y) };
@@ -140,6 +143,20 @@ internal sealed class DrawListRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.UpdateTexture(texture, (ReadOnlySpan<byte>)Premultiplied(bitmap));
+        if (mipmapped.Contains(texture.Id)) AddMipmaps(texture);
+    }
+
+    private static void AddMipmaps(Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    private void Free(Texture2D texture)
+    {
+        mipmapped.Remove(texture.Id);
+        Raylib.UnloadTexture(texture);
     }
 
     private Span<byte> Premultiplied(Bitmap bitmap)

@@ -20,9 +20,9 @@ public static class WindowHost
     /// </summary>
     public static int Run(AppOptions options, Action<UiRoot> buildScreen, CancellationToken closeRequested = default)
     {
-        if (!DisplayCheck.DisplayAnswers(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.WhyNoWindow(Environment.GetEnvironmentVariable) is { } problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return NoDisplayExitCode;
         }
         OpenWindow(options.Size);
@@ -34,7 +34,7 @@ public static class WindowHost
         try
         {
             Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
-            var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard(), Console.Error.WriteLine);
+            var ui = new UiRoot(new SystemClock(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new WindowClipboard());
             ui.Scheduler.Attach();
             buildScreen(ui);
             return Loop(options, ui, closeRequested);
@@ -82,7 +82,6 @@ public static class WindowHost
         while (!Raylib.WindowShouldClose() && !closeRequested.IsCancellationRequested)
         {
             var elapsed = Raylib.GetTime() - start;
-            if (elapsed >= options.ExitAfter) break;
             work.Restart();
             input.Pump();
             ui.Frame(Raylib.GetFrameTime());
@@ -90,13 +89,15 @@ public static class WindowHost
             Raylib.ClearBackground(Color.White);
             renderer.Draw(ui.DrawList, Raylib.GetTime());
             overlay?.Record(work.Elapsed.TotalSeconds);
-            overlay?.Draw();
+            overlay?.Draw(renderer.TextureCount);
             if (screenshotPending && elapsed >= options.ScreenshotAfter)
             {
                 screenshotPending = false;
                 screenshotFailed = !SaveScreenshot(options.ScreenshotFile!);
             }
             Raylib.EndDrawing();
+            // Checked after drawing, so that the frame of a screenshot due at the same time is still taken.
+            if (elapsed >= options.ExitAfter) break;
         }
         if (screenshotPending)
             Console.Error.WriteLine($"no screenshot: the window closed before {options.ScreenshotAfter} s");

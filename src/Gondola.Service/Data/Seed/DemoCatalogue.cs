@@ -8,17 +8,17 @@ internal static class DemoCatalogue
     public static readonly IReadOnlyDictionary<ProductCategory, string[]> Brands = new Dictionary<ProductCategory, string[]>
     {
         [ProductCategory.Hortifruti] = ["Selecionado", "Orgânico Vale Verde", "da Serra", "Colheita do Dia"],
-        [ProductCategory.Carnes] = ["Serra Azul", "Campo Nobre", "Estância Sul", "Boi do Pampa"],
+        [ProductCategory.Carnes] = ["Serra Azul", "Campo Nobre", "Estância Sul", "Sabor do Sul"],
         [ProductCategory.Padaria] = ["Forno Serra Azul", "Trigal", "Pão da Vila", "Casa do Trigo"],
         [ProductCategory.Laticinios] = ["Vale do Leite", "Fazenda Aurora", "Montes Claros", "Leiteria Sul"],
         [ProductCategory.Frios] = ["Colina Fria", "Colonial Sul", "Dom Vitório", "Frigo Norte"],
-        [ProductCategory.Bebidas] = ["Água Clara", "Cerrado", "Sucos Tropicais", "Vinícola do Vale"],
+        [ProductCategory.Bebidas] = ["Cerrado", "Vale Sul", "Tropical", "Bela Vista"],
         [ProductCategory.Mercearia] = ["Grão Nobre", "Vovó Rosa", "Bom Prato", "Celeiro"],
-        [ProductCategory.Doces] = ["Doçuras", "Cacau Sul", "Confeitaria Lima", "Mel da Serra"],
+        [ProductCategory.Doces] = ["Doçuras", "Delícia", "Confeitaria Lima", "Mel da Serra"],
         [ProductCategory.Congelados] = ["Neve Sul", "Gelato Sul", "Sabor Pronto", "Frio Bom"],
         [ProductCategory.Limpeza] = ["Cristal Lar", "Casa Limpa", "Frescor", "Lavanda"],
-        [ProductCategory.Higiene] = ["Pele Macia", "Pura Pele", "Dentalis", "Bem-Estar"],
-        [ProductCategory.Pet] = ["Amigo Fiel", "Pet Feliz", "Focinho", "Miau"],
+        [ProductCategory.Higiene] = ["Pele Macia", "Pura Pele", "Cuidado Diário", "Bem-Estar"],
+        [ProductCategory.Pet] = ["Amigo Fiel", "Pet Feliz", "Focinho", "Bicho Bom"],
     };
 
     public static readonly DemoProduct[] Products =

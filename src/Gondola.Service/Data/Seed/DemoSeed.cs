@@ -40,19 +40,31 @@ public static class DemoSeed
 
     public static async Task ApplyAsync(GondolaDb db, ServiceClock clock, CancellationToken cancellation)
     {
-        var families = await EnsureFamiliesAsync(db, cancellation);
-        if (!await db.Groups.AnyAsync(g => g.Id == GroupId, cancellation))
+        // Thousands of new entities and nothing to compare: change detection at each add would only cost.
+        db.ChangeTracker.AutoDetectChangesEnabled = false;
+        try
         {
-            AddChain(db, families, clock);
-            await db.SaveChangesAsync(cancellation);
-            await AddDemoCustomerAsync(db, clock, cancellation);
+            // All or nothing, so that an interrupted first start seeds again at the next one.
+            await using var transaction = await db.Database.BeginTransactionAsync(cancellation);
+            var families = await EnsureFamiliesAsync(db, cancellation);
+            if (!await db.Groups.AnyAsync(g => g.Id == GroupId, cancellation))
+            {
+                AddChain(db, families, clock);
+                await db.SaveChangesAsync(cancellation);
+                await AddDemoCustomerAsync(db, clock, cancellation);
+            }
+            if (!await db.Groups.AnyAsync(g => g.Id == DemoGroupId, cancellation))
+            {
+                AddDemoModeGroup(db, families, clock);
+                await db.SaveChangesAsync(cancellation);
+            }
+            await transaction.CommitAsync(cancellation);
         }
-        if (!await db.Groups.AnyAsync(g => g.Id == DemoGroupId, cancellation))
+        finally
         {
-            AddDemoModeGroup(db, families, clock);
-            await db.SaveChangesAsync(cancellation);
+            db.ChangeTracker.Clear();
+            db.ChangeTracker.AutoDetectChangesEnabled = true;
         }
-        db.ChangeTracker.Clear();
     }
 
     static async Task<List<ProductFamily>> EnsureFamiliesAsync(GondolaDb db, CancellationToken cancellation)

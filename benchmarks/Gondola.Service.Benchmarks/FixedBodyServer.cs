@@ -1,0 +1,34 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+
+namespace Gondola.Service.Benchmarks;
+
+/// <summary>A bare Kestrel endpoint that answers every POST with the same bytes: the ceiling for the service.</summary>
+public sealed class FixedBodyServer : IAsyncDisposable
+{
+    readonly WebApplication app;
+
+    FixedBodyServer(WebApplication app) => this.app = app;
+
+    public Uri Address => new(app.Urls.First() + "/fixed");
+
+    public static async Task<FixedBodyServer> StartAsync(byte[] body)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Logging.ClearProviders();
+        var app = builder.Build();
+        app.MapPost("/fixed", async (HttpContext http) =>
+        {
+            await http.Request.ReadFormAsync();
+            http.Response.ContentType = "application/json; charset=utf-8";
+            await http.Response.Body.WriteAsync(body);
+        });
+        await app.StartAsync();
+        return new FixedBodyServer(app);
+    }
+
+    public async ValueTask DisposeAsync() => await app.DisposeAsync();
+}

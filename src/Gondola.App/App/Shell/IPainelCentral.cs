@@ -1,7 +1,0 @@
-namespace Gondola.App.Shell;
-
-/// <summary>A panel of the subpanel area centres itself on the screen.</summary>
-public interface IPainelCentral
-{
-    void Dispor(float largura, float altura);
-}

@@ -1,0 +1,243 @@
+using Gondola.App.Config;
+using Gondola.App.Shell;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Tests.Shell;
+
+public sealed class NavigationTests : IDisposable
+{
+    private readonly ScriptedShellService service = new();
+
+    public void Dispose() => service.Dispose();
+
+    private ShellHarness MainScreen(string ecommerce = "", string pontos = "0")
+    {
+        service.AnswerInitialLoad(ecommerce: ecommerce, pontos: pontos);
+        var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
+        shell.RunToMainScreen();
+        return shell;
+    }
+
+    private static IEnumerable<string> Entradas(ShellHarness shell) =>
+        shell.Cena.MenuHamburguer.Itens.Zip(shell.Cena.MenuHamburguer.RotulosItens)
+            .Where(pair => pair.First.Active).Select(pair => pair.Second.Text);
+
+    [Fact]
+    public void A_store_without_online_shop_and_points_has_six_menu_entries()
+    {
+        using var shell = MainScreen();
+
+        Assert.Equal(["LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
+            Entradas(shell));
+        Assert.Equal((0, 2), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
+        Assert.Equal(
+            "SEJA BEM-VINDO AO\n<b><color=#FFFFFF>Loja Centro</color></b>\n<size=24>CAMPINAS</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=#FFFFFF>",
+            shell.Cena.MenuHamburguer.Cabecalho.Text);
+    }
+
+    [Fact]
+    public void A_store_with_online_shop_and_points_adds_both_entries_and_bottom_buttons()
+    {
+        using var shell = MainScreen(ecommerce: "https://loja.example/", pontos: "1");
+
+        Assert.Equal(["COMPRE ON-LINE", "LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "PROGRAMA DE PONTOS", "LISTA DE COMPRAS",
+            "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"], Entradas(shell));
+        Assert.Equal((1, 4), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
+        Assert.Equal(["Ofertas", "Listas", "Lembretes", "Pontos", "Loja virtual"], shell.Cena.barraBaixoApp.Botoes.Select(b => b.Rotulo.Text));
+    }
+
+    [Fact]
+    public void An_online_shop_address_of_null_leaves_the_contact_button()
+    {
+        using var shell = MainScreen(ecommerce: "null");
+
+        Assert.Equal("Contato", shell.Cena.barraBaixoApp.Botoes[4].Rotulo.Text);
+        Assert.DoesNotContain("COMPRE ON-LINE", Entradas(shell));
+    }
+
+    [Fact]
+    public void Sair_quits_the_app()
+    {
+        using var shell = MainScreen();
+        shell.App.bMHeVoltar(false);
+        shell.Run(1);
+        shell.Host.Tap(shell.Cena.MenuHamburguer.Itens[5]);
+
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
+    public void The_back_key_closes_what_is_open_and_quits_from_the_bare_feed()
+    {
+        using var shell = MainScreen();
+        var menu = shell.Cena.MenuHamburguer;
+
+        shell.App.bMHeVoltar(false);
+        shell.Run(1);
+        Assert.True(menu.Aberto);
+        shell.Host.Back();
+        shell.Run(1);
+        Assert.False(menu.Aberto);
+
+        shell.App.exibirPanCarregando("Carregando...");
+        shell.Host.Back();
+        Assert.True(shell.Cena.panCarregando.Active);
+        shell.App.esconderPanCarregando();
+        shell.Run(1);
+
+        shell.Cena.SubTelas.registrarTemplate(6, () => new View { Name = "contato" });
+        shell.Cena.SubTelas.exibir(6, immediate: true);
+        shell.Run(1);
+        Assert.Equal(6, shell.Cena.SubTelas.telaAtual);
+        shell.Host.Back();
+        shell.Run(1);
+        Assert.Equal((-1, 0), (shell.Cena.SubTelas.telaAtual, shell.Quit));
+
+        shell.Host.Back();
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
+    public void Subscreens_slide_in_and_back_and_opening_the_open_one_does_nothing()
+    {
+        using var shell = MainScreen();
+        var subtelas = shell.Cena.SubTelas;
+        var criadas = 0;
+        subtelas.registrarTemplate(1, () => { criadas++; return new View { Name = "lista" }; });
+
+        subtelas.exibir(1, immediate: true);
+        shell.App.mudarTituloApp("LISTA DE COMPRAS");
+        shell.Run(0.1);
+        Assert.InRange(subtelas.Frame.X, -719, -1);
+        shell.Run(1);
+        Assert.Equal(-720, subtelas.Frame.X);
+        Assert.False(shell.Cena.AreaOfertas.Active);
+        Assert.True(shell.Cena.barraTopoApp.GetFlag("exibir_voltar"));
+
+        subtelas.exibir(1, immediate: true);
+        Assert.Equal(1, criadas);
+        Assert.Contains("Já está na tela atual", shell.Log);
+
+        shell.Host.Tap(shell.Cena.barraTopoApp.BotaoMenuVoltar);
+        shell.Run(1);
+        Assert.Equal((0f, -1, false), (subtelas.Frame.X, subtelas.telaAtual, subtelas.exists_subtela()));
+        Assert.Equal("", shell.Cena.barraTopoApp.Titulo.Text);
+        // The offer area comes back whenever the feed has something to show.
+        Assert.Equal(shell.App.feedPodeSerExibido(), shell.Cena.AreaOfertas.Active);
+        Assert.False(shell.Cena.barraTopoApp.GetFlag("exibir_voltar"));
+    }
+
+    [Fact]
+    public void The_menu_follows_a_swipe_from_the_left_edge_and_closes_on_a_tap_outside()
+    {
+        using var shell = MainScreen();
+        var menu = shell.Cena.MenuHamburguer;
+
+        shell.Host.Press(20, 600);
+        shell.Host.MoveTo(200, 600);
+        Assert.Equal(200 + 95, menu.PosicaoAtual, 1);
+        shell.Host.MoveTo(520, 600);
+        shell.Host.Release(520, 600);
+        shell.Run(1);
+        Assert.Equal(menu.Painel.Frame.W, menu.PosicaoAtual);
+
+        shell.Host.Tap(680, 600);
+        shell.Run(1);
+        Assert.False(menu.Aberto);
+        Assert.False(menu.Painel.Active);
+    }
+
+    [Fact]
+    public void A_short_swipe_from_the_edge_falls_back_closed()
+    {
+        using var shell = MainScreen();
+        var menu = shell.Cena.MenuHamburguer;
+
+        shell.Host.Press(20, 600);
+        shell.Host.MoveTo(150, 600);
+        shell.Host.Release(150, 600);
+        shell.Run(1);
+
+        Assert.False(menu.Aberto);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_outside_the_open_menu_decides_by_where_it_ends()
+    {
+        using var shell = MainScreen();
+        var menu = shell.Cena.MenuHamburguer;
+        shell.App.bMHeVoltar(false);
+        shell.Run(1);
+
+        shell.Host.Press(680, 600);
+        shell.Host.MoveTo(500, 600);
+        shell.Host.Release(500, 600);
+        shell.Run(1);
+        Assert.True(menu.Aberto);
+
+        shell.Host.Press(680, 600);
+        shell.Host.MoveTo(300, 600);
+        shell.Host.Release(300, 600);
+        shell.Run(1);
+        Assert.False(menu.Aberto);
+    }
+
+    [Fact]
+    public void The_menu_button_before_a_successful_load_warns_about_the_connection()
+    {
+        service.Answer("carregamento_inicial", _ => new Tests.Service.ScriptedReply(500, ""));
+        using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
+        shell.RunUntil(() => shell.Cena.panSemConexao.Active, "the no-connection panel");
+
+        shell.App.bMHeVoltar(false);
+        shell.Run(0.1);
+
+        Assert.Equal("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.", shell.Dialogo?.Mensagem.Text);
+        Assert.False(shell.Cena.MenuHamburguer.Aberto);
+    }
+
+    [Fact]
+    public void The_navigation_lock_holds_the_bottom_bar_for_0_18_s()
+    {
+        using var shell = MainScreen();
+        shell.App.BloquearNavegacaoBarraBaixo = true;
+        shell.App.iniciar(shell.App.ieDesbloqueiaBarraBaixo);
+        shell.Run(0.15);
+        Assert.True(shell.App.BloquearNavegacaoBarraBaixo);
+        shell.Run(0.05);
+        Assert.False(shell.App.BloquearNavegacaoBarraBaixo);
+    }
+
+    [Fact]
+    public void The_menu_header_opens_the_store_selection_with_a_close_button()
+    {
+        service.AnswerStores();
+        using var shell = MainScreen();
+        shell.App.bMHeVoltar(false);
+        shell.Run(1);
+
+        shell.Host.Tap(shell.Cena.MenuHamburguer.FaixaTexto);
+        shell.RunUntil(() => shell.Painel is { Fechar.Active: true } p && p.Cidades.Content.Children.Count == 2, "the selection");
+        Assert.False(shell.Cena.MenuHamburguer.Aberto);
+        Assert.True(shell.Cena.panLoadingInicial.Active);
+
+        shell.Run(0.5);
+        shell.Host.Tap(shell.Painel!.Fechar);
+        shell.Run(1);
+        Assert.Null(shell.Painel);
+        Assert.False(shell.Cena.panLoadingInicial.Active);
+    }
+
+    [Fact]
+    public void The_screen_is_laid_out_again_when_the_window_changes_size()
+    {
+        using var shell = MainScreen();
+
+        shell.Host.Ui.Resize(540, 960);
+        shell.Run(0.1);
+
+        Assert.Equal(new Ui.Drawing.RectF(0, 960 - 93, 540, 93), shell.Cena.barraBaixoApp.Frame);
+        Assert.Equal(84, shell.Cena.barraTopoApp.Frame.H);
+        Assert.Equal((540f, 960 - 84 - 93f), (shell.Cena.AreaOfertas.Frame.W, shell.Cena.AreaOfertas.Frame.H));
+    }
+}

@@ -1,0 +1,219 @@
+using Gondola.App.Config;
+using Gondola.App.Shell;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Tests.Shell;
+
+public sealed class PanelTests : IDisposable
+{
+    private readonly ScriptedShellService service = new();
+    private readonly ShellHarness shell;
+
+    public PanelTests()
+    {
+        service.AnswerInitialLoad();
+        shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
+        shell.RunToMainScreen();
+    }
+
+    public void Dispose()
+    {
+        shell.Dispose();
+        service.Dispose();
+    }
+
+    [Fact]
+    public void A_one_button_dialog_closes_on_its_button()
+    {
+        shell.App.exibirPanDialogo("<b>Aviso</b>\nTexto.", false, "", "Ok", null);
+        shell.Run(0.1);
+        var dialogo = shell.Dialogo!;
+        Assert.False(dialogo.Botao1.Active);
+        Assert.Equal("Ok", dialogo.Botao2.Label.Text);
+
+        shell.Host.Tap(dialogo.Botao2);
+        shell.Run(0.1);
+
+        Assert.True(dialogo.IsDestroyed);
+        Assert.False(shell.Cena.SubPaineis.Active);
+        Assert.False(shell.Cena.SubPaineis.isPanDialogo);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    public void A_two_button_dialog_runs_its_callback_only_for_button_2(int botao, int chamadas)
+    {
+        var vezes = 0;
+        shell.App.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => vezes++);
+        shell.Run(0.1);
+        var dialogo = shell.Dialogo!;
+
+        shell.Host.Tap(botao == 1 ? dialogo.Botao1 : dialogo.Botao2);
+        shell.Run(0.1);
+
+        Assert.Equal(chamadas, vezes);
+        Assert.True(dialogo.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_a_dialog_open_but_clears_other_subpanels()
+    {
+        shell.App.exibirPanDialogo("Mensagem", false, "", "Ok", null);
+        shell.Run(0.1);
+        shell.Host.Back();
+        shell.Run(0.1);
+        Assert.NotNull(shell.Dialogo);
+        shell.Host.Tap(shell.Dialogo!.Botao2);
+        shell.Run(0.1);
+
+        var recebido = "";
+        shell.App.exibirPanAplicarTexto("Renomeando item", "Arroz", (texto, a, b) => recebido = texto + a + b, "Renomear",
+            App.main.tipos_entradapantexto.texto, 25, "|1", "|2");
+        shell.Run(0.5);
+        Assert.True(shell.Cena.SubPaineis.Active);
+        shell.Host.Back();
+        Assert.False(shell.Cena.SubPaineis.Active);
+        Assert.Equal("", recebido);
+    }
+
+    [Fact]
+    public void The_text_entry_panel_hands_back_the_text_and_the_two_passed_values()
+    {
+        var recebido = "";
+        shell.App.exibirPanAplicarTexto("Renomeando lista de compras", "Mercado", (texto, a, b) => recebido = texto + "/" + a + "/" + b,
+            "Aplicar", App.main.tipos_entradapantexto.texto, 25, "7", "x");
+        shell.Run(0.5);
+        var painel = shell.Cena.SubPaineis.Children.OfType<panInserirTextoManual>().Single();
+        Assert.Equal((25, "Mercado", "Aplicar"), (painel.Campo.CharacterLimit, painel.Campo.Text, painel.Confirmar.Label.Text));
+        painel.Campo.Text = "Feira";
+
+        shell.Host.Tap(painel.Confirmar);
+
+        Assert.Equal("Feira/7/x", recebido);
+        Assert.False(shell.Cena.SubPaineis.Active);
+        Assert.True(painel.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_loading_panel_hides_half_a_second_after_the_request()
+    {
+        shell.App.exibirPanCarregando("Carregando lojas...");
+        shell.Run(0.2);
+        shell.App.esconderPanCarregando();
+        shell.Run(0.45);
+        Assert.True(shell.Cena.panCarregando.Active);
+        shell.Run(0.4);
+        Assert.False(shell.Cena.panCarregando.Active);
+        Assert.Contains("FECHA PAINEL CARREGANDO", shell.Log);
+    }
+
+    [Fact]
+    public void A_loading_panel_shown_again_within_the_half_second_is_hidden_too()
+    {
+        shell.App.exibirPanCarregando("Primeiro...");
+        shell.App.esconderPanCarregando();
+        shell.Run(0.3);
+        shell.App.exibirPanCarregando("Segundo...");
+        shell.Run(0.6);
+
+        Assert.False(shell.Cena.panCarregando.Active);
+    }
+
+    [Fact]
+    public void The_watchdog_shows_the_server_error_panel_after_7_seconds_without_content()
+    {
+        shell.App.armarTimeoutDeuRuim();
+        shell.Run(6.9);
+        Assert.False(shell.Cena.panSemConexao.Active);
+        shell.Run(0.2);
+
+        Assert.True(shell.Cena.panSemConexao.Active);
+        Assert.Equal(panSemConexao.MensagemErroServidor, shell.Cena.panSemConexao.Mensagem.Text);
+        Assert.Equal([">>> EXECUTANDO O TIME OUT <<<", "!!! TIME OUT EXECUTADO !!!"],
+            shell.Log.Where(l => l.Contains("TIME OUT")));
+    }
+
+    [Fact]
+    public void Content_that_arrives_in_time_stops_the_watchdog_and_a_new_arm_starts_the_7_seconds_again()
+    {
+        shell.App.armarTimeoutDeuRuim();
+        shell.Run(5);
+        shell.App.armarTimeoutDeuRuim();
+        shell.Run(5);
+        Assert.False(shell.Cena.panSemConexao.Active);
+        shell.App.pararTimeoutDeuRuim();
+        shell.Run(5);
+
+        Assert.False(shell.Cena.panSemConexao.Active);
+    }
+
+    [Fact]
+    public void The_no_connection_panel_closes_everything_else()
+    {
+        shell.App.bMHeVoltar(false);
+        shell.App.exibirPanDialogo("Mensagem", false, "", "Ok", null);
+        shell.App.exibirPanCarregando("Carregando...");
+        shell.Run(0.2);
+
+        shell.App.exibirPanSemConexao("erro_de_conexao");
+        shell.Run(1);
+
+        Assert.Equal(panSemConexao.MensagemSemInternet, shell.Cena.panSemConexao.Mensagem.Text);
+        Assert.Equal((false, false, false, false), (shell.Cena.MenuHamburguer.Aberto, shell.Cena.SubPaineis.Active,
+            shell.Cena.panCarregando.Active, shell.Cena.AreaOfertas.Active));
+        Assert.Equal((0, 0, "0"), (shell.App.badgeLembretes, shell.App.badgeListaCompra, shell.App.QtdItensListaComprasCorrente));
+    }
+
+    [Fact]
+    public void The_date_picker_gives_the_date_or_flashes_the_offending_fields()
+    {
+        var picker = shell.Cena.SubPaineis.adicionar(new panEscolhaData(shell.Host.Scheduler, shell.App.escalaProporcional));
+        shell.Cena.SubPaineis.Active = true;
+        picker.Mes.Text = "0";
+        picker.Ano.Text = "1988";
+
+        picker.bAplicar();
+        shell.Run(0.1);
+        Assert.Equal((panEscolhaData.CorErro, Color.White, Color.White), (picker.Dia.Background, picker.Mes.Background, picker.Ano.Background));
+        Assert.True(picker.isVisivel);
+        shell.Run(2.2);
+        Assert.Equal(Color.White, picker.Dia.Background);
+
+        picker.Dia.Text = "5";
+        picker.Mes.Text = "9";
+        picker.bAplicar();
+        Assert.Equal(("05/09/1988", false), (picker.valorRetornado, picker.isVisivel));
+    }
+
+    [Fact]
+    public void The_option_list_writes_the_choice_into_the_callers_field()
+    {
+        var campo = new CampoDeOpcao(new Label(), new Label { Active = false });
+        var lista = shell.Cena.SubPaineis.adicionar(new panListaOpcoes(shell.Host.Scheduler));
+        shell.Cena.SubPaineis.Active = true;
+        shell.App.iniciar(() => lista.Construir("Escolha seu gênero:",
+            [new("Feminino", "F"), new("Masculino", "M")], shell.App.escalaProporcional, campo));
+        shell.Run(0.2);
+
+        shell.Host.Tap(lista.Lista.Content.Children[1]);
+
+        Assert.Equal(("M", "Masculino", false, true), (campo.Valor.Text, campo.Rotulo.Text, campo.Valor.Active, campo.Rotulo.Active));
+        Assert.Equal(("M", false), (lista.valorRetornado, lista.isVisivel));
+    }
+
+    [Fact]
+    public void Closing_the_option_list_keeps_the_previous_answer()
+    {
+        var campo = new CampoDeOpcao(new Label(), new Label());
+        var lista = shell.Cena.SubPaineis.adicionar(new panListaOpcoes(shell.Host.Scheduler));
+        shell.Cena.SubPaineis.Active = true;
+        shell.App.iniciar(() => lista.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
+        shell.Run(0.2);
+
+        shell.Host.Tap(lista.Fechar);
+
+        Assert.Equal(("", false, ""), (lista.valorRetornado, lista.isVisivel, campo.Valor.Text));
+    }
+}

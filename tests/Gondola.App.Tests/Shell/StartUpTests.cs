@@ -1,0 +1,211 @@
+using Gondola.App.Config;
+using Gondola.App.Platform;
+using Gondola.App.Shell;
+using Gondola.App.Tests.Service;
+
+namespace Gondola.App.Tests.Shell;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly ScriptedShellService service = new();
+
+    public StartUpTests() => service.AnswerInitialLoad();
+
+    public void Dispose() => service.Dispose();
+
+    private ShellHarness Start(Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop) =>
+        new(service.Url, prefs =>
+        {
+            prefs.SetInt(PrefKeys.LojaSelecionada, 5);
+            seed?.Invoke(prefs);
+        }, platform);
+
+    [Fact]
+    public void The_initial_load_stores_the_store_and_the_configuration()
+    {
+        using var shell = Start();
+        shell.RunToMainScreen();
+
+        Assert.Equal(["{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"\" }"], service.Parameters("carregamento_inicial"));
+        var prefs = shell.Prefs;
+        Assert.Equal(("Loja Centro", "CAMPINAS", "GRUPO", "b1", "5,7", "1"),
+            (prefs.GetString(PrefKeys.NomeLojaSelecionada), prefs.GetString(PrefKeys.CidadeLojaSelecionada),
+             prefs.GetString(PrefKeys.NomeGrupoMercado), prefs.GetString(PrefKeys.BundleLoja),
+             prefs.GetString(PrefKeys.IDLojasGrupo), prefs.GetString(PrefKeys.BCamposControle)));
+        var app = shell.App;
+        Assert.Equal((2, 3, 1, false, false), (app.badgeLembretes, app.badgeListaCompra, app.badgeMeusBrindes, app.isCamposLiberados, app.isUseQorvChat));
+        Assert.Equal(["a1", "b2"], app.isoListaCompras);
+        Assert.Equal("Loja Centro", shell.Cena.barraTopoApp.NomeLoja.Text);
+        Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Cena.barraBaixoApp.Botoes.Select(b => b.Rotulo.Text));
+        Assert.Equal(settings.getVersionApp(false), prefs.GetString(PrefKeys.VersaoAppAtual));
+        Assert.Equal("nao_exibe", prefs.GetString(PrefKeys.exibe_fic));
+        Assert.Equal(1, service.Count("verifica_fic_ofertas"));
+        Assert.True(shell.Facebook.IsInitialized);
+    }
+
+    [Fact]
+    public void Blocked_personal_fields_keep_the_CPF_wording_on_Android()
+    {
+        using var shell = Start(platform: PlatformKind.Android);
+        shell.RunToMainScreen();
+
+        Assert.True(shell.App.isCamposLiberados);
+    }
+
+    [Fact]
+    public void An_empty_store_information_still_updates_the_configuration()
+    {
+        service.Answer("carregamento_inicial", "1",
+            "{ \"info_loja\": {}, \"configs\": { \"is_bloqueio_campos\": \"0\" }, \"badge_lembrete\": 4, \"todos_iso_listacompras\": [\"z9\"], \"data_ws\": \"23/12/2026\" }");
+        using var shell = Start(prefs => prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA CENTRO"));
+        shell.RunToMainScreen();
+
+        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.badgeLembretes));
+        Assert.Equal(["z9"], shell.App.isoListaCompras);
+    }
+
+    [Fact]
+    public void A_failed_initial_load_shows_the_server_error_panel_and_retry_loads_again()
+    {
+        var fail = true;
+        service.Answer("carregamento_inicial", _ => fail ? new ScriptedReply(500, "falhou") : ScriptedShellService.Ok(
+            "{ \"info_loja\": { \"nome\": \"Loja Centro\" }, \"data_ws\": \"23/12/2026\" }"));
+        using var shell = Start();
+        shell.RunUntil(() => shell.Cena.panSemConexao.Active, "the no-connection panel");
+
+        Assert.Equal(panSemConexao.MensagemErroServidor, shell.Cena.panSemConexao.Mensagem.Text);
+        Assert.StartsWith("<b>DEU RUIM!</b>", shell.Cena.panSemConexao.Mensagem.Text);
+        Assert.False(shell.Cena.panLoadingInicial.Active);
+        Assert.False(shell.Cena.MenuHamburguer.Construido);
+
+        fail = false;
+        shell.Run(0.5);
+        shell.Host.Tap(shell.Cena.panSemConexao.Botao);
+        shell.RunToMainScreen();
+
+        Assert.Equal(2, service.Count("carregamento_inicial"));
+        Assert.False(shell.Cena.panSemConexao.Active);
+        Assert.True(shell.Cena.MenuHamburguer.Construido);
+    }
+
+    [Fact]
+    public void The_access_record_opens_a_connection_on_a_new_day_and_continues_it_after()
+    {
+        using var shell = Start(prefs =>
+        {
+            prefs.SetString(PrefKeys.isu, "u-1");
+            prefs.SetString(PrefKeys.dataUsuarioAcesso, "22/12/2026");
+            prefs.SetInt(PrefKeys.idConexaoAcesso, 4);
+        });
+        shell.RunUntil(() => service.Count("envia_acesso_app") >= 2, "two access records");
+
+        Assert.Equal(["{ \"tipo\": 0, \"id_conexao\": 1 }", "{ \"tipo\": 1, \"id_conexao\": 1 }"],
+            service.Parameters("envia_acesso_app").Take(2));
+        Assert.Equal("23/12/2026", shell.Prefs.GetString(PrefKeys.dataUsuarioAcesso));
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_day_counts_the_next_connection()
+    {
+        using var shell = Start(prefs =>
+        {
+            prefs.SetString(PrefKeys.dataUsuarioAcesso, "23/12/2026");
+            prefs.SetInt(PrefKeys.idConexaoAcesso, 1);
+        });
+        shell.RunToMainScreen();
+        shell.Run(8);
+
+        Assert.Equal(2, shell.Prefs.GetInt(PrefKeys.idConexaoAcesso));
+        Assert.Equal(0, service.Count("envia_acesso_app"));
+    }
+
+    [Fact]
+    public void The_savings_meter_shows_the_value_and_keeps_its_placeholder_on_a_refusal()
+    {
+        using var shell = Start();
+        shell.RunToMainScreen();
+        var medidor = shell.Cena.MenuHamburguer.Poupometro;
+        shell.RunUntil(() => medidor.Valor.Active, "the value");
+        Assert.Equal("R$ 12,50", medidor.Valor.Text);
+
+        service.Answer("meu_poupometro", "-5", "{}");
+        var antes = service.Count("meu_poupometro");
+        shell.App.iniciar(() => shell.App.ieObtemPoupometroUsuario(false));
+        shell.Run(0.01);
+        Assert.True(medidor.Espera.Active);
+        shell.RunUntil(() => service.Count("meu_poupometro") > antes, "the refresh");
+        shell.Run(1);
+        Assert.True(medidor.Espera.Active);
+        Assert.False(medidor.Valor.Active);
+    }
+
+    [Fact]
+    public void A_social_link_opens_the_web_page_on_the_desktop()
+    {
+        using var shell = Start();
+        shell.RunToMainScreen();
+
+        shell.App.iniciar(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.Run(3);
+
+        Assert.Equal(["https://www.facebook.com/mystore"], shell.Links.Opened);
+    }
+
+    [Fact]
+    public void On_Android_a_missing_app_falls_back_to_the_web_after_a_second_and_a_half()
+    {
+        using var shell = Start(platform: PlatformKind.Android);
+        shell.RunToMainScreen();
+
+        shell.App.iniciar(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.Run(1.5);
+        Assert.Equal(["fb://page/123"], shell.Links.Opened);
+        shell.Run(0.4);
+        Assert.Equal(["fb://page/123", "https://www.facebook.com/mystore"], shell.Links.Opened);
+    }
+
+    [Fact]
+    public void On_Android_an_app_that_takes_over_keeps_the_web_page_closed()
+    {
+        using var shell = Start(platform: PlatformKind.Android);
+        shell.RunToMainScreen();
+
+        shell.App.iniciar(() => shell.App.openingLink("instagram://user?username=loja,loja"));
+        shell.Run(0.5);
+        shell.Host.Ui.WindowFocus(false);
+        shell.Run(2);
+
+        Assert.Equal(["instagram://user?username=loja"], shell.Links.Opened);
+    }
+
+    [Fact]
+    public void Demo_mode_on_iOS_starts_with_the_demo_store_without_the_selection()
+    {
+        service.Answer("verifica_fic_ofertas", "57", "{ \"exibe_fic\": \"1\" }");
+        using var shell = new ShellHarness(service.Url, platform: PlatformKind.iOS);
+        shell.RunToMainScreen();
+
+        Assert.Equal(("ok", 1), (shell.Prefs.GetString(PrefKeys.exibe_fic), shell.Prefs.GetInt(PrefKeys.LojaSelecionada)));
+        Assert.Equal(0, service.Count("lista_cidades"));
+        var carga = service.Calls.Single(c => c.Metodo == "carregamento_inicial").Envelope["dados"];
+        Assert.Equal(("1", "1"), (carga["id"].Text, carga["grupo"].Text));
+    }
+
+    [Fact]
+    public void Items_typed_into_the_device_list_without_an_offer_are_dropped_at_start()
+    {
+        using var shell = Start(prefs =>
+        {
+            prefs.SetString(StoreKeys.seqids_itens_listacompras(5, "-1"), "3,4,");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo), "Pão");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo), "Leite");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.qorv_iso), "x9");
+        });
+        shell.RunToMainScreen();
+
+        Assert.Equal("4,", shell.Prefs.GetString(StoreKeys.seqids_itens_listacompras(5, "-1")));
+        Assert.Equal(("", "Leite"),
+            (shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo)),
+             shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo))));
+    }
+}

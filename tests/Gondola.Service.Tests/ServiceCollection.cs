@@ -1,0 +1,7 @@
+namespace Gondola.Service.Tests;
+
+[CollectionDefinition(Name)]
+public sealed class ServiceCollection : ICollectionFixture<ServiceFixture>
+{
+    public const string Name = "service";
+}
