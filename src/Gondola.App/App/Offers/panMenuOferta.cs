@@ -9,7 +9,7 @@ namespace Gondola.App.Offers;
 /// The offer menu (<c>panMenuOferta</c>), a sheet at the foot of the screen: share on WhatsApp, share on
 /// Facebook, and add to (or remove from) the shopping list.
 /// </summary>
-public sealed class panMenuOferta : View, IPainelCentral
+public sealed class panMenuOferta : View, IPainelDeTela
 {
     public const string RotuloAdicionarLista = "Adicionar à lista de compras";
 

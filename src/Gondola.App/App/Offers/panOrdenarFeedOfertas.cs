@@ -9,7 +9,7 @@ namespace Gondola.App.Offers;
 /// The sort panel (<c>panOrdenarFeedOfertas</c>): five sort orders, a divider and the see-all option, on a
 /// centred card. Element 0 holds them by position; each option has its label at element 0.
 /// </summary>
-public sealed class panOrdenarFeedOfertas : View, IPainelCentral
+public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
 {
     /// <summary>What the service orders by for modes 0 to 4: the store's order, price up, price down, saving, title.</summary>
     public static readonly string[] RotulosOrdenacao =
