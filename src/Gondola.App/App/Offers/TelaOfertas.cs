@@ -68,11 +68,16 @@ public sealed class TelaOfertas
         barraPesquisa.Dispor(cena.barraTopoApp.Frame.W, cena.barraTopoApp.Frame.H);
     }
 
-    /// <summary>Shows the loading indicator centred at a height of the feed content.</summary>
-    public void ExibirCarregando(float y)
+    /// <summary>Places the loading indicator, centred, at a height of the feed content.</summary>
+    public void PosicionarCarregando(float y)
     {
         var lado = escala.getProportion(64);
         loadingFeedOfertas.Frame = new RectF((LarguraFeed - lado) / 2, y, lado, lado);
+    }
+
+    public void ExibirCarregando(float y)
+    {
+        PosicionarCarregando(y);
         loadingFeedOfertas.Active = true;
     }
 

@@ -61,13 +61,13 @@ public sealed partial class main
         var tela = telaOfertas;
         if (paginacao == 0 && reset_feed)
         {
-            tela.ExibirCarregando(realPosPrefabOfertas);
+            tela.PosicionarCarregando(realPosPrefabOfertas);
             iniciar(ie_ResetandoScrollOfertas);
         }
         else
         {
             var ultimo = tela.panOfertas.Content.Children[^1];
-            tela.ExibirCarregando(ultimo.Frame.Bottom + getProportion(10));
+            tela.PosicionarCarregando(ultimo.Frame.Bottom + getProportion(10));
         }
 
         if (wsInicializacao is { } inicial)
@@ -80,12 +80,17 @@ public sealed partial class main
             else
             {
                 var pagina = inicial.result["retorno"]["minhas_ofertas"];
-                if (paginacaoFeed.PrecisaReiniciar(reset_feed, paginacao, sessaoSelecionada)) reiniciarFeed(pagina);
+                if (paginacaoFeed.PrecisaReiniciar(reset_feed, paginacao, sessaoSelecionada))
+                {
+                    tela.loadingFeedOfertas.Active = true;
+                    reiniciarFeed(pagina);
+                }
                 await carregandoOfertas(paginacao, pagina);
             }
         }
         else if (!paginacaoFeed.DescartaRepetido(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
+            tela.loadingFeedOfertas.Active = true;
             var ws = novaChamada(true);
             await ws.Connect("minhas_ofertas", ParametrosOfertas.minhas_ofertas(paginacao, sessaoSelecionada,
                 tela.barraPesquisa.Campo.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));

@@ -223,7 +223,7 @@ public sealed partial class main
         var feed = tela.panOfertas;
         anmTopFeedOfertas = true;
         feed.Enabled = false;
-        tela.ExibirCarregando(-(alturaBarraTabs + tela.loadingFeedOfertas.Frame.H + getProportion(5)));
+        tela.ExibirCarregando(alturaBarraTabs + getProportion(5));
         var antes = tarefas.Clock.Now;
         while (feed.Offset > 5)
         {
