@@ -27,7 +27,7 @@ public static class Program
             prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
 
             Console.WriteLine("Caching the pictures of the section (first run through)...");
-            using (var primeira = Abrir(servico.BaseAddress, dados, prefs)) Percorrer(primeira, medir: null);
+            using (var primeira = Abrir(servico.BaseAddress, dados, prefs)) Pular(primeira);
 
             using var cena = Abrir(servico.BaseAddress, dados, prefs);
             var primeiraPagina = TempoDaPrimeiraPagina(cena);
@@ -86,8 +86,24 @@ public static class Program
         cena.Frame();
     }
 
-    /// <summary>Flings down the feed with finger strokes until every page is laid out and the end is reached.</summary>
-    private static void Percorrer(FeedScene cena, List<double>? medir)
+    /// <summary>Jumps down the feed a screen at a time, so that every card comes into view and caches its picture.</summary>
+    private static void Pular(FeedScene cena)
+    {
+        var app = cena.App;
+        var feed = app.telaOfertas.panOfertas;
+        var total = app.TabsSessoes[app.arraySessaoSelecionada].qtd_ofertas;
+        var quadros = 0;
+        while (app.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
+        {
+            feed.Offset += 1000;
+            cena.Frame();
+            if (++quadros % 600 == 0) Console.WriteLine($"  {app.OfertasObj.Count} offers, offset {feed.Offset:0}");
+        }
+        cena.RunUntil(() => app.OfertasObj.All(r => !r.downloading), 300, "the pictures");
+    }
+
+    /// <summary>Flings down the feed with quick finger strokes until every page is laid out and the end is reached.</summary>
+    private static void Percorrer(FeedScene cena, List<double> medir)
     {
         var app = cena.App;
         var feed = app.telaOfertas.panOfertas;
@@ -96,28 +112,20 @@ public static class Program
         while (app.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
         {
             if (limite.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
-            if (Math.Abs(feed.Velocity) < 3000 && !feed.IsDragging)
+            if (Math.Abs(feed.Velocity) < 8000 && !feed.IsDragging)
             {
-                // One quick stroke of the finger upwards: 600 px in 6 frames.
-                cena.Ui.PointerDown(360, 1000);
-                Medir(cena, medir);
-                for (var i = 1; i <= 6; i++)
+                // One quick stroke of the finger upwards: 800 px in 4 frames, then the feed flings on.
+                cena.Ui.PointerDown(360, 1100);
+                medir.Add(cena.Frame());
+                for (var i = 1; i <= 4; i++)
                 {
-                    cena.Ui.PointerMove(360, 1000 - i * 100);
-                    Medir(cena, medir);
+                    cena.Ui.PointerMove(360, 1100 - i * 200);
+                    medir.Add(cena.Frame());
                 }
-                cena.Ui.PointerUp(360, 400);
+                cena.Ui.PointerUp(360, 300);
             }
-            Medir(cena, medir);
+            medir.Add(cena.Frame());
         }
-        // Pictures still on their way finish before the next measurement.
-        cena.RunUntil(() => app.OfertasObj.All(r => !r.downloading), 120, "the pictures");
-    }
-
-    private static void Medir(FeedScene cena, List<double>? medir)
-    {
-        var ms = cena.Frame();
-        medir?.Add(ms);
     }
 
     private static double Percentil(List<double> ordenados, double p) =>

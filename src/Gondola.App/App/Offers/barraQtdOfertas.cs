@@ -31,12 +31,12 @@ public sealed class barraQtdOfertas : View
     public RichLabel Frase { get; }
     public Button VoltarAoTopo { get; }
 
-    /// <summary>Lays the bar out at the top of the feed area; the button sits at the middle of the area's foot, clear of the like buttons.</summary>
+    /// <summary>Lays the bar out at the top of the feed area; the button sits at the area's lower left corner, clear of the like buttons and the discount texts.</summary>
     public void Dispor(float y, float largura, float alturaArea)
     {
         float P(float v) => escala.getProportion(v);
         Frame = new RectF(0, y, largura, P(Altura));
         Frase.Frame = new RectF(P(24), 0, largura - P(48), P(Altura));
-        VoltarAoTopo.Frame = new RectF((largura - P(88)) / 2, alturaArea - y - P(24) - P(88), P(88), P(88));
+        VoltarAoTopo.Frame = new RectF(P(24), alturaArea - y - P(24) - P(88), P(88), P(88));
     }
 }
