@@ -27,15 +27,14 @@ public static class Program
             prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
 
             Console.WriteLine("Caching the pictures of the section (first run through)...");
-            using (var primeira = Abrir(servico.BaseAddress, dados, prefs)) Pular(primeira);
+            CachearImagens(servico.BaseAddress, dados, prefs);
 
+            var base_ = MemoriaGerenciada();
             using var cena = Abrir(servico.BaseAddress, dados, prefs);
             var primeiraPagina = TempoDaPrimeiraPagina(cena);
             var tempos = new List<double>();
             Percorrer(cena, tempos);
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            var memoria = GC.GetTotalMemory(forceFullCollection: true);
+            var memoria = MemoriaGerenciada();
 
             tempos.Sort();
             Console.WriteLine($"offers laid out:          {cena.App.OfertasObj.Count}");
@@ -43,7 +42,8 @@ public static class Program
             Console.WriteLine($"frame time median:        {Percentil(tempos, 0.5):0.000} ms");
             Console.WriteLine($"frame time p99:           {Percentil(tempos, 0.99):0.000} ms");
             Console.WriteLine($"frame time max:           {tempos[^1]:0.000} ms");
-            Console.WriteLine($"managed memory, loaded:   {memoria / (1024.0 * 1024):0.0} MB");
+            Console.WriteLine($"managed memory, loaded:   {Mb(memoria):0.0} MB (process, the embedded service included)");
+            Console.WriteLine($"  of which the feed:      {Mb(memoria - base_):0.0} MB (over the app before the feed opened)");
             Console.WriteLine($"request to first page:    {primeiraPagina:0.0} ms");
             return 0;
         }
@@ -52,6 +52,22 @@ public static class Program
             try { Directory.Delete(pasta, recursive: true); } catch (IOException) { }
         }
     }
+
+    /// <summary>A first app that runs through the section; a method of its own, so nothing of it outlives the call.</summary>
+    private static void CachearImagens(Uri servico, DataFolder dados, BD_Prefs prefs)
+    {
+        using var primeira = Abrir(servico, dados, prefs);
+        Pular(primeira);
+    }
+
+    private static long MemoriaGerenciada()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024);
 
     private static FeedScene Abrir(Uri servico, DataFolder dados, BD_Prefs prefs)
     {

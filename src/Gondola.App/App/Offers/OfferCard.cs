@@ -17,11 +17,15 @@ public sealed class OfferCard : View
     private readonly View fundo;
     private readonly BordaTracejada borda;
     private readonly View riscoPrecoDe;
+    private readonly float xTexto, larguraTexto;
+    private RichLabel? couponStatus, exclusiveTitle;
+    private View? notchLeft, notchRight;
+    private Image? exclusivePicture;
+    private Label? redeemedMark, cancelledMark;
 
     public OfferCard(proportionScale escala, SpritesOfertas sprites, float largura)
     {
         this.escala = escala;
-        float P(float v) => escala.getProportion(v);
         Name = "prefabOferta";
         Frame = new RectF(0, 0, largura, P(Altura));
         fundo = Add(CardLook.Apply(new View { Name = "Fundo", Frame = new RectF(0, 0, largura, P(Altura)) }, P(16)));
@@ -50,19 +54,8 @@ public sealed class OfferCard : View
         MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = CoresOfertas.TextoSecundario });
         ActionButton = Add(new Button { Name = "ActionButton", Frame = new RectF(largura - toque, P(Altura) - toque - P(8), toque, toque), CornerRadius = toque / 2 });
 
-        CouponStatus = Add(new RichLabel { Name = "CouponStatus", Frame = new RectF(xTexto, P(22), larguraTexto, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true, TextColor = CoresOfertas.Indigo, Active = false });
-        ExclusiveNotchLeft = Add(new View { Name = "ExclusiveNotchLeft", Frame = new RectF(-P(18), P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18), Active = false });
-        ExclusiveNotchRight = Add(new View { Name = "ExclusiveNotchRight", Frame = new RectF(largura - P(18), P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18), Active = false });
-        ExclusivePicture = Add(new Image { Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(114), PreserveAspect = true, Active = false });
-        ExclusiveTitle = Add(new RichLabel { Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(60), larguraTexto, P(40)), Bold = true, TextColor = CoresOfertas.TextoCorpo, Overflow = TextOverflow.Ellipsis, Active = false });
-        RedeemedMark = Add(Carimbo("RedeemedMark", "RESGATADO"));
-        CancelledMark = Add(Carimbo("CancelledMark", "CANCELADA"));
-        Label Carimbo(string nome, string texto) => new()
-        {
-            Name = nome, Text = texto, Frame = new RectF(P(40), P(120), P(220), P(60)), FontSize = P(30), Bold = true,
-            TextColor = CoresOfertas.Carimbo, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
-            Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
-        };
+        this.xTexto = xTexto;
+        this.larguraTexto = larguraTexto;
     }
 
     public objOferta Dados { get; set; } = new();
@@ -78,13 +71,49 @@ public sealed class OfferCard : View
     public RichLabel Note { get; }
     public Button MenuButton { get; }
     public Button ActionButton { get; }
-    public RichLabel CouponStatus { get; }
-    public View ExclusiveNotchLeft { get; }
-    public View ExclusiveNotchRight { get; }
-    public Image ExclusivePicture { get; }
-    public RichLabel ExclusiveTitle { get; }
-    public Label RedeemedMark { get; }
-    public Label CancelledMark { get; }
+    // The coupon elements and the stamps are made when a card first needs them: most cards never do, and a
+    // long feed holds thousands of cards.
+
+    public RichLabel CouponStatus => couponStatus ??= Add(new RichLabel
+    {
+        Name = "CouponStatus", Frame = new RectF(xTexto, P(22), larguraTexto, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true,
+        TextColor = CoresOfertas.Indigo, Active = false,
+    });
+
+    public View ExclusiveNotchLeft => notchLeft ??= Add(Entalhe("ExclusiveNotchLeft", -P(18)));
+
+    public View ExclusiveNotchRight => notchRight ??= Add(Entalhe("ExclusiveNotchRight", Frame.W - P(18)));
+
+    public Image ExclusivePicture => exclusivePicture ??= Add(new Image
+    {
+        Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(114), PreserveAspect = true,
+        Active = false,
+    });
+
+    public RichLabel ExclusiveTitle => exclusiveTitle ??= Add(new RichLabel
+    {
+        Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(60), larguraTexto, P(40)), Bold = true, TextColor = CoresOfertas.TextoCorpo,
+        Overflow = TextOverflow.Ellipsis, Active = false,
+    });
+
+    public Label RedeemedMark => redeemedMark ??= Add(Carimbo("RedeemedMark", "RESGATADO"));
+
+    public Label CancelledMark => cancelledMark ??= Add(Carimbo("CancelledMark", "CANCELADA"));
+
+    private float P(float v) => escala.getProportion(v);
+
+    private View Entalhe(string nome, float x) => new()
+    {
+        Name = nome, Frame = new RectF(x, P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18),
+        Active = false,
+    };
+
+    private Label Carimbo(string nome, string texto) => new()
+    {
+        Name = nome, Text = texto, Frame = new RectF(P(40), P(120), P(220), P(60)), FontSize = P(30), Bold = true,
+        TextColor = CoresOfertas.Carimbo, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
+        Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
+    };
     /// <summary>The discount block, when the offer has one.</summary>
     public DiscountBlock? Desconto { get; set; }
 
