@@ -29,7 +29,6 @@ public static class Program
             Console.WriteLine("Caching the pictures of the section (first run through)...");
             CachearImagens(servico.BaseAddress, dados, prefs);
 
-            var base_ = MemoriaGerenciada();
             using var cena = Abrir(servico.BaseAddress, dados, prefs);
             var primeiraPagina = TempoDaPrimeiraPagina(cena);
             var tempos = new List<double>();
@@ -43,8 +42,7 @@ public static class Program
             Console.WriteLine($"frame time p99:           {Percentil(tempos, 0.99):0.000} ms");
             Console.WriteLine($"frame time max:           {tempos[^1]:0.000} ms");
             Console.WriteLine($"managed memory, loaded:   {Mb(memoria):0.0} MB (process, the embedded service included)");
-            Console.WriteLine($"  of which the feed:      {Mb(memoria - base_):0.0} MB (over the app before the feed opened)");
-            Console.WriteLine($"request to first page:    {primeiraPagina:0.0} ms");
+            Console.WriteLine($"request to first page:    {primeiraPagina:0.0} ms (with the feed's own 0.1 s wait before the layout)");
             return 0;
         }
         finally
