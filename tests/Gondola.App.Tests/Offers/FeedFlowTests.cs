@@ -1,5 +1,6 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
+using Gondola.App.Shell;
 using Gondola.App.Tests.Shell;
 
 namespace Gondola.App.Tests.Offers;
@@ -77,6 +78,34 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.Same(sprites.spriteCurtidaOn, cartao.ActionIcon.Sprite);
         Assert.Equal("ok", shell.Prefs.GetString(OfferKeys.curtida_interna(iso)));
         shell.Run(0.5);
+        Assert.Equal(1, shell.Chamadas("curtir_oferta"));
+    }
+
+    [Fact]
+    public void A_like_that_wins_a_voucher_shows_it_and_turns_the_heart_into_its_ticket()
+    {
+        using var shell = FeedHarness.Abrir(service.Url);
+        var app = shell.App;
+        // The demo store gives a voucher for liking its sixth offer.
+        var cartao = shell.Cartao(5);
+        app.telaOfertas.panOfertas.Offset = cartao.Frame.Y - 300;
+        shell.Run(0.3);
+        var brindes = app.badgeMeusBrindes;
+
+        shell.Host.Tap(cartao.ActionButton);
+        shell.RunUntil(() => cartao.Dados.id_voucher.Length > 0, "the voucher");
+        shell.Run(0.2);
+        Assert.Equal(brindes + 1, app.badgeMeusBrindes);
+        Assert.Same(app.sprites.spriteIconTicketVoucher, cartao.ActionIcon.Sprite);
+        var dialogo = shell.Cena.SubPaineis.Children.OfType<panDialogo>().Single();
+        Assert.Contains("Código: <b>", dialogo.Mensagem.Text);
+        var mensagem = dialogo.Mensagem.Text;
+        shell.Host.Tap(dialogo.Botao2);
+        shell.Run(AnimacaoCoracao.Duracao);
+
+        shell.Host.Tap(cartao.ActionButton);
+        shell.Run(0.2);
+        Assert.Equal(mensagem, shell.Cena.SubPaineis.Children.OfType<panDialogo>().Single().Mensagem.Text);
         Assert.Equal(1, shell.Chamadas("curtir_oferta"));
     }
 

@@ -92,8 +92,9 @@ public sealed partial class main
         telaOfertas.panSemOfertas.Mensagem.FontSize = getProportion(27);
         telaOfertas.panSemOfertas.Active = !temOfertas;
         cena.barraTopoApp.BotaoPesquisa.Active = temOfertas;
+        // The no-offers panel lives in the offer area, so the area stays and only the feed's parts give way.
+        telaOfertas.panOfertas.Active = telaOfertas.barraQtdOfertas.Active = temOfertas;
         if (temOfertas) exibirComponentesTelaInicial();
-        else telaOfertas.panOfertas.Active = telaOfertas.barraQtdOfertas.Active = false;
 
         faixa.ContentSize = plano.LarguraConteudo;
         if (is_first && arraySessaoSelecionada != -1) iniciar(setTabSessaoD);
