@@ -53,10 +53,14 @@ public sealed class TelaOfertas
     /// <summary>The cards, from position 2 of the feed content on.</summary>
     public IEnumerable<OfferCard> Cartoes => panOfertas.Content.Children.OfType<OfferCard>();
 
-    /// <summary>Fits the views to the offer area and the top bar.</summary>
+    /// <summary>The offer area's frame at the last <see cref="Dispor"/>; the window may resize it.</summary>
+    public RectF AreaDisposta { get; private set; }
+
+    /// <summary>Fits the bars and panels to the offer area and the top bar.</summary>
     public void Dispor()
     {
         var area = cena.AreaOfertas.Frame;
+        AreaDisposta = area;
         barraOfertasVerTodas.Dispor(0, area.W);
         var y = barraOfertasVerTodas.Frame.H;
         barraQtdOfertas.Dispor(y, area.W, area.H);

@@ -285,6 +285,7 @@ public sealed partial class main
     partial void aoPassarFrame(float dt)
     {
         var tela = telaOfertas;
+        if (tela.AreaDisposta != cena.AreaOfertas.Frame) tela.Dispor();
         if (!cena.AreaOfertas.Active || !tela.panOfertas.Active || !tela.barraQtdOfertas.Active) return;
         var mostrar = RegrasFeed.MostraVoltarAoTopo(tela.panOfertas.Offset);
         if (mostrar != isExibeScrollOnTop || tela.barraQtdOfertas.VoltarAoTopo.GetFlag("exibir") != mostrar)
