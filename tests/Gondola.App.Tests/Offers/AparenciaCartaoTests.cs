@@ -115,11 +115,4 @@ public class AparenciaCartaoTests
     [InlineData("12", true)]
     public void A_voucher_replaces_the_heart(string voucher, bool ticket) =>
         Assert.Equal(ticket, AparenciaCartao.Compor(OfertaExemplo.Simples with { voucher = voucher }, 1, P).TemVoucher);
-
-    [Fact]
-    public void Menu_value_is_the_discount_price_once_activated()
-    {
-        Assert.Equal("15.90", objOferta.De(OfertaExemplo.ComDesconto).ValorAtual);
-        Assert.Equal("12.90", objOferta.De(OfertaExemplo.Ativada).ValorAtual);
-    }
 }

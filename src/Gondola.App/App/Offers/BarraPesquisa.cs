@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -17,14 +18,14 @@ public sealed class BarraPesquisa : View
         this.escala = escala;
         float P(float v) => escala.getProportion(v);
         Name = "BarraPesquisa";
-        Background = CoresOfertas.Amarelo;
+        Background = Tema.Amarelo;
         CatchesPointer = true;
         Active = false;
         caixa = Add(new View { Name = "Caixa", Background = Color.White, CornerRadius = P(40) });
         Campo = caixa.Add(new InputField { Name = "CampoPesquisa", Placeholder = "Buscar ofertas", FontSize = P(30), CharacterLimit = 60, Padding = P(8) });
-        lupa = caixa.Add(new Label { Text = Icon.Text(Icon.Magnify), Font = iconFont, FontSize = P(40), TextColor = CoresOfertas.TextoSecundario, VerticalAlign = VerticalAlign.Middle, Align = TextAlign.Center });
+        lupa = caixa.Add(new Label { Text = Icon.Text(Icon.Magnify), Font = iconFont, FontSize = P(40), TextColor = Tema.TextoSecundario, VerticalAlign = VerticalAlign.Middle, Align = TextAlign.Center });
         Fechar = Add(new Button { Name = "FecharPesquisa", CornerRadius = P(44), PressedColor = new Color(220, 214, 120) });
-        Fechar.Add(new Label { Text = Icon.Text(Icon.Close), Font = iconFont, FontSize = P(48), TextColor = CoresOfertas.Indigo, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Name = "X" });
+        Fechar.Add(new Label { Text = Icon.Text(Icon.Close), Font = iconFont, FontSize = P(48), TextColor = Tema.Indigo, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Name = "X" });
     }
 
     public InputField Campo { get; }

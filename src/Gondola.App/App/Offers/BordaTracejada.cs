@@ -1,3 +1,4 @@
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
@@ -8,7 +9,7 @@ public sealed class BordaTracejada : View
 {
     public float Espessura { get; set; } = 3;
     public float Traco { get; set; } = 14;
-    public Color CorTraco { get; set; } = CoresOfertas.Indigo;
+    public Color CorTraco { get; set; } = Tema.Indigo;
 
     protected override void Draw(DrawList list, RectF rect, Color tint)
     {

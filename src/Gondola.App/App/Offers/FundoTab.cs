@@ -1,3 +1,4 @@
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
@@ -11,7 +12,7 @@ public sealed class FundoTab : View
 {
     public bool Selecionada { get; set; }
     public bool Tracejada { get; set; }
-    public Color Cor { get; set; } = CoresOfertas.Indigo;
+    public Color Cor { get; set; } = Tema.Indigo;
     public float Espessura { get; set; } = 2;
 
     protected override void Draw(DrawList list, RectF rect, Color tint)

@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -35,23 +36,23 @@ public sealed class OfferCard : View
         Inicial = Add(new Label
         {
             Name = "Inicial", Frame = new RectF(P(22), P(22), lado, lado), Background = CoresOfertas.Placeholder, CornerRadius = P(12),
-            FontSize = P(96), Bold = true, TextColor = CoresOfertas.TextoSecundario, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle,
+            FontSize = P(96), Bold = true, TextColor = Tema.TextoSecundario, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle,
         });
         Picture = Add(new Image { Name = "Picture", Frame = new RectF(P(22), P(22), lado, lado), CornerRadius = P(12), PreserveAspect = true, CatchesPointer = true });
-        OrdinaryLook = Add(new View { Name = "OrdinaryLook", Frame = new RectF(0, P(40), P(6), P(220)), Background = CoresOfertas.Indigo, CornerRadius = P(3) });
+        OrdinaryLook = Add(new View { Name = "OrdinaryLook", Frame = new RectF(0, P(40), P(6), P(220)), Background = Tema.Indigo, CornerRadius = P(3) });
 
         var xTexto = P(296);
         var larguraTexto = largura - xTexto - P(96);
-        Title = Add(new RichLabel { Name = "Title", Frame = new RectF(xTexto, P(26), larguraTexto, P(72)), TextColor = CoresOfertas.TextoCorpo });
-        FormerPrice = Add(new RichLabel { Name = "FormerPrice", Frame = new RectF(xTexto, P(110), larguraTexto, P(36)), TextColor = CoresOfertas.TextoSecundario, Overflow = TextOverflow.Ellipsis });
-        riscoPrecoDe = Add(new View { Name = "Risco", Background = CoresOfertas.TextoSecundario, Active = false });
+        Title = Add(new RichLabel { Name = "Title", Frame = new RectF(xTexto, P(26), larguraTexto, P(72)), TextColor = Tema.Texto });
+        FormerPrice = Add(new RichLabel { Name = "FormerPrice", Frame = new RectF(xTexto, P(110), larguraTexto, P(36)), TextColor = Tema.TextoSecundario, Overflow = TextOverflow.Ellipsis });
+        riscoPrecoDe = Add(new View { Name = "Risco", Background = Tema.TextoSecundario, Active = false });
         Price = Add(new RichLabel { Name = "Price", Frame = new RectF(xTexto, P(148), largura - xTexto - P(24), P(44)), Bold = true, Overflow = TextOverflow.Ellipsis });
-        Note = Add(new RichLabel { Name = "Note", Frame = new RectF(xTexto, P(204), larguraTexto, P(52)), TextColor = CoresOfertas.TextoSecundario });
+        Note = Add(new RichLabel { Name = "Note", Frame = new RectF(xTexto, P(204), larguraTexto, P(52)), TextColor = Tema.TextoSecundario });
 
         var toque = P(88);
-        ActionIcon = Add(new Image { Name = "ActionIcon", Frame = new RectF(largura - toque + P(20), P(Altura) - toque + P(12), P(48), P(48)), Sprite = sprites.spriteCurtidaOff, Color = CoresOfertas.Indigo });
+        ActionIcon = Add(new Image { Name = "ActionIcon", Frame = new RectF(largura - toque + P(20), P(Altura) - toque + P(12), P(48), P(48)), Sprite = sprites.spriteCurtidaOff, Color = Tema.Indigo });
         MenuButton = Add(new Button { Name = "MenuButton", Frame = new RectF(largura - toque, P(4), toque, toque), CornerRadius = toque / 2 });
-        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = CoresOfertas.TextoSecundario });
+        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Tema.TextoSecundario });
         ActionButton = Add(new Button { Name = "ActionButton", Frame = new RectF(largura - toque, P(Altura) - toque - P(8), toque, toque), CornerRadius = toque / 2 });
 
         this.xTexto = xTexto;
@@ -77,7 +78,7 @@ public sealed class OfferCard : View
     public RichLabel CouponStatus => couponStatus ??= Add(new RichLabel
     {
         Name = "CouponStatus", Frame = new RectF(xTexto, P(22), larguraTexto, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true,
-        TextColor = CoresOfertas.Indigo, Active = false,
+        TextColor = Tema.Indigo, Active = false,
     });
 
     public View ExclusiveNotchLeft => notchLeft ??= Add(Entalhe("ExclusiveNotchLeft", -P(18)));
@@ -92,7 +93,7 @@ public sealed class OfferCard : View
 
     public RichLabel ExclusiveTitle => exclusiveTitle ??= Add(new RichLabel
     {
-        Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(60), larguraTexto, P(40)), Bold = true, TextColor = CoresOfertas.TextoCorpo,
+        Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(60), larguraTexto, P(40)), Bold = true, TextColor = Tema.Texto,
         Overflow = TextOverflow.Ellipsis, Active = false,
     });
 
@@ -104,14 +105,14 @@ public sealed class OfferCard : View
 
     private View Entalhe(string nome, float x) => new()
     {
-        Name = nome, Frame = new RectF(x, P(Altura) / 2 - P(18), P(36), P(36)), Background = CoresOfertas.Fundo, CornerRadius = P(18),
+        Name = nome, Frame = new RectF(x, P(Altura) / 2 - P(18), P(36), P(36)), Background = Tema.Fundo, CornerRadius = P(18),
         Active = false,
     };
 
     private Label Carimbo(string nome, string texto) => new()
     {
         Name = nome, Text = texto, Frame = new RectF(P(40), P(120), P(220), P(60)), FontSize = P(30), Bold = true,
-        TextColor = CoresOfertas.Carimbo, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
+        TextColor = Tema.Badge, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
         Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
     };
     /// <summary>The discount block, when the offer has one.</summary>

@@ -21,7 +21,7 @@ public sealed class OptTab : View
         float P(float v) => escala.getProportion(v);
         Name = "prefabOptTabs";
         Frame = new RectF(0, 0, P(Largura), altura);
-        Background3 = Add(new FundoTab { Name = "Background", Frame = new RectF(P(6), P(8), P(Largura) - P(12), altura - P(16)), CornerRadius = P(14), Espessura = P(2) });
+        Fundo = Add(new FundoTab { Name = "Background", Frame = new RectF(P(6), P(8), P(Largura) - P(12), altura - P(16)), CornerRadius = P(14), Espessura = P(2) });
         Icone = Add(new Image { Name = "Icon", Frame = new RectF((P(Largura) - P(84)) / 2, P(20), P(84), P(84)), CornerRadius = P(42), PreserveAspect = true, Background = CoresOfertas.Placeholder });
         // The whole tab answers the tap, as a phone user expects; the icon is its visible target.
         Alvo = Add(new View { Name = "Alvo", Frame = new RectF(0, 0, P(Largura), altura), CatchesPointer = true });
@@ -42,13 +42,13 @@ public sealed class OptTab : View
     public Label Rotulo { get; }
     public Image Icone { get; }
     public View Alvo { get; }
-    public FundoTab Background3 { get; }
+    public FundoTab Fundo { get; }
 
     public void AplicarAparencia(AparenciaTab aparencia, bool tracejada)
     {
-        Background3.Selecionada = aparencia == AparenciaTab.Selecionada;
-        Background3.Tracejada = tracejada;
-        Background3.Cor = aparencia == AparenciaTab.Vista ? CoresOfertas.TabVista : settings.corTabSessao;
+        Fundo.Selecionada = aparencia == AparenciaTab.Selecionada;
+        Fundo.Tracejada = tracejada;
+        Fundo.Cor = aparencia == AparenciaTab.Vista ? CoresOfertas.TabVista : settings.corTabSessao;
         Rotulo.Bold = aparencia == AparenciaTab.Selecionada;
         Rotulo.TextColor = aparencia == AparenciaTab.Selecionada ? Color.Black : CoresOfertas.RotuloTab;
     }

@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -21,10 +22,10 @@ public sealed class PainelAviso : View
         Name = nome;
         Active = false;
         cartao = Add(CardLook.Apply(new View { Name = "Cartao" }, escala.getProportion(16)));
-        icone = cartao.Add(new Image { Sprite = simbolo, Color = CoresOfertas.Indigo });
+        icone = cartao.Add(new Image { Sprite = simbolo, Color = Tema.Indigo });
         Mensagem = cartao.Add(new RichLabel
         {
-            Name = "Mensagem", Text = mensagem, FontSize = escala.getProportion(27), TextColor = CoresOfertas.TextoCorpo,
+            Name = "Mensagem", Text = mensagem, FontSize = escala.getProportion(27), TextColor = Tema.Texto,
             Align = TextAlign.Center,
         });
     }

@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -22,7 +23,7 @@ public sealed class TelaOfertas
         this.cena = cena;
         var area = cena.AreaOfertas;
         var largura = area.Frame.W;
-        area.Background = CoresOfertas.Fundo;
+        area.Background = Tema.Fundo;
         barraOfertasVerTodas = area.Add(new barraOfertasVerTodas(escala, sprites.spriteOrdenar, Fonts.Default.Icons));
         panOfertas = area.Add(new ScrollView { Name = "panOfertas", WheelStep = escala.getProportion(120) });
         barraLogoOpcoes = panOfertas.Content.Add(new barraLogoOpcoes(escala, largura, sprites.spriteLoja));

@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -23,11 +24,11 @@ public sealed class barraOfertasVerTodas : View
         Name = "barraOfertasVerTodas";
         Background = Color.White;
         AcaoEsquerda = Add(new Button { Name = "AcaoEsquerda", CornerRadius = P(12), PressedColor = new Color(225, 225, 232) });
-        seta = AcaoEsquerda.Add(new Label { Text = Icon.Text(Icon.ChevronLeft), Font = iconFont, FontSize = P(44), TextColor = CoresOfertas.Indigo, VerticalAlign = VerticalAlign.Middle, Active = false });
-        Rotulo = AcaoEsquerda.Add(new Label { Name = "Rotulo", Text = "Ofertas", FontSize = P(36), Bold = true, TextColor = CoresOfertas.Indigo, VerticalAlign = VerticalAlign.Middle });
+        seta = AcaoEsquerda.Add(new Label { Text = Icon.Text(Icon.ChevronLeft), Font = iconFont, FontSize = P(44), TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle, Active = false });
+        Rotulo = AcaoEsquerda.Add(new Label { Name = "Rotulo", Text = "Ofertas", FontSize = P(36), Bold = true, TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle });
         Ordenar = Add(new Button { Name = "Ordenar", CornerRadius = P(12), PressedColor = new Color(225, 225, 232) });
-        Ordenar.Add(new Image { Name = "Icone", Frame = new RectF(P(8), P(12), P(48), P(48)), Sprite = iconeOrdenar, Color = CoresOfertas.Indigo });
-        Ordenar.Add(new Label { Text = "Ordenar", Frame = new RectF(P(60), 0, P(120), P(Altura)), FontSize = P(26), TextColor = CoresOfertas.Indigo, VerticalAlign = VerticalAlign.Middle });
+        Ordenar.Add(new Image { Name = "Icone", Frame = new RectF(P(8), P(12), P(48), P(48)), Sprite = iconeOrdenar, Color = Tema.Indigo });
+        Ordenar.Add(new Label { Text = "Ordenar", Frame = new RectF(P(60), 0, P(120), P(Altura)), FontSize = P(26), TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle });
     }
 
     public Button AcaoEsquerda { get; }

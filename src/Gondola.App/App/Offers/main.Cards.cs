@@ -1,5 +1,6 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 
 namespace Gondola.App;
@@ -139,6 +140,6 @@ public sealed partial class main
         }
         // The shopping list comes with its own feature; until then the option only shows.
         menu.Opcoes[2].Enabled = false;
-        menu.Rotulo(2).TextColor = CoresOfertas.TextoSecundario;
+        menu.Rotulo(2).TextColor = Tema.TextoSecundario;
     }
 }

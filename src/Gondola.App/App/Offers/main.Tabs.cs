@@ -119,9 +119,9 @@ public sealed partial class main
         log("ARRAY SESSAO: " + arraySessaoSelecionada);
         if (sessaoSelecionada > 0 && tabNaPosicao(arraySessaoSelecionada) is { } tab)
         {
-            tab.Background3.Cor = settings.corTabSessao;
-            tab.Background3.Selecionada = true;
-            tab.Background3.Tracejada = sessaoSelecionada > 3;
+            tab.Fundo.Cor = settings.corTabSessao;
+            tab.Fundo.Selecionada = true;
+            tab.Fundo.Tracejada = sessaoSelecionada > 3;
         }
     }
 

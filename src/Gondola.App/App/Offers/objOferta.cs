@@ -31,7 +31,4 @@ public sealed class objOferta
         // A cancelled activation counts as not activated.
         is_pegou_desconto = o.IsPegouDesconto && !o.IsCancelada,
     };
-
-    /// <summary>The value the offer menu hands on: the discount price once activated, else the sale price.</summary>
-    public string ValorAtual => is_pegou_desconto ? preco_desconto_num : preco_por_num;
 }

@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -38,8 +39,8 @@ public sealed class panMenuOferta : View, IPainelDeTela
     private Button Opcao(string texto, Sprite icone)
     {
         var botao = folha.Add(new Button { Name = "Opcao" + folha.Children.Count, PressedColor = new Color(228, 228, 236) });
-        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = CoresOfertas.TextoCorpo, VerticalAlign = VerticalAlign.Middle });
-        botao.Add(new Image { Name = "Icone", Sprite = icone, Color = CoresOfertas.Indigo });
+        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle });
+        botao.Add(new Image { Name = "Icone", Sprite = icone, Color = Tema.Indigo });
         return botao;
     }
 

@@ -1,4 +1,5 @@
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -42,7 +43,7 @@ public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
     private Button Opcao(string texto)
     {
         var botao = new Button { PressedColor = new Color(228, 228, 236) };
-        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = CoresOfertas.TextoCorpo, VerticalAlign = VerticalAlign.Middle });
+        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle });
         return botao;
     }
 

@@ -31,7 +31,4 @@ public static class ImageCodec
             StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream, quality);
         return stream.ToArray();
     }
-
-    /// <summary>Decodes on the thread pool; the caller resumes on its own context.</summary>
-    public static Task<Bitmap?> DecodeAsync(byte[] bytes) => Task.Run(() => Decode(bytes));
 }
