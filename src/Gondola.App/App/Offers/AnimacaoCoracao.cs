@@ -1,3 +1,4 @@
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
@@ -18,7 +19,7 @@ public sealed class AnimacaoCoracao : View
     {
         Name = "grpAnmCoracao";
         Active = false;
-        coracao = Add(new Image { Sprite = sprite, Color = new Color(0xE5, 0x39, 0x35) });
+        coracao = Add(new Image { Sprite = sprite, Color = Tema.Badge });
     }
 
     public bool Exibindo => Active;
