@@ -14,41 +14,47 @@ namespace Gondola.App.Benchmarks;
 /// </summary>
 public static class Program
 {
-    public static async Task<int> Main()
+    public static int Main()
     {
         Console.WriteLine("Starting the reference service...");
         Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
         var pasta = Directory.CreateTempSubdirectory("gondola-bench-").FullName;
+        var servico = EmbeddedService.StartAsync(Path.Combine(pasta, "service")).GetAwaiter().GetResult();
         try
         {
-            await using var servico = await EmbeddedService.StartAsync(Path.Combine(pasta, "service"));
             var dados = new DataFolder(Path.Combine(pasta, "app"));
             using var prefs = BD_Prefs.Open(dados.Path);
             prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
-
             Console.WriteLine("Caching the pictures of the section (first run through)...");
             CachearImagens(servico.BaseAddress, dados, prefs);
-
-            using var cena = Abrir(servico.BaseAddress, dados, prefs);
-            var primeiraPagina = TempoDaPrimeiraPagina(cena);
-            var tempos = new List<double>();
-            Percorrer(cena, tempos);
-            var memoria = MemoriaGerenciada();
-
-            tempos.Sort();
-            Console.WriteLine($"offers laid out:          {cena.App.OfertasObj.Count}");
-            Console.WriteLine($"frames measured:          {tempos.Count}");
-            Console.WriteLine($"frame time median:        {Percentil(tempos, 0.5):0.000} ms");
-            Console.WriteLine($"frame time p99:           {Percentil(tempos, 0.99):0.000} ms");
-            Console.WriteLine($"frame time max:           {tempos[^1]:0.000} ms");
-            Console.WriteLine($"managed memory, loaded:   {Mb(memoria):0.0} MB (process, the embedded service included)");
-            Console.WriteLine($"request to first page:    {primeiraPagina:0.0} ms (with the feed's own 0.1 s wait before the layout)");
+            Medir(servico.BaseAddress, dados, prefs);
             return 0;
         }
         finally
         {
+            // The UI's scheduler no longer runs: the service's shutdown must not wait for it.
+            SynchronizationContext.SetSynchronizationContext(null);
+            servico.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(pasta, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static void Medir(Uri servico, DataFolder dados, BD_Prefs prefs)
+    {
+        using var cena = Abrir(servico, dados, prefs);
+        var primeiraPagina = TempoDaPrimeiraPagina(cena);
+        var tempos = new List<double>();
+        Percorrer(cena, tempos);
+        var memoria = MemoriaGerenciada();
+
+        tempos.Sort();
+        Console.WriteLine($"offers laid out:          {cena.App.OfertasObj.Count}");
+        Console.WriteLine($"frames measured:          {tempos.Count}");
+        Console.WriteLine($"frame time median:        {Percentil(tempos, 0.5):0.000} ms");
+        Console.WriteLine($"frame time p99:           {Percentil(tempos, 0.99):0.000} ms");
+        Console.WriteLine($"frame time max:           {tempos[^1]:0.000} ms");
+        Console.WriteLine($"managed memory, loaded:   {Mb(memoria):0.0} MB (process, the embedded service included)");
+        Console.WriteLine($"request to first page:    {primeiraPagina:0.0} ms (with the feed's own 0.1 s wait before the layout)");
     }
 
     /// <summary>A first app that runs through the section; a method of its own, so nothing of it outlives the call.</summary>
