@@ -64,18 +64,35 @@ public class ScrollViewTests
     }
 
     [Fact]
-    public void Wheel_scrolls_the_view_under_the_pointer_and_disabled_views_stay_still()
+    public void Wheel_glides_the_view_under_the_pointer_and_disabled_views_stay_still()
     {
-        host.Wheel(200, 400, -2);
+        host.Wheel(200, 400, -1);
+        host.Wheel(200, 400, -1);
+        Assert.InRange(scroll.Offset, 1, 2 * scroll.WheelStep - 1);
+        host.Step(0.5);
         Assert.Equal(2 * scroll.WheelStep, scroll.Offset);
+        Assert.Equal(changes.Order(), changes);
+
         host.Wheel(200, 400, 10);
+        host.Step(0.5);
         Assert.Equal(0, scroll.Offset);
 
         scroll.Enabled = false;
+        var before = changes.Count;
         host.Wheel(200, 400, -2);
         host.Drag(200, 600, 200, 100);
+        host.Step(0.5);
         Assert.Equal(0, scroll.Offset);
-        Assert.Equal([192f, 0f], changes);
+        Assert.Equal(before, changes.Count);
+    }
+
+    [Fact]
+    public void Setting_the_offset_ends_a_wheel_glide()
+    {
+        host.Wheel(200, 400, -5);
+        scroll.Offset = 0;
+        host.Step(0.5);
+        Assert.Equal(0, scroll.Offset);
     }
 
     [Fact]

@@ -12,11 +12,14 @@ public class ScrollView : View
     /// <summary>Velocity kept after one second of fling.</summary>
     private const float DecelerationRate = 0.135f;
     private const float StopSpeed = 8;
+    /// <summary>Seconds in which a wheel glide covers about two thirds of its remaining way.</summary>
+    private const float WheelGlide = 0.06f;
 
     private float offset;
     private float velocity;
     private bool dragging;
     private float dragStartPointer, dragStartOffset, lastFrameOffset;
+    private float? wheelTarget;
 
     public ScrollView()
     {
@@ -35,7 +38,9 @@ public class ScrollView : View
         set
         {
             field = value;
-            if (!value) velocity = 0;
+            if (value) return;
+            velocity = 0;
+            wheelTarget = null;
         }
     } = true;
     /// <summary>Pixels per wheel notch.</summary>
@@ -56,28 +61,41 @@ public class ScrollView : View
         set
         {
             Content.Frame = Vertical ? new RectF(0, 0, Frame.W, value) : new RectF(0, 0, value, Frame.H);
-            Offset = offset;
+            MoveTo(offset);
         }
     }
 
     public float Viewport => Vertical ? Frame.H : Frame.W;
     public float MaxOffset => Math.Max(0, ContentSize - Viewport);
 
-    /// <summary>How far the content is scrolled, 0 at its start; kept between 0 and <see cref="MaxOffset"/>.</summary>
+    /// <summary>
+    /// How far the content is scrolled, 0 at its start; kept between 0 and <see cref="MaxOffset"/>.
+    /// Setting it ends a wheel glide, so the glide does not pull the view back.
+    /// </summary>
     public float Offset
     {
         get => offset;
         set
         {
-            var clamped = Math.Clamp(value, 0, MaxOffset);
-            if (clamped == offset) return;
-            offset = clamped;
-            OffsetChanged?.Invoke(offset);
+            wheelTarget = null;
+            MoveTo(value);
         }
     }
 
-    /// <summary>Stops a fling in progress.</summary>
-    public void StopMotion() => velocity = 0;
+    private void MoveTo(float value)
+    {
+        var clamped = Math.Clamp(value, 0, MaxOffset);
+        if (clamped == offset) return;
+        offset = clamped;
+        OffsetChanged?.Invoke(offset);
+    }
+
+    /// <summary>Stops a fling or a wheel glide in progress.</summary>
+    public void StopMotion()
+    {
+        velocity = 0;
+        wheelTarget = null;
+    }
 
     protected override (float X, float Y) ChildOffset => Vertical ? (0, -offset) : (-offset, 0);
 
@@ -100,7 +118,7 @@ public class ScrollView : View
     internal void BeginDrag(float x, float y)
     {
         dragging = true;
-        velocity = 0;
+        StopMotion();
         dragStartPointer = Vertical ? y : x;
         dragStartOffset = lastFrameOffset = offset;
         RequestUpdates();
@@ -109,7 +127,7 @@ public class ScrollView : View
     internal void DragTo(float x, float y)
     {
         if (!dragging || !Enabled) return;
-        Offset = dragStartOffset - ((Vertical ? y : x) - dragStartPointer);
+        MoveTo(dragStartOffset - ((Vertical ? y : x) - dragStartPointer));
     }
 
     internal void EndDrag()
@@ -119,11 +137,13 @@ public class ScrollView : View
         else RequestUpdates();
     }
 
+    /// <summary>Each notch moves the glide's goal by <see cref="WheelStep"/>; the offset glides there.</summary>
     internal void Wheel(float notches)
     {
         if (!Enabled) return;
         velocity = 0;
-        Offset -= notches * WheelStep;
+        wheelTarget = Math.Clamp((wheelTarget ?? offset) - notches * WheelStep, 0, MaxOffset);
+        RequestUpdates();
     }
 
     protected override bool Update(float dt)
@@ -138,11 +158,22 @@ public class ScrollView : View
             lastFrameOffset = offset;
             return true;
         }
+        if (wheelTarget is { } target) return GlideTowards(target, dt) || animating;
         if (velocity == 0 || !Enabled) return animating;
         var before = offset;
-        Offset = offset + velocity * dt;
+        MoveTo(offset + velocity * dt);
         velocity *= MathF.Pow(DecelerationRate, dt);
         if (offset == before || Math.Abs(velocity) < StopSpeed) velocity = 0;
         return velocity != 0 || animating;
+    }
+
+    private bool GlideTowards(float target, float dt)
+    {
+        target = Math.Clamp(target, 0, MaxOffset);
+        var remaining = target - offset;
+        MoveTo(Math.Abs(remaining) < 0.5f ? target : offset + remaining * (1 - MathF.Exp(-dt / WheelGlide)));
+        if (offset != target) return true;
+        wheelTarget = null;
+        return false;
     }
 }
