@@ -55,6 +55,18 @@ public sealed class PictureHostTests(ServiceFixture service)
     }
 
     [Theory]
+    [InlineData("imgs/lojas/0101.jpg")]
+    [InlineData("imgs/lojas/101%20.jpg")]
+    [InlineData("imgs/lembretes/01.jpg")]
+    public async Task An_id_spelt_another_way_is_neither_served_nor_stored_again(string path)
+    {
+        using var client = service.Client();
+        using var response = await client.GetAsync(path);
+        Assert.Equal(404, (int)response.StatusCode);
+        Assert.False(File.Exists(Path.Combine(service.DataDir, Uri.UnescapeDataString(path))));
+    }
+
+    [Theory]
     [InlineData("produtos/t-abc.jpg", PictureKind.Product, "abc", true)]
     [InlineData("produtos/Meus cupons.jpg", PictureKind.Product, "Meus cupons", false)]
     [InlineData("lembretes/12.jpg", PictureKind.Reminder, "12", false)]
