@@ -66,6 +66,19 @@ public sealed class PictureHostTests(ServiceFixture service)
         Assert.False(File.Exists(Path.Combine(service.DataDir, Uri.UnescapeDataString(path))));
     }
 
+    [Fact]
+    public async Task A_picture_that_cannot_be_stored_leaves_no_temporary_file()
+    {
+        var folder = Path.Combine(service.DataDir, "imgs", "lembretes");
+        Directory.CreateDirectory(Path.Combine(folder, "2.jpg"));
+
+        using var client = service.Client();
+        using var response = await client.GetAsync("imgs/lembretes/2.jpg");
+
+        Assert.Equal(404, (int)response.StatusCode);
+        Assert.Empty(Directory.GetFiles(folder, "2.jpg.*"));
+    }
+
     [Theory]
     [InlineData("produtos/t-abc.jpg", PictureKind.Product, "abc", true)]
     [InlineData("produtos/Meus cupons.jpg", PictureKind.Product, "Meus cupons", false)]
