@@ -1,0 +1,41 @@
+using Gondola.App.Shell;
+using Gondola.App.Views;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Text;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Offers;
+
+/// <summary>
+/// The tab bar at the head of the feed: a fixed store tile, then the section tabs in a horizontal strip
+/// that scrolls on its own.
+/// </summary>
+public sealed class barraLogoOpcoes : View
+{
+    public const float Altura = 200;
+
+    public barraLogoOpcoes(proportionScale escala, float largura, Sprite iconeLoja)
+    {
+        float P(float v) => escala.getProportion(v);
+        Name = "barraLogoOpcoes";
+        Frame = new RectF(0, 0, largura, P(Altura));
+        Faixa = Add(new ScrollView { Name = "FaixaTabs", Axis = ScrollAxis.Horizontal, Frame = new RectF(0, 0, largura, P(Altura)) });
+        var logo = Faixa.Content.Add(new View
+        {
+            Name = "Logo", Frame = new RectF(P(22), P(10), P(180), P(Altura) - P(20)),
+            Background = Tema.Amarelo, CornerRadius = P(16),
+        });
+        logo.Add(new Image { Frame = new RectF((P(180) - P(80)) / 2, P(26), P(80), P(80)), Sprite = iconeLoja, Color = Tema.Indigo });
+        logo.Add(new Label
+        {
+            Text = "SEÇÕES", Frame = new RectF(0, P(118), P(180), P(40)), FontSize = P(24), Bold = true,
+            TextColor = Tema.Indigo, Align = TextAlign.Center,
+        });
+        Faixa.ContentSize = P(224);
+    }
+
+    /// <summary>The strip; its content holds the fixed tile followed by the tabs.</summary>
+    public ScrollView Faixa { get; }
+
+    public IEnumerable<OptTab> Tabs => Faixa.Content.Children.OfType<OptTab>();
+}

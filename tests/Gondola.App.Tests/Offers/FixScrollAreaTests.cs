@@ -1,0 +1,54 @@
+using Gondola.App.Offers;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Hosting;
+using Gondola.Ui.Text;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Tests.Offers;
+
+public class FixScrollAreaTests
+{
+    private static readonly Lazy<Fonts> fontes = new(() => Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts")));
+
+    private static (HeadlessHost Host, ScrollView Rolagem, FixScrollArea Campo) Formulario()
+    {
+        Fonts.Default = fontes.Value;
+        var host = new HeadlessHost(720, 1280);
+        var rolagem = host.Root.Add(new ScrollView { Frame = new RectF(0, 0, 720, 1280) });
+        rolagem.ContentSize = 4000;
+        var campo = rolagem.Content.Add(new FixScrollArea { Frame = new RectF(40, 600, 640, 90) });
+        host.Frames(1);
+        return (host, rolagem, campo);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_the_field_scrolls_and_does_not_edit()
+    {
+        var (host, rolagem, campo) = Formulario();
+        host.Drag(360, 645, 360, 245);
+        host.Frames(2);
+        Assert.True(rolagem.Offset > 300);
+        Assert.False(campo.IsFocused);
+        Assert.False(campo.isAvaliable);
+        Assert.Equal(FixScrollArea.CorNormal, campo.Background);
+    }
+
+    [Fact]
+    public void A_tap_on_the_field_edits_it()
+    {
+        var (host, rolagem, campo) = Formulario();
+        host.Tap(campo);
+        Assert.True(campo.IsFocused);
+        Assert.Equal(0, rolagem.Offset);
+    }
+
+    [Fact]
+    public void A_read_only_field_does_not_take_the_focus()
+    {
+        var (host, _, campo) = Formulario();
+        campo.ReadOnly = true;
+        host.Tap(campo);
+        Assert.False(campo.IsFocused);
+        Assert.Equal(FixScrollArea.CorDesabilitada, campo.Background);
+    }
+}

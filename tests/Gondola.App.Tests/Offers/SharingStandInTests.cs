@@ -1,0 +1,41 @@
+using Gondola.App.Platform.Integrations;
+using Gondola.App.Platform.Sharing;
+using Gondola.App.Tests.Shell;
+
+namespace Gondola.App.Tests.Offers;
+
+public class SharingStandInTests
+{
+    [Fact]
+    public void WhatsApp_opens_the_share_address_with_the_text_and_reports_closed()
+    {
+        var links = new RecordingLinkOpener();
+        string? resultado = null;
+        new WhatsAppShareStandIn(links).Share("*SERRA AZUL*\nVeja: http://x/o?id=1&a=2", r => resultado = r);
+        Assert.Equal(["https://api.whatsapp.com/send?text=%2ASERRA%20AZUL%2A%0AVeja%3A%20http%3A%2F%2Fx%2Fo%3Fid%3D1%26a%3D2"], links.Opened);
+        Assert.NotNull(resultado);
+    }
+
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "browser did not open")]
+    public void Facebook_opens_the_share_address_for_the_link(bool abre, string erro)
+    {
+        var links = new Abridor(abre);
+        FacebookShareResult? resultado = null;
+        new FacebookShareStandIn(links).ShareLink("http://x/o?id=1", "SERRA AZUL", "Convite", r => resultado = r);
+        Assert.Equal(["https://www.facebook.com/sharer/sharer.php?u=http%3A%2F%2Fx%2Fo%3Fid%3D1"], links.Abertos);
+        Assert.Equal(new FacebookShareResult(false, erro, ""), resultado);
+    }
+
+    private sealed class Abridor(bool abre) : ILinkOpener
+    {
+        public List<string> Abertos { get; } = [];
+
+        public bool Open(string address)
+        {
+            Abertos.Add(address);
+            return abre;
+        }
+    }
+}
