@@ -76,9 +76,6 @@ public class ScrollView : View
         }
     }
 
-    /// <summary>Stops a fling in progress.</summary>
-    public void StopMotion() => velocity = 0;
-
     protected override (float X, float Y) ChildOffset => Vertical ? (0, -offset) : (-offset, 0);
 
     protected override void Layout()
