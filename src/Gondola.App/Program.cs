@@ -29,7 +29,7 @@ public static class Program
         {
             dataFolder = DataFolder.Resolve(options.DataDir, environment);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"cannot use the data folder: {e.Message}");
             return 1;

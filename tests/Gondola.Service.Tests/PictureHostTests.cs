@@ -46,12 +46,28 @@ public sealed class PictureHostTests(ServiceFixture service)
     [InlineData("imgs/produtos/..%2F..%2Fgondola.db")]
     [InlineData("imgs/../gondola.db")]
     [InlineData("imgs/lojas/abc.jpg")]
+    [InlineData("imgs/lojas/0101.jpg")]
+    [InlineData("imgs/lojas/101%20.jpg")]
+    [InlineData("imgs/lembretes/01.jpg")]
     [InlineData("imgs/outros/x.jpg")]
     public async Task Unknown_or_foreign_paths_are_not_found(string path)
     {
         using var client = service.Client();
         using var response = await client.GetAsync(path);
         Assert.Equal(404, (int)response.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_picture_that_cannot_be_stored_leaves_no_temporary_file()
+    {
+        var folder = Path.Combine(service.DataDir, "imgs", "lembretes");
+        Directory.CreateDirectory(Path.Combine(folder, "2.jpg"));
+
+        using var client = service.Client();
+        using var response = await client.GetAsync("imgs/lembretes/2.jpg");
+
+        Assert.Equal(404, (int)response.StatusCode);
+        Assert.Empty(Directory.GetFiles(folder, "2.jpg.*"));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Gondola.Ui.Text;
+using Gondola.Ui.Views;
 
 namespace Gondola.Ui.Tests;
 
@@ -64,5 +65,19 @@ public class GlyphAtlasTests
 
         var source = glyph.Source;
         Assert.Equal(new System.Drawing.Rectangle((int)source.X, (int)source.Y, (int)source.W, (int)source.H), glyph.Page!.Dirty);
+    }
+
+    [Theory]
+    [InlineData("<size=600>Oi</size>")]
+    [InlineData("<size=100000>Oi</size>")]
+    [InlineData("<size=1e30>ÁW—</size>")]
+    public void A_huge_size_tag_draws_at_the_largest_atlas_size_instead_of_failing(string text)
+    {
+        var label = new RichLabel { Text = text, FontSize = 30 };
+
+        var height = label.PreferredHeight(700);
+
+        Assert.InRange(height, 30, 3 * Font.MaxPixelSize);
+        Assert.Equal(Font.MaxPixelSize, fonts.fontArial.Atlas(100000).PixelSize);
     }
 }

@@ -82,12 +82,23 @@ public class InputFieldTests
     [InlineData(ContentType.IntegerNumber, 0, "-12a-3", "-123")]
     [InlineData(ContentType.DecimalNumber, 0, "12,5.3x", "12,53")]
     [InlineData(ContentType.Standard, 4, "abcdef", "abcd")]
+    [InlineData(ContentType.Standard, 3, "ab😀c", "abc")]
+    [InlineData(ContentType.Standard, 4, "ab😀c", "ab😀")]
     public void Content_type_and_limit_decide_what_typing_keeps(ContentType type, int limit, string typed, string kept)
     {
         field.ContentType = type;
         field.CharacterLimit = limit;
         host.Type(typed);
         Assert.Equal(kept, field.Text);
+    }
+
+    [Fact]
+    public void A_paste_cut_at_the_limit_never_splits_a_character()
+    {
+        field.CharacterLimit = 2;
+        host.Clipboard.Text = "x😀";
+        host.Key(Key.V, KeyModifiers.Control);
+        Assert.Equal("x", field.Text);
     }
 
     [Fact]

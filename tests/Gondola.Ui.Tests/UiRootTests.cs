@@ -46,6 +46,26 @@ public class UiRootTests
         Assert.Contains("falhou", Assert.Single(host.Errors));
     }
 
+    private sealed class BrokenView : View
+    {
+        protected override void Layout() => throw new InvalidOperationException("sem layout");
+    }
+
+    [Fact]
+    public void A_view_that_fails_to_lay_out_is_logged_and_the_frames_go_on()
+    {
+        var tapped = false;
+        host.Root.Add(new Button { Frame = new RectF(0, 0, 100, 100), OnTap = () => tapped = true });
+        host.Root.Add(new BrokenView { Frame = new RectF(0, 200, 100, 100) });
+
+        host.Frames(2);
+        host.Tap(50, 50);
+
+        Assert.True(tapped);
+        Assert.Equal(3, host.Errors.Count);
+        Assert.All(host.Errors, line => Assert.StartsWith("drawing failed: System.InvalidOperationException: sem layout", line));
+    }
+
     [Fact]
     public void Keys_and_characters_go_only_to_the_focused_field()
     {

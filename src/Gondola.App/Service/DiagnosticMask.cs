@@ -15,8 +15,8 @@ public static partial class DiagnosticMask
 
     public static readonly FrozenSet<string> SecretKeys = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
         "senha", "atual_senha", "nova_senha", "token", "token_fb", "token_facebook", "token_notificacao", "serial",
-        "cpf", "cpf_mask", "cpf_usuario", "email", "celular", "valor", "codigo", "id_dispositivo", "dados_completos",
-        "isu", "temp_isu", "iuc", "uuid");
+        "cpf", "cpf_mask", "cpf_masked", "cpf_usuario", "email", "email_usuario", "celular", "celular_usuario", "valor",
+        "codigo", "id_dispositivo", "dados_completos", "isu", "temp_isu", "id_cadastro_ocioso", "iuc", "id_fb", "uuid");
 
     /// <summary>The text with every non-empty secret value, whatever its type, replaced by "***".</summary>
     public static string Mask(string text)

@@ -53,10 +53,10 @@ public sealed class PictureHost(ServiceOptions options, IServiceScopeFactory sco
         await using var scope = scopes.CreateAsyncScope();
         var bytes = await PictureRenderer.RenderAsync(scope.ServiceProvider, request);
         if (bytes is null) return false;
+        var temporary = $"{file}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var temporary = $"{file}.{Guid.NewGuid():N}.tmp";
             await File.WriteAllBytesAsync(temporary, bytes);
             File.Move(temporary, file, overwrite: true);
             return true;
@@ -65,6 +65,10 @@ public sealed class PictureHost(ServiceOptions options, IServiceScopeFactory sco
         {
             log.LogWarning(e, "Could not store the picture {Path}", request.RelativePath);
             return false;
+        }
+        finally
+        {
+            File.Delete(temporary);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Gondola.Service.Pictures;
@@ -23,11 +24,16 @@ public sealed partial record PictureRequest(PictureKind Kind, string Key, bool I
         return match.Groups["folder"].Value switch
         {
             "produtos" => new PictureRequest(PictureKind.Product, key, thumbnail),
-            "lembretes" when !thumbnail && int.TryParse(key, out _) => new PictureRequest(PictureKind.Reminder, key, false),
-            "lojas" when !thumbnail && int.TryParse(key, out _) => new PictureRequest(PictureKind.Store, key, false),
+            "lembretes" when !thumbnail && IsId(key) => new PictureRequest(PictureKind.Reminder, key, false),
+            "lojas" when !thumbnail && IsId(key) => new PictureRequest(PictureKind.Store, key, false),
             _ => null,
         };
     }
+
+    /// <summary>An id as the service writes it: "012" or "12 " would render and store a second copy of picture 12.</summary>
+    static bool IsId(string key) =>
+        int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+        && id.ToString(CultureInfo.InvariantCulture) == key;
 
     [GeneratedRegex(@"^(?<folder>produtos|lembretes|lojas)/(?<thumb>t-)?(?<key>[A-Za-z0-9][A-Za-z0-9 _-]{0,63})\.jpg$")]
     private static partial Regex PathPattern();

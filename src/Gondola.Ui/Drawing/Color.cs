@@ -44,10 +44,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return true;
     }
 
-    /// <summary>The colour of a "#RRGGBB"-style text; throws on anything else.</summary>
-    public static Color FromHex(string text) =>
-        TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour");
-
     private static int HexDigit(char c) => c switch
     {
         >= '0' and <= '9' => c - '0',

@@ -112,7 +112,9 @@ public sealed class UiRoot
         RunUpdates(dt);
         DrawList.Clear();
         frame++;
-        View.Render(DrawList, frame, 0, 0, Color.White, 1, View.Frame);
+        // A view that cannot lay itself out loses the rest of this frame's drawing, not the app.
+        try { View.Render(DrawList, frame, 0, 0, Color.White, 1, View.Frame); }
+        catch (Exception e) { log($"drawing failed: {e}"); }
     }
 
     /// <summary>The topmost view that catches the pointer at a point, as drawn in the last frame.</summary>

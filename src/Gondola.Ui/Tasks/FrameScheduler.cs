@@ -31,9 +31,6 @@ public sealed class FrameScheduler
 
     public bool IsUiThread => Environment.CurrentManagedThreadId == uiThreadId;
 
-    /// <summary>The task whose code is running now, or null outside any task.</summary>
-    public static TaskHandle? CurrentTask => current.Value;
-
     /// <summary>Makes the calling thread the UI thread and installs the scheduler's context on it.</summary>
     public void Attach()
     {

@@ -14,6 +14,12 @@ public sealed class Font
     private readonly float descent;
     private readonly float unitsPerEm;
 
+    /// <summary>
+    /// Largest pixel size an atlas is made for; larger sizes (a size tag in service text) draw at this one,
+    /// so every glyph fits an atlas page and no text can make the app rasterise giant glyphs.
+    /// </summary>
+    public const int MaxPixelSize = 320;
+
     private Font(string name, StbTrueType.stbtt_fontinfo info)
     {
         Name = name;
@@ -44,10 +50,10 @@ public sealed class Font
     /// <summary>Distance from the baseline down to the lowest descender, positive.</summary>
     public float Descent(float size) => -descent / unitsPerEm * size;
 
-    /// <summary>The atlas for a whole pixel size; sizes are rounded to whole pixels.</summary>
+    /// <summary>The atlas for a whole pixel size; sizes are rounded to whole pixels, from 1 to <see cref="MaxPixelSize"/>.</summary>
     public GlyphAtlas Atlas(float size)
     {
-        var pixels = Math.Max(1, (int)MathF.Round(size));
+        var pixels = float.IsNaN(size) ? 1 : (int)Math.Clamp(MathF.Round(size), 1, MaxPixelSize);
         lock (atlases)
         {
             if (!atlases.TryGetValue(pixels, out var atlas))

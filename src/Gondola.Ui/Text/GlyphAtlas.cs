@@ -10,6 +10,8 @@ public sealed class GlyphAtlas
 {
     private const int PageSize = 512;
     private const int Padding = 1;
+    /// <summary>Text sizes up to this get Latin-1 at once; larger atlases (headlines, size tags) only what they draw.</summary>
+    private const int PreparedPixelSizes = 96;
 
     /// <summary>
     /// Alpha for each coverage value. Unhinted small text spreads a stem over two pixels of partial coverage,
@@ -30,7 +32,7 @@ public sealed class GlyphAtlas
         PixelSize = pixelSize;
         scale = font.Scale(pixelSize);
         LineHeight = font.Ascent(pixelSize) + font.Descent(pixelSize);
-        if (font.HasGlyph('a')) Prepare();
+        if (pixelSize <= PreparedPixelSizes && font.HasGlyph('a')) Prepare();
     }
 
     /// <summary>Rasterises Latin-1 and the app's punctuation at once, so text seldom touches a page later.</summary>

@@ -101,7 +101,7 @@ internal sealed class TextContent
         {
             case "b" when nameEnd < 0: boldDepth++; return true;
             case "s" when nameEnd < 0: strikeDepth++; return true;
-            case "size" when TryNumber(value, out var px) && px > 0: sizes.Add(px); return true;
+            case "size" when TryNumber(value, out var px) && px > 0: sizes.Add(Math.Min(px, Font.MaxPixelSize)); return true;
             case "voffset" when TryNumber(value, out var dy): voffsets.Add(dy); return true;
             case "color" when TryColor(value, out var c): colors.Add(c); return true;
             case "link" when value.Length > 0:

@@ -23,6 +23,7 @@ public class InputField : View
     private int caret, anchor;
     private float scrollX;
     private double lastEdit;
+    private char pendingHighSurrogate;
     private ContentType contentType;
     private ITextFilter? filter;
 
@@ -144,9 +145,13 @@ public class InputField : View
 
     internal void Type(char c)
     {
-        if (ReadOnly || char.IsControl(c)) return;
+        // A character outside the basic plane arrives in two halves; it goes in whole or not at all.
+        var high = pendingHighSurrogate;
+        pendingHighSurrogate = char.IsHighSurrogate(c) ? c : '\0';
+        if (ReadOnly || char.IsControl(c) || char.IsHighSurrogate(c)) return;
+        if (char.IsLowSurrogate(c) && high == '\0') return;
         lastEdit = Now;
-        Replace(c.ToString());
+        Replace(char.IsLowSurrogate(c) ? new string([high, c]) : c.ToString());
     }
 
     private bool Copy()
@@ -205,6 +210,7 @@ public class InputField : View
         if (CharacterLimit > 0)
         {
             var room = CharacterLimit - (text.Length - (end - start));
+            if (inserted.Length > room && room > 0 && char.IsHighSurrogate(inserted[room - 1])) room--;
             if (room <= 0 && inserted.Length > 0) return;
             if (inserted.Length > room) inserted = inserted[..room];
         }

@@ -55,6 +55,16 @@ public sealed class CallCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_used_is_reported_without_a_stack_trace()
+    {
+        var exit = Program.Run(["--data-dir", "pasta\0nula", "--call", "lista_cidades"], _ => null, output, error);
+
+        Assert.Equal(1, exit);
+        Assert.StartsWith("cannot use the data folder: ", error.ToString());
+        Assert.DoesNotContain(" at ", error.ToString());
+    }
+
+    [Fact]
     public void A_failed_call_prints_the_failure_and_exits_1()
     {
         using var server = new ScriptedServer(new ScriptedReply(500, "falhou"));

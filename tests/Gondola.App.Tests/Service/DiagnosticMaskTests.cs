@@ -15,6 +15,11 @@ public sealed class DiagnosticMaskTests
     [InlineData(
         "{\"dados\": {\"tipo\": 10, \"msg\": \"Olá, Zé\"}, \"retorno\": {\"token\": null, \"iuc\": true, \"codigo\": \"AB12\"}}",
         "{\"dados\": {\"tipo\": 10, \"msg\": \"Olá, Zé\"}, \"retorno\": {\"token\": \"***\", \"iuc\": \"***\", \"codigo\": \"***\"}}")]
+    [InlineData(
+        "{\"retorno\": {\"id_cadastro_ocioso\": \"9f3a\", \"email_usuario\": \"a@b.c\", \"celular_usuario\": \"11999\", " +
+        "\"cpf_masked\": \"123.456.789-09\", \"id_fb\": \"77\"}}",
+        "{\"retorno\": {\"id_cadastro_ocioso\": \"***\", \"email_usuario\": \"***\", \"celular_usuario\": \"***\", " +
+        "\"cpf_masked\": \"***\", \"id_fb\": \"***\"}}")]
     [InlineData("{\"dados\": {\"tipo\": 1}}", "{\"dados\": {\"tipo\": 1}}")]
     [InlineData("", "")]
     public void Secret_values_are_masked_and_the_rest_kept_byte_for_byte(string text, string expected) =>

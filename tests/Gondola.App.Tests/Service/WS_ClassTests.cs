@@ -65,6 +65,7 @@ public sealed class WS_ClassTests : IDisposable
         { "not json", 1, "erro_de_servidor", "answer is not JSON" },
         { "drop", 10, "", "Unknown Error" },
         { "silent", 1, "", "Request timeout" },
+        { "too large", 1, "", "Answer too large" },
     };
 
     [Theory]
@@ -77,6 +78,7 @@ public sealed class WS_ClassTests : IDisposable
             "404" => new ScriptedReply(404, ""),
             "not json" => new ScriptedReply(200, "<html>proxy</html>"),
             "drop" => ScriptedReply.Drop,
+            "too large" => new ScriptedReply(200, new string(' ', PlatformHttp.MaxAnswerBytes + 1)),
             _ => ScriptedReply.Silent,
         });
         using var quick = PlatformHttp.CreateClient(TimeSpan.FromMilliseconds(300));

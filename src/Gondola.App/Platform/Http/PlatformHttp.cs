@@ -6,6 +6,9 @@ public static class PlatformHttp
     /// <summary>Longest wait for one exchange; a silent server must not hold a call for long.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>Largest answer or picture read into memory; the addresses come from service answers.</summary>
+    public const int MaxAnswerBytes = 16 * 1024 * 1024;
+
     public static HttpClient CreateClient(TimeSpan? timeout = null) =>
         new(new SocketsHttpHandler
         {
@@ -15,6 +18,7 @@ public static class PlatformHttp
         })
         {
             Timeout = timeout ?? DefaultTimeout,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
         };
 
     /// <summary>
@@ -55,6 +59,7 @@ public static class PlatformHttp
         HttpRequestException { HttpRequestError: HttpRequestError.SecureConnectionError } => "SSL connection error",
         HttpRequestException { HttpRequestError: HttpRequestError.InvalidResponse or HttpRequestError.HttpProtocolError } =>
             "Invalid response",
+        HttpRequestException { HttpRequestError: HttpRequestError.ConfigurationLimitExceeded } => "Answer too large",
         _ => "Transport error: " + e.GetBaseException().Message,
     };
 }

@@ -78,10 +78,5 @@ public readonly struct Json
         _ => [],
     };
 
-    /// <summary>The members of an object in their order, else nothing.</summary>
-    public IEnumerable<KeyValuePair<string, Json>> Members => node is JsonObject o
-        ? o.Select(m => KeyValuePair.Create(m.Key, new Json(m.Value)))
-        : [];
-
     public override string ToString() => Text;
 }
