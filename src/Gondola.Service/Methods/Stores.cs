@@ -28,7 +28,7 @@ public static class Stores
 
         var listOffers = owner is null ? [] : await db.ShoppingListItems.AsNoTracking()
             .Where(i => i.OwnerKey == owner && i.StoreId == store.Id && i.OfferId != null)
-            .OrderBy(i => i.Id).Select(i => i.OfferId!.Value).Distinct().ToListAsync(ct);
+            .Select(i => i.OfferId!.Value).Distinct().OrderBy(id => id).ToListAsync(ct);
         var storeIds = await db.Stores.AsNoTracking().Where(s => s.GroupId == store.GroupId)
             .OrderBy(s => s.Position).Select(s => s.Id).ToListAsync(ct);
 
