@@ -144,7 +144,8 @@ public sealed partial class main
         menu.carregaImagemLoja(contexto.Dados, loja);
         menu.definirCabecalho(
             "SEJA BEM-VINDO AO\n<b><color=" + settings.corhexNomeMercadoMH + ">" +
-            prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=24>" +
+            prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
+            escalaProporcional.getProportionInt(24).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
             prefs.GetString(PrefKeys.CidadeLojaSelecionada) + "</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=" +
             settings.corhex_padrao_app3 + ">",
             bEscolherOutraLoja);
