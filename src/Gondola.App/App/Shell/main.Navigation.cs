@@ -170,19 +170,23 @@ public sealed partial class main
     {
         var reminderVisible = false;
         lembreteVisivel(ref reminderVisible);
+        var feedSearchOpen = false;
+        buscaDoFeedAberta(ref feedSearchOpen);
         var regra = new BackKeyRule(
             ReminderVisible: reminderVisible,
             SubpanelsVisible: cena.SubPaineis.Active,
             LoadingPanelVisible: cena.panCarregando.Active,
             PanelGroupEmpty: cena.grpPaineis.Vazio,
             MenuOpen: cena.MenuHamburguer.Aberto,
-            SubscreenOpen: cena.SubTelas.telaAtual != -1);
+            SubscreenOpen: cena.SubTelas.telaAtual != -1,
+            FeedSearchOpen: feedSearchOpen);
         switch (regra.Decide())
         {
             case BackKeyAction.CloseReminder: fecharLembrete(); break;
             case BackKeyAction.HideSubpanels: cena.SubPaineis.esconder(); break;
             case BackKeyAction.CloseMenu: cena.MenuHamburguer.esconderMenu(); break;
             case BackKeyAction.Quit: contexto.Sair(); break;
+            case BackKeyAction.LeaveFeedSearch: sairBuscaDoFeed(); break;
             case BackKeyAction.BackToFeed:
                 sairModoEsqueciSenha();
                 bMHeVoltar(false);
