@@ -48,6 +48,27 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
     }
 
     [Fact]
+    public void Back_key_on_search_results_goes_back_to_the_sections_instead_of_quitting()
+    {
+        using var shell = FeedHarness.Abrir(service.Url);
+        var app = shell.App;
+        shell.Host.Tap(shell.Cena.barraTopoApp.BotaoPesquisa);
+        shell.Run(0.5);
+        Pesquisar(shell, "arroz");
+        shell.RunUntil(() => shell.Frase().StartsWith("Foram encontradas") && !shell.Cena.panCarregando.Active, "the search phrase");
+
+        shell.Host.Back();
+        shell.RunUntil(() => !app.isPesquisaFeedOfertasEfetivada && !shell.Cena.panCarregando.Active, "back to the sections");
+        Assert.Equal(0, shell.Quit);
+        Assert.Equal("Ofertas", app.telaOfertas.barraOfertasVerTodas.Rotulo.Text);
+        Assert.True(app.telaOfertas.barraLogoOpcoes.Active);
+
+        shell.Host.Back();
+        shell.Run(0.2);
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
     public void Search_without_matches_shows_the_no_results_panel()
     {
         using var shell = FeedHarness.Abrir(service.Url);

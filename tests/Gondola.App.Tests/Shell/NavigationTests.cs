@@ -10,10 +10,10 @@ public sealed class NavigationTests : IDisposable
 
     public void Dispose() => service.Dispose();
 
-    private ShellHarness MainScreen(string ecommerce = "", string pontos = "0")
+    private ShellHarness MainScreen(string ecommerce = "", string pontos = "0", int width = 720, int height = 1280)
     {
         service.AnswerInitialLoad(ecommerce: ecommerce, pontos: pontos);
-        var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
+        var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5), width: width, height: height);
         shell.RunToMainScreen();
         return shell;
     }
@@ -30,8 +30,18 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(["LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
             Entradas(shell));
         Assert.Equal((0, 2), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 24)]
+    [InlineData(540, 960, 18)]
+    public void The_menu_header_sets_the_city_smaller_than_the_store_at_every_screen_size(int width, int height, int citySize)
+    {
+        using var shell = MainScreen(width: width, height: height);
+
         Assert.Equal(
-            "SEJA BEM-VINDO AO\n<b><color=#FFFFFF>Loja Centro</color></b>\n<size=24>CAMPINAS</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=#FFFFFF>",
+            "SEJA BEM-VINDO AO\n<b><color=#FFFFFF>Loja Centro</color></b>\n<size=" + citySize +
+            ">CAMPINAS</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=#FFFFFF>",
             shell.Cena.MenuHamburguer.Cabecalho.Text);
     }
 

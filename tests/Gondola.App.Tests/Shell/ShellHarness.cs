@@ -22,10 +22,11 @@ public sealed class ShellHarness : IDisposable
     private readonly TemporaryFolder folder = new();
     private readonly HttpClient http = PlatformHttp.CreateClient();
 
-    public ShellHarness(Uri serviceUrl, Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop)
+    public ShellHarness(Uri serviceUrl, Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop,
+        int width = 720, int height = 1280)
     {
         lock (fontsGate) Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
-        Host = new HeadlessHost(720, 1280, Log.Add);
+        Host = new HeadlessHost(width, height, Log.Add);
         Prefs = BD_Prefs.Open(folder.Path);
         seed?.Invoke(Prefs);
         Dados = new DataFolder(folder.Path);

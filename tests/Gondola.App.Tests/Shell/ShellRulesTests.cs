@@ -47,10 +47,14 @@ public class ShellRulesTests
     [InlineData(false, false, false, true, true, true, BackKeyAction.CloseMenu)]
     [InlineData(false, false, false, true, false, true, BackKeyAction.BackToFeed)]
     [InlineData(false, false, false, true, false, false, BackKeyAction.Quit)]
+    [InlineData(false, false, false, true, false, false, BackKeyAction.LeaveFeedSearch, true)]
+    [InlineData(false, false, false, true, false, true, BackKeyAction.BackToFeed, true)]
+    [InlineData(false, false, false, true, true, false, BackKeyAction.CloseMenu, true)]
     public void Back_key_decides_by_what_is_on_screen(
-        bool reminder, bool subpanels, bool loading, bool groupEmpty, bool menu, bool subscreen, BackKeyAction expected)
+        bool reminder, bool subpanels, bool loading, bool groupEmpty, bool menu, bool subscreen, BackKeyAction expected,
+        bool feedSearch = false)
     {
-        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen).Decide());
+        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch).Decide());
     }
 
     [Theory]

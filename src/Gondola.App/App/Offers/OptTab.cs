@@ -9,7 +9,7 @@ namespace Gondola.App.Offers;
 
 /// <summary>
 /// One section tab (<c>prefabOptTabs</c>): the section's icon, which is the tap target, over its name, on a
-/// background that shows selected, not yet opened or already opened. Flag "tutor" breathes to hint that
+/// background that shows selected, not yet opened or already opened; a two-word name takes two lines. Flag "tutor" breathes to hint that
 /// other tabs can be tapped; "new_cluster" shakes a new coupon cluster.
 /// </summary>
 public sealed class OptTab : View
@@ -28,7 +28,7 @@ public sealed class OptTab : View
         Rotulo = Add(new Label
         {
             Name = "Label", Frame = new RectF(P(10), P(108), P(Largura) - P(20), altura - P(120)), FontSize = P(23),
-            TextColor = CoresOfertas.RotuloTab, Align = TextAlign.Center, Overflow = TextOverflow.Ellipsis,
+            TextColor = CoresOfertas.RotuloTab, Align = TextAlign.Center, Overflow = TextOverflow.Wrap,
         });
         // Both poses spelled out: a pose left at its default would be fully transparent.
         var emRepouso = new Pose(Opacity: 1);

@@ -12,7 +12,8 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class barraOfertasVerTodas : View
 {
-    public const float Altura = 72;
+    /// <summary>Tall enough for an 88-unit tap target on both of its buttons.</summary>
+    public const float Altura = 88;
 
     private readonly proportionScale escala;
     private readonly Label seta;
@@ -27,7 +28,7 @@ public sealed class barraOfertasVerTodas : View
         seta = AcaoEsquerda.Add(new Label { Text = Icon.Text(Icon.ChevronLeft), Font = iconFont, FontSize = P(44), TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle, Active = false });
         Rotulo = AcaoEsquerda.Add(new Label { Name = "Rotulo", Text = "Ofertas", FontSize = P(36), Bold = true, TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle });
         Ordenar = Add(new Button { Name = "Ordenar", CornerRadius = P(12), PressedColor = new Color(225, 225, 232) });
-        Ordenar.Add(new Image { Name = "Icone", Frame = new RectF(P(8), P(12), P(48), P(48)), Sprite = iconeOrdenar, Color = Tema.Indigo });
+        Ordenar.Add(new Image { Name = "Icone", Frame = new RectF(P(8), P((Altura - 48) / 2), P(48), P(48)), Sprite = iconeOrdenar, Color = Tema.Indigo });
         Ordenar.Add(new Label { Text = "Ordenar", Frame = new RectF(P(60), 0, P(120), P(Altura)), FontSize = P(26), TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle });
     }
 

@@ -32,7 +32,8 @@ public sealed partial class main
         tela.Contador.Text = TextosDetalhe.Contador(totalOfertasSessao);
         tela.Titulo.FontSize = P(35);
         tela.Titulo.Text = o.titulo;
-        tela.PrecoDe.Text = cartao.FormerPrice.Text;
+        var precoDe = cartao.FormerPrice.Text;
+        tela.PrecoDe.Text = precoDe.Length > 0 ? "<s>" + precoDe + "</s>" : "";
         tela.PrecoPor.Text = cartao.Price.Text;
         tela.Observacao.Text = cartao.Note.Text;
 

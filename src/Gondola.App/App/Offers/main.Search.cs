@@ -187,6 +187,11 @@ public sealed partial class main
         if (telaOfertas.barraOfertasVerTodas.Rotulo.Text == "Voltar") iniciar(ieVoltandoNavegacaoNormalFeed);
     }
 
+    partial void buscaDoFeedAberta(ref bool aberta) =>
+        aberta = cena.AreaOfertas.Active && telaOfertas.barraOfertasVerTodas.Rotulo.Text == "Voltar";
+
+    partial void sairBuscaDoFeed() => bAcaoEsquerdaBarraVerTodasOfertas();
+
     public async Task ieVoltandoNavegacaoNormalFeed()
     {
         var tela = telaOfertas;

@@ -8,7 +8,7 @@ namespace Gondola.App.Offers;
 
 /// <summary>
 /// The sort panel (<c>panOrdenarFeedOfertas</c>): five sort orders, a divider and the see-all option, on a
-/// centred card. Element 0 holds them by position; each option has its label at element 0.
+/// centred card under its title. Element 0 holds them by position; each option has its label at element 0.
 /// </summary>
 public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
 {
@@ -31,7 +31,7 @@ public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
         foreach (var rotulo in RotulosOrdenacao) Itens.Add(Opcao(rotulo));
         Itens.Add(new View { Name = "Divisoria", Background = new Color(0xE4, 0xE4, 0xEA) });
         Itens.Add(Opcao(RotuloVerTodas));
-        titulo = Add(new Label { Text = "Ordenar ofertas", FontSize = P(36), Bold = true, TextColor = Color.White, Align = TextAlign.Center });
+        titulo = Add(new Label { Text = "Ordenar ofertas", FontSize = P(36), Bold = true, TextColor = Tema.Texto });
     }
 
     public View Itens { get; }
@@ -52,12 +52,13 @@ public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
         float P(float v) => escala.getProportion(v);
         Frame = new RectF(0, 0, largura, altura);
         var linha = P(92);
+        var cabecalho = P(112);
         var w = largura - P(96);
-        var h = P(16) + 6 * linha + P(18) + P(16);
+        var h = cabecalho + 6 * linha + P(18) + P(16);
         var y0 = (altura - h) / 2;
         Itens.Frame = new RectF(P(48), y0, w, h);
-        titulo.Frame = new RectF(P(48), y0 - P(64), w, P(48));
-        var y = P(16);
+        titulo.Frame = new RectF(P(48) + P(40), y0 + P(36), w - P(80), P(48));
+        var y = cabecalho;
         for (var i = 0; i < Itens.Children.Count; i++)
         {
             var item = Itens.Children[i];

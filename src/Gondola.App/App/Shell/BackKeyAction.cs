@@ -9,4 +9,5 @@ public enum BackKeyAction
     CloseMenu,
     Quit,
     BackToFeed,
+    LeaveFeedSearch,
 }

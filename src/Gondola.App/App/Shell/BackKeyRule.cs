@@ -7,7 +7,8 @@ public readonly record struct BackKeyRule(
     bool LoadingPanelVisible,
     bool PanelGroupEmpty,
     bool MenuOpen,
-    bool SubscreenOpen)
+    bool SubscreenOpen,
+    bool FeedSearchOpen = false)
 {
     public BackKeyAction Decide()
     {
@@ -16,6 +17,8 @@ public readonly record struct BackKeyRule(
         // A load in progress or a panel that wants an answer keeps the screen as it is.
         if (LoadingPanelVisible || !PanelGroupEmpty) return BackKeyAction.Nothing;
         if (MenuOpen) return BackKeyAction.CloseMenu;
-        return SubscreenOpen ? BackKeyAction.BackToFeed : BackKeyAction.Quit;
+        if (SubscreenOpen) return BackKeyAction.BackToFeed;
+        // A search or see-all list is left first, as its "Voltar" does; only the bare feed quits.
+        return FeedSearchOpen ? BackKeyAction.LeaveFeedSearch : BackKeyAction.Quit;
     }
 }

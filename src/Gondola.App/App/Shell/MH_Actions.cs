@@ -145,20 +145,20 @@ public sealed class MH_Actions : View
     {
         var nome = main.ImagemLoja(loja);
         imagemLoja = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
-        RecortarImagemLoja();
+        ImagemLoja.Sprite = imagemLoja is { } b ? Sprite.Of(b) : null;
+        DisporCabecalho();
     }
 
-    /// <summary>The store picture fills its card: the middle part that has the card's proportions.</summary>
-    private void RecortarImagemLoja()
+    /// <summary>
+    /// The picture card within its box: the whole picture at its own proportions, centred, so the store's
+    /// sign is never cut; without a picture the card fills the box.
+    /// </summary>
+    private RectF CartaoDaImagem(RectF caixa)
     {
-        if (imagemLoja is not { } b || ImagemLoja.Frame.W <= 0 || ImagemLoja.Frame.H <= 0)
-        {
-            ImagemLoja.Sprite = null;
-            return;
-        }
-        var escala = Math.Max(ImagemLoja.Frame.W / b.Width, ImagemLoja.Frame.H / b.Height);
-        float w = ImagemLoja.Frame.W / escala, h = ImagemLoja.Frame.H / escala;
-        ImagemLoja.Sprite = new Sprite(b, new RectF((b.Width - w) / 2, (b.Height - h) / 2, w, h));
+        if (imagemLoja is not { Width: > 0, Height: > 0 } b) return caixa;
+        var escala = Math.Min(caixa.W / b.Width, caixa.H / b.Height);
+        float w = b.Width * escala, h = b.Height * escala;
+        return new RectF(caixa.X + (caixa.W - w) / 2, caixa.Y + (caixa.H - h) / 2, w, h);
     }
 
     public void exibirMenu()
@@ -305,9 +305,8 @@ public sealed class MH_Actions : View
         if (largura <= 0) return;
         var margem = p.getProportion(24);
         var alturaImagem = p.getProportion(170);
-        painelImagem.Frame = new RectF(margem, margem, largura - 2 * margem, alturaImagem);
-        ImagemLoja.Frame = new RectF(0, 0, largura - 2 * margem, alturaImagem);
-        RecortarImagemLoja();
+        painelImagem.Frame = CartaoDaImagem(new RectF(margem, margem, largura - 2 * margem, alturaImagem));
+        ImagemLoja.Frame = new RectF(0, 0, painelImagem.Frame.W, painelImagem.Frame.H);
         var larguraTexto = largura - 4 * margem;
         var alturaTexto = Cabecalho.PreferredHeight(larguraTexto);
         FaixaTexto.Frame = new RectF(margem, margem * 2 + alturaImagem, largura - 2 * margem, alturaTexto + 2 * margem);

@@ -61,4 +61,8 @@ public sealed partial class main
     partial void lembreteVisivel(ref bool visivel);
     partial void fecharLembrete();
     partial void sairModoEsqueciSenha();
+
+    // The feed's search and see-all modes, which the back key leaves before it quits.
+    partial void buscaDoFeedAberta(ref bool aberta);
+    partial void sairBuscaDoFeed();
 }

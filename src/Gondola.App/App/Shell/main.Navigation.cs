@@ -144,7 +144,8 @@ public sealed partial class main
         menu.carregaImagemLoja(contexto.Dados, loja);
         menu.definirCabecalho(
             "SEJA BEM-VINDO AO\n<b><color=" + settings.corhexNomeMercadoMH + ">" +
-            prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=24>" +
+            prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
+            escalaProporcional.getProportionInt(24).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
             prefs.GetString(PrefKeys.CidadeLojaSelecionada) + "</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=" +
             settings.corhex_padrao_app3 + ">",
             bEscolherOutraLoja);
@@ -169,19 +170,23 @@ public sealed partial class main
     {
         var reminderVisible = false;
         lembreteVisivel(ref reminderVisible);
+        var feedSearchOpen = false;
+        buscaDoFeedAberta(ref feedSearchOpen);
         var regra = new BackKeyRule(
             ReminderVisible: reminderVisible,
             SubpanelsVisible: cena.SubPaineis.Active,
             LoadingPanelVisible: cena.panCarregando.Active,
             PanelGroupEmpty: cena.grpPaineis.Vazio,
             MenuOpen: cena.MenuHamburguer.Aberto,
-            SubscreenOpen: cena.SubTelas.telaAtual != -1);
+            SubscreenOpen: cena.SubTelas.telaAtual != -1,
+            FeedSearchOpen: feedSearchOpen);
         switch (regra.Decide())
         {
             case BackKeyAction.CloseReminder: fecharLembrete(); break;
             case BackKeyAction.HideSubpanels: cena.SubPaineis.esconder(); break;
             case BackKeyAction.CloseMenu: cena.MenuHamburguer.esconderMenu(); break;
             case BackKeyAction.Quit: contexto.Sair(); break;
+            case BackKeyAction.LeaveFeedSearch: sairBuscaDoFeed(); break;
             case BackKeyAction.BackToFeed:
                 sairModoEsqueciSenha();
                 bMHeVoltar(false);
