@@ -6,6 +6,7 @@ using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Service;
 using Gondola.Ui.Hosting;
+using System.Runtime.InteropServices;
 
 namespace Gondola.App;
 
@@ -56,6 +57,14 @@ public static class AppLauncher
         using var prefs = BD_Prefs.Open(dataFolder.Path);
         using var http = PlatformHttp.CreateClient();
         using var quit = new CancellationTokenSource();
+        // A terminal's Ctrl+C or a system stop closes the window like the user would, so the service stops too.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+        void StopGently(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            quit.Cancel();
+        }
         var device = DesktopDevice.Read(dataFolder);
         // The window draws the frame-time readout of the controller itself.
         return WindowHost.Run(options with { ShowFrameTime = false }, ui =>
