@@ -15,11 +15,7 @@ public sealed class fundoBranco : View
         BindFlag("esconder", FlagAnimation.FadeOut(0.35f));
     }
 
-    public void exibir()
-    {
-        BindFlag("esconder", FlagAnimation.FadeOut(0.35f));
-        Active = true;
-    }
+    public void exibir() => SetFlag("esconder", false, instant: true);
 
     public void esconder() => SetFlag("esconder", true);
 }
