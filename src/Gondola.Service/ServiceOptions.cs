@@ -3,6 +3,9 @@ namespace Gondola.Service;
 /// <summary>Settings of one service instance.</summary>
 public sealed record ServiceOptions
 {
+    public const string Usage =
+        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION] [--demo] [--help]";
+
     /// <summary>Folder of the SQLite file and of the generated pictures.</summary>
     public required string DataDir { get; init; }
 
@@ -16,20 +19,42 @@ public sealed record ServiceOptions
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
 
-    /// <summary>Reads <c>--db</c>, <c>--data-dir</c> and <c>--demo</c>; the rest is left to the web host (<c>--urls</c>).</summary>
-    public static ServiceOptions FromArgs(IReadOnlyList<string> args, string defaultDataDir)
-    {
-        string? Value(string name)
-        {
-            var at = args.ToList().LastIndexOf(name);
-            return at >= 0 && at + 1 < args.Count ? args[at + 1] : null;
-        }
+    /// <summary>Whether the command line asks for the usage text instead of a service.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
 
+    /// <summary>
+    /// Reads <c>--db</c>, <c>--data-dir</c> and <c>--demo</c>; the rest is left to the web host (<c>--urls</c>).
+    /// A relative data folder is taken from <paramref name="workingDirectory"/>, the folder the command was typed in.
+    /// Null, with <paramref name="error"/> saying why, when one of them lacks its value.
+    /// </summary>
+    public static ServiceOptions? Parse(IReadOnlyList<string> args, string defaultDataDir, string workingDirectory, out string? error)
+    {
+        string? dataDir = null, connectionString = null;
+        var demo = false;
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--data-dir" or "--db" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                    error = $"{args[i]} needs a value";
+                    return null;
+                case "--data-dir":
+                    dataDir = args[++i];
+                    break;
+                case "--db":
+                    connectionString = args[++i];
+                    break;
+                case "--demo":
+                    demo = true;
+                    break;
+            }
+        }
         return new ServiceOptions
         {
-            DataDir = Path.GetFullPath(Value("--data-dir") ?? defaultDataDir),
-            ConnectionString = Value("--db"),
-            DemoMode = args.Contains("--demo"),
+            DataDir = Path.GetFullPath(dataDir ?? defaultDataDir, workingDirectory),
+            ConnectionString = connectionString,
+            DemoMode = demo,
         };
     }
 

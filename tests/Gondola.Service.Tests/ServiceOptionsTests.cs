@@ -2,25 +2,41 @@ namespace Gondola.Service.Tests;
 
 public sealed class ServiceOptionsTests
 {
-    [Fact]
-    public void The_service_takes_its_own_arguments_and_leaves_the_rest_to_the_web_host()
+    /// <summary>Command line (split on spaces) → what the service makes of it.</summary>
+    [Theory]
+    [InlineData("", "data=/default db= demo=False host=")]
+    [InlineData("--urls http://127.0.0.1:8080 --db Host=db;Database=g --demo --data-dir /srv/gondola",
+        "data=/srv/gondola db=Host=db;Database=g demo=True host=--urls http://127.0.0.1:8080")]
+    [InlineData("--data-dir ./data", "data=/home/ana/projeto/data db= demo=False host=")]
+    [InlineData("--data-dir ../dados --data-dir data", "data=/home/ana/projeto/data db= demo=False host=")]
+    [InlineData("--data-dir", "error: --data-dir needs a value")]
+    [InlineData("--urls http://127.0.0.1:8080 --db", "error: --db needs a value")]
+    [InlineData("--data-dir --demo", "error: --data-dir needs a value")]
+    [InlineData("--help", "help")]
+    [InlineData("-h", "help")]
+    [InlineData("--data-dir ./data -h", "help")]
+    public void The_command_line_gives_options_the_usage_or_an_error(string commandLine, string expected)
     {
-        string[] args = ["--urls", "http://127.0.0.1:8080", "--db", "Host=db;Database=g", "--demo", "--data-dir", "/srv/gondola"];
-        var options = ServiceOptions.FromArgs(args, "/default");
+        string[] args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.Equal("Host=db;Database=g", options.ConnectionString);
-        Assert.Equal("/srv/gondola", options.DataDir);
-        Assert.True(options.DemoMode);
-        Assert.True(options.UsesPostgres);
-        Assert.Equal(["--urls", "http://127.0.0.1:8080"], ServiceOptions.HostArgs(args));
+        Assert.Equal(expected, Describe(args));
+    }
+
+    static string Describe(string[] args)
+    {
+        if (ServiceOptions.AsksForHelp(args)) return "help";
+        var options = ServiceOptions.Parse(args, "/default", "/home/ana/projeto", out var error);
+        return options is null
+            ? $"error: {error}"
+            : $"data={options.DataDir} db={options.ConnectionString} demo={options.DemoMode} host={string.Join(' ', ServiceOptions.HostArgs(args))}";
     }
 
     [Fact]
-    public void Without_arguments_the_service_keeps_an_sqlite_file_in_the_default_folder()
+    public void Without_a_connection_string_the_service_keeps_an_sqlite_file_in_its_data_folder()
     {
-        var options = ServiceOptions.FromArgs([], "/default");
-        Assert.Null(options.ConnectionString);
-        Assert.False(options.DemoMode);
+        var options = ServiceOptions.Parse([], "/default", "/", out _)!;
+
+        Assert.False(options.UsesPostgres);
         Assert.Equal(Path.Combine("/default", "gondola.db"), options.SqlitePath);
     }
 }
