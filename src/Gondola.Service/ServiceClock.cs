@@ -18,6 +18,10 @@ public sealed class ServiceClock(TimeProvider time)
 
     public static string FormatDay(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>The store day of a UTC moment.</summary>
+    public DateOnly DayOf(DateTime utc) =>
+        DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), StoreZone));
+
     public string FormatLocal(DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), StoreZone)
             .ToString("dd/MM/yyyy 'às' HH:mm", CultureInfo.InvariantCulture);

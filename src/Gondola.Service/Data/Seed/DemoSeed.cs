@@ -8,7 +8,8 @@ namespace Gondola.Service.Data.Seed;
 /// <summary>
 /// The demo retailer group 311 ("Serra Azul Supermercados") and the small group 1 of the demo mode.
 /// Idempotent: each group is added only when it is missing. Everything is derived from fixed seeds,
-/// so two databases seeded on the same day hold the same offers.
+/// so two databases seeded on the same day hold the same offers; on later days <see cref="DemoDates"/>
+/// moves their dates forward.
 /// </summary>
 public static class DemoSeed
 {
@@ -58,6 +59,7 @@ public static class DemoSeed
                 AddDemoModeGroup(db, families, clock);
                 await db.SaveChangesAsync(cancellation);
             }
+            await DemoDates.RollForwardAsync(db, clock, cancellation);
             await transaction.CommitAsync(cancellation);
         }
         finally
@@ -102,6 +104,7 @@ public static class DemoSeed
             AppName = "Serra Azul Ofertas",
             GooglePlayLink = "https://play.google.com/store/apps/details?id=br.example.serraazul",
             AppleStoreLink = "https://apps.apple.com/br/app/serra-azul-ofertas/id000000311",
+            DemoDatedOn = clock.Today,
         };
         db.Groups.Add(group);
         var cities = ChainCities.ToDictionary(c => c.Name, c => new City { Group = group, Name = c.Name, State = c.State });
@@ -291,7 +294,7 @@ public static class DemoSeed
 
     static void AddDemoModeGroup(GondolaDb db, List<ProductFamily> families, ServiceClock clock)
     {
-        var group = new RetailerGroup { Id = DemoGroupId, Name = "Grupo Demonstração", AppName = "Ofertas Demo" };
+        var group = new RetailerGroup { Id = DemoGroupId, Name = "Grupo Demonstração", AppName = "Ofertas Demo", DemoDatedOn = clock.Today };
         var city = new City { Group = group, Name = "CIDADE", State = "PR" };
         var store = new Store
         {

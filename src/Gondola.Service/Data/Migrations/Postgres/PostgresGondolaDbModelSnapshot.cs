@@ -603,6 +603,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<DateOnly?>("DemoDatedOn")
+                        .HasColumnType("date");
+
                     b.Property<string>("GooglePlayLink")
                         .IsRequired()
                         .HasColumnType("text");

@@ -564,6 +564,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<DateOnly?>("DemoDatedOn")
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("GooglePlayLink")
                         .IsRequired()
                         .HasColumnType("TEXT");

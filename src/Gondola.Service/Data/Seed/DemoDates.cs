@@ -1,0 +1,52 @@
+using Gondola.Service.Data.Entities;
+using Microsoft.EntityFrameworkCore;
+
+namespace Gondola.Service.Data.Seed;
+
+/// <summary>
+/// Keeps the demo groups looking current: on a later day their offers, flyers, reminders and the demo
+/// customer's points move forward by the days passed since they were dated, as if seeded today.
+/// </summary>
+internal static class DemoDates
+{
+    public static async Task RollForwardAsync(GondolaDb db, ServiceClock clock, CancellationToken cancellation)
+    {
+        var today = clock.Today;
+        var groups = await db.Groups.AsNoTracking()
+            .Where(g => g.Id == DemoSeed.GroupId || g.Id == DemoSeed.DemoGroupId)
+            .Select(g => new { g.Id, g.DemoDatedOn }).ToListAsync(cancellation);
+        foreach (var group in groups)
+        {
+            // Data folders seeded before the day was kept: their stores were dated when they were seeded.
+            var datedOn = group.DemoDatedOn ?? clock.DayOf(await db.Stores
+                .Where(s => s.GroupId == group.Id).MinAsync(s => s.InfoUpdatedAt, cancellation));
+            var days = today.DayNumber - datedOn.DayNumber;
+            if (days > 0)
+            {
+                await ShiftAsync(db, group.Id, days, cancellation);
+            }
+            if (days > 0 || group.DemoDatedOn is null)
+            {
+                await db.Groups.Where(g => g.Id == group.Id)
+                    .ExecuteUpdateAsync(set => set.SetProperty(g => g.DemoDatedOn, today), cancellation);
+            }
+        }
+    }
+
+    static async Task ShiftAsync(GondolaDb db, int groupId, int days, CancellationToken cancellation)
+    {
+        IQueryable<Store> stores = db.Stores.Where(s => s.GroupId == groupId);
+        await db.Offers.Where(o => stores.Any(s => s.Id == o.StoreId))
+            .ExecuteUpdateAsync(set => set.SetProperty(o => o.EndsOn, o => o.EndsOn.AddDays(days)), cancellation);
+        await db.Flyers.Where(f => stores.Any(s => s.Id == f.StoreId))
+            .ExecuteUpdateAsync(set => set
+                .SetProperty(f => f.StartsOn, f => f.StartsOn.AddDays(days))
+                .SetProperty(f => f.EndsOn, f => f.EndsOn.AddDays(days)), cancellation);
+        await db.Reminders.Where(r => stores.Any(s => s.Id == r.StoreId))
+            .ExecuteUpdateAsync(set => set.SetProperty(r => r.PublishedAt, r => r.PublishedAt.AddDays(days)), cancellation);
+        await db.PointsEntries.Where(p => p.User!.GroupId == groupId && p.User!.Cpf == DemoSeed.DemoCustomerCpf)
+            .ExecuteUpdateAsync(set => set
+                .SetProperty(p => p.At, p => p.At.AddDays(days))
+                .SetProperty(p => p.ExpiresOn, p => p.ExpiresOn == null ? null : p.ExpiresOn.Value.AddDays(days)), cancellation);
+    }
+}

@@ -1,0 +1,80 @@
+using Gondola.Service.Data;
+using Gondola.Service.Data.Seed;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Gondola.Service.Tests;
+
+public sealed class DemoDatesTests : IDisposable
+{
+    readonly string dataDir = Path.Combine(Path.GetTempPath(), "gondola-demo-dates-" + Guid.NewGuid().ToString("N"));
+    readonly MovableTime time = new(new DateTimeOffset(2026, 3, 2, 15, 0, 0, TimeSpan.Zero));
+
+    /// <summary>Also for data folders seeded before the seeding day was kept (the day then comes from the stores).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Ten_days_after_seeding_a_start_shows_current_offers_flyers_and_reminders(bool seededWithoutTheDay)
+    {
+        await StartAsync();
+        Dictionary<int, DateOnly> seededEnds;
+        await using (var db = OpenDb())
+        {
+            seededEnds = await db.Offers.ToDictionaryAsync(o => o.Id, o => o.EndsOn);
+            if (seededWithoutTheDay)
+            {
+                await db.Groups.ExecuteUpdateAsync(set => set.SetProperty(g => g.DemoDatedOn, (DateOnly?)null));
+            }
+        }
+
+        time.Now += TimeSpan.FromDays(10);
+        await StartAsync();
+        await StartAsync(); // a second start on the same day moves nothing further
+
+        var clock = new ServiceClock(time);
+        await using (var db = OpenDb())
+        {
+            var ends = await db.Offers.ToDictionaryAsync(o => o.Id, o => o.EndsOn);
+            Assert.Equal(seededEnds.ToDictionary(pair => pair.Key, pair => pair.Value.AddDays(10)), ends);
+            Assert.All(ends.Values, end => Assert.True(end >= clock.Today, $"offer ends {end}, before {clock.Today}"));
+
+            var flyers = await db.Flyers.Where(f => f.StartsOn <= clock.Today && clock.Today <= f.EndsOn)
+                .GroupBy(f => f.StoreId).Select(g => new { g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Key, g => g.Count);
+            var chainStores = await db.Stores.Where(s => s.GroupId == DemoSeed.GroupId).Select(s => s.Id).ToListAsync();
+            Assert.All(chainStores, store => Assert.Equal(2, flyers.GetValueOrDefault(store)));
+
+            var reminders = await db.Reminders.Where(r => r.PublishedAt > clock.UtcNow.AddDays(-2) && r.PublishedAt <= clock.UtcNow)
+                .GroupBy(r => r.StoreId).Select(g => new { g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Key, g => g.Count);
+            Assert.All(chainStores, store => Assert.Equal(3, reminders.GetValueOrDefault(store)));
+
+            var points = await db.PointsEntries.Where(p => p.ExpiresOn != null).Select(p => p.ExpiresOn!.Value).ToListAsync();
+            Assert.Contains(clock.Today.AddDays(20), points);
+            Assert.All(await db.Groups.Select(g => g.DemoDatedOn).ToListAsync(), day => Assert.Equal(clock.Today, day));
+        }
+    }
+
+    async Task StartAsync()
+    {
+        var options = new ServiceOptions { DataDir = dataDir };
+        Directory.CreateDirectory(dataDir);
+        await using var app = ServiceHost.Build(options, [], builder => builder.Services.AddSingleton<TimeProvider>(time));
+        await ServiceHost.PrepareAsync(app);
+    }
+
+    GondolaDb OpenDb() =>
+        new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
+            .UseSqlite($"Data Source={Path.Combine(dataDir, "gondola.db")}").Options);
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    sealed class MovableTime(DateTimeOffset start) : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = start;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
