@@ -74,7 +74,7 @@ public static class ProductPictures
         canvas.RotateDegrees(seed.Between(-6, 6, 4));
         canvas.Scale(span / 100f);
         canvas.Translate(-50, -50);
-        ProductSymbols.Draw(new SymbolPainter(canvas, outlineWidth: 1.6f), category, name, seed);
+        ProductSymbols.Draw(new SymbolPainter(canvas, outlineWidth: 1.6f), ProductLooks.For(category, name));
         canvas.Restore();
     }
 

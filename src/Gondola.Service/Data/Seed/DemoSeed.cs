@@ -83,9 +83,7 @@ public static class DemoSeed
                 db.ProductFamilies.Add(new ProductFamily
                 {
                     Code = code,
-                    Name = product.ByWeight || product.Size == "unidade"
-                        ? $"{product.Name} {brand}"
-                        : $"{product.Name} {brand} {product.Size}",
+                    Name = product.FamilyName(brand),
                     Category = product.Category.ToString(),
                     PictureKey = $"prod-{index:D4}",
                 });
