@@ -2,6 +2,7 @@ using Gondola.Service.Data;
 using Gondola.Service.Data.Seed;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Npgsql;
 
 namespace Gondola.Service.Tests;
 
@@ -16,9 +17,36 @@ public sealed class DemoDatesTests : IDisposable
     [InlineData(true)]
     public async Task Ten_days_after_seeding_a_start_shows_current_offers_flyers_and_reminders(bool seededWithoutTheDay)
     {
-        await StartAsync();
+        var options = new ServiceOptions { DataDir = dataDir };
+        await MoveTenDaysAsync(options, OpenSqlite, seededWithoutTheDay);
+    }
+
+    [PostgresFact]
+    public async Task The_demo_dates_move_on_postgres_too()
+    {
+        var server = new NpgsqlConnectionStringBuilder(Environment.GetEnvironmentVariable(PostgresFactAttribute.Variable));
+        var database = "gondola_test_" + Guid.NewGuid().ToString("N");
+        var connection = new NpgsqlConnectionStringBuilder(server.ConnectionString) { Database = database, Pooling = false }.ConnectionString;
+        try
+        {
+            await MoveTenDaysAsync(new ServiceOptions { DataDir = dataDir, ConnectionString = connection },
+                () => new PostgresGondolaDb(new DbContextOptionsBuilder<PostgresGondolaDb>().UseNpgsql(connection).Options),
+                seededWithoutTheDay: false);
+        }
+        finally
+        {
+            await using var admin = new NpgsqlConnection(server.ConnectionString);
+            await admin.OpenAsync();
+            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{database}\"", admin);
+            await drop.ExecuteNonQueryAsync();
+        }
+    }
+
+    async Task MoveTenDaysAsync(ServiceOptions options, Func<GondolaDb> openDb, bool seededWithoutTheDay)
+    {
+        await StartAsync(options);
         Dictionary<int, DateOnly> seededEnds;
-        await using (var db = OpenDb())
+        await using (var db = openDb())
         {
             seededEnds = await db.Offers.ToDictionaryAsync(o => o.Id, o => o.EndsOn);
             if (seededWithoutTheDay)
@@ -28,11 +56,11 @@ public sealed class DemoDatesTests : IDisposable
         }
 
         time.Now += TimeSpan.FromDays(10);
-        await StartAsync();
-        await StartAsync(); // a second start on the same day moves nothing further
+        await StartAsync(options);
+        await StartAsync(options); // a second start on the same day moves nothing further
 
         var clock = new ServiceClock(time);
-        await using (var db = OpenDb())
+        await using (var db = openDb())
         {
             var ends = await db.Offers.ToDictionaryAsync(o => o.Id, o => o.EndsOn);
             Assert.Equal(seededEnds.ToDictionary(pair => pair.Key, pair => pair.Value.AddDays(10)), ends);
@@ -53,15 +81,14 @@ public sealed class DemoDatesTests : IDisposable
         }
     }
 
-    async Task StartAsync()
+    async Task StartAsync(ServiceOptions options)
     {
-        var options = new ServiceOptions { DataDir = dataDir };
         Directory.CreateDirectory(dataDir);
         await using var app = ServiceHost.Build(options, [], builder => builder.Services.AddSingleton<TimeProvider>(time));
         await ServiceHost.PrepareAsync(app);
     }
 
-    GondolaDb OpenDb() =>
+    GondolaDb OpenSqlite() =>
         new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(dataDir, "gondola.db")}").Options);
 
