@@ -18,6 +18,14 @@ public sealed class ServiceClock(TimeProvider time)
 
     public static string FormatDay(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>The moment a store's clock shows <paramref name="time"/> on <paramref name="day"/>.</summary>
+    public static DateTime ToUtc(DateOnly day, TimeOnly time) =>
+        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeToUtc(day.ToDateTime(time, DateTimeKind.Unspecified), StoreZone), DateTimeKind.Utc);
+
+    /// <summary>The store's calendar day at a moment.</summary>
+    public static DateOnly DayOf(DateTime utc) =>
+        DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), StoreZone));
+
     public string FormatLocal(DateTime utc) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), StoreZone)
             .ToString("dd/MM/yyyy 'às' HH:mm", CultureInfo.InvariantCulture);
