@@ -64,9 +64,10 @@ public sealed class PointsTests(ServiceFixture service)
         var (isu, user) = await service.NewAccountAsync();
         await using (var db = service.OpenDb())
         {
+            var cpf = await db.Users.Where(u => u.Id == user).Select(u => u.Cpf).SingleAsync();
             db.PointsEntries.Add(new Data.Entities.PointsEntry
             {
-                UserId = user, StoreId = 104, Kind = 1, Points = 450, Description = "Compra", At = DateTime.UtcNow.AddDays(-1), ExpiresOn = Today.AddMonths(12),
+                GroupId = 311, Cpf = cpf, StoreId = 104, Kind = 1, Points = 450, Description = "Compra", At = DateTime.UtcNow.AddDays(-1), ExpiresOn = Today.AddMonths(12),
             });
             await db.SaveChangesAsync();
         }
@@ -78,6 +79,27 @@ public sealed class PointsTests(ServiceFixture service)
         Assert.Equal("0", (string)answer["retorno"]!["pontos_expirar"]!);
         Assert.Equal("[]", answer["retorno"]!["itens_expiracao"]!.ToJsonString());
         Assert.Equal(["1", "1", "0", "0"], answer["retorno"]!["itens_troca"]!.AsArray().Select(p => (string)p!["is_pode_trocar"]!));
+    }
+
+    [Fact]
+    public async Task An_account_registered_with_a_shoppers_cpf_finds_the_purchases_made_before()
+    {
+        await using (var db = service.OpenDb())
+        {
+            db.Users.Add(new Data.Entities.User
+            {
+                PublicId = Rpc.OpaqueId.New(), GroupId = 311, Cpf = Data.Seed.DemoSeed.DemoShopperCpfs[2], Name = "Cliente da Loja", CreatedAt = DateTime.UtcNow,
+            });
+            await db.SaveChangesAsync();
+        }
+        using var client = service.Client();
+        await using (var db = service.OpenDb())
+        {
+            client.Isu = await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoShopperCpfs[2]).Select(u => u.PublicId).SingleAsync();
+        }
+        var answer = await client.CallAsync("programa_pontos");
+        Assert.Equal("535", (string)answer["retorno"]!["pontos_acumulados"]!);
+        Assert.Equal(3, answer["retorno"]!["itens_transacao"]!.AsArray().Count);
     }
 
     [Theory]

@@ -14,8 +14,8 @@ public static class Points
     public static Answer NoProgramme => Answer.Refuse(-22, "Esta loja não tem programa de pontos.");
 
     /// <summary>
-    /// Balance, statement, prizes and points about to expire. Points count in every store of the group;
-    /// prizes are the store's own.
+    /// Balance, statement, prizes and points about to expire. Points are those of the account's CPF in every
+    /// store of the group; prizes are the store's own.
     /// </summary>
     public static async Task<Answer> Programme(MethodContext context, Parameters parameters)
     {
@@ -24,7 +24,8 @@ public static class Points
         if (!store.HasPointsProgramme) return NoProgramme;
         var db = context.Db;
         var today = context.Clock.Today;
-        var entries = await db.PointsEntries.AsNoTracking().Where(e => e.UserId == user)
+        var account = await db.Users.AsNoTracking().Where(u => u.Id == user).Select(u => new { u.GroupId, u.Cpf }).FirstAsync(context.Cancellation);
+        var entries = await db.PointsEntries.AsNoTracking().Where(e => e.GroupId == account.GroupId && e.Cpf == account.Cpf)
             .OrderByDescending(e => e.At).ThenByDescending(e => e.Id).ToListAsync(context.Cancellation);
         var ledger = PointsLedger.Of(entries.Select(e => new PointsMove(e.Id, e.Kind, e.Points, ServiceClock.DayOf(e.At), e.ExpiresOn)), today);
         var prizes = await db.Prizes.AsNoTracking().Where(p => p.StoreId == store.Id)

@@ -21,6 +21,8 @@ public static class DemoSeed
     /// <summary>A city of the group that has no store yet.</summary>
     public const string CityWithoutStores = "Maringá";
     public const string DemoCustomerCpf = "52998224725";
+    /// <summary>Shoppers who bought at the till with these CPFs but have no account yet.</summary>
+    public static readonly string[] DemoShopperCpfs = ["39053344705", "74697131401", "16899535009"];
 
     static readonly string[] SectionNames = ["Destaques", "Sugestões", "Da loja", "Meus cupons", "Cupons VIP"];
 
@@ -302,7 +304,8 @@ public static class DemoSeed
                 ActivatedAt = now.AddDays(-i).AddHours(-3),
             });
         }
-        AddDemoPoints(db, user, clock);
+        AddDemoPoints(db, DemoCustomerCpf, clock);
+        AddDemoShopperPoints(db, clock);
         await db.SaveChangesAsync(cancellation);
         await AddDemoVouchersAndViewsAsync(db, user, clock, cancellation);
     }
@@ -311,17 +314,17 @@ public static class DemoSeed
     /// A year of points: a lot that expired after part of it was used, two lots expiring within a month
     /// (the nearer one partly used), and a balance that reaches the two cheaper prizes.
     /// </summary>
-    static void AddDemoPoints(GondolaDb db, User user, ServiceClock clock)
+    static void AddDemoPoints(GondolaDb db, string cpf, ServiceClock clock)
     {
         var today = clock.Today;
         PointsEntry Earned(int daysAgo, int points, int store, string where) => new()
         {
-            User = user, StoreId = store, Kind = 1, Points = points, Description = $"Compra na loja {where}",
+            GroupId = GroupId, Cpf = cpf, StoreId = store, Kind = 1, Points = points, Description = $"Compra na loja {where}",
             At = ServiceClock.ToUtc(today.AddDays(-daysAgo), new TimeOnly(10, 0)), ExpiresOn = today.AddDays(-daysAgo).AddMonths(12),
         };
         PointsEntry Used(int daysAgo, int points) => new()
         {
-            User = user, StoreId = FirstStoreId, Kind = 0, Points = points, Description = "Resgate no caixa",
+            GroupId = GroupId, Cpf = cpf, StoreId = FirstStoreId, Kind = 0, Points = points, Description = "Resgate no caixa",
             At = ServiceClock.ToUtc(today.AddDays(-daysAgo), new TimeOnly(18, 0)),
         };
         db.PointsEntries.AddRange(
@@ -333,6 +336,25 @@ public static class DemoSeed
             Earned(90, 420, 102, "Água Verde"),
             Earned(6, 130, FirstStoreId, "Batel"),
             Used(3, 200));
+    }
+
+    /// <summary>Till purchases of the shoppers without an account: a registration with one of these CPFs shows them.</summary>
+    static void AddDemoShopperPoints(GondolaDb db, ServiceClock clock)
+    {
+        var today = clock.Today;
+        var n = 0;
+        foreach (var cpf in DemoShopperCpfs)
+        {
+            n++;
+            foreach (var (daysAgo, points) in new[] { (40 * n, 120 * n), (12, 85 + 10 * n), (2, 60) })
+            {
+                db.PointsEntries.Add(new PointsEntry
+                {
+                    GroupId = GroupId, Cpf = cpf, StoreId = FirstStoreId, Kind = 1, Points = points, Description = "Compra na loja Batel",
+                    At = ServiceClock.ToUtc(today.AddDays(-daysAgo), new TimeOnly(11, 0)), ExpiresOn = today.AddDays(-daysAgo).AddMonths(12),
+                });
+            }
+        }
     }
 
     /// <summary>Vouchers of every look (code handed out, code not yet asked for, expired) and a seen flyer and reminder.</summary>

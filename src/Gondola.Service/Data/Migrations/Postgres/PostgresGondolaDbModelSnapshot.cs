@@ -460,12 +460,19 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<DateTime>("At")
                         .HasColumnType("timestamp with time zone");
 
+                    b.Property<string>("Cpf")
+                        .IsRequired()
+                        .HasColumnType("text");
+
                     b.Property<string>("Description")
                         .IsRequired()
                         .HasColumnType("text");
 
                     b.Property<DateOnly?>("ExpiresOn")
                         .HasColumnType("date");
+
+                    b.Property<int>("GroupId")
+                        .HasColumnType("integer");
 
                     b.Property<int>("Kind")
                         .HasColumnType("integer");
@@ -476,12 +483,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<int>("StoreId")
                         .HasColumnType("integer");
 
-                    b.Property<int>("UserId")
-                        .HasColumnType("integer");
-
                     b.HasKey("Id");
 
-                    b.HasIndex("UserId", "StoreId");
+                    b.HasIndex("GroupId", "Cpf");
 
                     b.ToTable("PointsEntries");
                 });
@@ -1107,17 +1111,6 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired();
 
                     b.Navigation("Offer");
-                });
-
-            modelBuilder.Entity("Gondola.Service.Data.Entities.PointsEntry", b =>
-                {
-                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
-                        .WithMany()
-                        .HasForeignKey("UserId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
-
-                    b.Navigation("User");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Prize", b =>

@@ -2,7 +2,7 @@
 
 #nullable disable
 
-namespace Gondola.Service.Data.Migrations.Sqlite
+namespace Gondola.Service.Data.Migrations.Postgres
 {
     /// <inheritdoc />
     public partial class VouchersPointsAndCommunication : Migration
@@ -14,55 +14,80 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                 name: "FK_NotificationTokens_Devices_DeviceId",
                 table: "NotificationTokens");
 
+            migrationBuilder.DropForeignKey(
+                name: "FK_PointsEntries_Users_UserId",
+                table: "PointsEntries");
+
+            migrationBuilder.DropIndex(
+                name: "IX_PointsEntries_UserId_StoreId",
+                table: "PointsEntries");
+
+            migrationBuilder.RenameColumn(
+                name: "UserId",
+                table: "PointsEntries",
+                newName: "GroupId");
+
             migrationBuilder.AddColumn<string>(
                 name: "Category",
                 table: "Prizes",
-                type: "TEXT",
+                type: "text",
+                nullable: false,
+                defaultValue: "");
+
+            migrationBuilder.AddColumn<string>(
+                name: "Cpf",
+                table: "PointsEntries",
+                type: "text",
                 nullable: false,
                 defaultValue: "");
 
             migrationBuilder.AddColumn<bool>(
                 name: "DiscountWithdrawn",
                 table: "Offers",
-                type: "INTEGER",
+                type: "boolean",
                 nullable: false,
                 defaultValue: false);
 
             migrationBuilder.AlterColumn<int>(
                 name: "DeviceId",
                 table: "NotificationTokens",
-                type: "INTEGER",
+                type: "integer",
                 nullable: true,
                 oldClrType: typeof(int),
-                oldType: "INTEGER");
+                oldType: "integer");
 
             migrationBuilder.AddColumn<string>(
                 name: "OwnerKey",
                 table: "NotificationTokens",
-                type: "TEXT",
+                type: "text",
                 nullable: false,
                 defaultValue: "");
 
             migrationBuilder.AddColumn<int>(
                 name: "StoreId",
                 table: "NotificationTokens",
-                type: "INTEGER",
+                type: "integer",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AlterColumn<string>(
                 name: "DocumentUrl",
                 table: "Flyers",
-                type: "TEXT",
+                type: "text",
                 nullable: true,
                 oldClrType: typeof(string),
-                oldType: "TEXT");
+                oldType: "text");
 
             migrationBuilder.AddColumn<string>(
                 name: "Category",
                 table: "Flyers",
-                type: "TEXT",
+                type: "text",
                 nullable: true);
+
+            migrationBuilder.CreateIndex(
+                name: "IX_PointsEntries_GroupId_Cpf",
+                table: "PointsEntries",
+                columns: new[] { "GroupId", "Cpf" });
 
             migrationBuilder.CreateIndex(
                 name: "IX_NotificationTokens_OwnerKey",
@@ -96,6 +121,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                 table: "NotificationTokens");
 
             migrationBuilder.DropIndex(
+                name: "IX_PointsEntries_GroupId_Cpf",
+                table: "PointsEntries");
+
+            migrationBuilder.DropIndex(
                 name: "IX_NotificationTokens_OwnerKey",
                 table: "NotificationTokens");
 
@@ -110,6 +139,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
             migrationBuilder.DropColumn(
                 name: "Category",
                 table: "Prizes");
+
+            migrationBuilder.DropColumn(
+                name: "Cpf",
+                table: "PointsEntries");
 
             migrationBuilder.DropColumn(
                 name: "DiscountWithdrawn",
@@ -127,31 +160,49 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                 name: "Category",
                 table: "Flyers");
 
+            migrationBuilder.RenameColumn(
+                name: "GroupId",
+                table: "PointsEntries",
+                newName: "UserId");
+
             migrationBuilder.AlterColumn<int>(
                 name: "DeviceId",
                 table: "NotificationTokens",
-                type: "INTEGER",
+                type: "integer",
                 nullable: false,
                 defaultValue: 0,
                 oldClrType: typeof(int),
-                oldType: "INTEGER",
+                oldType: "integer",
                 oldNullable: true);
 
             migrationBuilder.AlterColumn<string>(
                 name: "DocumentUrl",
                 table: "Flyers",
-                type: "TEXT",
+                type: "text",
                 nullable: false,
                 defaultValue: "",
                 oldClrType: typeof(string),
-                oldType: "TEXT",
+                oldType: "text",
                 oldNullable: true);
+
+            migrationBuilder.CreateIndex(
+                name: "IX_PointsEntries_UserId_StoreId",
+                table: "PointsEntries",
+                columns: new[] { "UserId", "StoreId" });
 
             migrationBuilder.AddForeignKey(
                 name: "FK_NotificationTokens_Devices_DeviceId",
                 table: "NotificationTokens",
                 column: "DeviceId",
                 principalTable: "Devices",
+                principalColumn: "Id",
+                onDelete: ReferentialAction.Cascade);
+
+            migrationBuilder.AddForeignKey(
+                name: "FK_PointsEntries_Users_UserId",
+                table: "PointsEntries",
+                column: "UserId",
+                principalTable: "Users",
                 principalColumn: "Id",
                 onDelete: ReferentialAction.Cascade);
         }

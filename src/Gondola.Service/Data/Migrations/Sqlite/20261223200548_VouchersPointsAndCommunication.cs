@@ -2,7 +2,7 @@
 
 #nullable disable
 
-namespace Gondola.Service.Data.Migrations.Postgres
+namespace Gondola.Service.Data.Migrations.Sqlite
 {
     /// <inheritdoc />
     public partial class VouchersPointsAndCommunication : Migration
@@ -14,55 +14,80 @@ namespace Gondola.Service.Data.Migrations.Postgres
                 name: "FK_NotificationTokens_Devices_DeviceId",
                 table: "NotificationTokens");
 
+            migrationBuilder.DropForeignKey(
+                name: "FK_PointsEntries_Users_UserId",
+                table: "PointsEntries");
+
+            migrationBuilder.DropIndex(
+                name: "IX_PointsEntries_UserId_StoreId",
+                table: "PointsEntries");
+
+            migrationBuilder.RenameColumn(
+                name: "UserId",
+                table: "PointsEntries",
+                newName: "GroupId");
+
             migrationBuilder.AddColumn<string>(
                 name: "Category",
                 table: "Prizes",
-                type: "text",
+                type: "TEXT",
+                nullable: false,
+                defaultValue: "");
+
+            migrationBuilder.AddColumn<string>(
+                name: "Cpf",
+                table: "PointsEntries",
+                type: "TEXT",
                 nullable: false,
                 defaultValue: "");
 
             migrationBuilder.AddColumn<bool>(
                 name: "DiscountWithdrawn",
                 table: "Offers",
-                type: "boolean",
+                type: "INTEGER",
                 nullable: false,
                 defaultValue: false);
 
             migrationBuilder.AlterColumn<int>(
                 name: "DeviceId",
                 table: "NotificationTokens",
-                type: "integer",
+                type: "INTEGER",
                 nullable: true,
                 oldClrType: typeof(int),
-                oldType: "integer");
+                oldType: "INTEGER");
 
             migrationBuilder.AddColumn<string>(
                 name: "OwnerKey",
                 table: "NotificationTokens",
-                type: "text",
+                type: "TEXT",
                 nullable: false,
                 defaultValue: "");
 
             migrationBuilder.AddColumn<int>(
                 name: "StoreId",
                 table: "NotificationTokens",
-                type: "integer",
+                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0);
 
             migrationBuilder.AlterColumn<string>(
                 name: "DocumentUrl",
                 table: "Flyers",
-                type: "text",
+                type: "TEXT",
                 nullable: true,
                 oldClrType: typeof(string),
-                oldType: "text");
+                oldType: "TEXT");
 
             migrationBuilder.AddColumn<string>(
                 name: "Category",
                 table: "Flyers",
-                type: "text",
+                type: "TEXT",
                 nullable: true);
+
+            migrationBuilder.CreateIndex(
+                name: "IX_PointsEntries_GroupId_Cpf",
+                table: "PointsEntries",
+                columns: new[] { "GroupId", "Cpf" });
 
             migrationBuilder.CreateIndex(
                 name: "IX_NotificationTokens_OwnerKey",
@@ -96,6 +121,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
                 table: "NotificationTokens");
 
             migrationBuilder.DropIndex(
+                name: "IX_PointsEntries_GroupId_Cpf",
+                table: "PointsEntries");
+
+            migrationBuilder.DropIndex(
                 name: "IX_NotificationTokens_OwnerKey",
                 table: "NotificationTokens");
 
@@ -110,6 +139,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
             migrationBuilder.DropColumn(
                 name: "Category",
                 table: "Prizes");
+
+            migrationBuilder.DropColumn(
+                name: "Cpf",
+                table: "PointsEntries");
 
             migrationBuilder.DropColumn(
                 name: "DiscountWithdrawn",
@@ -127,31 +160,49 @@ namespace Gondola.Service.Data.Migrations.Postgres
                 name: "Category",
                 table: "Flyers");
 
+            migrationBuilder.RenameColumn(
+                name: "GroupId",
+                table: "PointsEntries",
+                newName: "UserId");
+
             migrationBuilder.AlterColumn<int>(
                 name: "DeviceId",
                 table: "NotificationTokens",
-                type: "integer",
+                type: "INTEGER",
                 nullable: false,
                 defaultValue: 0,
                 oldClrType: typeof(int),
-                oldType: "integer",
+                oldType: "INTEGER",
                 oldNullable: true);
 
             migrationBuilder.AlterColumn<string>(
                 name: "DocumentUrl",
                 table: "Flyers",
-                type: "text",
+                type: "TEXT",
                 nullable: false,
                 defaultValue: "",
                 oldClrType: typeof(string),
-                oldType: "text",
+                oldType: "TEXT",
                 oldNullable: true);
+
+            migrationBuilder.CreateIndex(
+                name: "IX_PointsEntries_UserId_StoreId",
+                table: "PointsEntries",
+                columns: new[] { "UserId", "StoreId" });
 
             migrationBuilder.AddForeignKey(
                 name: "FK_NotificationTokens_Devices_DeviceId",
                 table: "NotificationTokens",
                 column: "DeviceId",
                 principalTable: "Devices",
+                principalColumn: "Id",
+                onDelete: ReferentialAction.Cascade);
+
+            migrationBuilder.AddForeignKey(
+                name: "FK_PointsEntries_Users_UserId",
+                table: "PointsEntries",
+                column: "UserId",
+                principalTable: "Users",
                 principalColumn: "Id",
                 onDelete: ReferentialAction.Cascade);
         }
