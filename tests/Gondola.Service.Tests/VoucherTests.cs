@@ -1,4 +1,5 @@
 using Gondola.Service.Data.Entities;
+using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Tests;
 
@@ -79,6 +80,21 @@ public sealed class VoucherTests(ServiceFixture service)
         Assert.Equal(code, (string)again["retorno"]!["codigo"]!);
         Assert.Equal(code, (string)after["retorno"]!["codigo"]!);
         Assert.Equal(code, (string)list["retorno"]!["vouchers"]!.AsArray().Single(v => (string)v!["id"]! == older.ToString())!["codigo"]!);
+    }
+
+    [Fact]
+    public async Task A_voucher_won_by_a_like_carries_the_code_the_like_handed_out()
+    {
+        await using var db = service.OpenDb();
+        var offer = await db.Offers.Where(o => o.StoreId == 101 && o.LikeVoucherTitle != null).Select(o => o.Id).FirstAsync();
+        using var client = service.Client();
+        await SignInAsync(client);
+        var like = await client.CallAsync("curtir_oferta", $"{{ \"qorv_iso\": \"{offer}\", \"data\": \"\" }}");
+        var won = like["retorno"]!["voucher"]!;
+
+        var shown = await client.CallAsync("meu_voucher", Id(int.Parse((string)won["id"]!)));
+
+        Assert.Equal((string)won["codigo"]!, (string)shown["retorno"]!["codigo"]!);
     }
 
     [Theory]

@@ -52,8 +52,9 @@ public static class Discounts
             }
             catch (DbUpdateException)
             {
-                // A second tap raced this one; its activations stand.
+                // A second tap raced this one; its activations stand, unless something else failed.
                 db.ChangeTracker.Clear();
+                if (!await db.DiscountActivations.AnyAsync(a => a.UserId == user && a.OfferId == offers[0].Id, CancellationToken.None)) throw;
             }
             context.CustomerOffers.Forget(await context.CallerAsync(), store.Id);
             known = await ActivationsAsync(context, user, ids);
