@@ -18,8 +18,12 @@ public sealed class ServiceClock(TimeProvider time)
 
     public static string FormatDay(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    /// <summary>The store day of a UTC moment.</summary>
-    public DateOnly DayOf(DateTime utc) =>
+    /// <summary>The moment a store's clock shows <paramref name="time"/> on <paramref name="day"/>.</summary>
+    public static DateTime ToUtc(DateOnly day, TimeOnly time) =>
+        DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeToUtc(day.ToDateTime(time, DateTimeKind.Unspecified), StoreZone), DateTimeKind.Utc);
+
+    /// <summary>The store's calendar day at a moment.</summary>
+    public static DateOnly DayOf(DateTime utc) =>
         DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), StoreZone));
 
     public string FormatLocal(DateTime utc) =>

@@ -1,5 +1,6 @@
 using Gondola.Service.Data;
 using Gondola.Service.Feed;
+using Gondola.Service.Pages;
 using Gondola.Service.Pictures;
 using Gondola.Service.Rpc;
 using Microsoft.AspNetCore.Http.Features;
@@ -44,6 +45,7 @@ public static class ServiceHost
         var app = builder.Build();
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
+        app.MapGet(FlyerPage.Route, (HttpContext http, GondolaDb db, string file) => FlyerPage.ServeAsync(http, db, file));
         return app;
     }
 

@@ -42,13 +42,19 @@ public sealed class DemoDatesTests : IDisposable
         }
     }
 
+    static Task<Dictionary<int, int>> RecentRemindersAsync(GondolaDb db, ServiceClock clock) =>
+        db.Reminders.Where(r => r.PublishedAt > clock.UtcNow.AddDays(-2) && r.PublishedAt <= clock.UtcNow)
+            .GroupBy(r => r.StoreId).Select(g => new { g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Key, g => g.Count);
+
     async Task MoveTenDaysAsync(ServiceOptions options, Func<GondolaDb> openDb, bool seededWithoutTheDay)
     {
         await StartAsync(options);
         Dictionary<int, DateOnly> seededEnds;
+        Dictionary<int, int> seededRecentReminders;
         await using (var db = openDb())
         {
             seededEnds = await db.Offers.ToDictionaryAsync(o => o.Id, o => o.EndsOn);
+            seededRecentReminders = await RecentRemindersAsync(db, new ServiceClock(time));
             if (seededWithoutTheDay)
             {
                 await db.Groups.ExecuteUpdateAsync(set => set.SetProperty(g => g.DemoDatedOn, (DateOnly?)null));
@@ -71,9 +77,9 @@ public sealed class DemoDatesTests : IDisposable
             var chainStores = await db.Stores.Where(s => s.GroupId == DemoSeed.GroupId).Select(s => s.Id).ToListAsync();
             Assert.All(chainStores, store => Assert.Equal(2, flyers.GetValueOrDefault(store)));
 
-            var reminders = await db.Reminders.Where(r => r.PublishedAt > clock.UtcNow.AddDays(-2) && r.PublishedAt <= clock.UtcNow)
-                .GroupBy(r => r.StoreId).Select(g => new { g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Key, g => g.Count);
-            Assert.All(chainStores, store => Assert.Equal(3, reminders.GetValueOrDefault(store)));
+            var reminders = await RecentRemindersAsync(db, clock);
+            Assert.All(chainStores, store => Assert.True(reminders.GetValueOrDefault(store) > 0, $"store {store} has no recent reminder"));
+            Assert.Equal(seededRecentReminders, reminders);
 
             var points = await db.PointsEntries.Where(p => p.ExpiresOn != null).Select(p => p.ExpiresOn!.Value).ToListAsync();
             Assert.Contains(clock.Today.AddDays(20), points);

@@ -30,7 +30,9 @@ public sealed class PictureHostTests(ServiceFixture service)
     [InlineData("imgs/lembretes/1.jpg", "image/jpeg", 720, 480)]
     [InlineData("imgs/produtos/t-tab-101-1.jpg", "image/png", 128, 128)]
     [InlineData("imgs/produtos/t-Meus%20cupons.jpg", "image/png", 128, 128)]
-    public async Task Store_reminder_and_tab_pictures_are_served(string path, string type, int width, int height)
+    [InlineData("imgs/produtos/t-premio-101-1.jpg", "image/jpeg", 300, 300)]
+    [InlineData("imgs/produtos/premio-101-4.jpg", "image/jpeg", 720, 720)]
+    public async Task Store_reminder_tab_and_prize_pictures_are_served(string path, string type, int width, int height)
     {
         using var client = service.Client();
         using var response = await client.GetAsync(path);

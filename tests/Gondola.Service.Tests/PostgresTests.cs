@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore;
 using Npgsql;
 
 namespace Gondola.Service.Tests;
@@ -29,6 +30,26 @@ public sealed class PostgresTests
                 Assert.True((int)search["retorno"]!["total_registros"]! > 0);
                 Assert.All(search["retorno"]!["ofertas"]!.AsArray(), o => Assert.Contains("maca", Text.SearchForm.Of((string)o!["titulo"]!)));
                 Assert.Equal(6, (int)like["dados"]!["tipo"]!);
+
+                // Day ranges, the points ledger and in-place updates on this provider too.
+                await using (var db = new Data.PostgresGondolaDb(new DbContextOptionsBuilder<Data.PostgresGondolaDb>().UseNpgsql(options.ConnectionString).Options))
+                {
+                    client.Isu = await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.PublicId).SingleAsync();
+                }
+                var points = await client.CallAsync("programa_pontos");
+                var reminders = await client.CallAsync("meus_lembretes");
+                var flyers = await client.CallAsync("listar_tabloides");
+                var voucher = (string)(await client.CallAsync("meus_brindes"))["retorno"]!["vouchers"]!.AsArray().First(v => (string)v!["codigo"]! == "")!["id"]!;
+                var code = await client.CallAsync("obter_codigo_voucher", $"{{ \"id_voucher\": \"{voucher}\" }}");
+                var token = "{ \"id_dispositivo\": \"0\", \"serial\": \"pg-token\" }";
+                var registered = await client.CallAsync("registrar_token_notificacao", token);
+                var moved = await client.CallAsync("registrar_token_notificacao", token);
+
+                Assert.Equal("885", (string)points["retorno"]!["pontos_acumulados"]!);
+                Assert.Equal(4, reminders["retorno"]!["lembretes"]!.AsArray().Count);
+                Assert.Equal(2, flyers["retorno"]!["tabloides"]!.AsArray().Count);
+                Assert.Equal(19, (int)code["dados"]!["tipo"]!);
+                Assert.Equal((73, 73), ((int)registered["dados"]!["tipo"]!, (int)moved["dados"]!["tipo"]!));
             }
             // A second start finds the schema current and the seed present.
             await using var second = await EmbeddedService.StartAsync(options);

@@ -22,6 +22,23 @@ public sealed class ServiceFixture : IAsyncLifetime
         return await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.PublicId).SingleAsync();
     }
 
+    /// <summary>A fresh account of the demo group, with no history; its isu and its id.</summary>
+    public async Task<(string Isu, int Id)> NewAccountAsync()
+    {
+        await using var db = OpenDb();
+        var user = new Data.Entities.User
+        {
+            PublicId = Rpc.OpaqueId.New(),
+            GroupId = Data.Seed.DemoSeed.GroupId,
+            Cpf = Guid.NewGuid().ToString("N")[..11],
+            Name = "Cliente de Teste",
+            CreatedAt = DateTime.UtcNow,
+        };
+        db.Users.Add(user);
+        await db.SaveChangesAsync();
+        return (user.PublicId, user.Id);
+    }
+
     public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(DataDir);
 
     public async Task DisposeAsync()

@@ -65,6 +65,8 @@ public static class Offers
                 Code = VoucherCode.New(),
                 ValidUntil = offer.EndsOn,
                 CreatedAt = context.Clock.UtcNow,
+                // The like's answer hands the code out.
+                CodeShownAt = context.Clock.UtcNow,
             };
             db.Vouchers.Add(voucher);
         }

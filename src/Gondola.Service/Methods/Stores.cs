@@ -44,12 +44,11 @@ public static class Stores
                 ["is_bloqueio_campos"] = store.BlocksPersonalFields ? "1" : "0",
                 ["is_use_qorv_chat"] = store.UsesChat ? "1" : "0",
             },
-            ["badge_lembrete"] = owner is null ? 0 : await db.Reminders
-                .CountAsync(r => r.StoreId == store.Id && !db.ReminderViews.Any(v => v.ReminderId == r.Id && v.OwnerKey == owner), ct),
+            ["badge_lembrete"] = owner is null ? 0 : await Reminders.UnseenTodayAsync(context, store.Id, owner),
             ["badge_listacompras"] = owner is null ? 0 : await db.ShoppingListItems
                 .CountAsync(i => i.OwnerKey == owner && i.StoreId == store.Id, ct),
-            ["badge_meusbrindes"] = owner is null ? 0 : await db.Vouchers
-                .CountAsync(v => v.OwnerKey == owner && v.StoreId == store.Id, ct),
+            ["badge_meusbrindes"] = owner is null ? 0 : await Vouchers.Valid(db, owner, context.Clock.Today)
+                .CountAsync(v => v.StoreId == store.Id, ct),
             ["todos_iso_listacompras"] = new JsonArray(listOffers.Select(id => (JsonNode)id.ToString(CultureInfo.InvariantCulture)).ToArray()),
             ["data_ws"] = context.Clock.TodayText,
             ["tabs_sessao"] = SectionTabs.ToJson(tabs, context.Clock),

@@ -33,7 +33,12 @@ public static class PictureRenderer
         {
             return ProductPictures.Render(family.Name, category, request.IsThumbnail ? ThumbnailSize : DetailSize);
         }
-        // Tab icons share the product folder; their keys are those of the sections.
+        // Prizes and tab icons share the product folder; tab icons have the keys of their sections.
+        var prize = await db.Prizes.AsNoTracking().Where(p => p.PictureKey == request.Key).Select(p => new { p.Title, p.Category }).FirstOrDefaultAsync();
+        if (prize is not null && Enum.TryParse<ProductCategory>(prize.Category, out var prizeCategory))
+        {
+            return ProductPictures.Render(prize.Title, prizeCategory, request.IsThumbnail ? ThumbnailSize : DetailSize);
+        }
         var section = await db.Sections.AsNoTracking().Where(s => s.IconKey == request.Key).Select(s => s.Name).FirstOrDefaultAsync();
         return section is null ? null : TabIcons.Render(section, request.IsThumbnail ? TabIconSize : 2 * TabIconSize);
     }

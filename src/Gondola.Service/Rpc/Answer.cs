@@ -12,12 +12,15 @@ public sealed class Answer
         Payload = payload;
     }
 
-    /// <summary>The refusal code, or null for success (the method table then supplies the code).</summary>
+    /// <summary>The answer's code; null for the method's usual success, whose code the method table supplies.</summary>
     public int? Code { get; }
     public string Message { get; }
     public JsonObject Payload { get; }
 
     public static Answer Ok(JsonObject payload, string message = "") => new(null, message, payload);
+
+    /// <summary>A success with a code of its own, for methods whose callers tell two outcomes apart.</summary>
+    public static Answer OkAs(int code, JsonObject payload, string message) => new(code, message, payload);
 
     public static Answer Refuse(int code, string message) => new(code, message, []);
 

@@ -29,7 +29,22 @@ public static class MethodTable
         new("curtir_oferta", 6, Offers.Like),
         new("registrar_compartilhamento", 39, Offers.Share),
 
+        // discounts and vouchers
+        new("pegar_desconto", 70, Discounts.Activate),
+        new("meu_voucher", 23, Vouchers.One),
+        new("obter_codigo_voucher", 19, Vouchers.HandOutCode),
+        new("meus_brindes", 18, Vouchers.List),
+
+        // store communication
+        new("listar_tabloides", 14, Flyers.List),
+        new("visualiza_tabloide", 71, Flyers.View),
+        new("meus_lembretes", 16, Reminders.List),
+        new("visualiza_lembrete", 17, Reminders.View),
+        new("registrar_token_notificacao", 73, Notifications.RegisterToken),
+        new("atualiza_prefs_notificacoes", 31, Notifications.SavePreferences),
+
         // points
+        new("programa_pontos", 64, Points.Programme),
         new("meu_poupometro", 54, Points.SavingsMeter),
     }.ToFrozenDictionary(method => method.Name);
 }

@@ -2,13 +2,18 @@ using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Data.Entities;
 
-/// <summary>A push-messaging token of a logged-in device.</summary>
-[Index(nameof(DeviceId))]
+/// <summary>A push-messaging token and whom it reaches: its owner (see <see cref="OwnerKey"/>), store and logged-in device.</summary>
+[Index(nameof(Serial), IsUnique = true)]
+[Index(nameof(OwnerKey))]
+[Index(nameof(StoreId))]
 public sealed class NotificationToken
 {
     public int Id { get; set; }
-    public int DeviceId { get; set; }
-    public Device? Device { get; set; }
     public required string Serial { get; set; }
+    public required string OwnerKey { get; set; }
+    public int StoreId { get; set; }
+    /// <summary>The account's device the token was sent from; null for "0" (no device id yet).</summary>
+    public int? DeviceId { get; set; }
+    public Device? Device { get; set; }
     public DateTime At { get; set; }
 }

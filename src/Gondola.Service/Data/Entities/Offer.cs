@@ -24,6 +24,8 @@ public sealed class Offer
     public int DiscountPercent { get; set; }
     /// <summary>Quantity a customer may buy at the discount price; null = no limit.</summary>
     public decimal? DiscountQuantityLimit { get; set; }
+    /// <summary>The store took the personal discount back; activating it now stores a cancelled activation.</summary>
+    public bool DiscountWithdrawn { get; set; }
     public string Note { get; set; } = "";
     public DateOnly EndsOn { get; set; }
     /// <summary>Store order inside the section (sort mode 0).</summary>

@@ -9,5 +9,8 @@ public sealed class Prize
     public required string Title { get; set; }
     public required string Description { get; set; }
     public int Points { get; set; }
+    /// <summary>Key of its picture in the product folder of the picture host.</summary>
     public required string PictureKey { get; set; }
+    /// <summary>Shelf category (<see cref="Images.ProductCategory"/>) its generated picture is drawn in.</summary>
+    public string Category { get; set; } = nameof(Images.ProductCategory.Mercearia);
 }

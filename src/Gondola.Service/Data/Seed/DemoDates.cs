@@ -4,8 +4,8 @@ using Microsoft.EntityFrameworkCore;
 namespace Gondola.Service.Data.Seed;
 
 /// <summary>
-/// Keeps the demo groups looking current: on a later day their offers, flyers, reminders and the demo
-/// customer's points move forward by the days passed since they were dated, as if seeded today.
+/// Keeps the demo groups looking current: on a later day their offers, flyers, reminders, vouchers,
+/// activations and points move forward by the days passed since they were dated, as if seeded today.
 /// </summary>
 internal static class DemoDates
 {
@@ -18,7 +18,7 @@ internal static class DemoDates
         foreach (var group in groups)
         {
             // Data folders seeded before the day was kept: their stores were dated when they were seeded.
-            var datedOn = group.DemoDatedOn ?? clock.DayOf(await db.Stores
+            var datedOn = group.DemoDatedOn ?? ServiceClock.DayOf(await db.Stores
                 .Where(s => s.GroupId == group.Id).MinAsync(s => s.InfoUpdatedAt, cancellation));
             var days = today.DayNumber - datedOn.DayNumber;
             if (days > 0)
@@ -44,7 +44,13 @@ internal static class DemoDates
                 .SetProperty(f => f.EndsOn, f => f.EndsOn.AddDays(days)), cancellation);
         await db.Reminders.Where(r => stores.Any(s => s.Id == r.StoreId))
             .ExecuteUpdateAsync(set => set.SetProperty(r => r.PublishedAt, r => r.PublishedAt.AddDays(days)), cancellation);
-        await db.PointsEntries.Where(p => p.User!.GroupId == groupId && p.User!.Cpf == DemoSeed.DemoCustomerCpf)
+        await db.Vouchers.Where(v => stores.Any(s => s.Id == v.StoreId))
+            .ExecuteUpdateAsync(set => set
+                .SetProperty(v => v.ValidUntil, v => v.ValidUntil.AddDays(days))
+                .SetProperty(v => v.CreatedAt, v => v.CreatedAt.AddDays(days)), cancellation);
+        await db.DiscountActivations.Where(a => db.Offers.Any(o => o.Id == a.OfferId && stores.Any(s => s.Id == o.StoreId)))
+            .ExecuteUpdateAsync(set => set.SetProperty(a => a.ActivatedAt, a => a.ActivatedAt.AddDays(days)), cancellation);
+        await db.PointsEntries.Where(p => p.GroupId == groupId)
             .ExecuteUpdateAsync(set => set
                 .SetProperty(p => p.At, p => p.At.AddDays(days))
                 .SetProperty(p => p.ExpiresOn, p => p.ExpiresOn == null ? null : p.ExpiresOn.Value.AddDays(days)), cancellation);

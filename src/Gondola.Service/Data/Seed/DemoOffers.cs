@@ -37,6 +37,8 @@ internal static class DemoOffers
             DiscountPriceCents = discount,
             DiscountPercent = discount is int d ? (int)Math.Round((price - d) * 100.0 / price) : 0,
             DiscountQuantityLimit = limit,
+            // A few discounts the store took back: activating them stores a cancellation.
+            DiscountWithdrawn = hasDiscount && position % 19 == 11,
             Note = Note(product, limit, random),
             EndsOn = lastDay,
             Position = position,

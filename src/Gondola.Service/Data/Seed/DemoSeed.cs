@@ -22,6 +22,8 @@ public static class DemoSeed
     /// <summary>A city of the group that has no store yet.</summary>
     public const string CityWithoutStores = "Maringá";
     public const string DemoCustomerCpf = "52998224725";
+    /// <summary>Shoppers who bought at the till with these CPFs but have no account yet.</summary>
+    public static readonly string[] DemoShopperCpfs = ["39053344705", "74697131401", "16899535009"];
 
     static readonly string[] SectionNames = ["Destaques", "Sugestões", "Da loja", "Meus cupons", "Cupons VIP"];
 
@@ -191,57 +193,77 @@ public static class DemoSeed
         }
     }
 
+    /// <summary>The day's reminders, one of each picture kind (the club picture only with a points programme), and one of the day before.</summary>
     static void AddReminders(GondolaDb db, Store store, ServiceClock clock)
     {
-        var now = clock.UtcNow;
+        var today = clock.Today;
         db.Reminders.AddRange(
             new Reminder
             {
-                Store = store, PictureKind = 1, PublishedAt = now.AddHours(-2),
+                Store = store, PictureKind = 1, PublishedAt = ServiceClock.ToUtc(today, new TimeOnly(7, 30)),
                 Title = "Feira da Fruta",
-                Description = "Hoje tem <b>Feira da Fruta</b>: frutas e verduras fresquinhas com até <b>40% de desconto</b>. Aproveite!",
+                Description = "Hoje tem <b>Feira da Fruta</b>: frutas e verduras fresquinhas com até <b>40% de desconto</b>. " +
+                    $"<link={store.SiteUrl}/feira-da-fruta>Veja as ofertas da feira</link>",
             },
             new Reminder
             {
-                Store = store, PictureKind = 0, PublishedAt = now.AddHours(-5),
+                Store = store, PictureKind = 0, PublishedAt = ServiceClock.ToUtc(today, new TimeOnly(7, 0)),
                 Title = "Quarta do Açougue",
                 Description = "Toda quarta-feira, cortes selecionados com preços especiais no açougue.",
             },
             new Reminder
             {
-                Store = store, PictureKind = store.HasPointsProgramme ? 2 : 0, PublishedAt = now.AddDays(-1),
+                Store = store, PictureKind = 3, PublishedAt = ServiceClock.ToUtc(today, new TimeOnly(6, 45)),
+                Title = "Cooler Zandor",
+                Description = "Na compra de <b>2 caixas de cerveja Zandor</b> você concorre a um <b>cooler exclusivo</b>. Consulte o regulamento no balcão.",
+            },
+            new Reminder
+            {
+                Store = store, PictureKind = 0, PublishedAt = ServiceClock.ToUtc(today.AddDays(-1), new TimeOnly(9, 0)),
+                Title = "Sábado de ofertas",
+                Description = "Amanhã tem ofertas especiais em toda a loja.",
+            });
+        if (store.HasPointsProgramme)
+        {
+            db.Reminders.Add(new Reminder
+            {
+                Store = store, PictureKind = 2, PublishedAt = ServiceClock.ToUtc(today, new TimeOnly(6, 30)),
                 Title = "Pontos em dobro",
                 Description = "Neste fim de semana suas compras valem <b>pontos em dobro</b> no Clube Serra Azul.",
             });
+        }
     }
 
+    /// <summary>Two flyers of the week on the service's own pages and one that ended yesterday.</summary>
     static void AddFlyers(GondolaDb db, Store store, ServiceClock clock)
     {
         var today = clock.Today;
         db.Flyers.AddRange(
+            new Flyer { Store = store, Title = "Ofertas da Semana", StartsOn = today.AddDays(-2), EndsOn = today.AddDays(5) },
             new Flyer
             {
-                Store = store, Title = "Ofertas da Semana", StartsOn = today.AddDays(-2), EndsOn = today.AddDays(5),
-                DocumentUrl = $"https://www.serraazul.example/folhetos/{store.Id}/ofertas-da-semana.pdf",
+                Store = store, Title = "Festival de Carnes", Category = nameof(ProductCategory.Carnes),
+                StartsOn = today, EndsOn = today.AddDays(10),
             },
-            new Flyer
-            {
-                Store = store, Title = "Festival de Massas", StartsOn = today, EndsOn = today.AddDays(10),
-                DocumentUrl = $"https://www.serraazul.example/folhetos/{store.Id}/festival-de-massas.pdf",
-            });
+            new Flyer { Store = store, Title = "Ofertas do Mês Passado", StartsOn = today.AddDays(-31), EndsOn = today.AddDays(-1) });
     }
 
     static void AddPrizes(GondolaDb db, Store store)
     {
-        (string Title, int Points)[] prizes =
-            [("Caneca Serra Azul", 300), ("Sacola retornável", 450), ("Kit churrasco", 1500), ("Cafeteira elétrica", 4000)];
+        (string Title, int Points, ProductCategory Category)[] prizes =
+        [
+            ("Caneca Serra Azul", 300, ProductCategory.Mercearia),
+            ("Sacola retornável", 450, ProductCategory.Limpeza),
+            ("Kit churrasco", 1500, ProductCategory.Carnes),
+            ("Cafeteira elétrica", 4000, ProductCategory.Mercearia),
+        ];
         var n = 0;
-        foreach (var (title, points) in prizes)
+        foreach (var (title, points, category) in prizes)
         {
             db.Prizes.Add(new Prize
             {
-                Store = store, Title = title, Points = points, PictureKey = $"premio-{store.Id}-{++n}",
-                Description = $"Troque {points} pontos por: {title}. Retire no balcão de atendimento.",
+                Store = store, Title = title, Points = points, PictureKey = $"premio-{store.Id}-{++n}", Category = category.ToString(),
+                Description = $"Troque {points} pontos por: <b>{title}</b>. Retire no balcão de atendimento.",
             });
         }
     }
@@ -283,10 +305,89 @@ public static class DemoSeed
                 ActivatedAt = now.AddDays(-i).AddHours(-3),
             });
         }
+        AddDemoPoints(db, DemoCustomerCpf, clock);
+        AddDemoShopperPoints(db, clock);
+        await db.SaveChangesAsync(cancellation);
+        await AddDemoVouchersAndViewsAsync(db, user, clock, cancellation);
+    }
+
+    /// <summary>
+    /// A year of points: a lot that expired after part of it was used, two lots expiring within a month
+    /// (the nearer one partly used), and a balance that reaches the two cheaper prizes.
+    /// </summary>
+    static void AddDemoPoints(GondolaDb db, string cpf, ServiceClock clock)
+    {
+        var today = clock.Today;
+        PointsEntry Earned(int daysAgo, int points, int store, string where) => new()
+        {
+            GroupId = GroupId, Cpf = cpf, StoreId = store, Kind = 1, Points = points, Description = $"Compra na loja {where}",
+            At = ServiceClock.ToUtc(today.AddDays(-daysAgo), new TimeOnly(10, 0)), ExpiresOn = today.AddDays(-daysAgo).AddMonths(12),
+        };
+        PointsEntry Used(int daysAgo, int points) => new()
+        {
+            GroupId = GroupId, Cpf = cpf, StoreId = FirstStoreId, Kind = 0, Points = points, Description = "Resgate no caixa",
+            At = ServiceClock.ToUtc(today.AddDays(-daysAgo), new TimeOnly(18, 0)),
+        };
         db.PointsEntries.AddRange(
-            new PointsEntry { User = user, StoreId = FirstStoreId, Kind = 1, Points = 420, Description = "Compra na loja Batel", At = now.AddDays(-20), ExpiresOn = clock.Today.AddMonths(11) },
-            new PointsEntry { User = user, StoreId = FirstStoreId, Kind = 1, Points = 185, Description = "Compra na loja Batel", At = now.AddDays(-6), ExpiresOn = clock.Today.AddDays(20) },
-            new PointsEntry { User = user, StoreId = FirstStoreId, Kind = 0, Points = 300, Description = "Troca: Caneca Serra Azul", At = now.AddDays(-3) });
+            Earned(375, 350, FirstStoreId, "Batel"),
+            Earned(353, 185, FirstStoreId, "Batel"),
+            Earned(345, 90, 102, "Água Verde"),
+            Earned(340, 260, FirstStoreId, "Batel"),
+            Used(200, 250),
+            Earned(90, 420, 102, "Água Verde"),
+            Earned(6, 130, FirstStoreId, "Batel"),
+            Used(3, 200));
+    }
+
+    /// <summary>Till purchases of the shoppers without an account: a registration with one of these CPFs shows them.</summary>
+    static void AddDemoShopperPoints(GondolaDb db, ServiceClock clock)
+    {
+        var today = clock.Today;
+        var n = 0;
+        foreach (var cpf in DemoShopperCpfs)
+        {
+            n++;
+            foreach (var (daysAgo, points) in new[] { (40 * n, 120 * n), (12, 85 + 10 * n), (2, 60) })
+            {
+                db.PointsEntries.Add(new PointsEntry
+                {
+                    GroupId = GroupId, Cpf = cpf, StoreId = FirstStoreId, Kind = 1, Points = points, Description = "Compra na loja Batel",
+                    At = ServiceClock.ToUtc(today.AddDays(-daysAgo), new TimeOnly(11, 0)), ExpiresOn = today.AddDays(-daysAgo).AddMonths(12),
+                });
+            }
+        }
+    }
+
+    /// <summary>Vouchers of every look (code handed out, code not yet asked for, expired) and a seen flyer and reminder.</summary>
+    static async Task AddDemoVouchersAndViewsAsync(GondolaDb db, User user, ServiceClock clock, CancellationToken cancellation)
+    {
+        var owner = $"u{user.Id}";
+        var today = clock.Today;
+        var now = clock.UtcNow;
+        var liked = await db.Offers.Where(o => o.StoreId == FirstStoreId && o.LikeVoucherTitle != null)
+            .OrderBy(o => o.Id).FirstAsync(cancellation);
+        db.OfferLikes.Add(new OfferLike { OfferId = liked.Id, OwnerKey = owner, At = now.AddDays(-2) });
+        db.Vouchers.AddRange(
+            new Voucher
+            {
+                OwnerKey = owner, StoreId = FirstStoreId, OfferId = liked.Id, Title = liked.LikeVoucherTitle!, Text = liked.LikeVoucherText ?? "",
+                Code = VoucherCode.New(), ValidUntil = today.AddDays(10), CreatedAt = now.AddDays(-2), CodeShownAt = now.AddDays(-2),
+            },
+            new Voucher
+            {
+                OwnerKey = owner, StoreId = FirstStoreId, Title = "Caneca Serra Azul",
+                Text = "Presente do Clube Serra Azul: uma <b>caneca exclusiva</b> para você. Retire no balcão de atendimento.",
+                Code = VoucherCode.New(), ValidUntil = today.AddDays(5), CreatedAt = now.AddHours(-3),
+            },
+            new Voucher
+            {
+                OwnerKey = owner, StoreId = FirstStoreId, Title = "Pão de queijo grátis", Text = "Um pacote de pão de queijo da nossa padaria.",
+                Code = VoucherCode.New(), ValidUntil = today.AddDays(-10), CreatedAt = now.AddDays(-40), CodeShownAt = now.AddDays(-40),
+            });
+        var flyer = await db.Flyers.Where(f => f.StoreId == FirstStoreId).OrderBy(f => f.Id).FirstAsync(cancellation);
+        db.FlyerViews.Add(new FlyerView { FlyerId = flyer.Id, OwnerKey = owner, At = now.AddDays(-1) });
+        var reminder = await db.Reminders.Where(r => r.StoreId == FirstStoreId && r.Title == "Quarta do Açougue").FirstAsync(cancellation);
+        db.ReminderViews.Add(new ReminderView { ReminderId = reminder.Id, OwnerKey = owner, At = now });
         await db.SaveChangesAsync(cancellation);
     }
 

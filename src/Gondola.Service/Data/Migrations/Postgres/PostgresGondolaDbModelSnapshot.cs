@@ -186,8 +186,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
 
+                    b.Property<string>("Category")
+                        .HasColumnType("text");
+
                     b.Property<string>("DocumentUrl")
-                        .IsRequired()
                         .HasColumnType("text");
 
                     b.Property<DateOnly>("EndsOn")
@@ -288,16 +290,30 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<DateTime>("At")
                         .HasColumnType("timestamp with time zone");
 
-                    b.Property<int>("DeviceId")
+                    b.Property<int?>("DeviceId")
                         .HasColumnType("integer");
+
+                    b.Property<string>("OwnerKey")
+                        .IsRequired()
+                        .HasColumnType("text");
 
                     b.Property<string>("Serial")
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<int>("StoreId")
+                        .HasColumnType("integer");
+
                     b.HasKey("Id");
 
                     b.HasIndex("DeviceId");
+
+                    b.HasIndex("OwnerKey");
+
+                    b.HasIndex("Serial")
+                        .IsUnique();
+
+                    b.HasIndex("StoreId");
 
                     b.ToTable("NotificationTokens");
                 });
@@ -319,6 +335,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<decimal?>("DiscountQuantityLimit")
                         .HasPrecision(12, 3)
                         .HasColumnType("numeric(12,3)");
+
+                    b.Property<bool>("DiscountWithdrawn")
+                        .HasColumnType("boolean");
 
                     b.Property<DateOnly>("EndsOn")
                         .HasColumnType("date");
@@ -441,12 +460,19 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<DateTime>("At")
                         .HasColumnType("timestamp with time zone");
 
+                    b.Property<string>("Cpf")
+                        .IsRequired()
+                        .HasColumnType("text");
+
                     b.Property<string>("Description")
                         .IsRequired()
                         .HasColumnType("text");
 
                     b.Property<DateOnly?>("ExpiresOn")
                         .HasColumnType("date");
+
+                    b.Property<int>("GroupId")
+                        .HasColumnType("integer");
 
                     b.Property<int>("Kind")
                         .HasColumnType("integer");
@@ -457,12 +483,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<int>("StoreId")
                         .HasColumnType("integer");
 
-                    b.Property<int>("UserId")
-                        .HasColumnType("integer");
-
                     b.HasKey("Id");
 
-                    b.HasIndex("UserId", "StoreId");
+                    b.HasIndex("GroupId", "Cpf");
 
                     b.ToTable("PointsEntries");
                 });
@@ -474,6 +497,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .HasColumnType("integer");
 
                     NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
+
+                    b.Property<string>("Category")
+                        .IsRequired()
+                        .HasColumnType("text");
 
                     b.Property<string>("Description")
                         .IsRequired()
@@ -1035,9 +1062,7 @@ namespace Gondola.Service.Data.Migrations.Postgres
                 {
                     b.HasOne("Gondola.Service.Data.Entities.Device", "Device")
                         .WithMany()
-                        .HasForeignKey("DeviceId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
+                        .HasForeignKey("DeviceId");
 
                     b.Navigation("Device");
                 });
@@ -1089,17 +1114,6 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired();
 
                     b.Navigation("Offer");
-                });
-
-            modelBuilder.Entity("Gondola.Service.Data.Entities.PointsEntry", b =>
-                {
-                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
-                        .WithMany()
-                        .HasForeignKey("UserId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
-
-                    b.Navigation("User");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Prize", b =>

@@ -169,8 +169,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("Category")
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("DocumentUrl")
-                        .IsRequired()
                         .HasColumnType("TEXT");
 
                     b.Property<DateOnly>("EndsOn")
@@ -265,16 +267,30 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<DateTime>("At")
                         .HasColumnType("TEXT");
 
-                    b.Property<int>("DeviceId")
+                    b.Property<int?>("DeviceId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("OwnerKey")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Serial")
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<int>("StoreId")
+                        .HasColumnType("INTEGER");
+
                     b.HasKey("Id");
 
                     b.HasIndex("DeviceId");
+
+                    b.HasIndex("OwnerKey");
+
+                    b.HasIndex("Serial")
+                        .IsUnique();
+
+                    b.HasIndex("StoreId");
 
                     b.ToTable("NotificationTokens");
                 });
@@ -294,6 +310,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<decimal?>("DiscountQuantityLimit")
                         .HasPrecision(12, 3)
                         .HasColumnType("TEXT");
+
+                    b.Property<bool>("DiscountWithdrawn")
+                        .HasColumnType("INTEGER");
 
                     b.Property<DateOnly>("EndsOn")
                         .HasColumnType("TEXT");
@@ -410,12 +429,19 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<DateTime>("At")
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("Cpf")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("Description")
                         .IsRequired()
                         .HasColumnType("TEXT");
 
                     b.Property<DateOnly?>("ExpiresOn")
                         .HasColumnType("TEXT");
+
+                    b.Property<int>("GroupId")
+                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Kind")
                         .HasColumnType("INTEGER");
@@ -426,12 +452,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("StoreId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("UserId")
-                        .HasColumnType("INTEGER");
-
                     b.HasKey("Id");
 
-                    b.HasIndex("UserId", "StoreId");
+                    b.HasIndex("GroupId", "Cpf");
 
                     b.ToTable("PointsEntries");
                 });
@@ -441,6 +464,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("Id")
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("Category")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Description")
                         .IsRequired()
@@ -986,9 +1013,7 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                 {
                     b.HasOne("Gondola.Service.Data.Entities.Device", "Device")
                         .WithMany()
-                        .HasForeignKey("DeviceId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
+                        .HasForeignKey("DeviceId");
 
                     b.Navigation("Device");
                 });
@@ -1040,17 +1065,6 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired();
 
                     b.Navigation("Offer");
-                });
-
-            modelBuilder.Entity("Gondola.Service.Data.Entities.PointsEntry", b =>
-                {
-                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
-                        .WithMany()
-                        .HasForeignKey("UserId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
-
-                    b.Navigation("User");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Prize", b =>

@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+using Gondola.Service.Data.Entities;
+using Gondola.Service.Rpc;
+using Microsoft.EntityFrameworkCore;
+
+namespace Gondola.Service.Methods;
+
+/// <summary>Push-messaging tokens and the account's notification preferences.</summary>
+public static class Notifications
+{
+    public const int MaxTokenLength = 4096;
+
+    public static Answer ForeignDevice => Answer.Refuse(-25, "Aparelho não encontrado nesta conta.");
+
+    /// <summary>
+    /// Binds a token to the caller and the envelope's store, and to one of the account's own logged-in
+    /// devices when <c>id_dispositivo</c> is not "0". A token is one installation: registering it again moves it.
+    /// </summary>
+    public static async Task<Answer> RegisterToken(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("serial") is not string serial || !IsToken(serial)
+            || parameters.Text("id_dispositivo") is not string device)
+        {
+            return Answer.InvalidParameters;
+        }
+        if (await context.StoreAsync() is not Store store) return Answer.StoreNotFound;
+        var caller = await context.CallerAsync();
+        if (caller.OwnerKey is not string owner) return Answer.CallerUnknown;
+        int? deviceId = null;
+        if (device != "0")
+        {
+            if (parameters.Int("id_dispositivo") is not int id || caller.UserId is not int user
+                || !await context.Db.Devices.AnyAsync(d => d.Id == id && d.UserId == user && d.LoggedOutAt == null, context.Cancellation))
+            {
+                return ForeignDevice;
+            }
+            deviceId = id;
+        }
+
+        var now = context.Clock.UtcNow;
+        if (await MoveAsync(context, serial, owner, store.Id, deviceId, now) == 0)
+        {
+            context.Db.NotificationTokens.Add(new NotificationToken { Serial = serial, OwnerKey = owner, StoreId = store.Id, DeviceId = deviceId, At = now });
+            try
+            {
+                await context.Db.SaveChangesAsync(context.Cancellation);
+            }
+            catch (DbUpdateException)
+            {
+                // The same token arrived twice at once: the later registration wins.
+                context.Db.ChangeTracker.Clear();
+                await MoveAsync(context, serial, owner, store.Id, deviceId, now);
+            }
+        }
+        return Answer.Ok([], "Token registrado.");
+    }
+
+    static Task<int> MoveAsync(MethodContext context, string serial, string owner, int store, int? device, DateTime now) =>
+        context.Db.NotificationTokens.Where(t => t.Serial == serial).ExecuteUpdateAsync(set => set
+            .SetProperty(t => t.OwnerKey, owner)
+            .SetProperty(t => t.StoreId, store)
+            .SetProperty(t => t.DeviceId, device)
+            .SetProperty(t => t.At, now), context.Cancellation);
+
+    /// <summary>Printable ASCII without blanks, as messaging providers write their tokens.</summary>
+    static bool IsToken(string serial) => serial.Length is > 0 and <= MaxTokenLength && serial.All(c => c is > ' ' and <= '~');
+
+    public static async Task<Answer> SavePreferences(MethodContext context, Parameters parameters)
+    {
+        if ((await context.CallerAsync()).UserId is not int user) return Answer.AccountNeeded;
+        if (parameters.Text("ofertas") is not ("0" or "1") || parameters.Text("lembretes") is not ("0" or "1"))
+        {
+            return Answer.InvalidParameters;
+        }
+        var offers = parameters.Text("ofertas") == "1";
+        var reminders = parameters.Text("lembretes") == "1";
+        await context.Db.Users.Where(u => u.Id == user).ExecuteUpdateAsync(set => set
+            .SetProperty(u => u.NotifyOffers, offers)
+            .SetProperty(u => u.NotifyReminders, reminders), context.Cancellation);
+        return Answer.Ok([], "Preferências atualizadas.");
+    }
+}
