@@ -29,6 +29,16 @@ public static class MethodTable
         new("curtir_oferta", 6, Offers.Like),
         new("registrar_compartilhamento", 39, Offers.Share),
 
+        // shopping list
+        new("minha_lista_compras", 47, Lists.Items),
+        new("add_item_listacompra", 46, Lists.Add),
+        new("renomear_item_lista_compras", 52, Lists.Rename),
+        new("alterar_valor_item_avulso_listacompras", 48, Lists.Price),
+        new("alterar_qtd_item_listacompras", 49, Lists.Quantity),
+        new("toggle_item_cesta_lista_compras", 51, Lists.ToggleBasket),
+        new("remover_item_lista_compras", 50, Lists.Remove),
+        new("limpar_lista_compras", 53, Lists.Clear),
+
         // points
         new("meu_poupometro", 54, Points.SavingsMeter),
     }.ToFrozenDictionary(method => method.Name);
