@@ -80,25 +80,18 @@ public class QuantityPanelStateTests
     }
 
     [Theory]
-    [InlineData("1.000", "1.000")]
-    [InlineData("1.5", "0.5")]
-    [InlineData("0.5", "0.5")]
-    [InlineData("3", "2")]
-    public void Minus_steps_down_only_above_1(string qtd, string after)
+    [InlineData("-", "1.000", "1.000")]
+    [InlineData("-", "1.5", "0.5")]
+    [InlineData("-", "0.5", "0.5")]
+    [InlineData("-", "3", "2")]
+    [InlineData("+", "999", "999")]
+    [InlineData("+", "998.5", "999.5")]
+    [InlineData("+", "999.5", "999.5")]
+    public void Minus_steps_down_only_above_1_and_plus_up_only_below_999(string key, string qtd, string after)
     {
         var panel = Panel("1", qtd: qtd);
-        panel.bMenos();
-        Assert.Equal(after, panel.FieldText);
-    }
-
-    [Theory]
-    [InlineData("999", "999")]
-    [InlineData("998.5", "999.5")]
-    [InlineData("999.5", "999.5")]
-    public void Plus_steps_up_only_below_999(string qtd, string after)
-    {
-        var panel = Panel("1", qtd: qtd);
-        panel.bMais();
+        if (key == "-") panel.bMenos();
+        else panel.bMais();
         Assert.Equal(after, panel.FieldText);
     }
 
