@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Gondola.Service.Text;
+using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Tests;
 
@@ -122,7 +123,8 @@ public sealed class FeedTests(ServiceFixture service)
         client.Isu = await service.DemoCustomerIdAsync();
         var (offers, _) = await WalkAsync(client, 0);
         var activated = offers.Where(o => (string)o["is_pegou_desconto"]! == "1").ToList();
-        Assert.Equal(5, activated.Count);
+        await using var db = service.OpenDb();
+        Assert.Equal(await db.DiscountActivations.CountAsync(a => a.Offer!.StoreId == 101), activated.Count);
         Assert.Single(activated, o => (string)o["is_cancelada"]! == "1");
         Assert.All(activated, o => Assert.Matches(@"^\d{2}/\d{2}/\d{4} às \d{2}:\d{2}$", (string)o["datahora_ativacao"]!));
     }

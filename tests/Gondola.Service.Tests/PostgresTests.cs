@@ -25,6 +25,13 @@ public sealed class PostgresTests
                 var load = await client.CallAsync("carregamento_inicial", "{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"\" }");
                 var search = await client.CallAsync("minhas_ofertas", "{ \"pagina\": \"0\", \"sessao\": \"0\", \"pesquisar\": \"MAÇA\", \"organizar\":  \"3\"}");
                 var like = await client.CallAsync("curtir_oferta", "{ \"qorv_iso\": \"1\", \"data\": \"\" }");
+                const string addOffer = "{\"iso\": 1,\"titulo\": \"\",\"valor_item\": 0.00,\"qtd_item\": 1.000,\"is_kg\": 0,\"is_avulso\": 0,\"is_add_familia\": 0}";
+                var offerAdds = new[] { await client.CallAsync("add_item_listacompra", addOffer), await client.CallAsync("add_item_listacompra", addOffer) };
+                var typed = await client.CallAsync("add_item_listacompra",
+                    "{\"iso\": 0,\"titulo\": \"Pão\",\"valor_item\": 2.50,\"qtd_item\": 1.000,\"is_kg\": 1,\"is_avulso\": 1,\"is_add_familia\": 1}");
+                var weighed = await client.CallAsync("alterar_qtd_item_listacompras",
+                    $"{{\"iso\": \"0\",\"id_avulso\": \"{typed["retorno"]!["id_avulso"]}\",\"novo_qtd\": \"2.5\"}}");
+                var list = await client.CallAsync("minha_lista_compras", "{\"tipo_ordenacao\": 1,\"tipo_exibicao\": 2}");
 
                 Assert.Equal(240, (int)load["retorno"]!["minhas_ofertas"]!["total_registros"]!);
                 Assert.True((int)search["retorno"]!["total_registros"]! > 0);
@@ -50,6 +57,9 @@ public sealed class PostgresTests
                 Assert.Equal(2, flyers["retorno"]!["tabloides"]!.AsArray().Count);
                 Assert.Equal(19, (int)code["dados"]!["tipo"]!);
                 Assert.Equal((73, 73), ((int)registered["dados"]!["tipo"]!, (int)moved["dados"]!["tipo"]!));
+                Assert.Equal([46, 46, 46, 49], offerAdds.Append(typed).Append(weighed).Select(a => (int)a["dados"]!["tipo"]!));
+                Assert.Equal(2, list["retorno"]!["itens"]!.AsArray().Count);
+                Assert.Contains(list["retorno"]!["itens"]!.AsArray(), i => (string)i!["qtd_item"]! == "2.500" && (string)i["preco_oferta"]! == "2.50");
             }
             // A second start finds the schema current and the seed present.
             await using var second = await EmbeddedService.StartAsync(options);

@@ -38,6 +38,21 @@ public class RichTextTests
     public void Known_tags_are_taken_out_and_anything_else_stays_as_typed(string text, string visible) =>
         Assert.Equal(visible, Visible(Parse(text)));
 
+    [Theory]
+    [InlineData("Café <b>Forte</b>")]
+    [InlineData("<link=\"http://x.example\">clique</link> <size=90>grande")]
+    [InlineData("<sprite=0> <color=red>x</color> <lt> <<b>>")]
+    [InlineData("sem tags, 1 < 2 > 0")]
+    [InlineData("")]
+    public void Escaped_text_shows_exactly_as_given_with_no_tag_or_link_taking_effect(string text)
+    {
+        var content = Parse("<b>" + RichLabel.Escape(text) + "</b>");
+        Assert.Equal(text, Visible(content));
+        Assert.Empty(content.Links);
+        Assert.All(content.Items, item => Assert.Equal((fonts.fontArialBold, 30f, Color.Black),
+            (content.Styles[item.Style].Font, content.Styles[item.Style].Size, content.Styles[item.Style].Color)));
+    }
+
     [Fact]
     public void Nested_tags_combine_and_close_in_order()
     {

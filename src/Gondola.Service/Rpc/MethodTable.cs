@@ -42,6 +42,15 @@ public static class MethodTable
         new("visualiza_lembrete", 17, Reminders.View),
         new("registrar_token_notificacao", 73, Notifications.RegisterToken),
         new("atualiza_prefs_notificacoes", 31, Notifications.SavePreferences),
+        // shopping list
+        new("minha_lista_compras", 47, Lists.Items),
+        new("add_item_listacompra", 46, Lists.Add),
+        new("renomear_item_lista_compras", 52, Lists.Rename),
+        new("alterar_valor_item_avulso_listacompras", 48, Lists.Price),
+        new("alterar_qtd_item_listacompras", 49, Lists.Quantity),
+        new("toggle_item_cesta_lista_compras", 51, Lists.ToggleBasket),
+        new("remover_item_lista_compras", 50, Lists.Remove),
+        new("limpar_lista_compras", 53, Lists.Clear),
 
         // points
         new("programa_pontos", 64, Points.Programme),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Gondola.Service.Rpc;
@@ -15,4 +16,10 @@ public sealed class Parameters(JsonElement element)
 
     /// <summary>An integer member written as a number or as a text; null when missing or not an integer.</summary>
     public int? Int(string name) => IsObject ? JsonValues.Int(element, name) : null;
+
+    /// <summary>A decimal member with a point ("1.500") written as a number or as a text; null when missing or not one.</summary>
+    public decimal? Decimal(string name) =>
+        decimal.TryParse(Text(name), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : null;
 }

@@ -15,4 +15,11 @@ public static class Money
 
     /// <summary>A quantity with a decimal point and no trailing zeros: "2", "1.5".</summary>
     public static string Quantity(decimal quantity) => quantity.ToString("0.###", CultureInfo.InvariantCulture);
+
+    /// <summary>A quantity with a decimal point and three places: "1.000", "2.500".</summary>
+    public static string QuantityPlain(decimal quantity) => quantity.ToString("0.000", CultureInfo.InvariantCulture);
+
+    /// <summary>A quantity as people read it: whole ones bare ("3"), others with a comma and three places ("1,500").</summary>
+    public static string QuantityDisplay(decimal quantity) =>
+        quantity == decimal.Truncate(quantity) ? quantity.ToString("0", Brazil) : quantity.ToString("0.000", Brazil);
 }

@@ -4,7 +4,8 @@ namespace Gondola.Ui.Text;
 
 /// <summary>
 /// Text turned into styled items: plain (one style) or rich, with the tags b, s, size, color, voffset, link
-/// and sprite. A tag that is not understood, or has a value that cannot be read, stays in the text as typed.
+/// and sprite, and lt for a literal "&lt;". A tag that is not understood, or has a value that cannot be read,
+/// stays in the text as typed.
 /// </summary>
 internal sealed class TextContent
 {
@@ -100,6 +101,7 @@ internal sealed class TextContent
         switch (name)
         {
             case "b" when nameEnd < 0: boldDepth++; return true;
+            case "lt" when nameEnd < 0: AddChars("<", 0, 1, Current(regular, bold, size, color)); return true;
             case "s" when nameEnd < 0: strikeDepth++; return true;
             case "size" when TryNumber(value, out var px) && px > 0: sizes.Add(Math.Min(px, Font.MaxPixelSize)); return true;
             case "voffset" when TryNumber(value, out var dy): voffsets.Add(dy); return true;

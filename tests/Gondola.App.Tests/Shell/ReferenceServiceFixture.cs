@@ -11,6 +11,9 @@ public sealed class ReferenceServiceFixture : IAsyncLifetime
 
     public Uri Url => service?.BaseAddress ?? throw new InvalidOperationException("not started");
 
+    /// <summary>The service's data folder, for reading what it stored.</summary>
+    public string DataDir => folder.Path;
+
     public async Task InitializeAsync() => service = await EmbeddedService.StartAsync(folder.Path);
 
     public async Task DisposeAsync()

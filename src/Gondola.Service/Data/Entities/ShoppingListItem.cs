@@ -2,8 +2,11 @@ using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Data.Entities;
 
-/// <summary>An item of a customer's shopping list: an offer (OfferId) or a typed-in item.</summary>
-[Index(nameof(OwnerKey), nameof(StoreId), nameof(ListId))]
+/// <summary>
+/// An item of a customer's shopping list: an offer (OfferId) or a typed-in item, whose Id the app knows as
+/// <c>id_avulso</c>. An offer stands at most once on a list; typed-in items (OfferId null) are never alike.
+/// </summary>
+[Index(nameof(OwnerKey), nameof(StoreId), nameof(ListId), nameof(OfferId), IsUnique = true)]
 public sealed class ShoppingListItem
 {
     public int Id { get; set; }

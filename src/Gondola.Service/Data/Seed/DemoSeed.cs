@@ -309,6 +309,7 @@ public static class DemoSeed
         AddDemoShopperPoints(db, clock);
         await db.SaveChangesAsync(cancellation);
         await AddDemoVouchersAndViewsAsync(db, user, clock, cancellation);
+        await AddDemoShoppingListAsync(db, user, discounted, clock, cancellation);
     }
 
     /// <summary>
@@ -388,6 +389,64 @@ public static class DemoSeed
         db.FlyerViews.Add(new FlyerView { FlyerId = flyer.Id, OwnerKey = owner, At = now.AddDays(-1) });
         var reminder = await db.Reminders.Where(r => r.StoreId == FirstStoreId && r.Title == "Quarta do Açougue").FirstAsync(cancellation);
         db.ReminderViews.Add(new ReminderView { ReminderId = reminder.Id, OwnerKey = owner, At = now });
+        await db.SaveChangesAsync(cancellation);
+    }
+
+    /// <summary>
+    /// The demo customer's list in the first store, one row of each look: an offer without activation (by
+    /// weight), activated ones unlimited, within the limit, beyond it and with the limit used up, the offer of
+    /// the cancelled activation, typed-in items with and without a price, and two items in the basket.
+    /// </summary>
+    static async Task AddDemoShoppingListAsync(GondolaDb db, User user, List<Offer> activatedBefore, ServiceClock clock,
+        CancellationToken cancellation)
+    {
+        var offers = await db.Offers.AsNoTracking().Where(o => o.StoreId == FirstStoreId).OrderBy(o => o.Id).ToListAsync(cancellation);
+        var taken = activatedBefore.Select(o => o.Id).ToHashSet();
+        Offer Pick(Func<Offer, bool> wanted)
+        {
+            var offer = offers.First(o => !taken.Contains(o.Id) && wanted(o));
+            taken.Add(offer.Id);
+            return offer;
+        }
+
+        var byWeight = Pick(o => o.DiscountPriceCents is null && o.IsByWeight);
+        var inBasket = Pick(o => o.DiscountPriceCents is null && !o.IsByWeight);
+        var unlimited = Pick(o => o.DiscountPriceCents is not null && o.DiscountQuantityLimit is null && !o.IsByWeight);
+        bool Limited(Offer o) => o.DiscountPriceCents is not null && o.DiscountQuantityLimit is not null && !o.IsByWeight;
+        var withinLimit = Pick(Limited);
+        var beyondLimit = Pick(Limited);
+        var usedUp = Pick(Limited);
+        var now = clock.UtcNow;
+        foreach (var (offer, left) in new[] { (unlimited, (decimal?)null), (withinLimit, 3m), (beyondLimit, 2m), (usedUp, 0m) })
+        {
+            db.DiscountActivations.Add(new DiscountActivation { UserId = user.Id, OfferId = offer.Id, QuantityLeft = left, ActivatedAt = now.AddHours(-1) });
+        }
+
+        var owner = "u" + user.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var minute = 0;
+        ShoppingListItem Item(Offer? offer, decimal quantity, bool basket = false, string title = "", int priceCents = 0) => new()
+        {
+            OwnerKey = owner,
+            StoreId = FirstStoreId,
+            OfferId = offer?.Id,
+            Title = title,
+            IsByWeight = offer?.IsByWeight ?? true,
+            PriceCents = priceCents,
+            Quantity = quantity,
+            InBasket = basket,
+            CreatedAt = now.AddDays(-1).AddMinutes(minute++),
+        };
+        db.ShoppingListItems.AddRange(
+            Item(byWeight, 1.5m),
+            Item(unlimited, 2),
+            Item(withinLimit, 2),
+            Item(beyondLimit, 3),
+            Item(usedUp, 1),
+            Item(activatedBefore[^1], 1),
+            Item(null, 1, title: "Pão de forma integral", priceCents: 899),
+            Item(null, 2, title: "Guardanapos de papel"),
+            Item(inBasket, 2, basket: true),
+            Item(null, 6, basket: true, title: "Leite integral", priceCents: 479));
         await db.SaveChangesAsync(cancellation);
     }
 

@@ -724,7 +724,8 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     b.HasIndex("OfferId");
 
-                    b.HasIndex("OwnerKey", "StoreId", "ListId");
+                    b.HasIndex("OwnerKey", "StoreId", "ListId", "OfferId")
+                        .IsUnique();
 
                     b.ToTable("ShoppingListItems");
                 });

@@ -681,7 +681,8 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.HasIndex("OfferId");
 
-                    b.HasIndex("OwnerKey", "StoreId", "ListId");
+                    b.HasIndex("OwnerKey", "StoreId", "ListId", "OfferId")
+                        .IsUnique();
 
                     b.ToTable("ShoppingListItems");
                 });
