@@ -16,13 +16,25 @@ public sealed class ServiceFixture : IAsyncLifetime
         new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(DataDir, "gondola.db")}").Options);
 
+    /// <summary>The isu of a new session of the demo customer, opened as a login would open it.</summary>
     public async Task<string> DemoCustomerIdAsync()
     {
         await using var db = OpenDb();
-        return await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.PublicId).SingleAsync();
+        var user = await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.Id).SingleAsync();
+        var isu = Rpc.OpaqueId.New();
+        db.Devices.Add(new Data.Entities.Device
+        {
+            UserId = user, PublicId = Rpc.OpaqueId.New(), IsuDigest = Rpc.OpaqueId.Digest(isu), Uuid = "test-device", LoggedInAt = DateTime.UtcNow,
+        });
+        await db.SaveChangesAsync();
+        return isu;
     }
 
-    public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(DataDir);
+    /// <summary>Few hash iterations, so that registrations and logins take milliseconds.</summary>
+    public const int PasswordIterations = 1_000;
+
+    public async Task InitializeAsync() =>
+        Service = await EmbeddedService.StartAsync(new ServiceOptions { DataDir = DataDir, PasswordIterations = PasswordIterations });
 
     public async Task DisposeAsync()
     {

@@ -29,6 +29,14 @@ public static class MethodTable
         new("curtir_oferta", 6, Offers.Like),
         new("registrar_compartilhamento", 39, Offers.Share),
 
+        // account
+        new("verifica_cadastro_cpf", 7, Account.CheckCpf),
+        new("logar_usuario", 10, Account.LogIn),
+        new("cadastrar_usuario", 9, Account.Register),
+        new("obter_endereco", 20, Account.AddressOfCep),
+        new("obter_info_facebook", 21, Account.IdentityData),
+        new("obtem_dados_usuario", 27, Account.Profile),
+
         // points
         new("meu_poupometro", 54, Points.SavingsMeter),
     }.ToFrozenDictionary(method => method.Name);
