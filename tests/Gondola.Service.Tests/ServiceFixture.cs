@@ -33,8 +33,9 @@ public sealed class ServiceFixture : IAsyncLifetime
     /// <summary>Few hash iterations, so that registrations and logins take milliseconds.</summary>
     public const int PasswordIterations = 1_000;
 
-    public async Task InitializeAsync() =>
-        Service = await EmbeddedService.StartAsync(new ServiceOptions { DataDir = DataDir, PasswordIterations = PasswordIterations });
+    /// <summary>Every test calls from the same address; the allowance itself is tested on its own.</summary>
+    public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(
+        new ServiceOptions { DataDir = DataDir, PasswordIterations = PasswordIterations, CpfCheckLimit = 100_000 });
 
     public async Task DisposeAsync()
     {

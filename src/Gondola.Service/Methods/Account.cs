@@ -170,6 +170,8 @@ public static class Account
         var db = context.Db;
         var ct = context.Cancellation;
         if (context.Envelope.GroupId is not int group || !await db.Groups.AnyAsync(g => g.Id == group, ct)) return Answer.InvalidParameters;
+        // Telling a known CPF apart is what the CPF check tells, so it draws on the same allowance.
+        if (!context.Accounts.TryCheckCpf(context.ClientAddress)) return TooManyAttempts;
         if (await db.Users.AnyAsync(u => u.GroupId == group && u.Cpf == form.Cpf, ct)) return KnownCpf;
 
         string? facebookId = null;
