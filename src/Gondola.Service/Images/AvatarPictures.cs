@@ -3,8 +3,7 @@ using SkiaSharp;
 namespace Gondola.Service.Images;
 
 /// <summary>
-/// A profile picture for a demo sign-in identity: the initials of the name, white on a colour chosen from
-/// the name, over a soft head-and-shoulders silhouette.
+/// A profile picture for a demo sign-in identity: the initials of the name, white on a colour chosen from the name.
 /// </summary>
 public static class AvatarPictures
 {
@@ -21,13 +20,7 @@ public static class AvatarPictures
         var seed = PictureSeed.From(name);
         return PictureCanvas.RenderJpeg(size, size, canvas =>
         {
-            var background = Backgrounds[seed.Pick(Backgrounds.Length, 1)];
-            canvas.Clear(background);
-            using (var shade = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(40) })
-            {
-                canvas.DrawCircle(size / 2f, size * 0.42f, size * 0.2f, shade);
-                canvas.DrawOval(size / 2f, size * 1.02f, size * 0.38f, size * 0.3f, shade);
-            }
+            canvas.Clear(Backgrounds[seed.Pick(Backgrounds.Length, 1)]);
             using var font = new SKFont(PictureFonts.Bold, size * 0.36f);
             using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
             PictureText.DrawBlock(canvas, [Initials(name)], size / 2f, size / 2f, SKTextAlign.Center, font, ink, font.Size);
