@@ -18,9 +18,10 @@ public sealed class EmbeddedService : IAsyncDisposable
     public static Task<EmbeddedService> StartAsync(string dataDir, CancellationToken ct = default) =>
         StartAsync(new ServiceOptions { DataDir = Path.GetFullPath(dataDir) }, ct);
 
+    /// <summary>Starts the service with the demo sign-in provider on, whatever <paramref name="options"/> says.</summary>
     public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
     {
-        var app = ServiceHost.Build(options, [], builder =>
+        var app = ServiceHost.Build(options with { DemoIdentities = true }, [], builder =>
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);

@@ -1,3 +1,4 @@
+using Gondola.Service.Accounts;
 using Gondola.Service.Data;
 using Gondola.Service.Feed;
 using Gondola.Service.Pages;
@@ -31,6 +32,17 @@ public static class ServiceHost
         builder.Services.AddSingleton<CatalogueCache>();
         builder.Services.AddSingleton<CallerCache>();
         builder.Services.AddSingleton<CustomerOffersCache>();
+        builder.Services.AddSingleton<ICepDirectory, DemoCepDirectory>();
+        if (options.DemoIdentities)
+        {
+            builder.Services.AddSingleton<DemoIdentityProvider>();
+            builder.Services.AddSingleton<IIdentityProvider>(services => services.GetRequiredService<DemoIdentityProvider>());
+        }
+        else
+        {
+            builder.Services.AddSingleton<IIdentityProvider, NoIdentityProvider>();
+        }
+        builder.Services.AddSingleton<AccountServices>();
         builder.Services.AddSingleton<RpcServices>();
         if (options.UsesPostgres)
         {
@@ -46,6 +58,7 @@ public static class ServiceHost
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
         app.MapGet(FlyerPage.Route, (HttpContext http, GondolaDb db, string file) => FlyerPage.ServeAsync(http, db, file));
+        if (options.DemoIdentities) DemoIdentityEndpoints.Map(app);
         return app;
     }
 

@@ -15,6 +15,15 @@ public sealed record ServiceOptions
     /// <summary>Tells the app to show the sample offers of group 1, store 1.</summary>
     public bool DemoMode { get; init; }
 
+    /// <summary>Serves the demo sign-in provider and its two loopback-only addresses; always on inside the app.</summary>
+    public bool DemoIdentities { get; init; }
+
+    /// <summary>PBKDF2 iterations of new password hashes; tests lower it.</summary>
+    public int PasswordIterations { get; init; } = Accounts.PasswordHasher.DefaultIterations;
+
+    /// <summary>CPF checks one client address may make in 15 minutes.</summary>
+    public int CpfCheckLimit { get; init; } = 30;
+
     public bool UsesPostgres => ConnectionString is not null;
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
@@ -23,14 +32,14 @@ public sealed record ServiceOptions
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
 
     /// <summary>
-    /// Reads <c>--db</c>, <c>--data-dir</c> and <c>--demo</c>; the rest is left to the web host (<c>--urls</c>).
+    /// Reads <c>--db</c>, <c>--data-dir</c>, <c>--demo</c> and <c>--demo-identities</c>; the rest is left to the web host (<c>--urls</c>).
     /// A relative data folder is taken from <paramref name="workingDirectory"/>, the folder the command was typed in.
     /// Null, with <paramref name="error"/> saying why, when one of them lacks its value.
     /// </summary>
     public static ServiceOptions? Parse(IReadOnlyList<string> args, string defaultDataDir, string workingDirectory, out string? error)
     {
         string? dataDir = null, connectionString = null;
-        var demo = false;
+        bool demo = false, demoIdentities = false;
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -48,6 +57,9 @@ public sealed record ServiceOptions
                 case "--demo":
                     demo = true;
                     break;
+                case "--demo-identities":
+                    demoIdentities = true;
+                    break;
             }
         }
         return new ServiceOptions
@@ -55,6 +67,7 @@ public sealed record ServiceOptions
             DataDir = Path.GetFullPath(dataDir ?? defaultDataDir, workingDirectory),
             ConnectionString = connectionString,
             DemoMode = demo,
+            DemoIdentities = demoIdentities,
         };
     }
 
@@ -65,7 +78,7 @@ public sealed record ServiceOptions
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] is "--db" or "--data-dir") i++;
-            else if (args[i] != "--demo") rest.Add(args[i]);
+            else if (args[i] is not ("--demo" or "--demo-identities")) rest.Add(args[i]);
         }
         return [.. rest];
     }

@@ -10,13 +10,18 @@ public sealed class NotificationTests(ServiceFixture service)
 
     static string NewSerial() => Convert.ToBase64String(Guid.NewGuid().ToByteArray()).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
-    async Task<int> DeviceOfAsync(int user, bool loggedOut = false)
+    /// <summary>A logged-in device of the account: its id as the login gives it, and its row id.</summary>
+    async Task<(string PublicId, int Id)> DeviceOfAsync(int user, bool loggedOut = false)
     {
         await using var db = service.OpenDb();
-        var device = new Device { UserId = user, Uuid = Guid.NewGuid().ToString("N"), LoggedInAt = DateTime.UtcNow, LoggedOutAt = loggedOut ? DateTime.UtcNow : null };
+        var device = new Device
+        {
+            UserId = user, PublicId = Rpc.OpaqueId.New(), IsuDigest = Rpc.OpaqueId.Digest(Rpc.OpaqueId.New()), Uuid = Guid.NewGuid().ToString("N"),
+            LoggedInAt = DateTime.UtcNow, LoggedOutAt = loggedOut ? DateTime.UtcNow : null,
+        };
         db.Devices.Add(device);
         await db.SaveChangesAsync();
-        return device.Id;
+        return (device.PublicId, device.Id);
     }
 
     async Task<NotificationToken?> StoredAsync(string serial)
@@ -34,7 +39,7 @@ public sealed class NotificationTests(ServiceFixture service)
         var device = await DeviceOfAsync(user);
         var serial = NewSerial();
 
-        var answer = await client.CallAsync("registrar_token_notificacao", Token(device.ToString(), serial));
+        var answer = await client.CallAsync("registrar_token_notificacao", Token(device.PublicId, serial));
         var bound = await StoredAsync(serial);
         using var idle = service.Client();
         idle.Store = 102;
@@ -43,7 +48,7 @@ public sealed class NotificationTests(ServiceFixture service)
         var moved = await StoredAsync(serial);
 
         Assert.Equal((73, "Token registrado."), ((int)answer["dados"]!["tipo"]!, (string)answer["dados"]!["msg"]!));
-        Assert.Equal(($"u{user}", 101, (int?)device), (bound!.OwnerKey, bound.StoreId, bound.DeviceId));
+        Assert.Equal(($"u{user}", 101, (int?)device.Id), (bound!.OwnerKey, bound.StoreId, bound.DeviceId));
         await using var db = service.OpenDb();
         var registration = await db.IdleRegistrations.SingleAsync(r => r.PublicId == temp);
         Assert.Equal(($"t{registration.Id}", 102, (int?)null), (moved!.OwnerKey, moved.StoreId, moved.DeviceId));
@@ -64,9 +69,9 @@ public sealed class NotificationTests(ServiceFixture service)
         (client.Isu, user) = await service.NewAccountAsync();
         var device = foreign switch
         {
-            Foreign.OtherAccountsDevice => (await DeviceOfAsync(stranger)).ToString(),
-            Foreign.LoggedOutDevice => (await DeviceOfAsync(user, loggedOut: true)).ToString(),
-            Foreign.NoAccount => (await DeviceOfAsync(user)).ToString(),
+            Foreign.OtherAccountsDevice => (await DeviceOfAsync(stranger)).PublicId,
+            Foreign.LoggedOutDevice => (await DeviceOfAsync(user, loggedOut: true)).PublicId,
+            Foreign.NoAccount => (await DeviceOfAsync(user)).PublicId,
             _ => "abc",
         };
         if (foreign == Foreign.NoAccount)

@@ -13,7 +13,7 @@ public sealed class PointsTests(ServiceFixture service)
         var answer = await client.CallAsync("meu_poupometro");
 
         await using var db = service.OpenDb();
-        var saved = await db.DiscountActivations.Where(a => a.User!.PublicId == client.Isu && !a.IsCancelled)
+        var saved = await db.DiscountActivations.Where(a => a.User!.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf && !a.IsCancelled)
             .SumAsync(a => a.Offer!.PriceCents - a.Offer.DiscountPriceCents!.Value);
         Assert.True(saved > 0);
         Assert.Equal(54, (int)answer["dados"]!["tipo"]!);
@@ -95,7 +95,7 @@ public sealed class PointsTests(ServiceFixture service)
         using var client = service.Client();
         await using (var db = service.OpenDb())
         {
-            client.Isu = await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoShopperCpfs[2]).Select(u => u.PublicId).SingleAsync();
+            client.Isu = await ServiceFixture.SessionOfAsync(db, Data.Seed.DemoSeed.DemoShopperCpfs[2]);
         }
         var answer = await client.CallAsync("programa_pontos");
         Assert.Equal("535", (string)answer["retorno"]!["pontos_acumulados"]!);

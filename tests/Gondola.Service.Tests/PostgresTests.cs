@@ -41,7 +41,7 @@ public sealed class PostgresTests
                 // Day ranges, the points ledger and in-place updates on this provider too.
                 await using (var db = new Data.PostgresGondolaDb(new DbContextOptionsBuilder<Data.PostgresGondolaDb>().UseNpgsql(options.ConnectionString).Options))
                 {
-                    client.Isu = await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.PublicId).SingleAsync();
+                    client.Isu = await ServiceFixture.SessionOfAsync(db, Data.Seed.DemoSeed.DemoCustomerCpf);
                 }
                 var points = await client.CallAsync("programa_pontos");
                 var reminders = await client.CallAsync("meus_lembretes");

@@ -12,18 +12,20 @@ public sealed class RpcClient(Uri baseAddress) : IDisposable
     public int Group { get; set; } = 311;
     public string Isu { get; set; } = "0";
     public string TempIsu { get; set; } = "0";
+    /// <summary>The envelope's is_campos_liberados; 0 is the relaxed-field mode.</summary>
+    public int FieldsReleased { get; set; } = 1;
 
-    public static string Envelope(string method, string parameters, int store, int group, string tempIsu, string isu) =>
+    public static string Envelope(string method, string parameters, int store, int group, string tempIsu, string isu, int fieldsReleased = 1) =>
         "{ \"dados\": { \"pdispositivos\": { \"versao_app\": \"2.7.1\", \"modelo\": \"Test\", \"tipo\": \"Desktop\", " +
         "\"os\": \"Linux\", \"tamanho_memoria\": 8000, \"api_grafica\": \"None\", \"processador\": \"x64\", " +
-        "\"resolucao_x\": 720, \"resolucao_y\": 1280, \"bateria_atual\": -1  }, \"os\": \"2\", \"is_campos_liberados\": 1, " +
+        $"\"resolucao_x\": 720, \"resolucao_y\": 1280, \"bateria_atual\": -1  }}, \"os\": \"2\", \"is_campos_liberados\": {fieldsReleased}, " +
         $"\"versao\": \"2.7.10\", \"id\": \"{store}\", \"grupo\": \"{group}\", \"temp_isu\": \"{tempIsu}\", \"isu\": \"{isu}\", " +
         $"\"metodo\": \"{method}\" }}, \"parametros\": {(parameters.Length == 0 ? "null" : parameters)} }}";
 
     /// <summary>Calls a method and returns the parsed answer; fails the test on any status but 200.</summary>
     public async Task<JsonNode> CallAsync(string method, string parameters = "")
     {
-        var (status, body) = await PostAsync(Envelope(method, parameters, Store, Group, TempIsu, Isu));
+        var (status, body) = await PostAsync(Envelope(method, parameters, Store, Group, TempIsu, Isu, FieldsReleased));
         Assert.True(status == 200, $"{method}: HTTP {status} {body}");
         return JsonNode.Parse(body)!;
     }
@@ -38,6 +40,8 @@ public sealed class RpcClient(Uri baseAddress) : IDisposable
     }
 
     public Task<HttpResponseMessage> GetAsync(string path) => http.GetAsync(path);
+
+    public Task<HttpResponseMessage> PostToAsync(string path, HttpContent content) => http.PostAsync(path.TrimStart('/'), content);
 
     /// <summary>A device that registered itself without an account, as the app does after choosing a store.</summary>
     public async Task<string> RegisterIdleAsync()

@@ -16,10 +16,29 @@ public sealed class ServiceFixture : IAsyncLifetime
         new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(DataDir, "gondola.db")}").Options);
 
+    /// <summary>The isu of a new session of the demo customer, opened as a login would open it.</summary>
     public async Task<string> DemoCustomerIdAsync()
     {
         await using var db = OpenDb();
-        return await db.Users.Where(u => u.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.PublicId).SingleAsync();
+        return await SessionOfAsync(db, Data.Seed.DemoSeed.DemoCustomerCpf);
+    }
+
+    /// <summary>The isu of a new session of the account with that CPF, opened as a login would open it.</summary>
+    public static async Task<string> SessionOfAsync(GondolaDb db, string cpf)
+    {
+        var user = await db.Users.Where(u => u.Cpf == cpf).Select(u => u.Id).SingleAsync();
+        return await SessionOfAsync(db, user);
+    }
+
+    static async Task<string> SessionOfAsync(GondolaDb db, int user)
+    {
+        var isu = Rpc.OpaqueId.New();
+        db.Devices.Add(new Data.Entities.Device
+        {
+            UserId = user, PublicId = Rpc.OpaqueId.New(), IsuDigest = Rpc.OpaqueId.Digest(isu), Uuid = "test-device", LoggedInAt = DateTime.UtcNow,
+        });
+        await db.SaveChangesAsync();
+        return isu;
     }
 
     /// <summary>A fresh account of the demo group, with no history; its isu and its id.</summary>
@@ -36,10 +55,14 @@ public sealed class ServiceFixture : IAsyncLifetime
         };
         db.Users.Add(user);
         await db.SaveChangesAsync();
-        return (user.PublicId, user.Id);
+        return (await SessionOfAsync(db, user.Id), user.Id);
     }
+    /// <summary>Few hash iterations, so that registrations and logins take milliseconds.</summary>
+    public const int PasswordIterations = 1_000;
 
-    public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(DataDir);
+    /// <summary>Every test calls from the same address; the allowance itself is tested on its own.</summary>
+    public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(
+        new ServiceOptions { DataDir = DataDir, PasswordIterations = PasswordIterations, CpfCheckLimit = 100_000 });
 
     public async Task DisposeAsync()
     {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 
 namespace Gondola.App.Config;
@@ -7,7 +8,7 @@ namespace Gondola.App.Config;
 /// transaction in a write-ahead log, so it is kept at once and a crash mid-write leaves the previous value.
 /// A key reads as 0 or "" when it was never written or holds the other type. Safe from any thread.
 /// </summary>
-public sealed class BD_Prefs : IDisposable
+public sealed partial class BD_Prefs : IDisposable
 {
     public const string FileName = "prefs.db";
 
@@ -62,6 +63,26 @@ public sealed class BD_Prefs : IDisposable
         var ids = pieces[^1].Length == 0 ? pieces[..^1] : pieces;
         SetString(query, string.Concat(ids.Where(id => id != id_row).Select(id => id + ",")));
     }
+
+    /// <summary>
+    /// Whether the whole text is an e-mail address: letters, digits, "_", "." or "-" before the "@", one label
+    /// after it, then endings of two or three characters. A line break after the address does not pass.
+    /// </summary>
+    public static bool isValidEmail(string email)
+    {
+        try
+        {
+            return EmailPattern().IsMatch(email);
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return false;
+        }
+    }
+
+    // \w spelled out as letters, decimal digits and "_", so no other Unicode category slips in; \z, since $ also matches before a final line break.
+    [GeneratedRegex(@"^([\p{L}\p{Nd}_\.\-]+)@([\p{L}\p{Nd}_\-]+)((\.([\p{L}\p{Nd}_]){2,3})+)\z", RegexOptions.None, matchTimeoutMilliseconds: 200)]
+    private static partial Regex EmailPattern();
 
     public void Dispose() => connection.Dispose();
 

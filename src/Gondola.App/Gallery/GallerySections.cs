@@ -139,7 +139,7 @@ internal sealed class GallerySections(GalleryStyle style, View page, float cardW
 
         Field("Nome", "Seu nome completo").EditEnded += text => Show($"Nome: {text}");
         var cpf = Field("CPF", "000.000.000-00");
-        cpf.Filter = new DigitMaskFilter("000.000.000-00");
+        cpf.Filter = new Account.CPFFilter();
         cpf.ContentType = ContentType.IntegerNumber;
         cpf.TextChanged += digits => Show($"CPF: {cpf.DisplayText} (dígitos {digits})");
         Field("Senha", "Mínimo de 6 caracteres").ContentType = ContentType.Password;

@@ -14,6 +14,7 @@ public abstract class GondolaDb(DbContextOptions options) : DbContext(options)
     public DbSet<Offer> Offers => Set<Offer>();
     public DbSet<User> Users => Set<User>();
     public DbSet<Device> Devices => Set<Device>();
+    public DbSet<LoginFailure> LoginFailures => Set<LoginFailure>();
     public DbSet<IdleRegistration> IdleRegistrations => Set<IdleRegistration>();
     public DbSet<AccessRecord> AccessRecords => Set<AccessRecord>();
     public DbSet<StoreChoice> StoreChoices => Set<StoreChoice>();

@@ -1,13 +1,22 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using Gondola.Service.Accounts;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Rpc;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Methods;
 
-/// <summary>Devices and accounts: idle registration and the access record.</summary>
+/// <summary>
+/// Devices and accounts: idle registration, the access record, the CPF check, login by CPF and password
+/// or by a sign-in provider's token, registration and its update, the account's data, address by CEP.
+/// </summary>
 public static class Account
 {
+    public static Answer InvalidCpf => Answer.Refuse(-10, "CPF inválido. Por favor, preencha corretamente.");
+    public static Answer TooManyAttempts => Answer.Refuse(-9, "Muitas tentativas seguidas. Por favor, aguarde 15 minutos e tente novamente.");
+    public static Answer IdentityNotConfirmed => Answer.Refuse(-31, "Não foi possível confirmar sua conta do Facebook. Por favor, tente novamente.");
+
     public static async Task<Answer> RegisterIdle(MethodContext context, Parameters parameters)
     {
         if (parameters.Text("uuid") is not string uuid || uuid.Length is 0 or > 200
@@ -60,5 +69,274 @@ public static class Account
         });
         await context.Db.SaveChangesAsync(context.Cancellation);
         return Answer.Ok([]);
+    }
+
+    /// <summary>Whether an account exists for a CPF (or identification number); never which one.</summary>
+    public static async Task<Answer> CheckCpf(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("cpf") is not string cpf || !CpfNumber.HasShape(cpf)
+            || parameters.Int("is_verifica_userteste") is not int kind || kind is not (0 or 1))
+        {
+            return Answer.InvalidParameters;
+        }
+        // The id_fb the app sends beside it links nothing: only a confirmed token does.
+        if (kind == 0 && !CpfNumber.IsValid(cpf)) return InvalidCpf;
+        if (!context.Accounts.TryCheckCpf(context.ClientAddress)) return TooManyAttempts;
+        var group = context.Envelope.GroupId ?? 0;
+        var user = await context.Db.Users.AsNoTracking().Where(u => u.GroupId == group && u.Cpf == cpf)
+            .Select(u => new { u.FacebookId }).FirstOrDefaultAsync(context.Cancellation);
+        return Answer.Ok(new JsonObject
+        {
+            ["isu"] = user is null ? "0" : "1",
+            ["login_fb"] = user?.FacebookId is null ? "0" : "1",
+        });
+    }
+
+    /// <summary>
+    /// Login by a provider's token (<c>token</c> and the identity <c>id</c> it must belong to) or by CPF and
+    /// password. A wrong password, an unknown CPF and an account without a password read the same.
+    /// </summary>
+    public static async Task<Answer> LogIn(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("uuid") is not { Length: > 0 and <= 200 } uuid
+            || parameters.Text("token") is not { Length: <= 200 } token
+            || parameters.Text("id") is not { Length: <= 100 } identityId
+            || parameters.Text("cpf") is not { Length: <= 20 } cpf
+            || parameters.Text("senha") is not { Length: <= 128 } password
+            || (parameters.Text("token_notificacao") ?? "") is not { Length: <= 4096 } notificationToken)
+        {
+            return Answer.InvalidParameters;
+        }
+        var db = context.Db;
+        var ct = context.Cancellation;
+        var group = context.Envelope.GroupId ?? 0;
+        User? user;
+        Identity? identity = null;
+        if (token.Length > 0)
+        {
+            identity = await context.Accounts.Identities.IdentityOfAsync(token, ct);
+            if (identity is null || identity.Id != identityId) return IdentityNotConfirmed;
+            user = await db.Users.FirstOrDefaultAsync(u => u.GroupId == group && u.FacebookId == identity.Id, ct);
+            if (user is null) return Answer.Ok(new JsonObject { ["is_senha_incorreta"] = "0", ["isu"] = "" });
+        }
+        else
+        {
+            if (!CpfNumber.HasShape(cpf)) return Answer.InvalidParameters;
+            var since = context.Clock.UtcNow - AccountServices.Window;
+            var failures = db.LoginFailures.Where(f => f.GroupId == group && f.Cpf == cpf && f.ClientAddress == context.ClientAddress);
+            if (await failures.CountAsync(f => f.At > since, ct) >= AccountServices.MaxLoginFailures) return TooManyAttempts;
+            user = await db.Users.FirstOrDefaultAsync(u => u.GroupId == group && u.Cpf == cpf, ct);
+            if (!context.Accounts.Passwords.Verify(password, user?.PasswordHash ?? ""))
+            {
+                db.LoginFailures.Add(new LoginFailure { GroupId = group, Cpf = cpf, ClientAddress = context.ClientAddress, At = context.Clock.UtcNow });
+                await db.SaveChangesAsync(ct);
+                await db.LoginFailures.Where(f => f.At <= since).ExecuteDeleteAsync(ct);
+                return Answer.Ok(new JsonObject { ["is_senha_incorreta"] = "1", ["isu"] = "" }, "Senha incorreta.");
+            }
+            await failures.ExecuteDeleteAsync(ct);
+        }
+
+        var (isu, device) = await OpenSessionAsync(context, user!, uuid, notificationToken);
+        var counts = await CustomerCounts.OfAsync(db, $"u{user!.Id}", context.Envelope.StoreId ?? 0, context.Clock.Today, ct);
+        return Answer.Ok(new JsonObject
+        {
+            ["is_senha_incorreta"] = "0",
+            ["isu"] = isu,
+            ["id_dispositivo"] = device.PublicId,
+            ["iuc"] = user.PublicId,
+            ["nome"] = user.Name,
+            ["email"] = user.Email,
+            ["cpf"] = user.Cpf,
+            ["link_img_avatar"] = identity?.AvatarAddress(context.PictureUrl("")) ?? "",
+            ["qtd_badge_listacompras"] = counts.ListItems,
+            ["qtd_badge_lembretes"] = counts.UnseenReminders,
+            ["qtd_badge_meusbrindes"] = counts.Vouchers,
+            ["todos_iso"] = counts.ListOfferIdsJson(),
+        }, "Bem-vindo!");
+    }
+
+    /// <summary>A new registration (its success is 9, as the table says) or, with <c>is_atualizacao</c> "1", an update (29).</summary>
+    public static async Task<Answer> Register(MethodContext context, Parameters parameters)
+    {
+        var (form, refusal) = RegistrationForm.Read(parameters, relaxed: !context.Envelope.FieldsReleased, context.Clock.Today);
+        if (form is null) return refusal!;
+        return form.IsUpdate ? await UpdateAsync(context, form) : await CreateAsync(context, form);
+    }
+
+    public const int UpdatedCode = 29;
+
+    static async Task<Answer> CreateAsync(MethodContext context, RegistrationForm form)
+    {
+        var db = context.Db;
+        var ct = context.Cancellation;
+        if (context.Envelope.GroupId is not int group || !await db.Groups.AnyAsync(g => g.Id == group, ct)) return Answer.InvalidParameters;
+        // Telling a known CPF apart is what the CPF check tells, so it draws on the same allowance.
+        if (!context.Accounts.TryCheckCpf(context.ClientAddress)) return TooManyAttempts;
+        if (await db.Users.AnyAsync(u => u.GroupId == group && u.Cpf == form.Cpf, ct)) return KnownCpf;
+
+        string? facebookId = null;
+        if (form.FacebookToken.Length > 0)
+        {
+            var identity = await context.Accounts.Identities.IdentityOfAsync(form.FacebookToken, ct);
+            if (identity is null || identity.Id != form.FacebookId) return IdentityNotConfirmed;
+            if (await db.Users.AnyAsync(u => u.GroupId == group && u.FacebookId == identity.Id, ct)) return IdentityTaken;
+            facebookId = identity.Id;
+        }
+
+        var user = new User
+        {
+            PublicId = OpaqueId.New(),
+            GroupId = group,
+            Cpf = form.Cpf,
+            Name = form.Name,
+            PasswordHash = form.Password.Length == 0 ? "" : context.Accounts.Passwords.Hash(form.Password),
+            FacebookId = facebookId,
+            CreatedAt = context.Clock.UtcNow,
+        };
+        Fill(user, form);
+        db.Users.Add(user);
+        try
+        {
+            await db.SaveChangesAsync(ct);
+        }
+        catch (DbUpdateException)
+        {
+            // The same CPF or identity registered a moment ago by another request.
+            return facebookId is not null && await db.Users.AsNoTracking().AnyAsync(u => u.GroupId == group && u.FacebookId == facebookId, CancellationToken.None)
+                ? IdentityTaken
+                : KnownCpf;
+        }
+        var (isu, device) = await OpenSessionAsync(context, user, form.Uuid, form.NotificationToken);
+        return Answer.Ok(new JsonObject { ["isu"] = isu, ["id_dispositivo"] = device.PublicId, ["iuc"] = user.PublicId },
+            "Usuário cadastrado com sucesso!");
+    }
+
+    /// <summary>The caller's own account; its CPF and name stay, the password is changed elsewhere.</summary>
+    static async Task<Answer> UpdateAsync(MethodContext context, RegistrationForm form)
+    {
+        if ((await context.CallerAsync()).UserId is not int id) return Answer.AccountNeeded;
+        var user = await context.Db.Users.FirstAsync(u => u.Id == id, context.Cancellation);
+        if (form.Cpf != user.Cpf) return Answer.Refuse(RegistrationForm.StepOneFault, "O CPF do cadastro não pode ser alterado.");
+        if (form.Email != user.Email) user.EmailValidated = false;
+        if (form.Mobile != user.Mobile) user.WhatsappValidated = false;
+        var birthDate = user.BirthDate;
+        Fill(user, form);
+        // A birth date once given is kept; the form shows it read-only.
+        user.BirthDate = birthDate ?? form.BirthDate;
+        await context.Db.SaveChangesAsync(context.Cancellation);
+        // The app reads a non-empty isu as success in both modes: the caller's own one comes back.
+        return Answer.OkAs(UpdatedCode, new JsonObject { ["isu"] = context.Envelope.UserId }, "Usuário atualizado com sucesso!");
+    }
+
+    static void Fill(User user, RegistrationForm form)
+    {
+        user.Email = form.Email;
+        user.Gender = form.Gender;
+        user.BirthDate = form.BirthDate;
+        user.Mobile = form.Mobile;
+        user.Cep = form.Cep;
+        user.Street = form.Street;
+        user.Number = form.Number;
+        user.Complement = form.Complement;
+        user.District = form.District;
+        user.CityName = form.City;
+        user.State = form.State;
+        user.WantsNewsletter = form.WantsNewsletter;
+    }
+
+    static Answer KnownCpf => Answer.Refuse(RegistrationForm.StepOneFault, "Já existe um cadastro com este CPF. Por favor, entre com sua senha.");
+    static Answer IdentityTaken => Answer.Refuse(-32, "Esta conta do Facebook já está vinculada a outro cadastro.");
+
+    /// <summary>
+    /// A new session of the account on this device: a fresh isu, kept only as its digest, on a new device
+    /// row. What the device gathered before (its temp_isu) moves to the account.
+    /// </summary>
+    static async Task<(string Isu, Device Device)> OpenSessionAsync(MethodContext context, User user, string uuid, string notificationToken)
+    {
+        var db = context.Db;
+        var ct = context.Cancellation;
+        var isu = OpaqueId.New();
+        var device = new Device
+        {
+            UserId = user.Id,
+            PublicId = OpaqueId.New(),
+            IsuDigest = OpaqueId.Digest(isu),
+            Uuid = uuid,
+            Os = context.Envelope.Os,
+            LoggedInAt = context.Clock.UtcNow,
+        };
+        db.Devices.Add(device);
+        if (notificationToken is { Length: > 0 } and not "-")
+        {
+            db.NotificationTokens.Add(new NotificationToken
+            {
+                Device = device, Serial = notificationToken, OwnerKey = $"u{user.Id}", StoreId = context.Envelope.StoreId ?? 0, At = context.Clock.UtcNow,
+            });
+        }
+        IReadOnlyCollection<int> touched = [];
+        await using var transaction = await db.Database.BeginTransactionAsync(ct);
+        if ((await context.CallerAsync()).IdleId is int idle) touched = await OwnerTransfer.MoveAsync(db, idle, user.Id, ct);
+        await db.SaveChangesAsync(ct);
+        await transaction.CommitAsync(ct);
+        foreach (var store in touched) context.CustomerOffers.Forget(new Caller(user.Id, null), store);
+        return (isu, device);
+    }
+
+    /// <summary>The caller's registration data, for the form's update mode.</summary>
+    public static async Task<Answer> Profile(MethodContext context, Parameters parameters)
+    {
+        if ((await context.CallerAsync()).UserId is not int id) return Answer.AccountNeeded;
+        var user = await context.Db.Users.AsNoTracking().FirstAsync(u => u.Id == id, context.Cancellation);
+        return Answer.Ok(new JsonObject
+        {
+            ["nome"] = user.Name,
+            ["cpf"] = user.Cpf,
+            ["cpf_mask"] = CpfNumber.Masked(user.Cpf),
+            ["email"] = user.Email,
+            ["sexo"] = user.Gender,
+            ["data_nascimento"] = user.BirthDate?.ToString("ddMMyyyy", CultureInfo.InvariantCulture) ?? "00000000",
+            ["celular"] = user.Mobile,
+            ["cep"] = user.Cep,
+            ["complemento"] = user.Complement,
+            ["rua"] = user.Street,
+            ["num"] = user.Number,
+            ["bairro"] = user.District,
+            ["cidade"] = user.CityName,
+            ["estado"] = user.State,
+            ["receber_news"] = user.WantsNewsletter ? "1" : "0",
+        });
+    }
+
+    public static async Task<Answer> AddressOfCep(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("cep") is not string cep || cep.Length != 8 || !cep.All(char.IsAsciiDigit)) return Answer.InvalidParameters;
+        if (await context.Accounts.Ceps.FindAsync(cep, context.Cancellation) is not CepAddress address)
+        {
+            return Answer.Refuse(-33, "CEP não encontrado.");
+        }
+        return Answer.Ok(new JsonObject
+        {
+            ["rua"] = address.Street,
+            ["complemento"] = address.Complement,
+            ["bairro"] = address.District,
+            ["cidade"] = address.City,
+            ["uf"] = address.State,
+        });
+    }
+
+    /// <summary>The provider's data of a token, to prefill a registration; the answer's top-level <c>id</c> is empty for a bad token.</summary>
+    public static async Task<Answer> IdentityData(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("token") is not { Length: <= 200 } token) return Answer.InvalidParameters;
+        if (await context.Accounts.Identities.IdentityOfAsync(token, context.Cancellation) is not Identity identity)
+        {
+            return IdentityNotConfirmed.With("id", "");
+        }
+        return Answer.Ok(new JsonObject
+        {
+            ["nome"] = identity.Name,
+            ["email"] = identity.Email,
+            ["link_img_avatar"] = identity.AvatarAddress(context.PictureUrl("")),
+        }).With("id", identity.Id);
     }
 }

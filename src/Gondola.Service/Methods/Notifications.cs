@@ -29,12 +29,11 @@ public static class Notifications
         int? deviceId = null;
         if (device != "0")
         {
-            if (parameters.Int("id_dispositivo") is not int id || caller.UserId is not int user
-                || !await context.Db.Devices.AnyAsync(d => d.Id == id && d.UserId == user && d.LoggedOutAt == null, context.Cancellation))
-            {
-                return ForeignDevice;
-            }
-            deviceId = id;
+            deviceId = caller.UserId is int user
+                ? await context.Db.Devices.Where(d => d.PublicId == device && d.UserId == user && d.LoggedOutAt == null)
+                    .Select(d => (int?)d.Id).FirstOrDefaultAsync(context.Cancellation)
+                : null;
+            if (deviceId is null) return ForeignDevice;
         }
 
         var now = context.Clock.UtcNow;

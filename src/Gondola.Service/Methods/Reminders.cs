@@ -23,11 +23,6 @@ public static class Reminders
         return db.Reminders.Where(r => r.StoreId == storeId && r.PublishedAt >= from && r.PublishedAt < to);
     }
 
-    /// <summary>How many of the day's reminders the owner has not seen: the start badge.</summary>
-    public static Task<int> UnseenTodayAsync(MethodContext context, int storeId, string owner) =>
-        OfDay(context.Db, storeId, context.Clock.Today)
-            .CountAsync(r => !context.Db.ReminderViews.Any(v => v.ReminderId == r.Id && v.OwnerKey == owner), context.Cancellation);
-
     public static async Task<Answer> List(MethodContext context, Parameters parameters)
     {
         if (await context.StoreAsync() is not Store store) return Answer.StoreNotFound;

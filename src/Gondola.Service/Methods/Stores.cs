@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Gondola.Service.Accounts;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
 using Gondola.Service.Rpc;
@@ -26,9 +27,7 @@ public static class Stores
         var wanted = parameters.Int("sessao") ?? -1;
         var first = tabs.FirstOrDefault(t => t.Number == wanted && t.Count > 0) ?? tabs.FirstOrDefault(t => t.Count > 0);
 
-        var listOffers = owner is null ? [] : await db.ShoppingListItems.AsNoTracking()
-            .Where(i => i.OwnerKey == owner && i.StoreId == store.Id && i.OfferId != null)
-            .Select(i => i.OfferId!.Value).Distinct().OrderBy(id => id).ToListAsync(ct);
+        var counts = await CustomerCounts.OfAsync(db, owner, store.Id, context.Clock.Today, ct);
         var storeIds = await db.Stores.AsNoTracking().Where(s => s.GroupId == store.GroupId)
             .OrderBy(s => s.Position).Select(s => s.Id).ToListAsync(ct);
 
@@ -44,12 +43,10 @@ public static class Stores
                 ["is_bloqueio_campos"] = store.BlocksPersonalFields ? "1" : "0",
                 ["is_use_qorv_chat"] = store.UsesChat ? "1" : "0",
             },
-            ["badge_lembrete"] = owner is null ? 0 : await Reminders.UnseenTodayAsync(context, store.Id, owner),
-            ["badge_listacompras"] = owner is null ? 0 : await db.ShoppingListItems
-                .CountAsync(i => i.OwnerKey == owner && i.StoreId == store.Id, ct),
-            ["badge_meusbrindes"] = owner is null ? 0 : await Vouchers.Valid(db, owner, context.Clock.Today)
-                .CountAsync(v => v.StoreId == store.Id, ct),
-            ["todos_iso_listacompras"] = new JsonArray(listOffers.Select(id => (JsonNode)id.ToString(CultureInfo.InvariantCulture)).ToArray()),
+            ["badge_lembrete"] = counts.UnseenReminders,
+            ["badge_listacompras"] = counts.ListItems,
+            ["badge_meusbrindes"] = counts.Vouchers,
+            ["todos_iso_listacompras"] = counts.ListOfferIdsJson(),
             ["data_ws"] = context.Clock.TodayText,
             ["tabs_sessao"] = SectionTabs.ToJson(tabs, context.Clock),
             // Without any section holding offers the first page is that of no section: empty.

@@ -6,4 +6,6 @@ public enum PictureKind
     Product,
     Reminder,
     Store,
+    /// <summary>Profile pictures of the demo sign-in identities, under "avatares/".</summary>
+    Avatar,
 }

@@ -13,6 +13,7 @@ public static class PictureRenderer
     public const int TabIconSize = 128;
     public const int StoreWidth = 720, StoreHeight = 360;
     public const int ReminderWidth = 720, ReminderHeight = 480;
+    public const int AvatarSize = 256;
 
     public static async Task<byte[]?> RenderAsync(IServiceProvider services, PictureRequest request)
     {
@@ -26,6 +27,8 @@ public static class PictureRenderer
             case PictureKind.Reminder:
                 var reminder = await db.Reminders.AsNoTracking().Where(r => r.Id == id).Select(r => r.Title).FirstOrDefaultAsync();
                 return reminder is null ? null : ReminderPictures.Render(reminder, ReminderWidth, ReminderHeight);
+            case PictureKind.Avatar:
+                return Accounts.DemoIdentities.Find(request.Key) is { } identity ? AvatarPictures.Render(identity.Name, AvatarSize) : null;
         }
 
         var family = await db.ProductFamilies.AsNoTracking().FirstOrDefaultAsync(f => f.PictureKey == request.Key);

@@ -11,6 +11,7 @@ public sealed partial record PictureRequest(PictureKind Kind, string Key, bool I
     {
         PictureKind.Product => $"produtos/{(IsThumbnail ? "t-" : "")}{Key}.jpg",
         PictureKind.Reminder => $"lembretes/{Key}.jpg",
+        PictureKind.Avatar => $"avatares/{Key}.jpg",
         _ => $"lojas/{Key}.jpg",
     };
 
@@ -26,6 +27,7 @@ public sealed partial record PictureRequest(PictureKind Kind, string Key, bool I
             "produtos" => new PictureRequest(PictureKind.Product, key, thumbnail),
             "lembretes" when !thumbnail && IsId(key) => new PictureRequest(PictureKind.Reminder, key, false),
             "lojas" when !thumbnail && IsId(key) => new PictureRequest(PictureKind.Store, key, false),
+            "avatares" when !thumbnail && Accounts.DemoIdentities.Find(key) is not null => new PictureRequest(PictureKind.Avatar, key, false),
             _ => null,
         };
     }
@@ -35,6 +37,6 @@ public sealed partial record PictureRequest(PictureKind Kind, string Key, bool I
         int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
         && id.ToString(CultureInfo.InvariantCulture) == key;
 
-    [GeneratedRegex(@"^(?<folder>produtos|lembretes|lojas)/(?<thumb>t-)?(?<key>[A-Za-z0-9][A-Za-z0-9 _-]{0,63})\.jpg$")]
+    [GeneratedRegex(@"^(?<folder>produtos|lembretes|lojas|avatares)/(?<thumb>t-)?(?<key>[A-Za-z0-9][A-Za-z0-9 _-]{0,63})\.jpg$")]
     private static partial Regex PathPattern();
 }

@@ -5,24 +5,35 @@ namespace Gondola.Service.Rpc;
 /// <summary>What a handler gives back: a payload for the method's success code, or a refusal.</summary>
 public sealed class Answer
 {
-    Answer(int? code, string message, JsonObject payload)
+    Answer(int? code, string message, JsonObject payload, JsonObject? topLevel = null)
     {
         Code = code;
         Message = message;
         Payload = payload;
+        TopLevel = topLevel ?? [];
     }
 
-    /// <summary>The answer's code; null for the method's usual success, whose code the method table supplies.</summary>
+    /// <summary>The refusal code, a second success code of the method, or null for its success code (the method table then supplies it).</summary>
     public int? Code { get; }
     public string Message { get; }
     public JsonObject Payload { get; }
+    /// <summary>Members written beside <c>dados</c> and <c>retorno</c>, for the few methods whose answer has them.</summary>
+    public JsonObject TopLevel { get; }
+
+    /// <summary>This answer with one more top-level member.</summary>
+    public Answer With(string name, string value)
+    {
+        var top = (JsonObject)TopLevel.DeepClone();
+        top[name] = value;
+        return new(Code, Message, Payload, top);
+    }
 
     public static Answer Ok(JsonObject payload, string message = "") => new(null, message, payload);
 
-    /// <summary>A success with a code of its own, for methods whose callers tell two outcomes apart.</summary>
-    public static Answer OkAs(int code, JsonObject payload, string message) => new(code, message, payload);
-
     public static Answer Refuse(int code, string message) => new(code, message, []);
+
+    /// <summary>A success under another code than the method table's, for methods with two kinds of success.</summary>
+    public static Answer OkAs(int code, JsonObject payload, string message = "") => new(code, message, payload);
 
     public static Answer UnknownMethod => Refuse(-1, "Método desconhecido. Atualize o aplicativo e tente novamente.");
     public static Answer InvalidParameters => Refuse(-2, "Parâmetros inválidos. Atualize o aplicativo e tente novamente.");

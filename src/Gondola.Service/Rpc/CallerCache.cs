@@ -5,8 +5,9 @@ using Microsoft.Extensions.Caching.Memory;
 namespace Gondola.Service.Rpc;
 
 /// <summary>
-/// Resolves the ids of an envelope to their account or idle registration. An id, once given, always
-/// names the same record, so found ones are kept for five minutes; unknown ids are looked up every time.
+/// Resolves the ids of an envelope: an isu through the open <see cref="Data.Entities.Device"/> session
+/// that holds its digest, a temp_isu through its idle registration. Found ones are kept for five minutes;
+/// unknown ids are looked up every time.
 /// </summary>
 public sealed class CallerCache
 {
@@ -18,8 +19,9 @@ public sealed class CallerCache
     {
         if (envelope.UserId.Length > 0)
         {
-            var user = await LookUpAsync(("u", envelope.UserId),
-                () => db.Users.Where(u => u.PublicId == envelope.UserId).Select(u => (int?)u.Id).FirstOrDefaultAsync(ct));
+            var digest = OpaqueId.Digest(envelope.UserId);
+            var user = await LookUpAsync(("u", digest),
+                () => db.Devices.Where(d => d.IsuDigest == digest && d.LoggedOutAt == null).Select(d => (int?)d.UserId).FirstOrDefaultAsync(ct));
             if (user is not null) return new Caller(user, null);
         }
         if (envelope.TempUserId.Length > 0)

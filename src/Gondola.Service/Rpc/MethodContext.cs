@@ -1,3 +1,4 @@
+using Gondola.Service.Accounts;
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
@@ -5,7 +6,8 @@ using Gondola.Service.Feed;
 namespace Gondola.Service.Rpc;
 
 /// <summary>Everything a handler needs for one request.</summary>
-public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices services, string serviceBase, CancellationToken cancellation)
+public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices services, string serviceBase, string clientAddress,
+    CancellationToken cancellation)
 {
     Store? store;
     Caller? caller;
@@ -16,6 +18,10 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     public ServiceClock Clock => services.Clock;
     public CatalogueCache Catalogue => services.Catalogue;
     public CustomerOffersCache CustomerOffers => services.CustomerOffers;
+    public AccountServices Accounts => services.Accounts;
+    /// <summary>The address the request came from, for the limits of the account methods.</summary>
+    public string ClientAddress => clientAddress;
+
     public CancellationToken Cancellation => cancellation;
 
     /// <summary>Address of a file of the picture host, as the caller reaches this service.</summary>

@@ -51,6 +51,13 @@ public static class MethodTable
         new("toggle_item_cesta_lista_compras", 51, Lists.ToggleBasket),
         new("remover_item_lista_compras", 50, Lists.Remove),
         new("limpar_lista_compras", 53, Lists.Clear),
+        // account
+        new("verifica_cadastro_cpf", 7, Account.CheckCpf),
+        new("logar_usuario", 10, Account.LogIn),
+        new("cadastrar_usuario", 9, Account.Register),
+        new("obter_endereco", 20, Account.AddressOfCep),
+        new("obter_info_facebook", 21, Account.IdentityData),
+        new("obtem_dados_usuario", 27, Account.Profile),
 
         // points
         new("programa_pontos", 64, Points.Programme),

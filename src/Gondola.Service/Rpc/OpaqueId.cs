@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Gondola.Service.Rpc;
 
@@ -9,4 +10,7 @@ namespace Gondola.Service.Rpc;
 public static class OpaqueId
 {
     public static string New() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+
+    /// <summary>What is stored of an id that opens a session: with 128 random bits, a plain SHA-256 needs no salt.</summary>
+    public static string Digest(string id) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(id)));
 }

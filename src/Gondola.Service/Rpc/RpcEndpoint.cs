@@ -84,7 +84,7 @@ public static class RpcEndpoint
         {
             var services = http.RequestServices;
             var context = new MethodContext(services.GetRequiredService<GondolaDb>(), envelope, services.GetRequiredService<RpcServices>(),
-                $"{http.Request.Scheme}://{http.Request.Host}/", http.RequestAborted);
+                $"{http.Request.Scheme}://{http.Request.Host}/", http.Connection.RemoteIpAddress?.ToString() ?? "", http.RequestAborted);
             try
             {
                 answer = await method.Handle(context, envelope.Parameters);
@@ -113,6 +113,12 @@ public static class RpcEndpoint
         writer.WriteEndObject();
         writer.WritePropertyName("retorno");
         answer.Payload.WriteTo(writer);
+        foreach (var (name, value) in answer.TopLevel)
+        {
+            writer.WritePropertyName(name);
+            if (value is null) writer.WriteNullValue();
+            else value.WriteTo(writer);
+        }
         writer.WriteEndObject();
     }
 

@@ -23,7 +23,15 @@ public sealed class DemoListTests(ReferenceServiceFixture service) : IClassFixtu
         await using (var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(service.DataDir, "gondola.db")};Pooling=False").Options))
         {
-            isu = await db.Users.Where(u => u.Cpf == Gondola.Service.Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.PublicId).SingleAsync();
+            // A session of the demo customer, as a login opens it.
+            var user = await db.Users.Where(u => u.Cpf == Gondola.Service.Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.Id).SingleAsync();
+            isu = Gondola.Service.Rpc.OpaqueId.New();
+            db.Devices.Add(new Gondola.Service.Data.Entities.Device
+            {
+                UserId = user, PublicId = Gondola.Service.Rpc.OpaqueId.New(), IsuDigest = Gondola.Service.Rpc.OpaqueId.Digest(isu),
+                Uuid = "test-device", LoggedInAt = DateTime.UtcNow,
+            });
+            await db.SaveChangesAsync();
         }
         using var prefs = BD_Prefs.Open(folder.Path);
         prefs.SetInt(PrefKeys.LojaSelecionada, 101);

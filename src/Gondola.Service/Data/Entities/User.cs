@@ -2,9 +2,13 @@ using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Data.Entities;
 
-/// <summary>A customer account. <see cref="PublicId"/> is the opaque id (isu) the app sends back.</summary>
+/// <summary>
+/// A customer account. <see cref="PublicId"/> is its opaque account code (iuc); the app names the
+/// account by the isu of a <see cref="Device"/> session.
+/// </summary>
 [Index(nameof(PublicId), IsUnique = true)]
 [Index(nameof(GroupId), nameof(Cpf), IsUnique = true)]
+[Index(nameof(GroupId), nameof(FacebookId), IsUnique = true)]
 public sealed class User
 {
     public int Id { get; set; }
@@ -14,8 +18,9 @@ public sealed class User
     public required string Cpf { get; set; }
     public required string Name { get; set; }
     public string Email { get; set; } = "";
-    /// <summary>Salted password hash; never the password.</summary>
+    /// <summary>Salted password hash (<see cref="Accounts.PasswordHasher"/>); empty for an account entered only through Facebook.</summary>
     public string PasswordHash { get; set; } = "";
+    /// <summary>One of <see cref="Accounts.RegistrationForm.Genders"/>, or empty.</summary>
     public string Gender { get; set; } = "";
     public DateOnly? BirthDate { get; set; }
     public string Mobile { get; set; } = "";
@@ -27,6 +32,7 @@ public sealed class User
     public string CityName { get; set; } = "";
     public string State { get; set; } = "";
     public bool WantsNewsletter { get; set; }
+    /// <summary>Id of the identity of <see cref="Accounts.IIdentityProvider"/> linked to the account.</summary>
     public string? FacebookId { get; set; }
     public bool EmailValidated { get; set; }
     public bool WhatsappValidated { get; set; }

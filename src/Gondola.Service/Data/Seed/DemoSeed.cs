@@ -24,6 +24,8 @@ public static class DemoSeed
     public const string DemoCustomerCpf = "52998224725";
     /// <summary>Shoppers who bought at the till with these CPFs but have no account yet.</summary>
     public static readonly string[] DemoShopperCpfs = ["39053344705", "74697131401", "16899535009"];
+    /// <summary>The store whose personal-data fields are blocked (identification-number wording on iOS).</summary>
+    public const int FieldsBlockedStoreId = 106;
 
     static readonly string[] SectionNames = ["Destaques", "Sugestões", "Da loja", "Meus cupons", "Cupons VIP"];
 
@@ -146,6 +148,7 @@ public static class DemoSeed
                 "<b>Horário de funcionamento</b>\nSegunda a sábado, das 7h às 22h\nDomingos e feriados, das 8h às 20h",
             TermsUrl = "https://www.serraazul.example/termos-e-politicas",
             HasPointsProgramme = plan.HasPointsProgramme,
+            BlocksPersonalFields = plan.Id == FieldsBlockedStoreId,
             PointsHowItWorks = plan.HasPointsProgramme
                 ? "<b>Clube Serra Azul</b>\nA cada R$ 1,00 em compras você ganha 1 ponto. Informe seu CPF no caixa e acompanhe seus pontos pelo aplicativo.\n\nTroque os pontos por prêmios na aba <b>Prêmios</b>."
                 : "",
@@ -268,7 +271,10 @@ public static class DemoSeed
         }
     }
 
-    /// <summary>An account with activations and points, so that the account screens have something to show.</summary>
+    /// <summary>
+    /// An account with activations and points, so that the account screens have something to show. It has no
+    /// password: it is entered through its linked demo identity, or given one by password recovery.
+    /// </summary>
     static async Task AddDemoCustomerAsync(GondolaDb db, ServiceClock clock, CancellationToken cancellation)
     {
         var now = clock.UtcNow;
@@ -278,8 +284,10 @@ public static class DemoSeed
             GroupId = GroupId,
             Cpf = DemoCustomerCpf,
             Name = "Maria Aparecida Souza",
-            Email = "maria.souza@email.example",
-            Gender = "F",
+            Email = "maria.souza@exemplo.com.br",
+            Gender = "Feminino",
+            BirthDate = new DateOnly(1985, 3, 14),
+            FacebookId = Accounts.DemoIdentities.Linked.Id,
             Mobile = "41999990311",
             Cep = "80420090",
             Street = "Av. do Batel",

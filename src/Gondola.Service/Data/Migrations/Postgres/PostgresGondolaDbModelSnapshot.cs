@@ -120,6 +120,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
 
+                    b.Property<string>("IsuDigest")
+                        .IsRequired()
+                        .HasColumnType("text");
+
                     b.Property<DateTime>("LoggedInAt")
                         .HasColumnType("timestamp with time zone");
 
@@ -127,6 +131,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .HasColumnType("timestamp with time zone");
 
                     b.Property<string>("Os")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<string>("PublicId")
                         .IsRequired()
                         .HasColumnType("text");
 
@@ -138,6 +146,12 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .HasColumnType("text");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("IsuDigest")
+                        .IsUnique();
+
+                    b.HasIndex("PublicId")
+                        .IsUnique();
 
                     b.HasIndex("UserId");
 
@@ -277,6 +291,35 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsUnique();
 
                     b.ToTable("IdleRegistrations");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.LoginFailure", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("integer");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
+
+                    b.Property<DateTime>("At")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<string>("ClientAddress")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<string>("Cpf")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<int>("GroupId")
+                        .HasColumnType("integer");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("GroupId", "Cpf", "ClientAddress", "At");
+
+                    b.ToTable("LoginFailures");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.NotificationToken", b =>
@@ -932,6 +975,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsUnique();
 
                     b.HasIndex("GroupId", "Cpf")
+                        .IsUnique();
+
+                    b.HasIndex("GroupId", "FacebookId")
                         .IsUnique();
 
                     b.ToTable("Users");

@@ -107,6 +107,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("IsuDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<DateTime>("LoggedInAt")
                         .HasColumnType("TEXT");
 
@@ -114,6 +118,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.Property<string>("Os")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("PublicId")
                         .IsRequired()
                         .HasColumnType("TEXT");
 
@@ -125,6 +133,12 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .HasColumnType("TEXT");
 
                     b.HasKey("Id");
+
+                    b.HasIndex("IsuDigest")
+                        .IsUnique();
+
+                    b.HasIndex("PublicId")
+                        .IsUnique();
 
                     b.HasIndex("UserId");
 
@@ -256,6 +270,33 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsUnique();
 
                     b.ToTable("IdleRegistrations");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.LoginFailure", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("At")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("ClientAddress")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Cpf")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("GroupId")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("GroupId", "Cpf", "ClientAddress", "At");
+
+                    b.ToTable("LoginFailures");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.NotificationToken", b =>
@@ -885,6 +926,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsUnique();
 
                     b.HasIndex("GroupId", "Cpf")
+                        .IsUnique();
+
+                    b.HasIndex("GroupId", "FacebookId")
                         .IsUnique();
 
                     b.ToTable("Users");

@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Security.Cryptography;
+
+namespace Gondola.Service.Accounts;
+
+/// <summary>
+/// Salted PBKDF2-SHA256 password hashes in the form "pbkdf2-sha256$iterations$salt$hash" (base64). The
+/// iteration count is kept in each hash, so raising it later leaves older hashes readable.
+/// </summary>
+public sealed class PasswordHasher
+{
+    public const int DefaultIterations = 600_000;
+    const string Scheme = "pbkdf2-sha256";
+    const int SaltBytes = 16, HashBytes = 32;
+
+    readonly int iterations;
+    // Checked against when there is no hash to check, so that an unknown CPF costs the same time as a wrong password.
+    readonly Lazy<string> standIn;
+
+    public PasswordHasher(int iterations)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(iterations, 1);
+        this.iterations = iterations;
+        standIn = new(() => Hash(Convert.ToBase64String(RandomNumberGenerator.GetBytes(SaltBytes))));
+    }
+
+    public string Hash(string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltBytes);
+        var hash = Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA256, HashBytes);
+        return string.Join('$', Scheme, iterations.ToString(CultureInfo.InvariantCulture),
+            Convert.ToBase64String(salt), Convert.ToBase64String(hash));
+    }
+
+    /// <summary>True when <paramref name="password"/> gives <paramref name="stored"/>; an empty or unreadable hash matches nothing.</summary>
+    public bool Verify(string password, string stored)
+    {
+        var known = Read(stored);
+        var (count, salt, expected) = known ?? Read(standIn.Value)!.Value;
+        var actual = Rfc2898DeriveBytes.Pbkdf2(password, salt, count, HashAlgorithmName.SHA256, expected.Length);
+        return CryptographicOperations.FixedTimeEquals(actual, expected) && known is not null;
+    }
+
+    static (int Iterations, byte[] Salt, byte[] Hash)? Read(string stored)
+    {
+        var parts = stored.Split('$');
+        if (parts.Length != 4 || parts[0] != Scheme
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1)
+        {
+            return null;
+        }
+        try
+        {
+            var (salt, hash) = (Convert.FromBase64String(parts[2]), Convert.FromBase64String(parts[3]));
+            return salt.Length >= SaltBytes && hash.Length == HashBytes ? (count, salt, hash) : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+}
