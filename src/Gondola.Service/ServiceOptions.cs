@@ -16,8 +16,17 @@ public sealed record ServiceOptions
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
 
-    /// <summary>Reads <c>--db</c>, <c>--data-dir</c> and <c>--demo</c>; the rest is left to the web host (<c>--urls</c>).</summary>
-    public static ServiceOptions FromArgs(IReadOnlyList<string> args, string defaultDataDir)
+    /// <summary>Environment variable holding the PostgreSQL connection string, out of sight of <c>ps</c>.</summary>
+    public const string ConnectionVariable = "GONDOLA_DB";
+
+    /// <summary>
+    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c> and <c>--demo</c>; the rest is left to the web host
+    /// (<c>--urls</c>). The connection string comes from <c>--db</c>, else from the file of <c>--db-file</c>
+    /// (its content, without surrounding blanks), else from <see cref="ConnectionVariable"/>.
+    /// </summary>
+    /// <exception cref="IOException">The file of <c>--db-file</c> cannot be read or is empty.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file of <c>--db-file</c> may not be read.</exception>
+    public static ServiceOptions FromArgs(IReadOnlyList<string> args, string defaultDataDir, Func<string, string?>? environment = null)
     {
         string? Value(string name)
         {
@@ -25,12 +34,22 @@ public sealed record ServiceOptions
             return at >= 0 && at + 1 < args.Count ? args[at + 1] : null;
         }
 
+        var connection = Value("--db")
+            ?? (Value("--db-file") is string file ? ReadConnectionFile(file) : null)
+            ?? (environment ?? Environment.GetEnvironmentVariable)(ConnectionVariable);
         return new ServiceOptions
         {
             DataDir = Path.GetFullPath(Value("--data-dir") ?? defaultDataDir),
-            ConnectionString = Value("--db"),
+            ConnectionString = string.IsNullOrWhiteSpace(connection) ? null : connection,
             DemoMode = args.Contains("--demo"),
         };
+    }
+
+    static string ReadConnectionFile(string file)
+    {
+        var text = File.ReadAllText(file).Trim();
+        // An empty file would otherwise fall back to SQLite without a word.
+        return text.Length > 0 ? text : throw new IOException($"{file} is empty.");
     }
 
     /// <summary>The arguments left for the web host once the service's own ones are taken out.</summary>
@@ -39,7 +58,7 @@ public sealed record ServiceOptions
         var rest = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] is "--db" or "--data-dir") i++;
+            if (args[i] is "--db" or "--db-file" or "--data-dir") i++;
             else if (args[i] != "--demo") rest.Add(args[i]);
         }
         return [.. rest];
