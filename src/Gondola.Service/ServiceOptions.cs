@@ -12,6 +12,17 @@ public sealed record ServiceOptions
     /// <summary>Tells the app to show the sample offers of group 1, store 1.</summary>
     public bool DemoMode { get; init; }
 
+    /// <summary>
+    /// Calls of the writing methods one client address may make in each <see cref="WriteWindow"/>: enough for
+    /// a shop's guest network or a carrier's shared address with hundreds of phones behind it.
+    /// </summary>
+    public int WritesPerAddress { get; init; } = 1200;
+
+    /// <summary>Calls of the writing methods one caller (its isu or temp_isu) may make in each <see cref="WriteWindow"/>.</summary>
+    public int WritesPerCaller { get; init; } = 60;
+
+    public TimeSpan WriteWindow { get; init; } = TimeSpan.FromMinutes(1);
+
     public bool UsesPostgres => ConnectionString is not null;
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");

@@ -13,6 +13,9 @@ public sealed class RpcClient(Uri baseAddress) : IDisposable
     public string Isu { get; set; } = "0";
     public string TempIsu { get; set; } = "0";
 
+    /// <summary>Sends the requests as if a proxy on this machine forwarded them from <paramref name="address"/>.</summary>
+    public void ForwardedFor(string address) => http.DefaultRequestHeaders.Add("X-Forwarded-For", address);
+
     public static string Envelope(string method, string parameters, int store, int group, string tempIsu, string isu) =>
         "{ \"dados\": { \"pdispositivos\": { \"versao_app\": \"2.7.1\", \"modelo\": \"Test\", \"tipo\": \"Desktop\", " +
         "\"os\": \"Linux\", \"tamanho_memoria\": 8000, \"api_grafica\": \"None\", \"processador\": \"x64\", " +

@@ -1,7 +1,9 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Logging;
+using Gondola.Service.Data;
 using Microsoft.Data.Sqlite;
+using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Tests;
 
@@ -27,6 +29,10 @@ public sealed class TestService : IAsyncDisposable
     public CapturedLog Log { get; } = new();
 
     public async Task<RpcClient> ClientAsync() => new(new Uri((await app.Value).Urls.First().TrimEnd('/') + "/"));
+
+    /// <summary>A context on the service's SQLite file, for checking what it stored.</summary>
+    public GondolaDb OpenSqlite() =>
+        new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>().UseSqlite($"Data Source={options!.SqlitePath}").Options);
 
     async Task<WebApplication> StartAsync()
     {

@@ -27,4 +27,5 @@ public sealed class Answer
     public static Answer AccountNeeded => Refuse(-5, "Entre na sua conta para continuar.");
     public static Answer CallerUnknown => Refuse(-6, "Não foi possível identificar este aparelho. Feche e abra o aplicativo novamente.");
     public static Answer OfferNotFound => Refuse(-7, "Oferta não encontrada.");
+    public static Answer TooManyWrites => Refuse(-8, "Muitas tentativas em pouco tempo. Aguarde um minuto e tente novamente.");
 }

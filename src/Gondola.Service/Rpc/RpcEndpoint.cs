@@ -90,6 +90,12 @@ public static class RpcEndpoint
             answer = Answer.InvalidParameters;
             code = answer.Code!.Value;
         }
+        else if (method.Limit == RateLimit.Writes
+            && !http.RequestServices.GetRequiredService<WriteLimiter>().Admits(http.Connection.RemoteIpAddress, envelope))
+        {
+            answer = Answer.TooManyWrites;
+            code = answer.Code!.Value;
+        }
         else
         {
             var services = http.RequestServices;
