@@ -21,6 +21,7 @@ public sealed record ServiceOptions
     /// <summary>Calls of the writing methods one caller (its isu or temp_isu) may make in each <see cref="WriteWindow"/>.</summary>
     public int WritesPerCaller { get; init; } = 60;
 
+    /// <summary>Length of the windows in which the write limits count; a window's count starts again from nothing.</summary>
     public TimeSpan WriteWindow { get; init; } = TimeSpan.FromMinutes(1);
 
     public bool UsesPostgres => ConnectionString is not null;
