@@ -5,6 +5,7 @@ using Gondola.Service.Pages;
 using Gondola.Service.Pictures;
 using Gondola.Service.Rpc;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service;
@@ -44,6 +45,9 @@ public static class ServiceHost
         }
         builder.Services.AddSingleton<AccountServices>();
         builder.Services.AddSingleton<RpcServices>();
+        builder.Services.AddSingleton<WriteLimiter>();
+        // Behind a reverse proxy on this machine, the client's address is the one it forwards.
+        builder.Services.Configure<ForwardedHeadersOptions>(forwarded => forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor);
         if (options.UsesPostgres)
         {
             builder.Services.AddDbContextPool<GondolaDb, PostgresGondolaDb>(db => db.UseNpgsql(options.ConnectionString));
@@ -55,6 +59,7 @@ public static class ServiceHost
         configure?.Invoke(builder);
 
         var app = builder.Build();
+        app.UseForwardedHeaders();
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
         app.MapGet(FlyerPage.Route, (HttpContext http, GondolaDb db, string file) => FlyerPage.ServeAsync(http, db, file));

@@ -4,7 +4,7 @@ namespace Gondola.Service;
 public sealed record ServiceOptions
 {
     public const string Usage =
-        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION] [--demo] [--help]";
+        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--help]";
 
     /// <summary>Folder of the SQLite file and of the generated pictures.</summary>
     public required string DataDir { get; init; }
@@ -24,6 +24,18 @@ public sealed record ServiceOptions
     /// <summary>CPF checks one client address may make in 15 minutes.</summary>
     public int CpfCheckLimit { get; init; } = 30;
 
+    /// <summary>
+    /// Calls of the writing methods one client address may make in each <see cref="WriteWindow"/>: enough for
+    /// a shop's guest network or a carrier's shared address with hundreds of phones behind it.
+    /// </summary>
+    public int WritesPerAddress { get; init; } = 1200;
+
+    /// <summary>Calls of the writing methods one caller (its isu or temp_isu) may make in each <see cref="WriteWindow"/>.</summary>
+    public int WritesPerCaller { get; init; } = 60;
+
+    /// <summary>Length of the windows in which the write limits count; a window's count starts again from nothing.</summary>
+    public TimeSpan WriteWindow { get; init; } = TimeSpan.FromMinutes(1);
+
     public bool UsesPostgres => ConnectionString is not null;
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
@@ -31,21 +43,27 @@ public sealed record ServiceOptions
     /// <summary>Whether the command line asks for the usage text instead of a service.</summary>
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
 
+    /// <summary>Environment variable holding the PostgreSQL connection string, out of sight of <c>ps</c>.</summary>
+    public const string ConnectionVariable = "GONDOLA_DB";
+
     /// <summary>
-    /// Reads <c>--db</c>, <c>--data-dir</c>, <c>--demo</c> and <c>--demo-identities</c>; the rest is left to the web host (<c>--urls</c>).
+    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--demo</c> and <c>--demo-identities</c>; the rest
+    /// is left to the web host (<c>--urls</c>). The connection string comes from <c>--db</c>, else from the file of
+    /// <c>--db-file</c> (its content, without surrounding blanks), else from <see cref="ConnectionVariable"/>.
     /// A relative data folder is taken from <paramref name="workingDirectory"/>, the folder the command was typed in.
-    /// Null, with <paramref name="error"/> saying why, when one of them lacks its value.
+    /// Null, with <paramref name="error"/> saying why, when an option lacks its value or the file cannot be read.
     /// </summary>
-    public static ServiceOptions? Parse(IReadOnlyList<string> args, string defaultDataDir, string workingDirectory, out string? error)
+    public static ServiceOptions? Parse(IReadOnlyList<string> args, string defaultDataDir, string workingDirectory, out string? error,
+        Func<string, string?>? environment = null)
     {
-        string? dataDir = null, connectionString = null;
+        string? dataDir = null, connectionString = null, connectionFile = null;
         bool demo = false, demoIdentities = false;
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
-                case "--data-dir" or "--db" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                case "--data-dir" or "--db" or "--db-file" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
                     error = $"{args[i]} needs a value";
                     return null;
                 case "--data-dir":
@@ -53,6 +71,9 @@ public sealed record ServiceOptions
                     break;
                 case "--db":
                     connectionString = args[++i];
+                    break;
+                case "--db-file":
+                    connectionFile = Path.GetFullPath(args[++i], workingDirectory);
                     break;
                 case "--demo":
                     demo = true;
@@ -62,10 +83,29 @@ public sealed record ServiceOptions
                     break;
             }
         }
+        if (connectionString is null && connectionFile is not null)
+        {
+            try
+            {
+                connectionString = File.ReadAllText(connectionFile).Trim();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"the connection string file could not be read: {e.Message}";
+                return null;
+            }
+            // An empty file would otherwise fall back to SQLite without a word.
+            if (connectionString.Length == 0)
+            {
+                error = $"the connection string file {connectionFile} is empty";
+                return null;
+            }
+        }
+        connectionString ??= (environment ?? Environment.GetEnvironmentVariable)(ConnectionVariable);
         return new ServiceOptions
         {
             DataDir = Path.GetFullPath(dataDir ?? defaultDataDir, workingDirectory),
-            ConnectionString = connectionString,
+            ConnectionString = string.IsNullOrWhiteSpace(connectionString) ? null : connectionString,
             DemoMode = demo,
             DemoIdentities = demoIdentities,
         };
@@ -77,7 +117,7 @@ public sealed record ServiceOptions
         var rest = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] is "--db" or "--data-dir") i++;
+            if (args[i] is "--db" or "--db-file" or "--data-dir") i++;
             else if (args[i] is not ("--demo" or "--demo-identities")) rest.Add(args[i]);
         }
         return [.. rest];

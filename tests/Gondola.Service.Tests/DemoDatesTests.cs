@@ -2,7 +2,6 @@ using Gondola.Service.Data;
 using Gondola.Service.Data.Seed;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
-using Npgsql;
 
 namespace Gondola.Service.Tests;
 
@@ -24,9 +23,7 @@ public sealed class DemoDatesTests : IDisposable
     [PostgresFact]
     public async Task The_demo_dates_move_on_postgres_too()
     {
-        var server = new NpgsqlConnectionStringBuilder(Environment.GetEnvironmentVariable(PostgresFactAttribute.Variable));
-        var database = "gondola_test_" + Guid.NewGuid().ToString("N");
-        var connection = new NpgsqlConnectionStringBuilder(server.ConnectionString) { Database = database, Pooling = false }.ConnectionString;
+        var (database, connection) = PostgresServer.NewDatabase();
         try
         {
             await MoveTenDaysAsync(new ServiceOptions { DataDir = dataDir, ConnectionString = connection },
@@ -35,10 +32,7 @@ public sealed class DemoDatesTests : IDisposable
         }
         finally
         {
-            await using var admin = new NpgsqlConnection(server.ConnectionString);
-            await admin.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{database}\"", admin);
-            await drop.ExecuteNonQueryAsync();
+            await PostgresServer.DropAsync(database);
         }
     }
 

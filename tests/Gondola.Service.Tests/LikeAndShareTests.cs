@@ -1,4 +1,5 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Logging;
 
 namespace Gondola.Service.Tests;
 
@@ -86,14 +87,51 @@ public sealed class LikeAndShareTests(ServiceFixture service)
     }
 
     [Theory]
-    [InlineData("0", 39)]
-    [InlineData("1", 39)]
-    [InlineData("2", -2)]
-    public async Task Shares_are_recorded_with_their_origin(string origin, int code)
+    [InlineData(true, "0", "39 Compartilhamento registrado.")]
+    [InlineData(true, "1", "39 Compartilhamento registrado.")]
+    [InlineData(true, "2", "-2 Parâmetros inválidos. Atualize o aplicativo e tente novamente.")]
+    [InlineData(false, "0", "-6 Não foi possível identificar este aparelho. Feche e abra o aplicativo novamente.")]
+    public async Task Shares_of_a_known_caller_are_recorded_with_their_origin(bool registered, string origin, string expected)
     {
         var (offer, _) = await OffersAsync();
         using var client = service.Client();
+        if (registered) await client.RegisterIdleAsync();
+        int SharesOf() { using var db = service.OpenDb(); return db.OfferShares.Count(s => s.OfferId == offer); }
+        var before = SharesOf();
+
         var answer = await client.CallAsync("registrar_compartilhamento", $"{{ \"qorv_iso\": \"{offer}\", \"origem\": \"{origin}\"}}");
-        Assert.Equal(code, (int)answer["dados"]!["tipo"]!);
+
+        Assert.Equal(expected, $"{(int)answer["dados"]!["tipo"]!} {(string)answer["dados"]!["msg"]!}");
+        Assert.Equal(expected.StartsWith("39 ") ? before + 1 : before, SharesOf());
+    }
+
+    [Fact]
+    public Task Simultaneous_likes_stand_once_with_one_voucher_and_log_no_failure_on_sqlite() => RaceAsync(postgres: false);
+
+    [PostgresFact]
+    public Task Simultaneous_likes_stand_once_with_one_voucher_and_log_no_failure_on_postgres() => RaceAsync(postgres: true);
+
+    static async Task RaceAsync(bool postgres)
+    {
+        // Far more taps than a caller may make in a minute: the race, not the rate limit, is under test.
+        await using var own = new TestService(postgres, o => o with { WritesPerCaller = 1000 });
+        using var client = await own.ClientAsync();
+        await client.RegisterIdleAsync();
+        var offers = (await client.CallAsync("minhas_ofertas", "{ \"pagina\": \"0\", \"sessao\": \"0\", \"pesquisar\": \"\", \"organizar\": \"0\"}"))
+            ["retorno"]!["ofertas"]!.AsArray().Take(8).Select(o => (string)o!["qorv_iso"]!);
+        var vouchers = 0;
+
+        foreach (var offer in offers)
+        {
+            var answers = await Task.WhenAll(Enumerable.Range(0, 24).Select(_ => client.CallAsync("curtir_oferta", $"{{ \"qorv_iso\": \"{offer}\", \"data\": \"\" }}")));
+            var messages = answers.Select(a => $"{(int)a["dados"]!["tipo"]!} {(string)a["dados"]!["msg"]!}").ToList();
+            Assert.Equal(23, messages.Count(m => m == "6 Curtida já registrada."));
+            Assert.Single(messages, m => m is "6 Curtida registrada." or "6 Você ganhou um voucher!");
+            vouchers += messages.Count(m => m == "6 Você ganhou um voucher!");
+        }
+        var load = await client.CallAsync("carregamento_inicial", "{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"\" }");
+        Assert.True(vouchers > 0, "no offer with a voucher in the race");
+        Assert.Equal(vouchers, (int)load["retorno"]!["badge_meusbrindes"]!);
+        Assert.DoesNotContain(own.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 }

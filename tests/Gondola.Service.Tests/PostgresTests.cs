@@ -8,14 +8,8 @@ public sealed class PostgresTests
     [PostgresFact]
     public async Task The_same_migrations_and_seed_serve_the_feed_on_postgres()
     {
-        var server = new NpgsqlConnectionStringBuilder(Environment.GetEnvironmentVariable(PostgresFactAttribute.Variable));
-        var database = "gondola_test_" + Guid.NewGuid().ToString("N");
-        var options = new ServiceOptions
-        {
-            DataDir = Path.Combine(Path.GetTempPath(), database),
-            // Unpooled, so that no session is left on the database when it is dropped.
-            ConnectionString = new NpgsqlConnectionStringBuilder(server.ConnectionString) { Database = database, Pooling = false }.ConnectionString,
-        };
+        var (database, connection) = PostgresServer.NewDatabase();
+        var options = new ServiceOptions { DataDir = Path.Combine(Path.GetTempPath(), database), ConnectionString = connection };
         try
         {
             await using (var first = await EmbeddedService.StartAsync(options))
@@ -69,10 +63,7 @@ public sealed class PostgresTests
         }
         finally
         {
-            await using var admin = new NpgsqlConnection(server.ConnectionString);
-            await admin.OpenAsync();
-            await using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS \"{database}\"", admin);
-            await drop.ExecuteNonQueryAsync();
+            await PostgresServer.DropAsync(database);
             if (Directory.Exists(options.DataDir)) Directory.Delete(options.DataDir, recursive: true);
         }
     }

@@ -11,6 +11,7 @@ public sealed class ServiceOptionsTests
     [InlineData("--data-dir ../dados --data-dir data", "data=/home/ana/projeto/data db= demo=False host=")]
     [InlineData("--data-dir", "error: --data-dir needs a value")]
     [InlineData("--urls http://127.0.0.1:8080 --db", "error: --db needs a value")]
+    [InlineData("--db-file", "error: --db-file needs a value")]
     [InlineData("--data-dir --demo", "error: --data-dir needs a value")]
     [InlineData("--help", "help")]
     [InlineData("-h", "help")]
@@ -25,7 +26,7 @@ public sealed class ServiceOptionsTests
     static string Describe(string[] args)
     {
         if (ServiceOptions.AsksForHelp(args)) return "help";
-        var options = ServiceOptions.Parse(args, "/default", "/home/ana/projeto", out var error);
+        var options = ServiceOptions.Parse(args, "/default", "/home/ana/projeto", out var error, _ => null);
         return options is null
             ? $"error: {error}"
             : $"data={options.DataDir} db={options.ConnectionString} demo={options.DemoMode} host={string.Join(' ', ServiceOptions.HostArgs(args))}";
@@ -34,9 +35,52 @@ public sealed class ServiceOptionsTests
     [Fact]
     public void Without_a_connection_string_the_service_keeps_an_sqlite_file_in_its_data_folder()
     {
-        var options = ServiceOptions.Parse([], "/default", "/", out _)!;
+        var options = ServiceOptions.Parse([], "/default", "/", out _, _ => null)!;
 
         Assert.False(options.UsesPostgres);
         Assert.Equal(Path.Combine("/default", "gondola.db"), options.SqlitePath);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, "Host=argument")]
+    [InlineData(false, true, true, "Host=file;Password=p")]
+    [InlineData(false, false, true, "Host=environment")]
+    [InlineData(false, false, false, null)]
+    public void The_connection_string_comes_from_the_argument_else_the_file_else_the_environment(
+        bool argument, bool file, bool environment, string? expected)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "gondola-db-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(path, "  Host=file;Password=p\n");
+        try
+        {
+            var args = new List<string>();
+            if (argument) args.AddRange(["--db", "Host=argument"]);
+            if (file) args.AddRange(["--db-file", path]);
+            var options = ServiceOptions.Parse(args, "/default", "/", out _,
+                name => environment && name == ServiceOptions.ConnectionVariable ? "Host=environment" : null);
+            Assert.Equal(expected, options!.ConnectionString);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    public void A_connection_string_file_that_is_missing_or_empty_is_an_error_not_sqlite(string kind)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "gondola-db-" + Guid.NewGuid().ToString("N"));
+        if (kind == "empty") File.WriteAllText(path, " \n");
+        try
+        {
+            Assert.Null(ServiceOptions.Parse(["--db-file", path], "/default", "/", out var error, _ => "Host=environment"));
+            Assert.StartsWith("the connection string file", error);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 }

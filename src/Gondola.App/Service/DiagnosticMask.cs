@@ -16,19 +16,35 @@ public static partial class DiagnosticMask
     public static readonly FrozenSet<string> SecretKeys = FrozenSet.Create(StringComparer.OrdinalIgnoreCase,
         "senha", "atual_senha", "nova_senha", "token", "token_fb", "token_facebook", "token_notificacao", "serial",
         "cpf", "cpf_mask", "cpf_masked", "cpf_usuario", "email", "email_usuario", "celular", "celular_usuario", "valor",
-        "codigo", "id_dispositivo", "dados_completos", "isu", "temp_isu", "id_cadastro_ocioso", "iuc", "id_fb", "uuid");
+        "codigo", "id_dispositivo", "dados_completos", "isu", "temp_isu", "id_cadastro_ocioso", "iuc", "id_fb", "id_facebook", "uuid");
 
-    /// <summary>The text with every non-empty secret value, whatever its type, replaced by "***".</summary>
-    public static string Mask(string text)
+    /// <summary>Parameters secret in one method only: elsewhere "id" is the store's id, in <c>logar_usuario</c> the Facebook id.</summary>
+    public static readonly FrozenDictionary<string, FrozenSet<string>> SecretParameters = new Dictionary<string, FrozenSet<string>>
     {
+        ["logar_usuario"] = FrozenSet.Create("id"),
+    }.ToFrozenDictionary();
+
+    /// <summary>
+    /// The text with every non-empty secret value, whatever its type, replaced by "***"; with the envelope's
+    /// <paramref name="metodo"/>, also the members of <c>parametros</c> secret in that method.
+    /// </summary>
+    public static string Mask(string text, string metodo = "")
+    {
+        var parameterSecrets = SecretParameters.GetValueOrDefault(metodo, FrozenSet<string>.Empty);
         var bytes = Encoding.UTF8.GetBytes(text);
         var secrets = new List<Range>();
+        var section = "";
         try
         {
             var reader = new Utf8JsonReader(bytes);
             while (reader.Read())
             {
-                if (reader.TokenType != JsonTokenType.PropertyName || !SecretKeys.Contains(reader.GetString()!)) continue;
+                if (reader.TokenType != JsonTokenType.PropertyName) continue;
+                var name = reader.GetString()!;
+                if (reader.CurrentDepth == 1) section = name;
+                var secret = SecretKeys.Contains(name)
+                    || (reader.CurrentDepth == 2 && section == "parametros" && parameterSecrets.Contains(name));
+                if (!secret) continue;
                 reader.Read();
                 var start = (int)reader.TokenStartIndex;
                 if (reader.TokenType == JsonTokenType.String && reader.ValueSpan.Length == 0) continue;
@@ -38,7 +54,7 @@ public static partial class DiagnosticMask
         }
         catch (JsonException)
         {
-            return MaskByPattern(text);
+            return MaskByPattern(text, parameterSecrets);
         }
         return secrets.Count == 0 ? text : Replace(bytes, secrets);
     }
@@ -55,10 +71,10 @@ public static partial class DiagnosticMask
         return masked.Append(Encoding.UTF8.GetString(bytes, position, bytes.Length - position)).ToString();
     }
 
-    /// <summary>For text that is not JSON: masks secret members whose values are strings or bare words.</summary>
-    private static string MaskByPattern(string text) =>
+    /// <summary>For text that is not JSON: masks secret members whose values are strings or bare words, the method's ones wherever they are.</summary>
+    private static string MaskByPattern(string text, FrozenSet<string> parameterSecrets) =>
         SecretMember().Replace(text, m =>
-            !SecretKeys.Contains(m.Groups["key"].Value) || m.Groups["value"].Value == "\"\""
+            !(SecretKeys.Contains(m.Groups["key"].Value) || parameterSecrets.Contains(m.Groups["key"].Value)) || m.Groups["value"].Value == "\"\""
                 ? m.Value
                 : m.Value[..(m.Groups["value"].Index - m.Index)] + Masked);
 

@@ -37,7 +37,7 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
     {
         if (isOkRequest || countAttemptRequest > 0) throw new InvalidOperationException("a WS_Class serves one call only");
         var envelope = RequestEnvelope.Build(metodo, parametros, context.Prefs, context.Device);
-        if (WritesDiagnostics) context.Log("ENVIO: " + DiagnosticMask.Mask(envelope));
+        if (WritesDiagnostics) context.Log("ENVIO: " + DiagnosticMask.Mask(envelope, metodo));
 
         var outcome = new HttpOutcome("", "", IsHttpError: false);
         while (!isOkRequest && countAttemptRequest < MaxAttempts)

@@ -49,9 +49,14 @@ public static class Offers
         var offer = await db.Offers.AsNoTracking().FirstOrDefaultAsync(o => o.Id == offerId && o.StoreId == store.Id, context.Cancellation);
         if (offer is null) return Answer.OfferNotFound;
 
-        if (await db.OfferLikes.AnyAsync(l => l.OfferId == offerId && l.OwnerKey == owner, context.Cancellation)) return AlreadyLiked();
+        // Two taps at once race for the one like: the loser's insert does nothing, so it is told the like
+        // stands, and only the winner may get a voucher.
+        await using var transaction = await db.Database.BeginTransactionAsync(context.Cancellation);
+        var liked = await db.Database.ExecuteSqlAsync(
+            $"""INSERT INTO "OfferLikes" ("OfferId", "OwnerKey", "At") VALUES ({offerId}, {owner}, {context.Clock.UtcNow}) ON CONFLICT DO NOTHING""",
+            context.Cancellation);
+        if (liked == 0) return AlreadyLiked();
 
-        db.OfferLikes.Add(new OfferLike { OfferId = offerId, OwnerKey = owner, At = context.Clock.UtcNow });
         Voucher? voucher = null;
         if (offer.LikeVoucherTitle is string title)
         {
@@ -69,17 +74,9 @@ public static class Offers
                 CodeShownAt = context.Clock.UtcNow,
             };
             db.Vouchers.Add(voucher);
-        }
-        try
-        {
             await db.SaveChangesAsync(context.Cancellation);
         }
-        catch (DbUpdateException)
-        {
-            // A second tap raced the first one: the like stands once, with at most one voucher.
-            if (!await db.OfferLikes.AsNoTracking().AnyAsync(l => l.OfferId == offerId && l.OwnerKey == owner, CancellationToken.None)) throw;
-            return AlreadyLiked();
-        }
+        await transaction.CommitAsync(context.Cancellation);
 
         if (voucher is not null) context.CustomerOffers.Forget(await context.CallerAsync(), store.Id);
         var won = voucher is null ? new JsonObject() : new JsonObject
@@ -103,11 +100,13 @@ public static class Offers
             return Answer.InvalidParameters;
         }
         if (await context.StoreAsync() is not Store store) return Answer.StoreNotFound;
+        // A share counts for the offer only when a known device or account made it.
+        if ((await context.CallerAsync()).OwnerKey is not string owner) return Answer.CallerUnknown;
         if (!await context.Db.Offers.AnyAsync(o => o.Id == offerId && o.StoreId == store.Id, context.Cancellation)) return Answer.OfferNotFound;
         context.Db.OfferShares.Add(new OfferShare
         {
             OfferId = offerId,
-            OwnerKey = (await context.CallerAsync()).OwnerKey,
+            OwnerKey = owner,
             Origin = origin,
             At = context.Clock.UtcNow,
         });

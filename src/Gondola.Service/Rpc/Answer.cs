@@ -42,4 +42,5 @@ public sealed class Answer
     public static Answer CallerUnknown => Refuse(-6, "Não foi possível identificar este aparelho. Feche e abra o aplicativo novamente.");
     public static Answer OfferNotFound => Refuse(-7, "Oferta não encontrada.");
     public static Answer ListItemNotFound => Refuse(-8, "Este item não está mais na sua lista de compras.");
+    public static Answer TooManyWrites => Refuse(-9, "Muitas tentativas em pouco tempo. Aguarde um minuto e tente novamente.");
 }

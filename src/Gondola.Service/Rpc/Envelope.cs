@@ -14,14 +14,28 @@ public sealed record Envelope(
     bool FieldsReleased,
     Parameters Parameters)
 {
-    /// <summary>Reads an envelope; null when it is not an object with <c>dados.metodo</c>.</summary>
-    public static Envelope? Read(JsonElement root)
+    /// <summary>
+    /// Reads an envelope; null, with the <paramref name="error"/> to answer, when it is not an object with
+    /// <c>dados.metodo</c> or when <c>dados</c> holds a text that cannot be read.
+    /// </summary>
+    public static Envelope? Read(JsonElement root, out string error)
     {
+        error = "";
         if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("dados", out var dados) || dados.ValueKind != JsonValueKind.Object
-            || !dados.TryGetProperty("metodo", out var method) || method.ValueKind != JsonValueKind.String
+            || !root.TryGetProperty("dados", out var dados) || dados.ValueKind != JsonValueKind.Object)
+        {
+            error = "Envelope sem dados.metodo.";
+            return null;
+        }
+        if (!JsonValues.HoldsOnlyValidText(dados))
+        {
+            error = "Envelope com texto inválido.";
+            return null;
+        }
+        if (!dados.TryGetProperty("metodo", out var method) || method.ValueKind != JsonValueKind.String
             || string.IsNullOrWhiteSpace(method.GetString()))
         {
+            error = "Envelope sem dados.metodo.";
             return null;
         }
 

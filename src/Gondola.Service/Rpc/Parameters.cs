@@ -9,6 +9,9 @@ public sealed class Parameters(JsonElement element)
     /// <summary>False when <c>parametros</c> is present but neither an object nor null.</summary>
     public bool HasValidShape => element.ValueKind is JsonValueKind.Object or JsonValueKind.Null or JsonValueKind.Undefined;
 
+    /// <summary>False when a text inside holds a lone surrogate or a NUL; such parameters are refused before any handler runs.</summary>
+    public bool HasValidText => JsonValues.HoldsOnlyValidText(element);
+
     bool IsObject => element.ValueKind == JsonValueKind.Object;
 
     /// <summary>A text member (a bare number reads as its text); null when missing or of another kind.</summary>

@@ -31,8 +31,11 @@ public static class RpcEndpoint
                 ? (await http.Request.ReadFormAsync(http.RequestAborted))["query"].FirstOrDefault()
                 : null;
         }
-        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
+            // A body cut short, a multipart form without its end or too big a form; nothing to answer once the caller is gone.
+            if (http.RequestAborted.IsCancellationRequested) return;
+            log.LogInformation("Request refused: unreadable form ({Reason})", e.Message);
             await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "Requisição grande demais ou malformada.");
             return;
         }
@@ -56,10 +59,11 @@ public static class RpcEndpoint
 
         using (document)
         {
-            var envelope = Envelope.Read(document.RootElement);
+            var envelope = Envelope.Read(document.RootElement, out var error);
             if (envelope is null)
             {
-                await WriteErrorAsync(http, StatusCodes.Status400BadRequest, "Envelope sem dados.metodo.");
+                log.LogInformation("Request refused: {Error}", error);
+                await WriteErrorAsync(http, StatusCodes.Status400BadRequest, error);
                 return;
             }
             await RunAsync(http, envelope, log);
@@ -78,6 +82,18 @@ public static class RpcEndpoint
         else if (!envelope.Parameters.HasValidShape)
         {
             answer = Answer.InvalidParameters;
+            code = answer.Code!.Value;
+        }
+        else if (!envelope.Parameters.HasValidText)
+        {
+            log.LogInformation("Method {Method} refused: parameters with a lone surrogate or a NUL", envelope.Method);
+            answer = Answer.InvalidParameters;
+            code = answer.Code!.Value;
+        }
+        else if (method.Limit == RateLimit.Writes
+            && !http.RequestServices.GetRequiredService<WriteLimiter>().Admits(http.Connection.RemoteIpAddress, envelope))
+        {
+            answer = Answer.TooManyWrites;
             code = answer.Code!.Value;
         }
         else

@@ -26,6 +26,22 @@ public sealed class DiagnosticMaskTests
         Assert.Equal(expected, DiagnosticMask.Mask(text));
 
     [Theory]
+    [InlineData("logar_usuario",
+        "{ \"dados\": { \"id\": \"101\", \"metodo\": \"logar_usuario\" }, \"parametros\": { \"uuid\": \"d\", \"token\": \"t\", \"id\": \"1029384756\", \"cpf\": \"\", \"senha\": \"\", \"token_notificacao\": \"n\" } }",
+        "{ \"dados\": { \"id\": \"101\", \"metodo\": \"logar_usuario\" }, \"parametros\": { \"uuid\": \"***\", \"token\": \"***\", \"id\": \"***\", \"cpf\": \"\", \"senha\": \"\", \"token_notificacao\": \"***\" } }")]
+    [InlineData("cadastrar_usuario",
+        "{ \"dados\": { \"id\": \"101\" }, \"parametros\": { \"nome\": \"Ana\",\"id_facebook\": \"1029384756\",\"id\": \"7\" } }",
+        "{ \"dados\": { \"id\": \"101\" }, \"parametros\": { \"nome\": \"Ana\",\"id_facebook\": \"***\",\"id\": \"7\" } }")]
+    [InlineData("excluir_item_lista",
+        "{ \"dados\": { \"id\": \"101\" }, \"parametros\": { \"id\": \"55\", \"item\": { \"id\": \"9\" } } }",
+        "{ \"dados\": { \"id\": \"101\" }, \"parametros\": { \"id\": \"55\", \"item\": { \"id\": \"9\" } } }")]
+    [InlineData("logar_usuario",
+        "{ \"dados\": { \"id\": \"101\" }, \"parametros\": { \"id\": \"1029384756\", ",
+        "{ \"dados\": { \"id\": \"***\" }, \"parametros\": { \"id\": \"***\", ")]
+    public void The_facebook_id_is_masked_in_the_parameters_of_the_methods_that_send_it(string metodo, string text, string expected) =>
+        Assert.Equal(expected, DiagnosticMask.Mask(text, metodo));
+
+    [Theory]
     [InlineData(
         "{ \"dados\": { \"isu\": \"u-1\" }, \"parametros\": { \"senha\": \"a\\\"b\", \"token_fb\": 42, \"nome\": \"x\" ",
         "{ \"dados\": { \"isu\": \"***\" }, \"parametros\": { \"senha\": \"***\", \"token_fb\": \"***\", \"nome\": \"x\" ")]

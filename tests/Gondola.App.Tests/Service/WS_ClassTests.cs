@@ -153,13 +153,13 @@ public sealed class WS_ClassTests : IDisposable
         using var server = new ScriptedServer(new ScriptedReply(200,
             "{\"dados\": {\"tipo\": 10, \"msg\": \"Bem-vindo\"}, \"retorno\": {\"isu\": \"u-4242\", \"nome\": \"Ana\"}}"));
 
-        Call(server.Url, "logar_usuario", "{ \"cpf\": \"123.456.789-09\", \"senha\": \"segredo\" }");
+        Call(server.Url, "logar_usuario", "{ \"id\": \"1029384756\", \"cpf\": \"123.456.789-09\", \"senha\": \"segredo\" }");
 
         Assert.Equal(
         [
             "ENVIO: { \"dados\": { \"pdispositivos\": { " + TestDevice.FixedBlock + " }, \"os\": \"2\", \"is_campos_liberados\": 1, " +
             "\"versao\": \"2.7.10\", \"id\": \"0\", \"grupo\": \"311\", \"temp_isu\": \"***\", \"isu\": \"***\", " +
-            "\"metodo\": \"logar_usuario\" }, \"parametros\": { \"cpf\": \"***\", \"senha\": \"***\" } }",
+            "\"metodo\": \"logar_usuario\" }, \"parametros\": { \"id\": \"***\", \"cpf\": \"***\", \"senha\": \"***\" } }",
             "RETORNO WSCLASS-ERROR:  | {\"dados\": {\"tipo\": 10, \"msg\": \"Bem-vindo\"}, \"retorno\": {\"isu\": \"***\", \"nome\": \"Ana\"}}",
             "RETORNO: {\"dados\": {\"tipo\": 10, \"msg\": \"Bem-vindo\"}, \"retorno\": {\"isu\": \"***\", \"nome\": \"Ana\"}}",
         ], harness.Log.Select(l => l.Line));
