@@ -40,7 +40,7 @@ public static class StoreKeys
     public static string seqids_itens_listacompras(int loja, string lista) =>
         Key(loja, lista + "->seqids->itens_listacompras");
 
-    /// <summary>One field of a list item; <paramref name="campo"/> is one of <see cref="ItemListaComprasCampo"/>.</summary>
+    /// <summary>One field of a list item; <paramref name="campo"/> is one of <see cref="ShoppingListItemField"/>.</summary>
     public static string item_listacompras(int loja, string lista, string item, string campo) =>
         Key(loja, lista + "->" + item + "->item_listacompras->" + campo);
 

@@ -69,7 +69,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.Equal(1, shell.Chamadas("curtir_oferta"));
         Assert.Same(sprites.spriteCurtidaOn, cartao.ActionIcon.Sprite);
         Assert.Equal(iso, shell.Prefs.GetString(PrefKeys.seq_ofertas_curtidas));
-        shell.Run(AnimacaoCoracao.Duracao + 0.1);
+        shell.Run(HeartAnimation.Duracao + 0.1);
 
         shell.Host.Tap(cartao.ActionButton);
         Assert.Same(sprites.spriteCurtidaOff, cartao.ActionIcon.Sprite);
@@ -101,7 +101,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.Contains("Código: <b>", dialogo.Mensagem.Text);
         var mensagem = dialogo.Mensagem.Text;
         shell.Host.Tap(dialogo.Botao2);
-        shell.Run(AnimacaoCoracao.Duracao);
+        shell.Run(HeartAnimation.Duracao);
 
         shell.Host.Tap(cartao.ActionButton);
         shell.Run(0.2);

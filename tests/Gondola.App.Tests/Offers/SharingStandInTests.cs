@@ -21,14 +21,14 @@ public class SharingStandInTests
     [InlineData(false, "browser did not open")]
     public void Facebook_opens_the_share_address_for_the_link(bool abre, string erro)
     {
-        var links = new Abridor(abre);
+        var links = new FakeOpener(abre);
         FacebookShareResult? resultado = null;
         new FacebookShareStandIn(links).ShareLink("http://x/o?id=1", "SERRA AZUL", "Convite", r => resultado = r);
         Assert.Equal(["https://www.facebook.com/sharer/sharer.php?u=http%3A%2F%2Fx%2Fo%3Fid%3D1"], links.Abertos);
         Assert.Equal(new FacebookShareResult(false, erro, ""), resultado);
     }
 
-    private sealed class Abridor(bool abre) : ILinkOpener
+    private sealed class FakeOpener(bool abre) : ILinkOpener
     {
         public List<string> Abertos { get; } = [];
 

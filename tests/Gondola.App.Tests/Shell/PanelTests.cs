@@ -190,7 +190,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_option_list_writes_the_choice_into_the_callers_field()
     {
-        var campo = new CampoDeOpcao(new Label(), new Label { Active = false });
+        var campo = new OptionField(new Label(), new Label { Active = false });
         var lista = shell.Cena.SubPaineis.adicionar(new panListaOpcoes(shell.Host.Scheduler));
         shell.Cena.SubPaineis.Active = true;
         shell.App.iniciar(() => lista.Construir("Escolha seu gênero:",
@@ -206,7 +206,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Closing_the_option_list_keeps_the_previous_answer()
     {
-        var campo = new CampoDeOpcao(new Label(), new Label());
+        var campo = new OptionField(new Label(), new Label());
         var lista = shell.Cena.SubPaineis.adicionar(new panListaOpcoes(shell.Host.Scheduler));
         shell.Cena.SubPaineis.Active = true;
         shell.App.iniciar(() => lista.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));

@@ -197,15 +197,15 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(prefs =>
         {
             prefs.SetString(StoreKeys.seqids_itens_listacompras(5, "-1"), "3,4,");
-            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo), "Pão");
-            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo), "Leite");
-            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.qorv_iso), "x9");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "3", ShoppingListItemField.titulo), "Pão");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ShoppingListItemField.titulo), "Leite");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ShoppingListItemField.qorv_iso), "x9");
         });
         shell.RunToMainScreen();
 
         Assert.Equal("4,", shell.Prefs.GetString(StoreKeys.seqids_itens_listacompras(5, "-1")));
         Assert.Equal(("", "Leite"),
-            (shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo)),
-             shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo))));
+            (shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "3", ShoppingListItemField.titulo)),
+             shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "4", ShoppingListItemField.titulo))));
     }
 }

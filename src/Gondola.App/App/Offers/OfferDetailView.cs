@@ -15,33 +15,33 @@ public sealed class OfferDetailView : View
 {
     private readonly proportionScale escala;
 
-    public OfferDetailView(proportionScale escala, SpritesOfertas sprites, float largura, float altura)
+    public OfferDetailView(proportionScale escala, OfferSprites sprites, float largura, float altura)
     {
         this.escala = escala;
         float P(float v) => escala.getProportion(v);
         Name = "subtelaProdutoDetalhe";
         Frame = new RectF(0, 0, largura, altura);
-        Background = Tema.Fundo;
+        Background = Theme.Fundo;
         Rolagem = Add(new ScrollView { Name = "Rolagem", Frame = new RectF(0, 0, largura, altura) });
         var c = Rolagem.Content;
         Cartao = c.Add(CardLook.Apply(new View { Name = "Cartao" }, P(16)));
-        Contador = c.Add(new Label { Name = "Contador", FontSize = P(22), TextColor = Tema.TextoSecundario, Align = TextAlign.Right });
-        Titulo = c.Add(new Label { Name = "Titulo", Bold = true, TextColor = Tema.Texto });
-        PictureHolder = c.Add(new View { Name = "PictureHolder", Background = CoresOfertas.Placeholder, CornerRadius = P(16) });
+        Contador = c.Add(new Label { Name = "Contador", FontSize = P(22), TextColor = Theme.TextoSecundario, Align = TextAlign.Right });
+        Titulo = c.Add(new Label { Name = "Titulo", Bold = true, TextColor = Theme.Texto });
+        PictureHolder = c.Add(new View { Name = "PictureHolder", Background = OfferColors.Placeholder, CornerRadius = P(16) });
         PictureHolder.Add(new View { Name = "Moldura" });
         Picture = PictureHolder.Add(new Image { Name = "Picture", PreserveAspect = true, CornerRadius = P(16) });
-        PrecoDe = c.Add(new RichLabel { Name = "PrecoDe", FontSize = P(28), TextColor = Tema.TextoSecundario });
+        PrecoDe = c.Add(new RichLabel { Name = "PrecoDe", FontSize = P(28), TextColor = Theme.TextoSecundario });
         PrecoPor = c.Add(new Label { Name = "PrecoPor", FontSize = P(44), Bold = true, TextColor = settings.corTextoPrecoPor });
-        ActionIcon = c.Add(new Image { Name = "ActionIcon", Sprite = sprites.spriteCurtidaOff, Color = Tema.Indigo });
+        ActionIcon = c.Add(new Image { Name = "ActionIcon", Sprite = sprites.spriteCurtidaOff, Color = Theme.Indigo });
         ActionButton = c.Add(new Button { Name = "ActionButton", CornerRadius = P(44) });
-        Observacao = c.Add(new Label { Name = "Observacao", FontSize = P(26), TextColor = Tema.TextoSecundario });
+        Observacao = c.Add(new Label { Name = "Observacao", FontSize = P(26), TextColor = Theme.TextoSecundario });
         MenuButton = c.Add(new Button { Name = "MenuButton", CornerRadius = P(44) });
-        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Tema.TextoSecundario });
+        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Theme.TextoSecundario });
         Desconto = c.Add(new Button { Name = "Desconto", Background = settings.corBotaoPegarDesconto, CornerRadius = P(55), PressedColor = new Color(215, 215, 225) });
         DescontoTexto = Desconto.Add(new RichLabel { Name = "Texto", TextColor = settings.corTextoPegarDesconto, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
         DescontoSpinner = Desconto.Add(new Spinner { Name = "Spinner", DotColor = settings.corTextoPegarDesconto, Active = false });
         Legal = c.Add(new View { Name = "Legal" });
-        LegalTexto = Legal.Add(new RichLabel { Name = "Texto", FontSize = P(24), TextColor = Tema.TextoSecundario });
+        LegalTexto = Legal.Add(new RichLabel { Name = "Texto", FontSize = P(24), TextColor = Theme.TextoSecundario });
     }
 
     public ScrollView Rolagem { get; }

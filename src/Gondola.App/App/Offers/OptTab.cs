@@ -21,14 +21,14 @@ public sealed class OptTab : View
         float P(float v) => escala.getProportion(v);
         Name = "prefabOptTabs";
         Frame = new RectF(0, 0, P(Largura), altura);
-        Fundo = Add(new FundoTab { Name = "Background", Frame = new RectF(P(6), P(8), P(Largura) - P(12), altura - P(16)), CornerRadius = P(14), Espessura = P(2) });
-        Icone = Add(new Image { Name = "Icon", Frame = new RectF((P(Largura) - P(84)) / 2, P(20), P(84), P(84)), CornerRadius = P(42), PreserveAspect = true, Background = CoresOfertas.Placeholder });
+        Fundo = Add(new TabBackground { Name = "Background", Frame = new RectF(P(6), P(8), P(Largura) - P(12), altura - P(16)), CornerRadius = P(14), Espessura = P(2) });
+        Icone = Add(new Image { Name = "Icon", Frame = new RectF((P(Largura) - P(84)) / 2, P(20), P(84), P(84)), CornerRadius = P(42), PreserveAspect = true, Background = OfferColors.Placeholder });
         // The whole tab answers the tap, as a phone user expects; the icon is its visible target.
         Alvo = Add(new View { Name = "Alvo", Frame = new RectF(0, 0, P(Largura), altura), CatchesPointer = true });
         Rotulo = Add(new Label
         {
             Name = "Label", Frame = new RectF(P(10), P(108), P(Largura) - P(20), altura - P(120)), FontSize = P(23),
-            TextColor = CoresOfertas.RotuloTab, Align = TextAlign.Center, Overflow = TextOverflow.Wrap,
+            TextColor = OfferColors.RotuloTab, Align = TextAlign.Center, Overflow = TextOverflow.Wrap,
         });
         // Both poses spelled out: a pose left at its default would be fully transparent.
         var emRepouso = new Pose(Opacity: 1);
@@ -42,14 +42,14 @@ public sealed class OptTab : View
     public Label Rotulo { get; }
     public Image Icone { get; }
     public View Alvo { get; }
-    public FundoTab Fundo { get; }
+    public TabBackground Fundo { get; }
 
-    public void AplicarAparencia(AparenciaTab aparencia, bool tracejada)
+    public void AplicarAparencia(TabLook aparencia, bool tracejada)
     {
-        Fundo.Selecionada = aparencia == AparenciaTab.Selecionada;
+        Fundo.Selecionada = aparencia == TabLook.Selecionada;
         Fundo.Tracejada = tracejada;
-        Fundo.Cor = aparencia == AparenciaTab.Vista ? CoresOfertas.TabVista : settings.corTabSessao;
-        Rotulo.Bold = aparencia == AparenciaTab.Selecionada;
-        Rotulo.TextColor = aparencia == AparenciaTab.Selecionada ? Color.Black : CoresOfertas.RotuloTab;
+        Fundo.Cor = aparencia == TabLook.ViewParts ? OfferColors.TabVista : settings.corTabSessao;
+        Rotulo.Bold = aparencia == TabLook.Selecionada;
+        Rotulo.TextColor = aparencia == TabLook.Selecionada ? Color.Black : OfferColors.RotuloTab;
     }
 }

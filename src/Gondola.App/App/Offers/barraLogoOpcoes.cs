@@ -23,13 +23,13 @@ public sealed class barraLogoOpcoes : View
         var logo = Faixa.Content.Add(new View
         {
             Name = "Logo", Frame = new RectF(P(22), P(10), P(180), P(Altura) - P(20)),
-            Background = Tema.Amarelo, CornerRadius = P(16),
+            Background = Theme.Amarelo, CornerRadius = P(16),
         });
-        logo.Add(new Image { Frame = new RectF((P(180) - P(80)) / 2, P(26), P(80), P(80)), Sprite = iconeLoja, Color = Tema.Indigo });
+        logo.Add(new Image { Frame = new RectF((P(180) - P(80)) / 2, P(26), P(80), P(80)), Sprite = iconeLoja, Color = Theme.Indigo });
         logo.Add(new Label
         {
             Text = "SEÇÕES", Frame = new RectF(0, P(118), P(180), P(40)), FontSize = P(24), Bold = true,
-            TextColor = Tema.Indigo, Align = TextAlign.Center,
+            TextColor = Theme.Indigo, Align = TextAlign.Center,
         });
         Faixa.ContentSize = P(224);
     }

@@ -25,11 +25,11 @@ public sealed class barraOfertasVerTodas : View
         Name = "barraOfertasVerTodas";
         Background = Color.White;
         AcaoEsquerda = Add(new Button { Name = "AcaoEsquerda", CornerRadius = P(12), PressedColor = new Color(225, 225, 232) });
-        seta = AcaoEsquerda.Add(new Label { Text = Icon.Text(Icon.ChevronLeft), Font = iconFont, FontSize = P(44), TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle, Active = false });
-        Rotulo = AcaoEsquerda.Add(new Label { Name = "Rotulo", Text = "Ofertas", FontSize = P(36), Bold = true, TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle });
+        seta = AcaoEsquerda.Add(new Label { Text = Icon.Text(Icon.ChevronLeft), Font = iconFont, FontSize = P(44), TextColor = Theme.Indigo, VerticalAlign = VerticalAlign.Middle, Active = false });
+        Rotulo = AcaoEsquerda.Add(new Label { Name = "Rotulo", Text = "Ofertas", FontSize = P(36), Bold = true, TextColor = Theme.Indigo, VerticalAlign = VerticalAlign.Middle });
         Ordenar = Add(new Button { Name = "Ordenar", CornerRadius = P(12), PressedColor = new Color(225, 225, 232) });
-        Ordenar.Add(new Image { Name = "Icone", Frame = new RectF(P(8), P((Altura - 48) / 2), P(48), P(48)), Sprite = iconeOrdenar, Color = Tema.Indigo });
-        Ordenar.Add(new Label { Text = "Ordenar", Frame = new RectF(P(60), 0, P(120), P(Altura)), FontSize = P(26), TextColor = Tema.Indigo, VerticalAlign = VerticalAlign.Middle });
+        Ordenar.Add(new Image { Name = "Icone", Frame = new RectF(P(8), P((Altura - 48) / 2), P(48), P(48)), Sprite = iconeOrdenar, Color = Theme.Indigo });
+        Ordenar.Add(new Label { Text = "Ordenar", Frame = new RectF(P(60), 0, P(120), P(Altura)), FontSize = P(26), TextColor = Theme.Indigo, VerticalAlign = VerticalAlign.Middle });
     }
 
     public Button AcaoEsquerda { get; }

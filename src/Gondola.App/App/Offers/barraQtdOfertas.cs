@@ -20,8 +20,8 @@ public sealed class barraQtdOfertas : View
         float P(float v) => escala.getProportion(v);
         Name = "barraQtdOfertas";
         Background = Color.White;
-        Frase = Add(new RichLabel { Name = "Frase", FontSize = P(24), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Text = "-" });
-        VoltarAoTopo = Add(new Button { Name = "VoltarAoTopo", Background = Tema.Indigo, CornerRadius = P(44), ShadowColor = CardLook.Shadow, ShadowBlur = P(8), ShadowOffsetY = P(2) });
+        Frase = Add(new RichLabel { Name = "Frase", FontSize = P(24), TextColor = Theme.Texto, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Text = "-" });
+        VoltarAoTopo = Add(new Button { Name = "VoltarAoTopo", Background = Theme.Indigo, CornerRadius = P(44), ShadowColor = CardLook.Shadow, ShadowBlur = P(8), ShadowOffsetY = P(2) });
         VoltarAoTopo.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = seta, Color = Color.White });
         VoltarAoTopo.BindFlag("exibir", FlagAnimation.FadeIn(rise: P(24)));
         this.escala = escala;

@@ -9,10 +9,10 @@ namespace Gondola.App;
 public sealed partial class main
 {
     /// <summary>Builds the card of one offer with its top at <paramref name="topo"/>; gives the card, its slot height and its look.</summary>
-    private (OfferCard Cartao, float AlturaSlot, AparenciaCartao Aparencia) construirCartao(Oferta o, float topo, float largura, string data)
+    private (OfferCard Cartao, float AlturaSlot, OfferCardLook Aparencia) construirCartao(Offer o, float topo, float largura, string data)
     {
         float P(float v) => getProportion(v);
-        var ap = AparenciaCartao.Compor(o, sessaoSelecionada, getProportion);
+        var ap = OfferCardLook.Compor(o, sessaoSelecionada, getProportion);
         var cartao = telaOfertas.panOfertas.Content.Add(new OfferCard(escalaProporcional, sprites, largura));
         cartao.Frame = cartao.Frame with { X = P(10), Y = topo };
         cartao.Inicial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
@@ -40,7 +40,7 @@ public sealed partial class main
             };
         setfuncMenuOferta(cartao.MenuButton, cartao.Dados, o.qorv_iso, o.link_compartilhamento);
 
-        if (ap.Desconto != EstadoDesconto.Nenhum) construirBlocoDesconto(cartao, o, ap, largura);
+        if (ap.Desconto != DiscountState.Nenhum) construirBlocoDesconto(cartao, o, ap, largura);
         else if (ap.Resgatado)
         {
             cartao.CouponStatus.Text = ap.StatusCupom;
@@ -58,13 +58,13 @@ public sealed partial class main
         cartao.ExclusiveTitle.FontSize = getProportion(26);
         cartao.ExclusiveTitle.Text = titulo;
         cartao.ExclusiveTitle.Active = true;
-        cartao.AplicarFundo(FundoOferta.Tracejado);
+        cartao.AplicarFundo(CardBackground.Tracejado);
     }
 
-    private void construirBlocoDesconto(OfferCard cartao, Oferta o, AparenciaCartao ap, float largura)
+    private void construirBlocoDesconto(OfferCard cartao, Offer o, OfferCardLook ap, float largura)
     {
         float P(float v) => getProportion(v);
-        cartao.AplicarFundo(ap.CupomExclusivo ? FundoOferta.ComDescontoTracejado : FundoOferta.ComDesconto);
+        cartao.AplicarFundo(ap.CupomExclusivo ? CardBackground.ComDescontoTracejado : CardBackground.ComDesconto);
         var bloco = cartao.Add(new DiscountBlock(escalaProporcional, largura));
         cartao.Desconto = bloco;
         foreach (var texto in new[] { bloco.MainText, bloco.SecondText })
@@ -78,9 +78,9 @@ public sealed partial class main
 
         switch (ap.Desconto)
         {
-            case EstadoDesconto.Cancelado:
+            case DiscountState.Cancelado:
                 encerrarTutoriais();
-                bloco.Background = CoresOfertas.Cancelado;
+                bloco.Background = OfferColors.Cancelado;
                 bloco.MainText.TextColor = Color.White;
                 bloco.MainText.Text = ap.TextoPrincipal;
                 bloco.Enabled = false;
@@ -88,9 +88,9 @@ public sealed partial class main
                 cartao.CancelledMark.Active = bloco.CancelledMark.Active = true;
                 cartao.CouponStatus.Text = ap.StatusCupom;
                 break;
-            case EstadoDesconto.Ativado:
+            case DiscountState.Ativado:
                 encerrarTutoriais();
-                bloco.Background = CoresOfertas.Ativado;
+                bloco.Background = OfferColors.Ativado;
                 bloco.MainText.TextColor = Color.White;
                 bloco.MainText.Text = ap.TextoPrincipal;
                 bloco.Enabled = false;
@@ -140,6 +140,6 @@ public sealed partial class main
         }
         // The shopping list comes with its own feature; until then the option only shows.
         menu.Opcoes[2].Enabled = false;
-        menu.Rotulo(2).TextColor = Tema.TextoSecundario;
+        menu.Rotulo(2).TextColor = Theme.TextoSecundario;
     }
 }

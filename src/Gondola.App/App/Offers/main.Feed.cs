@@ -9,7 +9,7 @@ namespace Gondola.App;
 public sealed partial class main
 {
     public readonly List<ofertas_obj> OfertasObj = [];
-    public readonly PaginacaoFeed paginacaoFeed = new();
+    public readonly FeedPaging paginacaoFeed = new();
     public float posYofertas;
     /// <summary>Smallest scroll offset allowed; nothing changes it.</summary>
     public float posyChangeAnteriorOfertas;
@@ -92,7 +92,7 @@ public sealed partial class main
         {
             tela.loadingFeedOfertas.Active = true;
             var ws = novaChamada(true);
-            await ws.Connect("minhas_ofertas", ParametrosOfertas.minhas_ofertas(paginacao, sessaoSelecionada,
+            await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, sessaoSelecionada,
                 tela.barraPesquisa.Campo.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
@@ -150,10 +150,10 @@ public sealed partial class main
             var largura = tela.LarguraFeed - getProportion(20);
             foreach (var item in ofertas.Elements)
             {
-                var oferta = Oferta.Ler(chave => item[chave].Text);
+                var oferta = Offer.Ler(chave => item[chave].Text);
                 var (cartao, altura, aparencia) = construirCartao(oferta, posYofertas, largura, data);
                 posYofertas += altura;
-                OfertasObj.Add(new ofertas_obj(posYofertas, altura, cartao, aparencia.Desconto != EstadoDesconto.Nenhum, aparencia.CupomExclusivo));
+                OfertasObj.Add(new ofertas_obj(posYofertas, altura, cartao, aparencia.Desconto != DiscountState.Nenhum, aparencia.CupomExclusivo));
             }
         }
         else if (isPesquisaFeedOfertasEfetivada)
@@ -202,7 +202,7 @@ public sealed partial class main
         {
             var cartao = registro.obj;
             if (cartao.IsDestroyed) continue;
-            var visivel = RegrasFeed.EstaVisivel(registro.posy, registro.height, y, altura);
+            var visivel = FeedRules.EstaVisivel(registro.posy, registro.height, y, altura);
             cartao.Active = visivel;
             var imagem = cartao.ImagemDaOferta(registro.isCupomExclusivo);
             if (visivel && !registro.imgok && !registro.downloading)
@@ -226,7 +226,7 @@ public sealed partial class main
         var tab = sessaoSelecionada > 0 && arraySessaoSelecionada >= 0 && arraySessaoSelecionada < TabsSessoes.Length
             ? TabsSessoes[arraySessaoSelecionada]
             : null;
-        telaOfertas.barraQtdOfertas.Frase.Text = FrasesFeed.Compor(sessaoSelecionada, tab?.id_sessao ?? 0,
+        telaOfertas.barraQtdOfertas.Frase.Text = FeedPhrases.Compor(sessaoSelecionada, tab?.id_sessao ?? 0,
             tab?.qtd_ofertas ?? 0, isPesquisaFeedOfertasEfetivada, QtdTotalOfertasSessoes, QtdOfertasSemTabs);
     }
 
@@ -287,7 +287,7 @@ public sealed partial class main
         var tela = telaOfertas;
         if (tela.AreaDisposta != cena.AreaOfertas.Frame) tela.Dispor();
         if (!cena.AreaOfertas.Active || !tela.panOfertas.Active || !tela.barraQtdOfertas.Active) return;
-        var mostrar = RegrasFeed.MostraVoltarAoTopo(tela.panOfertas.Offset);
+        var mostrar = FeedRules.MostraVoltarAoTopo(tela.panOfertas.Offset);
         if (mostrar != isExibeScrollOnTop || tela.barraQtdOfertas.VoltarAoTopo.GetFlag("exibir") != mostrar)
         {
             isExibeScrollOnTop = mostrar;

@@ -13,13 +13,13 @@ public sealed partial class main
     public string dataOfertas = "";
 
     /// <summary>Vouchers won by likes in this run, by id, so their ticket shows them again.</summary>
-    private readonly Dictionary<string, VoucherGanho> vouchersGanhos = [];
+    private readonly Dictionary<string, WonVoucher> vouchersGanhos = [];
 
     /// <summary>A tap on the card's picture opens the detail of its offer.</summary>
-    public void setfuncAbrirDetalheProduto(OfferCard obj, Oferta o) =>
+    public void setfuncAbrirDetalheProduto(OfferCard obj, Offer o) =>
         obj.Picture.OnTap = () => abrirDetalhe(obj, o);
 
-    private void abrirDetalhe(OfferCard cartao, Oferta o)
+    private void abrirDetalhe(OfferCard cartao, Offer o)
     {
         escondeComponentesTelaInicial();
         mudarTituloApp("OFERTA");
@@ -29,7 +29,7 @@ public sealed partial class main
         float P(float v) => getProportion(v);
         var dados = cartao.Dados;
 
-        tela.Contador.Text = TextosDetalhe.Contador(totalOfertasSessao);
+        tela.Contador.Text = DetailTexts.Contador(totalOfertasSessao);
         tela.Titulo.FontSize = P(35);
         tela.Titulo.Text = o.titulo;
         var precoDe = cartao.FormerPrice.Text;
@@ -60,21 +60,21 @@ public sealed partial class main
         tela.Desconto.Active = o.TemDesconto;
         if (o.TemDesconto) preencherBotaoDesconto(tela, o, dados);
         tela.LegalTexto.FontSize = P(24);
-        tela.LegalTexto.Text = TextosDetalhe.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
+        tela.LegalTexto.Text = DetailTexts.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
         tela.Dispor();
     }
 
-    private void preencherBotaoDesconto(OfferDetailView tela, Oferta o, objOferta dados)
+    private void preencherBotaoDesconto(OfferDetailView tela, Offer o, objOferta dados)
     {
         var texto = tela.DescontoTexto;
         if (dados.is_pegou_desconto)
         {
             texto.FontSize = (int)getProportion(28);
-            tela.Desconto.Background = CoresOfertas.Ativado;
+            tela.Desconto.Background = OfferColors.Ativado;
             texto.TextColor = Gondola.Ui.Drawing.Color.White;
             tela.Desconto.Enabled = false;
-            texto.Text = TextosDesconto.Ativado(o.data_termino, o.preco_desconto,
-                TextosDesconto.ParteQuantidade(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
+            texto.Text = DiscountTexts.Ativado(o.data_termino, o.preco_desconto,
+                DiscountTexts.ParteQuantidade(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
                 dados.datahora_ativacao, (int)getProportion(18));
             tela.DescontoSpinner.Active = false;
             texto.Active = true;
@@ -82,7 +82,7 @@ public sealed partial class main
         else
         {
             texto.FontSize = (int)getProportion(28);
-            texto.Text = TextosDesconto.AtiveEPagueDetalhe(o.preco_desconto, o.is_kg, (int)getProportion(18));
+            texto.Text = DiscountTexts.AtiveEPagueDetalhe(o.preco_desconto, o.is_kg, (int)getProportion(18));
         }
     }
 
@@ -120,7 +120,7 @@ public sealed partial class main
         else if (ws.result["dados"]["tipo"].AsInt == 23)
         {
             var r = ws.result["retorno"];
-            exibirVoucher(new VoucherGanho(id_voucher, r["titulo"].Text, r["texto"].Text, r["codigo"].Text,
+            exibirVoucher(new WonVoucher(id_voucher, r["titulo"].Text, r["texto"].Text, r["codigo"].Text,
                 r["data_validade"].Text + " " + r["horario_validade"].Text));
         }
         else exibirPanDialogo("Ocorreu um erro ao obter o voucher.", false, "", "Ok", null);
@@ -131,7 +131,7 @@ public sealed partial class main
     /// Shows a voucher. The voucher panel comes with the discount feature; until then its title, prize,
     /// code and validity go into a one-button dialog.
     /// </summary>
-    private void exibirVoucher(VoucherGanho v) =>
+    private void exibirVoucher(WonVoucher v) =>
         exibirPanDialogo(v.Mensagem, false, "", "Ok", null);
 
     /// <summary>
@@ -165,7 +165,7 @@ public sealed partial class main
 
         exibirCoracao();
         var ws = novaChamada(true);
-        await ws.Connect("curtir_oferta", ParametrosOfertas.curtir_oferta(qorv_iso, data));
+        await ws.Connect("curtir_oferta", OfferParameters.curtir_oferta(qorv_iso, data));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
@@ -185,7 +185,7 @@ public sealed partial class main
         var voucher = ws.result["retorno"]["voucher"];
         if (voucher.Count == 0) return;
         badgeMeusBrindes++;
-        var ganho = new VoucherGanho(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
+        var ganho = new WonVoucher(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
             voucher["codigo"].Text, voucher["validade"].Text);
         vouchersGanhos[ganho.id] = ganho;
         obj_oferta.id_voucher = ganho.id;

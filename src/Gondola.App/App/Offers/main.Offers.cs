@@ -7,19 +7,19 @@ namespace Gondola.App;
 // The offer feature's share of the controller: its views, pictures and sharing, made on first use.
 public sealed partial class main
 {
-    private TelaOfertas? telaOfertasCriada;
-    private SpritesOfertas? spritesOfertas;
-    private CacheImagens? cacheImagens;
+    private OffersScreen? telaOfertasCriada;
+    private OfferSprites? spritesOfertas;
+    private ImageCache? cacheImagens;
     private IWhatsAppShare? whatsApp;
     private IFacebookShare? facebookShare;
 
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
-    public TelaOfertas telaOfertas => telaOfertasCriada ??= criarTelaOfertas();
+    public OffersScreen telaOfertas => telaOfertasCriada ??= criarTelaOfertas();
 
-    public SpritesOfertas sprites => spritesOfertas ??= new SpritesOfertas(Fonts.Default, getProportion(48));
+    public OfferSprites sprites => spritesOfertas ??= new OfferSprites(Fonts.Default, getProportion(48));
 
-    public CacheImagens cacheDeImagens =>
-        cacheImagens ??= new CacheImagens(contexto.Dados, contexto.BaixarImagem, contexto.Servico.URLImagens);
+    public ImageCache cacheDeImagens =>
+        cacheImagens ??= new ImageCache(contexto.Dados, contexto.BaixarImagem, contexto.Servico.URLImagens);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
     public IWhatsAppShare compartilhamentoWhatsApp
@@ -35,9 +35,9 @@ public sealed partial class main
         set => facebookShare = value;
     }
 
-    private TelaOfertas criarTelaOfertas()
+    private OffersScreen criarTelaOfertas()
     {
-        var tela = new TelaOfertas(escalaProporcional, sprites, cena);
+        var tela = new OffersScreen(escalaProporcional, sprites, cena);
         tela.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
         tela.barraOfertasVerTodas.AcaoEsquerda.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
         tela.barraOfertasVerTodas.Ordenar.OnTap = bExibirPainelOrdenacaoFeedOfertas;

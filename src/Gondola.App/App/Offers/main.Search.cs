@@ -29,12 +29,12 @@ public sealed partial class main
 
     public void PesquisarOfertasFeed()
     {
-        switch (RegrasPesquisa.AoSubmeter(campoPesquisa.Text, oldNomeBuscaOfertaFeed))
+        switch (SearchRules.AoSubmeter(campoPesquisa.Text, oldNomeBuscaOfertaFeed))
         {
-            case AcaoPesquisa.Sair:
+            case SearchAction.Sair:
                 iniciar(ie_SaindoBuscaOfertaFeed);
                 break;
-            case AcaoPesquisa.Pesquisar:
+            case SearchAction.Pesquisar:
                 oldNomeBuscaOfertaFeed = campoPesquisa.Text;
                 iniciar(ie_PesquisandoOfertasFeed);
                 break;

@@ -66,7 +66,7 @@ public sealed partial class main
     public async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
     {
         var ws = novaChamada(true);
-        await ws.Connect("registrar_compartilhamento", ParametrosOfertas.registrar_compartilhamento(qorv_iso, origem));
+        await ws.Connect("registrar_compartilhamento", OfferParameters.registrar_compartilhamento(qorv_iso, origem));
         if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") log("Compartilhamento registrado com sucesso!");
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class main
             return;
         }
         var ws = novaChamada(true);
-        await ws.Connect("tabs_sessao", ParametrosOfertas.tabs_sessao(prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+        await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
@@ -61,10 +61,10 @@ public sealed partial class main
             isi_imagem = t["isi"].Text,
             qtd_ofertas = t["qtd"].AsInt,
         }).ToList();
-        var plano = PlanoTabs.Planejar(sessoes,
-            new SelecaoSessao(sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, sessaoNotificacaoIniciada),
+        var plano = TabStripPlan.Planejar(sessoes,
+            new SectionSelection(sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, sessaoNotificacaoIniciada),
             is_first,
-            new PlanoTabs.Preferencias(prefs.GetString(PrefKeys.tutor1), prefs.GetString(PrefKeys.tutor2),
+            new TabStripPlan.Hints(prefs.GetString(PrefKeys.tutor1), prefs.GetString(PrefKeys.tutor2),
                 prefs.GetString(PrefKeys.TutorNewCluster), id => sessaoVista(loja, id)),
             getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.Largura));
 
@@ -103,7 +103,7 @@ public sealed partial class main
     /// <summary>A new service date forgets the likes and the opened sections of every store of the device.</summary>
     private void esquecerDoDiaAnterior(string data)
     {
-        foreach (var chave in MemoriaDoDia.ChavesAEsquecer(prefs.GetString(PrefKeys.controle_data), data, prefs.GetString))
+        foreach (var chave in DayMemory.ChavesAEsquecer(prefs.GetString(PrefKeys.controle_data), data, prefs.GetString))
             prefs.DeleteKey(chave);
         prefs.SetString(PrefKeys.controle_data, data);
     }
@@ -151,8 +151,8 @@ public sealed partial class main
             t.SetFlag("new_cluster", false);
             var indice = t.Indice;
             var id = TabsSessoes[indice].id_sessao;
-            t.AplicarAparencia(indice == array_sessao ? AparenciaTab.Selecionada
-                : sessaoVista(loja, id) ? AparenciaTab.Vista : AparenciaTab.NaoVista, id > 3);
+            t.AplicarAparencia(indice == array_sessao ? TabLook.Selecionada
+                : sessaoVista(loja, id) ? TabLook.ViewParts : TabLook.NaoVista, id > 3);
         }
         totalOfertasSessao = TabsSessoes[array_sessao].qtd_ofertas;
         paginacaoFeed.ZerarTabela();

@@ -16,7 +16,7 @@ public sealed class objOferta
     public bool is_pegou_desconto;
     public string id_voucher = "";
 
-    public static objOferta De(Oferta o) => new()
+    public static objOferta De(Offer o) => new()
     {
         titulo = o.titulo,
         qorv_iso = o.qorv_iso,

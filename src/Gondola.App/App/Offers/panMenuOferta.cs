@@ -10,14 +10,14 @@ namespace Gondola.App.Offers;
 /// The offer menu (<c>panMenuOferta</c>), a sheet at the foot of the screen: share on WhatsApp, share on
 /// Facebook, and add to (or remove from) the shopping list.
 /// </summary>
-public sealed class panMenuOferta : View, IPainelDeTela
+public sealed class panMenuOferta : View, IScreenPanel
 {
     public const string RotuloAdicionarLista = "Adicionar à lista de compras";
 
     private readonly proportionScale escala;
     private readonly View folha;
 
-    public panMenuOferta(proportionScale escala, SpritesOfertas sprites)
+    public panMenuOferta(proportionScale escala, OfferSprites sprites)
     {
         this.escala = escala;
         Name = "panMenuOferta";
@@ -39,8 +39,8 @@ public sealed class panMenuOferta : View, IPainelDeTela
     private Button Opcao(string texto, Sprite icone)
     {
         var botao = folha.Add(new Button { Name = "Opcao" + folha.Children.Count, PressedColor = new Color(228, 228, 236) });
-        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle });
-        botao.Add(new Image { Name = "Icone", Sprite = icone, Color = Tema.Indigo });
+        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Theme.Texto, VerticalAlign = VerticalAlign.Middle });
+        botao.Add(new Image { Name = "Icone", Sprite = icone, Color = Theme.Indigo });
         return botao;
     }
 

@@ -10,7 +10,7 @@ namespace Gondola.App.Offers;
 /// The sort panel (<c>panOrdenarFeedOfertas</c>): five sort orders, a divider and the see-all option, on a
 /// centred card under its title. Element 0 holds them by position; each option has its label at element 0.
 /// </summary>
-public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
+public sealed class panOrdenarFeedOfertas : View, IScreenPanel
 {
     /// <summary>What the service orders by for modes 0 to 4: the store's order, price up, price down, saving, title.</summary>
     public static readonly string[] RotulosOrdenacao =
@@ -31,7 +31,7 @@ public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
         foreach (var rotulo in RotulosOrdenacao) Itens.Add(Opcao(rotulo));
         Itens.Add(new View { Name = "Divisoria", Background = new Color(0xE4, 0xE4, 0xEA) });
         Itens.Add(Opcao(RotuloVerTodas));
-        titulo = Add(new Label { Text = "Ordenar ofertas", FontSize = P(36), Bold = true, TextColor = Tema.Texto });
+        titulo = Add(new Label { Text = "Ordenar ofertas", FontSize = P(36), Bold = true, TextColor = Theme.Texto });
     }
 
     public View Itens { get; }
@@ -43,7 +43,7 @@ public sealed class panOrdenarFeedOfertas : View, IPainelDeTela
     private Button Opcao(string texto)
     {
         var botao = new Button { PressedColor = new Color(228, 228, 236) };
-        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle });
+        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Theme.Texto, VerticalAlign = VerticalAlign.Middle });
         return botao;
     }
 

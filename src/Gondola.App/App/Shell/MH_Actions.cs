@@ -15,7 +15,7 @@ public sealed class MH_Actions : View
     public const int QuantidadeItens = 10;
 
     /// <summary>One entry of the item list; <paramref name="Destaque"/> draws it bold in the highlight colour.</summary>
-    public sealed record Entrada(string Texto, Action Acao, bool Destaque = false);
+    public sealed record MenuEntry(string Texto, Action Acao, bool Destaque = false);
 
     private readonly proportionScale p;
     private readonly PointerRelay faixaBorda;
@@ -48,15 +48,15 @@ public sealed class MH_Actions : View
         faixaBorda.Dragged = arrastar;
         faixaBorda.Released = soltar;
 
-        Painel = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Tema.Sombra, ShadowBlur = p.getProportion(8), Active = false });
-        cabecalho = Painel.Add(new PointerRelay { Name = "cabecalho", Background = Tema.Amarelo });
+        Painel = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Sombra, ShadowBlur = p.getProportion(8), Active = false });
+        cabecalho = Painel.Add(new PointerRelay { Name = "cabecalho", Background = Theme.Amarelo });
         cabecalho.Pressed = pressionarPainel;
         cabecalho.Dragged = arrastar;
         cabecalho.Released = soltar;
-        painelImagem = cabecalho.Add(Vista.Cartao(p));
+        painelImagem = cabecalho.Add(ViewParts.Cartao(p));
         painelImagem.ClipsChildren = true;
         ImagemLoja = painelImagem.Add(new Image { Name = "ImagemLoja", CornerRadius = p.getProportion(16) });
-        FaixaTexto = cabecalho.Add(new View { Background = Tema.Indigo, CornerRadius = p.getProportion(16) });
+        FaixaTexto = cabecalho.Add(new View { Background = Theme.Indigo, CornerRadius = p.getProportion(16) });
         Cabecalho = FaixaTexto.Add(new RichLabel
         {
             Name = "Cabecalho",
@@ -71,14 +71,14 @@ public sealed class MH_Actions : View
         for (var i = 0; i < QuantidadeItens; i++)
         {
             var item = lista.Content.Add(new Button { Name = "item" + i, PressedColor = new(230, 230, 238), Active = false });
-            rotulos[i] = item.Add(Vista.Rotulo(p, "", 28, Tema.Texto));
-            item.Add(new View { Name = "divisoria", Background = Tema.Divisoria });
+            rotulos[i] = item.Add(ViewParts.Rotulo(p, "", 28, Theme.Texto));
+            item.Add(new View { Name = "divisoria", Background = Theme.Divisoria });
             badges[i] = item.Add(new badgeFunc(p));
             itens[i] = item;
         }
         lista.CatchesPointer = false;
 
-        Poupometro = Painel.Add(new srcPoupometro(p));
+        Poupometro = Painel.Add(new SavingsMeterBlock(p));
         Construido = false;
     }
 
@@ -87,7 +87,7 @@ public sealed class MH_Actions : View
     public Image ImagemLoja { get; }
     public View FaixaTexto { get; }
     public RichLabel Cabecalho { get; }
-    public srcPoupometro Poupometro { get; }
+    public SavingsMeterBlock Poupometro { get; }
 
     /// <summary>True once the menu has been filled for a store: only then can the menu button open it.</summary>
     public bool Construido { get; private set; }
@@ -120,7 +120,7 @@ public sealed class MH_Actions : View
         DisporCabecalho();
     }
 
-    public void definirEntradas(IReadOnlyList<Entrada> entradas)
+    public void definirEntradas(IReadOnlyList<MenuEntry> entradas)
     {
         for (var i = 0; i < QuantidadeItens; i++)
         {
@@ -130,7 +130,7 @@ public sealed class MH_Actions : View
             var entrada = entradas[i];
             rotulos[i].Text = entrada.Texto;
             rotulos[i].Bold = entrada.Destaque;
-            rotulos[i].TextColor = entrada.Destaque ? Tema.Indigo : Tema.Texto;
+            rotulos[i].TextColor = entrada.Destaque ? Theme.Indigo : Theme.Texto;
             item.OnTap = () =>
             {
                 esconderMenu();

@@ -15,14 +15,14 @@ public sealed class MainView : View
     {
         Escala = escala;
         Name = "MainView";
-        Background = Tema.Fundo;
+        Background = Theme.Fundo;
         telaApp = Add(new View { Name = "telaApp" });
         SubTelas = telaApp.Add(new SubTelas_Actions(escala, log));
         barraBaixoApp = telaApp.Add(new barraBaixoApp(escala));
         barraTopoApp = telaApp.Add(new barraTopoApp(escala));
         MenuHamburguer = Add(new MH_Actions(escala));
         panSemConexao = Add(new panSemConexao(escala));
-        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Tema.Amarelo });
+        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Theme.Amarelo });
         panLoadingInicial = Add(new panLoadingInicial(escala));
         fundoPreto = Add(new fundoPreto());
         grpPaineis = Add(new grpPaineis());

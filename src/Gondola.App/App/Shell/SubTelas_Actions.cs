@@ -23,7 +23,7 @@ public sealed class SubTelas_Actions : View
         escalaProporcional = escala;
         this.log = log;
         Name = "SubTelas";
-        AreaOfertas = Add(new View { Name = "AreaOfertas", Background = Tema.Fundo });
+        AreaOfertas = Add(new View { Name = "AreaOfertas", Background = Theme.Fundo });
         Suporte = Add(new View { Name = "Suporte", Background = Color.White, Active = false });
     }
 

@@ -15,13 +15,13 @@ public sealed class bOptCidadeLoja : Button
         var altura = p.getProportion(75);
         var margem = p.getProportion(24);
         Frame = new RectF(0, y, largura, altura);
-        var marcador = Add(Vista.Icone(p, icone, 34, Tema.Indigo));
+        var marcador = Add(ViewParts.Icone(p, icone, 34, Theme.Indigo));
         marcador.Frame = new RectF(margem, 0, p.getProportion(40), altura);
-        Rotulo = Add(Vista.Rotulo(p, nome, 28, Tema.Texto));
+        Rotulo = Add(ViewParts.Rotulo(p, nome, 28, Theme.Texto));
         Rotulo.Frame = new RectF(margem + p.getProportion(52), 0, largura - 2 * margem - p.getProportion(100), altura);
-        var seta = Add(Vista.Icone(p, Icon.ChevronRight, 36, Tema.TextoSecundario));
+        var seta = Add(ViewParts.Icone(p, Icon.ChevronRight, 36, Theme.TextoSecundario));
         seta.Frame = new RectF(largura - margem - p.getProportion(40), 0, p.getProportion(40), altura);
-        Add(new View { Background = Tema.Divisoria, Frame = new RectF(margem, altura - 1, largura - 2 * margem, 1) });
+        Add(new View { Background = Theme.Divisoria, Frame = new RectF(margem, altura - 1, largura - 2 * margem, 1) });
     }
 
     /// <summary>Element 0 of the template: the name.</summary>

@@ -36,8 +36,8 @@ public sealed class barraBaixoApp : View
     {
         this.p = p;
         Name = "barraBaixoApp";
-        Background = Tema.Amarelo;
-        ShadowColor = Tema.Sombra;
+        Background = Theme.Amarelo;
+        ShadowColor = Theme.Sombra;
         ShadowBlur = p.getProportion(4);
         ShadowOffsetY = -p.getProportion(2);
         CatchesPointer = true;

@@ -20,24 +20,24 @@ public sealed class barraTopoApp : View
     {
         this.p = p;
         Name = "barraTopoApp";
-        Background = Tema.Amarelo;
-        ShadowColor = Tema.Sombra;
+        Background = Theme.Amarelo;
+        ShadowColor = Theme.Sombra;
         ShadowBlur = p.getProportion(4);
         ShadowOffsetY = p.getProportion(2);
         CatchesPointer = true;
         BotaoMenuVoltar = Add(new Button { Name = "bMenuVoltar", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        iconeMenu = BotaoMenuVoltar.Add(Vista.Icone(p, Icon.Menu, 52, Tema.Indigo));
-        iconeVoltar = BotaoMenuVoltar.Add(Vista.Icone(p, Icon.ArrowLeft, 52, Tema.Indigo));
+        iconeMenu = BotaoMenuVoltar.Add(ViewParts.Icone(p, Icon.Menu, 52, Theme.Indigo));
+        iconeVoltar = BotaoMenuVoltar.Add(ViewParts.Icone(p, Icon.ArrowLeft, 52, Theme.Indigo));
         iconeVoltar.Active = false;
-        NomeLoja = Add(Vista.Rotulo(p, "", 30, Tema.Indigo, negrito: true, TextAlign.Center));
+        NomeLoja = Add(ViewParts.Rotulo(p, "", 30, Theme.Indigo, negrito: true, TextAlign.Center));
         NomeLoja.Name = "NomeLoja";
-        Titulo = Add(Vista.Rotulo(p, "", 22, Tema.Indigo, alinhamento: TextAlign.Center));
+        Titulo = Add(ViewParts.Rotulo(p, "", 22, Theme.Indigo, alinhamento: TextAlign.Center));
         Titulo.Name = "Titulo";
         BotaoPesquisa = Add(new Button { Name = "bPesquisa", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        BotaoPesquisa.Add(Vista.Icone(p, Icon.Magnify, 48, Tema.Indigo));
+        BotaoPesquisa.Add(ViewParts.Icone(p, Icon.Magnify, 48, Theme.Indigo));
         BotaoPesquisa.Active = false;
         BotaoConta = Add(new Button { Name = "bConta", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        BotaoConta.Add(Vista.Icone(p, Icon.AccountCircle, 52, Tema.Indigo));
+        BotaoConta.Add(ViewParts.Icone(p, Icon.AccountCircle, 52, Theme.Indigo));
     }
 
     public Button BotaoMenuVoltar { get; }

@@ -11,7 +11,7 @@ public sealed class fundoPreto : View
     public fundoPreto()
     {
         Name = "fundoPreto";
-        Background = Tema.CoberturaPainel;
+        Background = Theme.CoberturaPainel;
         BindFlag("exibir_fundo", FlagAnimation.FadeIn(), ended: exibido => { if (!exibido) esconderFundo(); });
     }
 

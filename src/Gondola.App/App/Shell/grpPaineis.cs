@@ -19,7 +19,7 @@ public sealed class grpPaineis : View
     public T adicionar<T>(T painel) where T : View
     {
         Add(painel);
-        if (painel is IPainelDeTela doGrupo) doGrupo.Dispor(Frame.W, Frame.H);
+        if (painel is IScreenPanel doGrupo) doGrupo.Dispor(Frame.W, Frame.H);
         return painel;
     }
 
@@ -40,6 +40,6 @@ public sealed class grpPaineis : View
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        foreach (var painel in Children.OfType<IPainelDeTela>()) painel.Dispor(largura, altura);
+        foreach (var painel in Children.OfType<IScreenPanel>()) painel.Dispor(largura, altura);
     }
 }

@@ -150,7 +150,7 @@ public sealed partial class main
             settings.corhex_padrao_app3 + ">",
             bEscolherOutraLoja);
 
-        var entradas = new List<MH_Actions.Entrada>();
+        var entradas = new List<MH_Actions.MenuEntry>();
         if (temLojaVirtual) entradas.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Destaque: true));
         arrayMHLembrete = entradas.Count;
         entradas.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));

@@ -116,9 +116,9 @@ public sealed partial class main
         var lista = StoreKeys.seqids_itens_listacompras(loja, "-1");
         foreach (var item in prefs.GetString(lista).Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (prefs.GetString(StoreKeys.item_listacompras(loja, "-1", item, ItemListaComprasCampo.qorv_iso)).Length > 0)
+            if (prefs.GetString(StoreKeys.item_listacompras(loja, "-1", item, ShoppingListItemField.qorv_iso)).Length > 0)
                 continue;
-            foreach (var campo in ItemListaComprasCampo.All)
+            foreach (var campo in ShoppingListItemField.All)
                 prefs.DeleteKey(StoreKeys.item_listacompras(loja, "-1", item, campo));
             prefs.RemoveSeqIdsRow(lista, item);
         }

@@ -18,9 +18,9 @@ public sealed class panCarregando : View
         Name = "panCarregando";
         Background = new Color(0, 0, 0, 60);
         CatchesPointer = true;
-        cartao = Add(Vista.Cartao(p));
+        cartao = Add(ViewParts.Cartao(p));
         Roda = cartao.Add(new Spinner { DotColor = Config.settings.corPadraoLoading });
-        Legenda = cartao.Add(Vista.Rotulo(p, "", 28, Tema.Texto, alinhamento: TextAlign.Center));
+        Legenda = cartao.Add(ViewParts.Rotulo(p, "", 28, Theme.Texto, alinhamento: TextAlign.Center));
         Legenda.Overflow = TextOverflow.Wrap;
         BindFlag("esconder", FlagAnimation.FadeOut(), value: true);
     }

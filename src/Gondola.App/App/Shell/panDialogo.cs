@@ -9,7 +9,7 @@ namespace Gondola.App.Shell;
 /// The message dialog: a centred card with the message and one or two buttons, the primary one (button 2)
 /// on the right. Both buttons close it; button 2 also runs the caller's callback, during the same tap.
 /// </summary>
-public sealed class panDialogo : View, IPainelDeTela
+public sealed class panDialogo : View, IScreenPanel
 {
     private readonly proportionScale p;
 
@@ -18,20 +18,20 @@ public sealed class panDialogo : View, IPainelDeTela
     {
         this.p = p;
         Name = "panDialogo";
-        painel = Add(Vista.Cartao(p));
+        painel = Add(ViewParts.Cartao(p));
         painel.CatchesPointer = true;
         Mensagem = painel.Add(new RichLabel
         {
             Name = "Mensagem",
             Text = mensagem,
             FontSize = p.getProportionInt(32),
-            TextColor = Tema.Texto,
+            TextColor = Theme.Texto,
             Align = TextAlign.Center,
             Overflow = TextOverflow.Wrap,
         });
-        Botao1 = painel.Add(Vista.BotaoSecundario(p, nome_button1, 33));
+        Botao1 = painel.Add(ViewParts.BotaoSecundario(p, nome_button1, 33));
         Botao1.Active = is_opcoes;
-        Botao2 = painel.Add(Vista.BotaoPrimario(p, nome_button2, 33));
+        Botao2 = painel.Add(ViewParts.BotaoPrimario(p, nome_button2, 33));
         Botao1.OnTap = () => isVisivel = false;
         Botao2.OnTap = () =>
         {
@@ -51,11 +51,11 @@ public sealed class panDialogo : View, IPainelDeTela
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        var cartaoL = Vista.LarguraCartao(p, largura);
+        var cartaoL = ViewParts.LarguraCartao(p, largura);
         var interno = p.getProportion(32);
         var h = Mensagem.PreferredHeight(cartaoL - 2 * interno);
         var cartaoA = p.getProportion(35 + 65 + 60) + h;
-        painel.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
+        painel.Frame = ViewParts.CartaoCentrado(p, largura, altura, cartaoA);
         Mensagem.Frame = new RectF(interno, p.getProportion(37), cartaoL - 2 * interno, h);
         var botaoA = p.getProportion(65);
         var botaoY = cartaoA - p.getProportion(23) - botaoA;

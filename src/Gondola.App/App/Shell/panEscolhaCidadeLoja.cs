@@ -9,7 +9,7 @@ namespace Gondola.App.Shell;
 /// The store selection panel of the panel group: title, the city list and the store list (one shown at a
 /// time), the decoration of the store list, back and close buttons. Rows appear one by one as they are added.
 /// </summary>
-public sealed class panEscolhaCidadeLoja : View, IPainelDeTela
+public sealed class panEscolhaCidadeLoja : View, IScreenPanel
 {
     public const string TituloCidades = "Escolher cidade:";
     public const string TituloLojas = "Escolher loja:";
@@ -22,17 +22,17 @@ public sealed class panEscolhaCidadeLoja : View, IPainelDeTela
     {
         this.p = p;
         Name = "panEscolhaCidadeLoja";
-        cartao = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Tema.Sombra, ShadowBlur = p.getProportion(12), CatchesPointer = true });
-        Alca = cartao.Add(new View { Background = Tema.Divisoria });
-        Titulo = cartao.Add(Vista.Rotulo(p, TituloCidades, 29, Tema.Indigo, negrito: true, TextAlign.Center));
+        cartao = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Theme.Sombra, ShadowBlur = p.getProportion(12), CatchesPointer = true });
+        Alca = cartao.Add(new View { Background = Theme.Divisoria });
+        Titulo = cartao.Add(ViewParts.Rotulo(p, TituloCidades, 29, Theme.Indigo, negrito: true, TextAlign.Center));
         Cidades = cartao.Add(new ScrollView { Name = "Cidades" });
         Lojas = cartao.Add(new ScrollView { Name = "Lojas", Active = false });
-        Decoracao = cartao.Add(new View { Name = "Decoracao", Background = Tema.IndigoSuave, Active = false });
-        DecoracaoTexto = Decoracao.Add(Vista.Rotulo(p, "", 24, Tema.Indigo, negrito: true));
+        Decoracao = cartao.Add(new View { Name = "Decoracao", Background = Theme.IndigoSuave, Active = false });
+        DecoracaoTexto = Decoracao.Add(ViewParts.Rotulo(p, "", 24, Theme.Indigo, negrito: true));
         Voltar = cartao.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
-        Voltar.Add(Vista.Icone(p, Icon.ChevronLeft, 52, Tema.Indigo));
+        Voltar.Add(ViewParts.Icone(p, Icon.ChevronLeft, 52, Theme.Indigo));
         Fechar = cartao.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Fechar.Add(Vista.Icone(p, Icon.Close, 46, Tema.Indigo));
+        Fechar.Add(ViewParts.Icone(p, Icon.Close, 46, Theme.Indigo));
     }
 
     private View Alca { get; }

@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 /// The date picker: day, month and year typed into three fields. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("dd/MM/yyyy", or "" when closed).
 /// </summary>
-public sealed class panEscolhaData : View, IPainelDeTela
+public sealed class panEscolhaData : View, IScreenPanel
 {
     public static readonly Color CorErro = Color.FromFloats(1f, 0.85f, 0.85f);
     private const double TempoErro = 2.2;
@@ -26,15 +26,15 @@ public sealed class panEscolhaData : View, IPainelDeTela
         this.tarefas = tarefas;
         this.p = p;
         Name = "panEscolhaData";
-        cartao = Add(Vista.Cartao(p));
+        cartao = Add(ViewParts.Cartao(p));
         cartao.CatchesPointer = true;
-        titulo = cartao.Add(Vista.Rotulo(p, tituloTexto, 36, Tema.Indigo, negrito: true));
+        titulo = cartao.Add(ViewParts.Rotulo(p, tituloTexto, 36, Theme.Indigo, negrito: true));
         Dia = cartao.Add(Campo("Dia", "DD", 2));
         Mes = cartao.Add(Campo("Mes", "MM", 2));
         Ano = cartao.Add(Campo("Ano", "AAAA", 4));
-        legendas = [.. new[] { "Dia", "Mês", "Ano" }.Select(t => cartao.Add(Vista.Rotulo(p, t, 22, Tema.TextoSecundario)))];
-        Fechar = cartao.Add(Vista.BotaoSecundario(p, "Cancelar"));
-        Aplicar = cartao.Add(Vista.BotaoPrimario(p, "Aplicar"));
+        legendas = [.. new[] { "Dia", "Mês", "Ano" }.Select(t => cartao.Add(ViewParts.Rotulo(p, t, 22, Theme.TextoSecundario)))];
+        Fechar = cartao.Add(ViewParts.BotaoSecundario(p, "Cancelar"));
+        Aplicar = cartao.Add(ViewParts.BotaoPrimario(p, "Aplicar"));
         Fechar.OnTap = bFechar;
         Aplicar.OnTap = bAplicar;
     }
@@ -57,7 +57,7 @@ public sealed class panEscolhaData : View, IPainelDeTela
         FontSize = p.getProportionInt(34),
         Background = Color.White,
         CornerRadius = p.getProportion(12),
-        ShadowColor = Tema.Divisoria,
+        ShadowColor = Theme.Divisoria,
         ShadowBlur = p.getProportion(2),
     };
 
@@ -90,9 +90,9 @@ public sealed class panEscolhaData : View, IPainelDeTela
         Frame = new RectF(0, 0, largura, altura);
         var interno = p.getProportion(32);
         var cartaoA = p.getProportion(400);
-        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA, meio: 0.32f);
+        cartao.Frame = ViewParts.CartaoCentrado(p, largura, altura, cartaoA, meio: 0.32f);
         var cartaoL = cartao.Frame.W;
-        cartao.Background = Tema.Fundo;
+        cartao.Background = Theme.Fundo;
         titulo.Frame = new RectF(interno, interno, cartaoL - 2 * interno, p.getProportion(50));
         var espaco = p.getProportion(16);
         var util = cartaoL - 2 * interno - 2 * espaco;

@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 /// The option list: a title, a close control and one row per option. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("" when closed without a choice).
 /// </summary>
-public sealed class panListaOpcoes : View, IPainelDeTela
+public sealed class panListaOpcoes : View, IScreenPanel
 {
     private readonly FrameScheduler tarefas;
     private proportionScale? p;
@@ -22,7 +22,7 @@ public sealed class panListaOpcoes : View, IPainelDeTela
         Name = "panListaOpcoes";
         cartao = Add(new View { Background = Color.White, CatchesPointer = true });
         Fechar = cartao.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Titulo = cartao.Add(new Label { Name = "Titulo", TextColor = Tema.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
+        Titulo = cartao.Add(new Label { Name = "Titulo", TextColor = Theme.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
         Lista = cartao.Add(new ScrollView { Name = "Lista" });
         Fechar.OnTap = () => isVisivel = false;
     }
@@ -35,11 +35,11 @@ public sealed class panListaOpcoes : View, IPainelDeTela
     public ScrollView Lista { get; }
 
     /// <summary>Fills the list in the order of <paramref name="opcoes"/> (label, value).</summary>
-    public async Task Construir(string titulo, IReadOnlyList<KeyValuePair<string, string>> opcoes, proportionScale escala, CampoDeOpcao vitima)
+    public async Task Construir(string titulo, IReadOnlyList<KeyValuePair<string, string>> opcoes, proportionScale escala, OptionField vitima)
     {
         p = escala;
         Fechar.DestroyChildren();
-        Fechar.Add(Vista.Icone(escala, Icon.Close, 44, Tema.Indigo));
+        Fechar.Add(ViewParts.Icone(escala, Icon.Close, 44, Theme.Indigo));
         Titulo.FontSize = escala.getProportionInt(26);
         Titulo.Text = titulo;
         if (Parent != null) Dispor(Parent.Frame.W, Parent.Frame.H);
@@ -50,7 +50,7 @@ public sealed class panListaOpcoes : View, IPainelDeTela
             opcao.Frame = new RectF(0, y, Lista.Frame.W, escala.getProportion(75));
             opcao.Label.FontSize = escala.getProportionInt(32);
             opcao.Label.Text = rotulo;
-            opcao.Label.TextColor = Tema.Texto;
+            opcao.Label.TextColor = Theme.Texto;
             opcao.OnTap = () =>
             {
                 vitima.Valor.Text = valor;
@@ -71,7 +71,7 @@ public sealed class panListaOpcoes : View, IPainelDeTela
         Frame = new RectF(0, 0, largura, altura);
         if (p is null) return;
         var cartaoA = Math.Min(altura - 2 * p.getProportion(120), p.getProportion(900));
-        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
+        cartao.Frame = ViewParts.CartaoCentrado(p, largura, altura, cartaoA);
         var cartaoL = cartao.Frame.W;
         cartao.CornerRadius = p.getProportion(16);
         var alvo = p.getProportion(88);

@@ -20,13 +20,13 @@ public sealed class panLoadingInicial : View
     {
         this.p = p;
         Name = "panLoadingInicial";
-        Background = Tema.Amarelo;
+        Background = Theme.Amarelo;
         CatchesPointer = true;
-        for (var i = 0; i < Pontos; i++) anel[i] = Add(new View { Background = Tema.Indigo });
-        logo = Add(new View { Background = Tema.Indigo });
-        logo.Add(Vista.Icone(p, Icon.Cart, 120, Color.White));
-        nome = Add(Vista.Rotulo(p, "Gondola", 60, Tema.Indigo, negrito: true, TextAlign.Center));
-        legenda = Add(Vista.Rotulo(p, "Ofertas da sua loja", 26, Tema.Indigo, alinhamento: TextAlign.Center));
+        for (var i = 0; i < Pontos; i++) anel[i] = Add(new View { Background = Theme.Indigo });
+        logo = Add(new View { Background = Theme.Indigo });
+        logo.Add(ViewParts.Icone(p, Icon.Cart, 120, Color.White));
+        nome = Add(ViewParts.Rotulo(p, "Gondola", 60, Theme.Indigo, negrito: true, TextAlign.Center));
+        legenda = Add(ViewParts.Rotulo(p, "Ofertas da sua loja", 26, Theme.Indigo, alinhamento: TextAlign.Center));
         RequestUpdates();
     }
 

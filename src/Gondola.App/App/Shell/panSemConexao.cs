@@ -25,17 +25,17 @@ public sealed class panSemConexao : View
         Name = "panSemConexao";
         Background = Color.White;
         CatchesPointer = true;
-        circulo = Add(new View { Background = Tema.IndigoSuave });
-        Imagem = circulo.Add(Vista.Icone(p, spriteErroServidor, 150, Tema.Indigo));
+        circulo = Add(new View { Background = Theme.IndigoSuave });
+        Imagem = circulo.Add(ViewParts.Icone(p, spriteErroServidor, 150, Theme.Indigo));
         Mensagem = Add(new RichLabel
         {
             Name = "Mensagem",
             FontSize = p.getProportionInt(27),
-            TextColor = Tema.Texto,
+            TextColor = Theme.Texto,
             Align = TextAlign.Center,
             Overflow = TextOverflow.Wrap,
         });
-        Botao = Add(Vista.BotaoPrimario(p, "TENTAR NOVAMENTE", 30));
+        Botao = Add(ViewParts.BotaoPrimario(p, "TENTAR NOVAMENTE", 30));
         Botao.Background = Config.settings.corBotaoPadrao;
         Botao.Label.TextColor = Config.settings.corTextoBotaoPadrao;
         Botao.CornerRadius = p.getProportion(44);

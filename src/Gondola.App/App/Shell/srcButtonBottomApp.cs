@@ -15,10 +15,10 @@ public sealed class srcButtonBottomApp : Button
     {
         this.p = p;
         PressedColor = new(225, 220, 150);
-        Destaque = Add(new View { Background = Tema.IndigoSuave });
+        Destaque = Add(new View { Background = Theme.IndigoSuave });
         Destaque.BindFlag("selected", FlagAnimation.FadeIn(FlagAnimation.PanelFade));
-        Icone = Add(Vista.Icone(p, icone, 46, Tema.Indigo));
-        Rotulo = Add(Vista.Rotulo(p, rotulo, 21, Tema.Indigo, alinhamento: TextAlign.Center));
+        Icone = Add(ViewParts.Icone(p, icone, 46, Theme.Indigo));
+        Rotulo = Add(ViewParts.Rotulo(p, rotulo, 21, Theme.Indigo, alinhamento: TextAlign.Center));
         Badge = Add(new badgeFunc(p));
     }
 

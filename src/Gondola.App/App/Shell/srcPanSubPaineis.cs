@@ -14,7 +14,7 @@ public sealed class srcPanSubPaineis : View
     public srcPanSubPaineis()
     {
         Name = "SubPaineis";
-        Background = Tema.Cobertura;
+        Background = Theme.Cobertura;
         CatchesPointer = true;
         Active = false;
     }
@@ -24,7 +24,7 @@ public sealed class srcPanSubPaineis : View
     public T adicionar<T>(T painel) where T : View
     {
         Add(painel);
-        if (painel is IPainelDeTela central) central.Dispor(Frame.W, Frame.H);
+        if (painel is IScreenPanel central) central.Dispor(Frame.W, Frame.H);
         return painel;
     }
 
@@ -49,6 +49,6 @@ public sealed class srcPanSubPaineis : View
     public void Dispor(float largura, float altura)
     {
         Frame = new RectF(0, 0, largura, altura);
-        foreach (var painel in Children.OfType<IPainelDeTela>()) painel.Dispor(largura, altura);
+        foreach (var painel in Children.OfType<IScreenPanel>()) painel.Dispor(largura, altura);
     }
 }

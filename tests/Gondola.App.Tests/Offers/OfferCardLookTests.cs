@@ -1,0 +1,118 @@
+using Gondola.App.Offers;
+
+namespace Gondola.App.Tests.Offers;
+
+public class OfferCardLookTests
+{
+    // At 720 × 1280 one design unit is one pixel.
+    private static float P(float v) => v;
+
+    [Fact]
+    public void Equal_former_and_sale_price_show_only_the_price()
+    {
+        var a = OfferCardLook.Compor(SampleOffer.Simples with { preco_de = "R$ 15,90" }, 1, P);
+        Assert.Equal("", a.PrecoDe);
+        Assert.Equal("R$ 15,90", a.PrecoPor);
+    }
+
+    [Fact]
+    public void Different_prices_show_de_and_por()
+    {
+        var a = OfferCardLook.Compor(SampleOffer.Simples, 1, P);
+        Assert.Equal("De: R$ 19,90", a.PrecoDe);
+        Assert.Equal("POR: R$ 15,90", a.PrecoPor);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("")]
+    public void No_discount_price_means_no_block_and_the_short_slot(string preco)
+    {
+        var a = OfferCardLook.Compor(SampleOffer.Simples with { preco_desconto = preco }, 1, P);
+        Assert.Equal(DiscountState.Nenhum, a.Desconto);
+        Assert.Equal(310, a.AlturaSlot);
+    }
+
+    [Theory]
+    [InlineData(4, false, "<b>ATIVE E PAGUE R$ 12,90</b>\n<size=20>PREÇO UNIDADE</size>", "", "")]
+    [InlineData(5, true, "", "<b>ATIVE E PAGUE R$ 12,90</b>\n<size=20>PREÇO UNIDADE</size>",
+        "-5<voffset=5><size=20>%</size></voffset>")]
+    public void Available_discount_puts_the_text_beside_the_badge_from_five_percent(int pct, bool selo,
+        string principal, string secundario, string textoSelo)
+    {
+        var a = OfferCardLook.Compor(SampleOffer.ComDesconto with { porcentagem_desconto = pct }, 1, P);
+        Assert.Equal(DiscountState.Disponivel, a.Desconto);
+        Assert.Equal(410, a.AlturaSlot);
+        Assert.Equal(selo, a.MostraSelo);
+        Assert.Equal(selo, a.MostraTextoSecundario);
+        Assert.Equal(principal, a.TextoPrincipal);
+        Assert.Equal(secundario, a.TextoSecundario);
+        Assert.Equal(textoSelo, a.TextoSelo);
+        Assert.False(a.EncerraTutoriais);
+    }
+
+    [Fact]
+    public void Badge_sizes_are_written_as_decimals_with_a_point()
+    {
+        // 1080 × 1920 scaled to 723 × 1286.
+        static float Grande(float v) => (723 + 1286) * v / 2000f;
+        var a = OfferCardLook.Compor(SampleOffer.ComDesconto, 1, Grande);
+        Assert.Equal("-19<voffset=5.0225><size=20.09>%</size></voffset>", a.TextoSelo);
+        Assert.EndsWith("<size=20>PREÇO UNIDADE</size>", a.TextoSecundario);
+    }
+
+    [Fact]
+    public void Activated_block_shows_validity_quantity_and_activation_time()
+    {
+        var a = OfferCardLook.Compor(SampleOffer.Ativada, 1, P);
+        Assert.Equal(DiscountState.Ativado, a.Desconto);
+        Assert.Equal(
+            "<b>VALIDADE ATÉ 31/12/2026 (R$ 12,90)</b>\n<size=20><b>Você ainda tem 2 UNIDADES</b> | Ativada em 20/12/2026 10:15</size>",
+            a.TextoPrincipal);
+        Assert.False(a.MostraSelo);
+        Assert.True(a.EncerraTutoriais);
+        Assert.True(a.AbreDetalhe);
+    }
+
+    [Fact]
+    public void Cancelled_activation_reads_cancelled_and_opens_nothing()
+    {
+        var a = OfferCardLook.Compor(SampleOffer.Ativada with { is_cancelada = "1" }, 1, P);
+        Assert.Equal(DiscountState.Cancelado, a.Desconto);
+        Assert.Equal("OFERTA CANCELADA", a.TextoPrincipal);
+        Assert.Equal("CUPOM CANCELADO", a.StatusCupom);
+        Assert.False(a.AbreDetalhe);
+        Assert.True(a.EncerraTutoriais);
+        Assert.False(objOferta.De(SampleOffer.Ativada with { is_cancelada = "1" }).is_pegou_desconto);
+    }
+
+    [Theory]
+    [InlineData(7, "0", "0", true)]
+    [InlineData(7, "1", "0", false)]
+    [InlineData(7, "0", "1", false)]
+    [InlineData(2, "0", "0", false)]
+    public void Used_up_coupon_of_a_cluster_is_redeemed(int sessao, string disponivel, string ilimitado, bool resgatado)
+    {
+        var o = SampleOffer.Simples with { qtd_disponivel = disponivel, qtd_ilimitado = ilimitado };
+        var a = OfferCardLook.Compor(o, sessao, P);
+        Assert.Equal(resgatado, a.Resgatado);
+        Assert.Equal(resgatado ? "CUPOM RESGATADO" : "", a.StatusCupom);
+        Assert.Equal(310, a.AlturaSlot);
+    }
+
+    [Theory]
+    [InlineData(4, "1", true)]
+    [InlineData(3, "4", true)]
+    [InlineData(3, "3", false)]
+    [InlineData(1, "", false)]
+    [InlineData(0, "9", true)]
+    public void Exclusive_look_comes_from_the_section_or_the_offer(int sessao, string sessao_app, bool exclusivo) =>
+        Assert.Equal(exclusivo,
+            OfferCardLook.Compor(SampleOffer.Simples with { sessao_app = sessao_app }, sessao, P).CupomExclusivo);
+
+    [Theory]
+    [InlineData("0", false)]
+    [InlineData("12", true)]
+    public void A_voucher_replaces_the_heart(string voucher, bool ticket) =>
+        Assert.Equal(ticket, OfferCardLook.Compor(SampleOffer.Simples with { voucher = voucher }, 1, P).TemVoucher);
+}
