@@ -12,17 +12,17 @@ public class DiscountTextsTests
     [InlineData("0", "0", "2", "0", "<b>")]
     [InlineData("1", "3", "2", "0", "<b>Ilimitado")]
     [InlineData("", "3", "2", "0", "<b>")]
-    public void Quantity_part(string ilimitado, string cupons, string disponivel, string kg, string esperado) =>
-        Assert.Equal(esperado, DiscountTexts.ParteQuantidade(ilimitado, cupons, disponivel, kg));
+    public void Quantity_part(string ilimitado, string cupons, string available, string kg, string expected) =>
+        Assert.Equal(expected, DiscountTexts.QuantityPart(ilimitado, cupons, available, kg));
 
     [Theory]
     [InlineData("2026-01-05", "05/01/2026")]
     [InlineData("amanhã", "amanhã")]
-    public void Validity_turns_year_month_day_around(string data, string esperado) =>
-        Assert.Equal(esperado, DiscountTexts.Validade(data));
+    public void Validity_turns_year_month_day_around(string data, string expected) =>
+        Assert.Equal(expected, DiscountTexts.Validity(data));
 
     [Fact]
     public void Detail_asks_for_activation_with_the_price_in_brackets() =>
         Assert.Equal("<b>ATIVE E PAGUE (R$ 9,99)</b>\n<size=18>PREÇO KG</size>",
-            DiscountTexts.AtiveEPagueDetalhe("R$ 9,99", "1", 18));
+            DiscountTexts.ActivateAndPayDetail("R$ 9,99", "1", 18));
 }

@@ -9,21 +9,21 @@ namespace Gondola.App.Tests.Offers;
 public sealed class ImageCacheTests : IDisposable
 {
     private readonly TemporaryFolder temp = new();
-    private readonly List<string> pedidos = [];
-    private readonly DataFolder pasta;
+    private readonly List<string> requests = [];
+    private readonly DataFolder folder;
     private readonly ImageCache cache;
 
 
     public ImageCacheTests()
     {
-        pasta = new DataFolder(temp.Path);
+        folder = new DataFolder(temp.Path);
         var imagem = new Bitmap(8, 8);
         Array.Fill(imagem.Pixels, (byte)200);
         var jpeg = ImageCodec.EncodeJpeg(imagem);
-        cache = new ImageCache(pasta, endereco =>
+        cache = new ImageCache(folder, address =>
         {
-            pedidos.Add(endereco);
-            return Task.FromResult<byte[]?>(endereco.Contains("falta") ? null : jpeg);
+            requests.Add(address);
+            return Task.FromResult<byte[]?>(address.Contains("falta") ? null : jpeg);
         }, "http://127.0.0.1:1/imgs/");
     }
 
@@ -32,22 +32,22 @@ public sealed class ImageCacheTests : IDisposable
     [Fact]
     public async Task Thumbnail_is_fetched_once_then_read_from_its_file()
     {
-        Assert.Null(await cache.LerDoDisco("abc", is_thumb: true));
-        var baixada = await cache.Baixar("abc", is_thumb: true, save_disk: true);
-        Assert.Equal((8, 8), (baixada!.Width, baixada.Height));
-        Assert.Equal(["http://127.0.0.1:1/imgs/produtos/t-abc.jpg"], pedidos);
+        Assert.Null(await cache.ReadFromDisk("abc", is_thumb: true));
+        var downloaded = await cache.Baixar("abc", is_thumb: true, save_disk: true);
+        Assert.Equal((8, 8), (downloaded!.Width, downloaded.Height));
+        Assert.Equal(["http://127.0.0.1:1/imgs/produtos/t-abc.jpg"], requests);
         Assert.True(File.Exists(Path.Combine(temp.Path, "t-abc.jpg")));
 
-        var doDisco = await cache.LerDoDisco("abc", is_thumb: true);
-        Assert.Equal((8, 8), (doDisco!.Width, doDisco.Height));
-        Assert.Single(pedidos);
+        var fromDisk = await cache.ReadFromDisk("abc", is_thumb: true);
+        Assert.Equal((8, 8), (fromDisk!.Width, fromDisk.Height));
+        Assert.Single(requests);
     }
 
     [Fact]
     public async Task Full_size_is_not_kept()
     {
         Assert.NotNull(await cache.Baixar("abc", is_thumb: false, save_disk: false));
-        Assert.Equal(["http://127.0.0.1:1/imgs/produtos/abc.jpg"], pedidos);
+        Assert.Equal(["http://127.0.0.1:1/imgs/produtos/abc.jpg"], requests);
         Assert.Empty(Directory.GetFiles(temp.Path));
     }
 
@@ -55,18 +55,18 @@ public sealed class ImageCacheTests : IDisposable
     public async Task File_that_does_not_decode_is_dropped()
     {
         File.WriteAllText(Path.Combine(temp.Path, "t-abc.jpg"), "not a picture");
-        Assert.Null(await cache.LerDoDisco("abc", is_thumb: true));
+        Assert.Null(await cache.ReadFromDisk("abc", is_thumb: true));
         Assert.False(File.Exists(Path.Combine(temp.Path, "t-abc.jpg")));
     }
 
     [Theory]
     [InlineData("../segredo")]
     [InlineData("")]
-    public async Task Key_that_is_not_a_plain_name_has_no_picture(string chave)
+    public async Task Key_that_is_not_a_plain_name_has_no_picture(string key)
     {
-        Assert.Null(await cache.LerDoDisco(chave, is_thumb: true));
-        Assert.Null(await cache.Baixar(chave, is_thumb: true, save_disk: true));
-        Assert.Empty(pedidos);
+        Assert.Null(await cache.ReadFromDisk(key, is_thumb: true));
+        Assert.Null(await cache.Baixar(key, is_thumb: true, save_disk: true));
+        Assert.Empty(requests);
     }
 
     [Fact]

@@ -10,17 +10,17 @@ public class OfferCardLookTests
     [Fact]
     public void Equal_former_and_sale_price_show_only_the_price()
     {
-        var a = OfferCardLook.Compor(SampleOffer.Simples with { preco_de = "R$ 15,90" }, 1, P);
-        Assert.Equal("", a.PrecoDe);
-        Assert.Equal("R$ 15,90", a.PrecoPor);
+        var a = OfferCardLook.Compor(SampleOffer.Plain with { preco_de = "R$ 15,90" }, 1, P);
+        Assert.Equal("", a.OldPrice);
+        Assert.Equal("R$ 15,90", a.NewPrice);
     }
 
     [Fact]
     public void Different_prices_show_de_and_por()
     {
-        var a = OfferCardLook.Compor(SampleOffer.Simples, 1, P);
-        Assert.Equal("De: R$ 19,90", a.PrecoDe);
-        Assert.Equal("POR: R$ 15,90", a.PrecoPor);
+        var a = OfferCardLook.Compor(SampleOffer.Plain, 1, P);
+        Assert.Equal("De: R$ 19,90", a.OldPrice);
+        Assert.Equal("POR: R$ 15,90", a.NewPrice);
     }
 
     [Theory]
@@ -28,62 +28,62 @@ public class OfferCardLookTests
     [InlineData("")]
     public void No_discount_price_means_no_block_and_the_short_slot(string preco)
     {
-        var a = OfferCardLook.Compor(SampleOffer.Simples with { preco_desconto = preco }, 1, P);
-        Assert.Equal(DiscountState.Nenhum, a.Desconto);
-        Assert.Equal(310, a.AlturaSlot);
+        var a = OfferCardLook.Compor(SampleOffer.Plain with { preco_desconto = preco }, 1, P);
+        Assert.Equal(DiscountState.None, a.Desconto);
+        Assert.Equal(310, a.SlotHeight);
     }
 
     [Theory]
     [InlineData(4, false, "<b>ATIVE E PAGUE R$ 12,90</b>\n<size=20>PREÇO UNIDADE</size>", "", "")]
     [InlineData(5, true, "", "<b>ATIVE E PAGUE R$ 12,90</b>\n<size=20>PREÇO UNIDADE</size>",
         "-5<voffset=5><size=20>%</size></voffset>")]
-    public void Available_discount_puts_the_text_beside_the_badge_from_five_percent(int pct, bool selo,
-        string principal, string secundario, string textoSelo)
+    public void Available_discount_puts_the_text_beside_the_badge_from_five_percent(int pct, bool seal,
+        string principal, string secundario, string sealText)
     {
-        var a = OfferCardLook.Compor(SampleOffer.ComDesconto with { porcentagem_desconto = pct }, 1, P);
-        Assert.Equal(DiscountState.Disponivel, a.Desconto);
-        Assert.Equal(410, a.AlturaSlot);
-        Assert.Equal(selo, a.MostraSelo);
-        Assert.Equal(selo, a.MostraTextoSecundario);
-        Assert.Equal(principal, a.TextoPrincipal);
-        Assert.Equal(secundario, a.TextoSecundario);
-        Assert.Equal(textoSelo, a.TextoSelo);
-        Assert.False(a.EncerraTutoriais);
+        var a = OfferCardLook.Compor(SampleOffer.WithDiscount with { porcentagem_desconto = pct }, 1, P);
+        Assert.Equal(DiscountState.Available, a.Desconto);
+        Assert.Equal(410, a.SlotHeight);
+        Assert.Equal(seal, a.ShowsSeal);
+        Assert.Equal(seal, a.ShowsSecondaryText);
+        Assert.Equal(principal, a.PrimaryText);
+        Assert.Equal(secundario, a.SecondaryText);
+        Assert.Equal(sealText, a.SealText);
+        Assert.False(a.EndsTutorials);
     }
 
     [Fact]
     public void Badge_sizes_are_written_as_decimals_with_a_point()
     {
         // 1080 × 1920 scaled to 723 × 1286.
-        static float Grande(float v) => (723 + 1286) * v / 2000f;
-        var a = OfferCardLook.Compor(SampleOffer.ComDesconto, 1, Grande);
-        Assert.Equal("-19<voffset=5.0225><size=20.09>%</size></voffset>", a.TextoSelo);
-        Assert.EndsWith("<size=20>PREÇO UNIDADE</size>", a.TextoSecundario);
+        static float Large(float v) => (723 + 1286) * v / 2000f;
+        var a = OfferCardLook.Compor(SampleOffer.WithDiscount, 1, Large);
+        Assert.Equal("-19<voffset=5.0225><size=20.09>%</size></voffset>", a.SealText);
+        Assert.EndsWith("<size=20>PREÇO UNIDADE</size>", a.SecondaryText);
     }
 
     [Fact]
     public void Activated_block_shows_validity_quantity_and_activation_time()
     {
-        var a = OfferCardLook.Compor(SampleOffer.Ativada, 1, P);
-        Assert.Equal(DiscountState.Ativado, a.Desconto);
+        var a = OfferCardLook.Compor(SampleOffer.Activated, 1, P);
+        Assert.Equal(DiscountState.Activated, a.Desconto);
         Assert.Equal(
             "<b>VALIDADE ATÉ 31/12/2026 (R$ 12,90)</b>\n<size=20><b>Você ainda tem 2 UNIDADES</b> | Ativada em 20/12/2026 10:15</size>",
-            a.TextoPrincipal);
-        Assert.False(a.MostraSelo);
-        Assert.True(a.EncerraTutoriais);
-        Assert.True(a.AbreDetalhe);
+            a.PrimaryText);
+        Assert.False(a.ShowsSeal);
+        Assert.True(a.EndsTutorials);
+        Assert.True(a.OpensDetail);
     }
 
     [Fact]
     public void Cancelled_activation_reads_cancelled_and_opens_nothing()
     {
-        var a = OfferCardLook.Compor(SampleOffer.Ativada with { is_cancelada = "1" }, 1, P);
-        Assert.Equal(DiscountState.Cancelado, a.Desconto);
-        Assert.Equal("OFERTA CANCELADA", a.TextoPrincipal);
+        var a = OfferCardLook.Compor(SampleOffer.Activated with { is_cancelada = "1" }, 1, P);
+        Assert.Equal(DiscountState.Cancelled, a.Desconto);
+        Assert.Equal("OFERTA CANCELADA", a.PrimaryText);
         Assert.Equal("CUPOM CANCELADO", a.StatusCupom);
-        Assert.False(a.AbreDetalhe);
-        Assert.True(a.EncerraTutoriais);
-        Assert.False(objOferta.De(SampleOffer.Ativada with { is_cancelada = "1" }).is_pegou_desconto);
+        Assert.False(a.OpensDetail);
+        Assert.True(a.EndsTutorials);
+        Assert.False(objOferta.De(SampleOffer.Activated with { is_cancelada = "1" }).is_pegou_desconto);
     }
 
     [Theory]
@@ -91,13 +91,13 @@ public class OfferCardLookTests
     [InlineData(7, "1", "0", false)]
     [InlineData(7, "0", "1", false)]
     [InlineData(2, "0", "0", false)]
-    public void Used_up_coupon_of_a_cluster_is_redeemed(int sessao, string disponivel, string ilimitado, bool resgatado)
+    public void Used_up_coupon_of_a_cluster_is_redeemed(int sessao, string available, string ilimitado, bool resgatado)
     {
-        var o = SampleOffer.Simples with { qtd_disponivel = disponivel, qtd_ilimitado = ilimitado };
+        var o = SampleOffer.Plain with { qtd_disponivel = available, qtd_ilimitado = ilimitado };
         var a = OfferCardLook.Compor(o, sessao, P);
         Assert.Equal(resgatado, a.Resgatado);
         Assert.Equal(resgatado ? "CUPOM RESGATADO" : "", a.StatusCupom);
-        Assert.Equal(310, a.AlturaSlot);
+        Assert.Equal(310, a.SlotHeight);
     }
 
     [Theory]
@@ -106,13 +106,13 @@ public class OfferCardLookTests
     [InlineData(3, "3", false)]
     [InlineData(1, "", false)]
     [InlineData(0, "9", true)]
-    public void Exclusive_look_comes_from_the_section_or_the_offer(int sessao, string sessao_app, bool exclusivo) =>
-        Assert.Equal(exclusivo,
-            OfferCardLook.Compor(SampleOffer.Simples with { sessao_app = sessao_app }, sessao, P).CupomExclusivo);
+    public void Exclusive_look_comes_from_the_section_or_the_offer(int sessao, string sessao_app, bool exclusive) =>
+        Assert.Equal(exclusive,
+            OfferCardLook.Compor(SampleOffer.Plain with { sessao_app = sessao_app }, sessao, P).ExclusiveCoupon);
 
     [Theory]
     [InlineData("0", false)]
     [InlineData("12", true)]
     public void A_voucher_replaces_the_heart(string voucher, bool ticket) =>
-        Assert.Equal(ticket, OfferCardLook.Compor(SampleOffer.Simples with { voucher = voucher }, 1, P).TemVoucher);
+        Assert.Equal(ticket, OfferCardLook.Compor(SampleOffer.Plain with { voucher = voucher }, 1, P).HasVoucher);
 }

@@ -5,7 +5,7 @@ namespace Gondola.App.Tests.Offers;
 /// <summary>An ordinary offer of section 1; tests change what they look at.</summary>
 internal static class SampleOffer
 {
-    public static readonly Offer Simples = new()
+    public static readonly Offer Plain = new()
     {
         titulo = "Café Torrado 500 g",
         qorv_iso = "101",
@@ -28,7 +28,7 @@ internal static class SampleOffer
         sessao_app = "1",
     };
 
-    public static readonly Offer ComDesconto = Simples with
+    public static readonly Offer WithDiscount = Plain with
     {
         preco_desconto = "R$ 12,90",
         preco_desconto_num = "12.90",
@@ -37,7 +37,7 @@ internal static class SampleOffer
         qtd_disponivel = "2",
     };
 
-    public static readonly Offer Ativada = ComDesconto with
+    public static readonly Offer Activated = WithDiscount with
     {
         is_pegou_desconto = "1",
         datahora_ativacao = "20/12/2026 10:15",

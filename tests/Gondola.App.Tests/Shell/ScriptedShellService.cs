@@ -58,15 +58,15 @@ public sealed class ScriptedShellService : IDisposable
         Answer("cadastro_ocioso", "1", "{ \"id_cadastro_ocioso\": \"tmp-42\" }");
     }
 
-    /// <summary>An initial load of store <paramref name="nome"/> on service day <paramref name="dia"/>.</summary>
-    public void AnswerInitialLoad(string nome = "Loja Centro", string dia = "23/12/2026", string ecommerce = "", string pontos = "0")
+    /// <summary>An initial load of store <paramref name="nome"/> on service day <paramref name="day"/>.</summary>
+    public void AnswerInitialLoad(string nome = "Loja Centro", string day = "23/12/2026", string ecommerce = "", string pontos = "0")
     {
         Answer("carregamento_inicial", "1",
             "{ \"info_loja\": { \"nome\": \"" + nome + "\", \"cidade\": \"Campinas\", \"url_ecommerce\": \"" + ecommerce +
             "\", \"is_programa_pontos\": \"" + pontos + "\", \"bundle_loja\": \"b1\", \"nome_grupo\": \"Grupo\", \"imagem\": \"\" }," +
             " \"id_lojas\": \"5,7\", \"configs\": { \"is_bloqueio_campos\": \"1\", \"is_use_qorv_chat\": \"0\" }," +
             " \"badge_lembrete\": \"2\", \"badge_listacompras\": 3, \"badge_meusbrindes\": \"1\"," +
-            " \"todos_iso_listacompras\": [\"a1\", \"b2\"], \"data_ws\": \"" + dia + "\" }");
+            " \"todos_iso_listacompras\": [\"a1\", \"b2\"], \"data_ws\": \"" + day + "\" }");
     }
 
     public void Dispose() => server.Dispose();

@@ -4,11 +4,11 @@ namespace Gondola.App.Offers;
 public enum CardBackground
 {
     /// <summary>spritePOferta: the ordinary card.</summary>
-    Simples,
+    Plain,
     /// <summary>spritePOfertaTracejado: an exclusive coupon.</summary>
-    Tracejado,
+    Dashed,
     /// <summary>spritePOfertaComDesconto: with room for the discount block.</summary>
-    ComDesconto,
+    WithDiscount,
     /// <summary>spritePOfertaComDescontoTracejado.</summary>
-    ComDescontoTracejado,
+    WithDiscountDashed,
 }

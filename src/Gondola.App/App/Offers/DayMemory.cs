@@ -13,26 +13,26 @@ public static class DayMemory
     /// The stored keys to delete when the service's date <paramref name="data"/> differs from the stored
     /// <paramref name="controle_data"/>; none on the same day.
     /// </summary>
-    /// <param name="lerTexto">reads a stored text ("" when absent)</param>
-    public static List<string> ChavesAEsquecer(string controle_data, string data, Func<string, string> lerTexto)
+    /// <param name="readText">reads a stored text ("" when absent)</param>
+    public static List<string> KeysToForget(string controle_data, string data, Func<string, string> readText)
     {
-        var chaves = new List<string>();
-        if (controle_data == data) return chaves;
-        foreach (var iso in Ids(lerTexto(PrefKeys.seq_ofertas_curtidas)))
+        var keys = new List<string>();
+        if (controle_data == data) return keys;
+        foreach (var iso in Ids(readText(PrefKeys.seq_ofertas_curtidas)))
         {
-            chaves.Add(OfferKeys.curtida(iso));
-            chaves.Add(OfferKeys.curtida_interna(iso));
+            keys.Add(OfferKeys.curtida(iso));
+            keys.Add(OfferKeys.curtida_interna(iso));
         }
-        chaves.Add(PrefKeys.seq_ofertas_curtidas);
-        foreach (var texto in Ids(lerTexto(PrefKeys.SeqLojasApp)))
+        keys.Add(PrefKeys.seq_ofertas_curtidas);
+        foreach (var texto in Ids(readText(PrefKeys.SeqLojasApp)))
         {
             if (!int.TryParse(texto, NumberStyles.None, CultureInfo.InvariantCulture, out var loja)) continue;
-            foreach (var sessao in Ids(lerTexto(StoreKeys.seq_sessoes(loja))))
-                chaves.Add(StoreKeys.sessao_vista(loja, sessao));
+            foreach (var sessao in Ids(readText(StoreKeys.seq_sessoes(loja))))
+                keys.Add(StoreKeys.sessao_vista(loja, sessao));
         }
-        return chaves;
+        return keys;
     }
 
-    private static IEnumerable<string> Ids(string lista) =>
-        lista.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    private static IEnumerable<string> Ids(string list) =>
+        list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

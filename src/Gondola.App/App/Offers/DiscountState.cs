@@ -4,11 +4,11 @@ namespace Gondola.App.Offers;
 public enum DiscountState
 {
     /// <summary>The offer has no personal discount: no block.</summary>
-    Nenhum,
+    None,
     /// <summary>"ATIVE E PAGUE": a tap activates it.</summary>
-    Disponivel,
+    Available,
     /// <summary>Grey block with the validity and the quantity left.</summary>
-    Ativado,
+    Activated,
     /// <summary>Red block "OFERTA CANCELADA".</summary>
-    Cancelado,
+    Cancelled,
 }

@@ -6,7 +6,7 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class FeedPaging
 {
-    public const int TamanhoPagina = 30;
+    public const int PageSize = 30;
 
     /// <summary>Page offset → height at which that page begins.</summary>
     public readonly Dictionary<int, float> posYPaginacao = new() { [0] = 0 };
@@ -20,11 +20,11 @@ public sealed class FeedPaging
     public int oldSessaoControlePaginacao = -1;
 
     /// <summary>A first page of a section whose page table is not loaded, or an explicit reset, starts a new feed.</summary>
-    public bool PrecisaReiniciar(bool reset_feed, int paginacao, int sessaoSelecionada) =>
+    public bool NeedsRestart(bool reset_feed, int paginacao, int sessaoSelecionada) =>
         reset_feed || (paginacao == 0 && sessaoSelecionada != oldSessaoControlePaginacao);
 
     /// <summary>Starts a new feed from an answer's page table (its entry at position 0 already skipped).</summary>
-    public void Reiniciar(IEnumerable<(int p, float h)> paginacao, int total_paginacao, int sessaoSelecionada,
+    public void Restart(IEnumerable<(int p, float h)> paginacao, int total_paginacao, int sessaoSelecionada,
         float realFixedPosPrefabOfertas)
     {
         posYPaginacao.Clear();
@@ -38,7 +38,7 @@ public sealed class FeedPaging
     }
 
     /// <summary>Only the page table back to {0: 0}, as sorting and see-all do before their reload.</summary>
-    public void ZerarTabela()
+    public void ClearTable()
     {
         posYPaginacao.Clear();
         posYPaginacao[0] = 0;
@@ -48,7 +48,7 @@ public sealed class FeedPaging
     /// The repeat filter of a service request: true when the same page of the same section was the last one
     /// asked for (and no reset is wanted), so the request is dropped; otherwise the request is recorded.
     /// </summary>
-    public bool DescartaRepetido(int paginacao, int sessaoSelecionada, bool reset_feed)
+    public bool DropsRepeat(int paginacao, int sessaoSelecionada, bool reset_feed)
     {
         if (paginacao == oldCarregaOfertasAtual && sessaoSelecionada == oldSessaoSelecionada && !reset_feed) return true;
         oldCarregaOfertasAtual = paginacao;
@@ -57,30 +57,30 @@ public sealed class FeedPaging
     }
 
     /// <summary>After a failure the next request of the same page must go through.</summary>
-    public void EsquecerUltimoPedido()
+    public void ForgetLastRequest()
     {
         oldCarregaOfertasAtual = -1;
         oldSessaoSelecionada = -1;
     }
 
-    public bool JaCarregada(int paginacao) => pagCarregada.Contains(paginacao);
+    public bool AlreadyLoaded(int paginacao) => pagCarregada.Contains(paginacao);
 
     /// <summary>
     /// Moves the trigger to the next page when <paramref name="paginacao"/> is below the bound. The trigger is
     /// the next page's start less 430 design units, the feed's top and <paramref name="antecipacao"/> (screen
     /// units). A page table without the next offset leaves no trigger, so paging stops instead of failing.
     /// </summary>
-    public void AplicarRegra(int paginacao, float antecipacao, float realFixedPosPrefabOfertas, Func<float, float> P)
+    public void ApplyRule(int paginacao, float antecipacao, float realFixedPosPrefabOfertas, Func<float, float> P)
     {
         if (paginacao >= totalPagSessaoAtual) return;
-        pagProximoOfertas += TamanhoPagina;
-        posyChangeProximoOfertas = posYPaginacao.TryGetValue(pagProximoOfertas, out var inicio)
-            ? P(inicio) - P(430) - realFixedPosPrefabOfertas - antecipacao
+        pagProximoOfertas += PageSize;
+        posyChangeProximoOfertas = posYPaginacao.TryGetValue(pagProximoOfertas, out var begin)
+            ? P(begin) - P(430) - realFixedPosPrefabOfertas - antecipacao
             : 0;
         pagCarregada.Add(paginacao);
     }
 
     /// <summary>The next page is due once the scroll offset is past the trigger (a trigger within ±1 is none).</summary>
-    public bool PedeProxima(float y) =>
+    public bool AsksNext(float y) =>
         (int)posyChangeProximoOfertas != 0 && y > posyChangeProximoOfertas && totalPagSessaoAtual >= pagProximoOfertas;
 }

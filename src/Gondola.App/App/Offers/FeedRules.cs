@@ -4,14 +4,14 @@ namespace Gondola.App.Offers;
 public static class FeedRules
 {
     /// <summary>Scroll offset (screen units, not scaled) from which the back-to-top control shows.</summary>
-    public const float OffsetVoltarAoTopo = 420;
+    public const float BackToTopOffset = 420;
 
     /// <summary>
     /// A card is in view when its slot bottom <paramref name="posy"/> is less than a screen below the viewport
     /// top <paramref name="y"/> and its bottom plus its height is below that top.
     /// </summary>
-    public static bool EstaVisivel(float posy, float height, float y, float alturaTela) =>
-        posy - y < alturaTela && posy + height - y > 0;
+    public static bool IsVisible(float posy, float height, float y, float screenHeight) =>
+        posy - y < screenHeight && posy + height - y > 0;
 
-    public static bool MostraVoltarAoTopo(float y) => y >= OffsetVoltarAoTopo;
+    public static bool ShowsBackToTop(float y) => y >= BackToTopOffset;
 }

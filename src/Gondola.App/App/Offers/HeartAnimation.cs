@@ -10,24 +10,24 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class HeartAnimation : View
 {
-    public const float Duracao = 0.9f;
+    public const float Duration = 0.9f;
 
-    private readonly Image coracao;
-    private float tempo;
+    private readonly Image heart;
+    private float time;
 
     public HeartAnimation(Sprite sprite)
     {
         Name = "grpAnmCoracao";
         Active = false;
-        coracao = Add(new Image { Sprite = sprite, Color = Theme.Badge });
+        heart = Add(new Image { Sprite = sprite, Color = Theme.Badge });
     }
 
-    public bool Exibindo => Active;
+    public bool Showing => Active;
 
-    public void exibir(RectF tela)
+    public void exibir(RectF screen)
     {
-        Frame = tela;
-        tempo = 0;
+        Frame = screen;
+        time = 0;
         Active = true;
         Pose(0);
         RequestUpdates();
@@ -39,22 +39,22 @@ public sealed class HeartAnimation : View
     protected override bool Update(float dt)
     {
         base.Update(dt);
-        tempo += dt;
-        if (tempo >= Duracao)
+        time += dt;
+        if (time >= Duration)
         {
             esconder();
             return false;
         }
-        Pose(tempo / Duracao);
+        Pose(time / Duration);
         return true;
     }
 
     private void Pose(float t)
     {
-        var crescer = Math.Min(1, t / 0.25f);
-        var escala = 0.6f + 0.4f * (1 - (1 - crescer) * (1 - crescer));
-        var lado = Math.Min(Frame.W, Frame.H) * 0.36f * escala;
-        coracao.Frame = new RectF((Frame.W - lado) / 2, (Frame.H - lado) / 2, lado, lado);
-        coracao.Opacity = t < 0.6f ? 1 : Math.Max(0, 1 - (t - 0.6f) / 0.4f);
+        var grow = Math.Min(1, t / 0.25f);
+        var escala = 0.6f + 0.4f * (1 - (1 - grow) * (1 - grow));
+        var side = Math.Min(Frame.W, Frame.H) * 0.36f * escala;
+        heart.Frame = new RectF((Frame.W - side) / 2, (Frame.H - side) / 2, side, side);
+        heart.Opacity = t < 0.6f ? 1 : Math.Max(0, 1 - (t - 0.6f) / 0.4f);
     }
 }

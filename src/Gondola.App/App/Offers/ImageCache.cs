@@ -10,51 +10,51 @@ namespace Gondola.App.Offers;
 /// the UI thread.
 /// </summary>
 /// <param name="baixar">fetches a file from an address, null on any failure</param>
-public sealed class ImageCache(DataFolder pasta, Func<string, Task<byte[]?>> baixar, string URLImagens)
+public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> baixar, string URLImagens)
 {
-    public static string NomeArquivo(string isi, bool is_thumb) => (is_thumb ? "t-" : "") + isi + ".jpg";
+    public static string FileName(string isi, bool is_thumb) => (is_thumb ? "t-" : "") + isi + ".jpg";
 
-    public string Endereco(string isi, bool is_thumb) =>
+    public string Address(string isi, bool is_thumb) =>
         URLImagens + "produtos/" + (is_thumb ? "t-" : "") + Uri.EscapeDataString(isi) + ".jpg";
 
     /// <summary>
     /// The cached picture, or null when there is none. A file that does not decode is deleted, so the next
     /// load fetches the picture again instead of showing a broken one for ever.
     /// </summary>
-    public async Task<Bitmap?> LerDoDisco(string isi, bool is_thumb)
+    public async Task<Bitmap?> ReadFromDisk(string isi, bool is_thumb)
     {
-        if (!NomeValido(isi, is_thumb, out var nome) || !pasta.Exists(nome)) return null;
-        var imagem = await Task.Run(() => ImageCodec.Decode(Ler(nome)));
-        if (imagem is null) Apagar(nome);
+        if (!ValidName(isi, is_thumb, out var nome) || !folder.Exists(nome)) return null;
+        var imagem = await Task.Run(() => ImageCodec.Decode(Read(nome)));
+        if (imagem is null) Clear(nome);
         return imagem;
     }
 
     /// <summary>Downloads the picture; with <paramref name="save_disk"/> it is stored as JPEG at quality 75.</summary>
     public async Task<Bitmap?> Baixar(string isi, bool is_thumb, bool save_disk)
     {
-        if (!NomeValido(isi, is_thumb, out var nome)) return null;
-        var bytes = await baixar(Endereco(isi, is_thumb));
+        if (!ValidName(isi, is_thumb, out var nome)) return null;
+        var bytes = await baixar(Address(isi, is_thumb));
         if (bytes is null) return null;
         return await Task.Run(() =>
         {
             var imagem = ImageCodec.Decode(bytes);
-            if (imagem is not null && save_disk) Gravar(nome, ImageCodec.EncodeJpeg(imagem));
+            if (imagem is not null && save_disk) Write(nome, ImageCodec.EncodeJpeg(imagem));
             return imagem;
         });
     }
 
     /// <summary>A file of the data folder decoded, or null when it is missing or unreadable.</summary>
-    public async Task<Bitmap?> LerArquivo(string nome) =>
-        pasta.Exists(nome) ? await Task.Run(() => ImageCodec.Decode(Ler(nome))) : null;
+    public async Task<Bitmap?> ReadFile(string nome) =>
+        folder.Exists(nome) ? await Task.Run(() => ImageCodec.Decode(Read(nome))) : null;
 
     // Keys come from the service: one that is not a plain file name has no cache file and no picture.
-    private bool NomeValido(string isi, bool is_thumb, out string nome)
+    private bool ValidName(string isi, bool is_thumb, out string nome)
     {
-        nome = NomeArquivo(isi, is_thumb);
+        nome = FileName(isi, is_thumb);
         if (isi.Length == 0) return false;
         try
         {
-            pasta.PathOf(nome);
+            folder.PathOf(nome);
             return true;
         }
         catch (ArgumentException)
@@ -63,21 +63,21 @@ public sealed class ImageCache(DataFolder pasta, Func<string, Task<byte[]?>> bai
         }
     }
 
-    private byte[] Ler(string nome)
+    private byte[] Read(string nome)
     {
-        try { return pasta.ReadAllBytes(nome); }
+        try { return folder.ReadAllBytes(nome); }
         catch (IOException) { return []; }
     }
 
-    private void Apagar(string nome)
+    private void Clear(string nome)
     {
-        try { File.Delete(pasta.PathOf(nome)); }
+        try { File.Delete(folder.PathOf(nome)); }
         catch (IOException) { }
     }
 
-    private void Gravar(string nome, byte[] bytes)
+    private void Write(string nome, byte[] bytes)
     {
-        try { pasta.WriteAllBytes(nome, bytes); }
+        try { folder.WriteAllBytes(nome, bytes); }
         catch (IOException) { }
     }
 }

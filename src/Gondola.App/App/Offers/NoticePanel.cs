@@ -13,33 +13,33 @@ namespace Gondola.App.Offers;
 public sealed class NoticePanel : View
 {
     private readonly proportionScale escala;
-    private readonly View cartao;
-    private readonly Image icone;
+    private readonly View card;
+    private readonly Image icon;
 
-    public NoticePanel(proportionScale escala, string nome, Sprite simbolo, string mensagem)
+    public NoticePanel(proportionScale escala, string nome, Sprite symbol, string message)
     {
         this.escala = escala;
         Name = nome;
         Active = false;
-        cartao = Add(CardLook.Apply(new View { Name = "Cartao" }, escala.getProportion(16)));
-        icone = cartao.Add(new Image { Sprite = simbolo, Color = Theme.Indigo });
-        Mensagem = cartao.Add(new RichLabel
+        card = Add(CardLook.Apply(new View { Name = "Cartao" }, escala.getProportion(16)));
+        icon = card.Add(new Image { Sprite = symbol, Color = Theme.Indigo });
+        Message = card.Add(new RichLabel
         {
-            Name = "Mensagem", Text = mensagem, FontSize = escala.getProportion(27), TextColor = Theme.Texto,
+            Name = "Mensagem", Text = message, FontSize = escala.getProportion(27), TextColor = Theme.Body,
             Align = TextAlign.Center,
         });
     }
 
-    public RichLabel Mensagem { get; }
+    public RichLabel Message { get; }
 
     public void Dispor(RectF area)
     {
         float P(float v) => escala.getProportion(v);
         Frame = area;
-        var largura = area.W - P(48);
-        var alturaTexto = Mensagem.PreferredHeight(largura - P(48));
-        cartao.Frame = new RectF(P(24), P(48), largura, P(24) + P(96) + P(16) + alturaTexto + P(32));
-        icone.Frame = new RectF((largura - P(96)) / 2, P(24), P(96), P(96));
-        Mensagem.Frame = new RectF(P(24), P(136), largura - P(48), alturaTexto);
+        var width = area.W - P(48);
+        var textHeight = Message.PreferredHeight(width - P(48));
+        card.Frame = new RectF(P(24), P(48), width, P(24) + P(96) + P(16) + textHeight + P(32));
+        icon.Frame = new RectF((width - P(96)) / 2, P(24), P(96), P(96));
+        Message.Frame = new RectF(P(24), P(136), width - P(48), textHeight);
     }
 }

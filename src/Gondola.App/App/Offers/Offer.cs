@@ -33,42 +33,42 @@ public sealed record Offer
     public string sessao_app { get; init; } = "";
 
     /// <summary>Reads an offer through a member reader that gives "" for a missing member.</summary>
-    public static Offer Ler(Func<string, string> membro) => new()
+    public static Offer Read(Func<string, string> member) => new()
     {
-        titulo = membro("titulo"),
-        qorv_iso = membro("qorv_iso"),
-        qorv_familia = membro("qorv_familia"),
-        isi = membro("isi"),
-        is_kg = membro("is_kg"),
-        preco_de = membro("preco_de"),
-        preco_por = membro("preco_por"),
-        preco_por_num = membro("preco_por_num"),
-        preco_desconto = membro("preco_desconto"),
-        preco_desconto_num = membro("preco_desconto_num"),
-        porcentagem_desconto = Inteiro(membro("porcentagem_desconto")),
-        observacao = membro("observacao"),
-        codigo = membro("codigo"),
-        data_termino = membro("data_termino"),
-        lojas = membro("lojas"),
-        link_compartilhamento = membro("link_compartilhamento"),
-        voucher = membro("voucher"),
-        qtd_cupons = membro("qtd_cupons"),
-        qtd_disponivel = membro("qtd_disponivel"),
-        qtd_ilimitado = membro("qtd_ilimitado"),
-        is_pegou_desconto = membro("is_pegou_desconto"),
-        datahora_ativacao = membro("datahora_ativacao"),
-        is_cancelada = membro("is_cancelada"),
-        sessao_app = membro("sessao_app"),
+        titulo = member("titulo"),
+        qorv_iso = member("qorv_iso"),
+        qorv_familia = member("qorv_familia"),
+        isi = member("isi"),
+        is_kg = member("is_kg"),
+        preco_de = member("preco_de"),
+        preco_por = member("preco_por"),
+        preco_por_num = member("preco_por_num"),
+        preco_desconto = member("preco_desconto"),
+        preco_desconto_num = member("preco_desconto_num"),
+        porcentagem_desconto = ToInt(member("porcentagem_desconto")),
+        observacao = member("observacao"),
+        codigo = member("codigo"),
+        data_termino = member("data_termino"),
+        lojas = member("lojas"),
+        link_compartilhamento = member("link_compartilhamento"),
+        voucher = member("voucher"),
+        qtd_cupons = member("qtd_cupons"),
+        qtd_disponivel = member("qtd_disponivel"),
+        qtd_ilimitado = member("qtd_ilimitado"),
+        is_pegou_desconto = member("is_pegou_desconto"),
+        datahora_ativacao = member("datahora_ativacao"),
+        is_cancelada = member("is_cancelada"),
+        sessao_app = member("sessao_app"),
     };
 
     /// <summary>The offer has a personal discount price, so its card carries the discount block.</summary>
-    public bool TemDesconto => preco_desconto is not ("" or "null");
+    public bool HasDiscount => preco_desconto is not ("" or "null");
 
     public bool IsCancelada => is_cancelada == "1";
 
-    public bool IsPegouDesconto => is_pegou_desconto == "1";
+    public bool IsDiscountTaken => is_pegou_desconto == "1";
 
     /// <summary>A count that may arrive as a text; anything that is not a whole number reads as 0.</summary>
-    public static int Inteiro(string texto) =>
+    public static int ToInt(string texto) =>
         int.TryParse(texto.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

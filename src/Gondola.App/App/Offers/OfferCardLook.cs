@@ -6,78 +6,78 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed record OfferCardLook
 {
-    public const float AlturaSlotSimples = 310;
-    public const float AlturaSlotComDesconto = 410;
-    public const int PorcentagemMinimaDoSelo = 5;
+    public const float PlainSlotHeight = 310;
+    public const float SlotHeightWithDiscount = 410;
+    public const int MinimumSealPercentage = 5;
 
-    public bool CupomExclusivo { get; init; }
+    public bool ExclusiveCoupon { get; init; }
     public DiscountState Desconto { get; init; }
     /// <summary>An exclusive coupon whose quantity is used up ("CUPOM RESGATADO").</summary>
     public bool Resgatado { get; init; }
-    public string PrecoDe { get; init; } = "";
-    public string PrecoPor { get; init; } = "";
+    public string OldPrice { get; init; } = "";
+    public string NewPrice { get; init; } = "";
     /// <summary>Label 9 of an exclusive coupon; empty keeps the template's text.</summary>
     public string StatusCupom { get; init; } = "";
     /// <summary>The picture opens the detail; a cancelled offer opens nothing.</summary>
-    public bool AbreDetalhe { get; init; }
+    public bool OpensDetail { get; init; }
     /// <summary>The action button is the voucher ticket instead of the heart.</summary>
-    public bool TemVoucher { get; init; }
+    public bool HasVoucher { get; init; }
     /// <summary>Block text 0 and text 3 with which of them is shown.</summary>
-    public string TextoPrincipal { get; init; } = "";
-    public string TextoSecundario { get; init; } = "";
-    public bool MostraTextoSecundario { get; init; }
-    public bool MostraSelo { get; init; }
-    public string TextoSelo { get; init; } = "";
+    public string PrimaryText { get; init; } = "";
+    public string SecondaryText { get; init; } = "";
+    public bool ShowsSecondaryText { get; init; }
+    public bool ShowsSeal { get; init; }
+    public string SealText { get; init; } = "";
     /// <summary>Activated and cancelled blocks mark both tutorial hints as done.</summary>
-    public bool EncerraTutoriais => Desconto is DiscountState.Ativado or DiscountState.Cancelado;
+    public bool EndsTutorials => Desconto is DiscountState.Activated or DiscountState.Cancelled;
 
-    public float AlturaSlot => Desconto == DiscountState.Nenhum ? AlturaSlotSimples : AlturaSlotComDesconto;
+    public float SlotHeight => Desconto == DiscountState.None ? PlainSlotHeight : SlotHeightWithDiscount;
 
-    public static bool IsCupomExclusivo(Offer o, int sessaoSelecionada) =>
-        sessaoSelecionada > 3 || Offer.Inteiro(o.sessao_app) >= 4;
+    public static bool IsExclusiveCoupon(Offer o, int sessaoSelecionada) =>
+        sessaoSelecionada > 3 || Offer.ToInt(o.sessao_app) >= 4;
 
     public static OfferCardLook Compor(Offer o, int sessaoSelecionada, Func<float, float> P)
     {
-        var mostraDe = o.preco_de != o.preco_por;
-        var aparencia = new OfferCardLook
+        var showsOld = o.preco_de != o.preco_por;
+        var look = new OfferCardLook
         {
-            CupomExclusivo = IsCupomExclusivo(o, sessaoSelecionada),
-            PrecoDe = mostraDe ? "De: " + o.preco_de : "",
-            PrecoPor = mostraDe ? "POR: " + o.preco_por : o.preco_por,
-            AbreDetalhe = !o.IsCancelada,
-            TemVoucher = o.voucher != "0",
+            ExclusiveCoupon = IsExclusiveCoupon(o, sessaoSelecionada),
+            OldPrice = showsOld ? "De: " + o.preco_de : "",
+            NewPrice = showsOld ? "POR: " + o.preco_por : o.preco_por,
+            OpensDetail = !o.IsCancelada,
+            HasVoucher = o.voucher != "0",
         };
-        var pequeno = (int)P(20);
-        if (!o.TemDesconto)
+        var small = (int)P(20);
+        if (!o.HasDiscount)
         {
             var resgatado = sessaoSelecionada > 3 && o.qtd_disponivel == "0" && o.qtd_ilimitado == "0";
-            return aparencia with { Resgatado = resgatado, StatusCupom = resgatado ? "CUPOM RESGATADO" : "" };
+            return look with { Resgatado = resgatado, StatusCupom = resgatado ? "CUPOM RESGATADO" : "" };
         }
-        if (o.IsPegouDesconto && o.IsCancelada)
-            return aparencia with
+        if (o.IsDiscountTaken && o.IsCancelada)
+            return look with
             {
-                Desconto = DiscountState.Cancelado,
-                TextoPrincipal = "OFERTA CANCELADA",
+                Desconto = DiscountState.Cancelled,
+                PrimaryText = "OFERTA CANCELADA",
                 StatusCupom = "CUPOM CANCELADO",
             };
-        if (o.IsPegouDesconto)
-            return aparencia with
+        if (o.IsDiscountTaken)
+            return look with
             {
-                Desconto = DiscountState.Ativado,
-                TextoPrincipal = DiscountTexts.Ativado(o.data_termino, o.preco_desconto,
-                    DiscountTexts.ParteQuantidade(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
-                    o.datahora_ativacao, pequeno),
+                Desconto = DiscountState.Activated,
+                PrimaryText = DiscountTexts.Activated(o.data_termino, o.preco_desconto,
+                    DiscountTexts.QuantityPart(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
+                    o.datahora_ativacao, small),
             };
-        var texto = DiscountTexts.AtiveEPagueCartao(o.preco_desconto, o.is_kg, pequeno);
-        var comSelo = o.porcentagem_desconto >= PorcentagemMinimaDoSelo;
-        return aparencia with
+        var texto = DiscountTexts.ActivateAndPayCard(o.preco_desconto, o.is_kg, small);
+        var withSeal = o.porcentagem_desconto >= MinimumSealPercentage;
+        return look with
         {
-            Desconto = DiscountState.Disponivel,
-            MostraSelo = comSelo,
-            TextoSelo = comSelo ? DiscountTexts.Porcentagem(o.porcentagem_desconto, P(5), P(20)) : "",
-            TextoPrincipal = comSelo ? "" : texto,
-            TextoSecundario = comSelo ? texto : "",
-            MostraTextoSecundario = comSelo,
+            Desconto = DiscountState.Available,
+            ShowsSeal = withSeal,
+            SealText = withSeal ? DiscountTexts.Porcentagem(o.porcentagem_desconto, P(5), P(20)) : "",
+            PrimaryText = withSeal ? "" : texto,
+            SecondaryText = withSeal ? texto : "",
+            ShowsSecondaryText = withSeal,
         };
     }
 }

@@ -3,7 +3,7 @@ namespace Gondola.App.Offers;
 /// <summary>What submitting the feed's search field does.</summary>
 public enum SearchAction
 {
-    Nada,
-    Pesquisar,
+    Nothing,
+    Search,
     Sair,
 }

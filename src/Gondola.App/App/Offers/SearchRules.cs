@@ -4,8 +4,8 @@ namespace Gondola.App.Offers;
 public static class SearchRules
 {
     /// <summary>An empty text leaves the search; a text changed since editing began searches; any other does nothing.</summary>
-    public static SearchAction AoSubmeter(string texto, string oldNomeBuscaOfertaFeed) =>
+    public static SearchAction OnSubmit(string texto, string oldNomeBuscaOfertaFeed) =>
         texto.Length == 0 ? SearchAction.Sair
-        : texto != oldNomeBuscaOfertaFeed ? SearchAction.Pesquisar
-        : SearchAction.Nada;
+        : texto != oldNomeBuscaOfertaFeed ? SearchAction.Search
+        : SearchAction.Nothing;
 }

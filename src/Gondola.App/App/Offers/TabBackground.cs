@@ -10,41 +10,41 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class TabBackground : View
 {
-    public bool Selecionada { get; set; }
-    public bool Tracejada { get; set; }
-    public Color Cor { get; set; } = Theme.Indigo;
-    public float Espessura { get; set; } = 2;
+    public bool Selected { get; set; }
+    public bool Dashed { get; set; }
+    public Color Tint { get; set; } = Theme.Indigo;
+    public float Thickness { get; set; } = 2;
 
     protected override void Draw(DrawList list, RectF rect, Color tint)
     {
         list.FillRect(rect, Color.White.Multiply(tint), CornerRadius);
-        var cor = Cor.Multiply(tint);
-        var linha = Selecionada ? Espessura * 1.5f : Espessura;
-        if (Tracejada) Tracejar(list, rect, cor, linha);
-        else Contornar(list, rect, cor, linha);
-        if (Selecionada)
-            list.FillRect(new RectF(rect.X + CornerRadius, rect.Bottom - Espessura * 4, rect.W - 2 * CornerRadius, Espessura * 4), cor, Espessura * 2);
+        var color = Tint.Multiply(tint);
+        var line = Selected ? Thickness * 1.5f : Thickness;
+        if (Dashed) Dash(list, rect, color, line);
+        else Outline(list, rect, color, line);
+        if (Selected)
+            list.FillRect(new RectF(rect.X + CornerRadius, rect.Bottom - Thickness * 4, rect.W - 2 * CornerRadius, Thickness * 4), color, Thickness * 2);
     }
 
-    private void Contornar(DrawList list, RectF r, Color cor, float linha)
+    private void Outline(DrawList list, RectF r, Color color, float line)
     {
         // An outline as a ring: the colour, then the white inside drawn over it.
-        list.FillRect(r, cor, CornerRadius);
-        list.FillRect(new RectF(r.X + linha, r.Y + linha, r.W - 2 * linha, r.H - 2 * linha), Color.White, Math.Max(0, CornerRadius - linha));
+        list.FillRect(r, color, CornerRadius);
+        list.FillRect(new RectF(r.X + line, r.Y + line, r.W - 2 * line, r.H - 2 * line), Color.White, Math.Max(0, CornerRadius - line));
     }
 
-    private static void Tracejar(DrawList list, RectF r, Color cor, float linha)
+    private static void Dash(DrawList list, RectF r, Color color, float line)
     {
-        var traco = linha * 5;
-        for (var x = r.X + traco / 2; x < r.Right - traco / 2; x += traco * 2)
+        var stroke = line * 5;
+        for (var x = r.X + stroke / 2; x < r.Right - stroke / 2; x += stroke * 2)
         {
-            list.FillRect(new RectF(x, r.Y, traco, linha), cor);
-            list.FillRect(new RectF(x, r.Bottom - linha, traco, linha), cor);
+            list.FillRect(new RectF(x, r.Y, stroke, line), color);
+            list.FillRect(new RectF(x, r.Bottom - line, stroke, line), color);
         }
-        for (var y = r.Y + traco / 2; y < r.Bottom - traco / 2; y += traco * 2)
+        for (var y = r.Y + stroke / 2; y < r.Bottom - stroke / 2; y += stroke * 2)
         {
-            list.FillRect(new RectF(r.X, y, linha, traco), cor);
-            list.FillRect(new RectF(r.Right - linha, y, linha, traco), cor);
+            list.FillRect(new RectF(r.X, y, line, stroke), color);
+            list.FillRect(new RectF(r.Right - line, y, line, stroke), color);
         }
     }
 }

@@ -2,9 +2,9 @@ namespace Gondola.App.Offers;
 
 public enum TabLook
 {
-    Selecionada,
+    Selected,
     /// <summary>Unselected and never opened: keeps the highlight of the theme colour.</summary>
-    NaoVista,
+    NotOpened,
     /// <summary>Unselected and already opened: grey.</summary>
     ViewParts,
 }

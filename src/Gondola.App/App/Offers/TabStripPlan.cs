@@ -8,79 +8,79 @@ public sealed class TabStripPlan
 {
     public required tabSessao[] TabsSessoes { get; init; }
     public required List<TabPlan> Tabs { get; init; }
-    public required SectionSelection Selecao { get; init; }
+    public required SectionSelection Selection { get; init; }
     public required int QtdTotalOfertasSessoes { get; init; }
     /// <summary>Every section id, shown or not, joined by ",".</summary>
     public required string seq_sessoes { get; init; }
-    public required float LarguraConteudo { get; init; }
+    public required float ContentWidth { get; init; }
 
     /// <summary>Flags and texts the build reads from the stored preferences.</summary>
-    public sealed record Hints(string tutor1, string tutor2, string TutorNewCluster, Func<int, bool> SessaoVista);
+    public sealed record Hints(string tutor1, string tutor2, string TutorNewCluster, Func<int, bool> SectionOpened);
 
-    public static TabStripPlan Planejar(IReadOnlyList<tabSessao> sessoes, SectionSelection selecao, bool is_first,
-        Hints prefs, float xInicial, float larguraTab)
+    public static TabStripPlan Plan(IReadOnlyList<tabSessao> sections, SectionSelection selection, bool is_first,
+        Hints prefs, float startX, float tabWidth)
     {
-        var (sessao, indice, total, notificacao) = selecao;
+        var (sessao, indice, total, notification) = selection;
         var tabs = new List<TabPlan>();
-        var x = xInicial;
-        var primeiraComOfertas = -1;
+        var x = startX;
+        var firstWithOffers = -1;
         var qtdTotal = 0;
-        for (var i = 0; i < sessoes.Count; i++)
+        for (var i = 0; i < sections.Count; i++)
         {
-            var s = sessoes[i];
+            var s = sections[i];
             qtdTotal += s.qtd_ofertas;
-            if (!s.TemTab) continue;
-            if (primeiraComOfertas < 0) primeiraComOfertas = i;
+            if (!s.HasTab) continue;
+            if (firstWithOffers < 0) firstWithOffers = i;
             if (sessao == -1)
                 (sessao, indice) = (s.id_sessao, i);
             else if (tabs.Count == 0)
             {
-                var atual = sessao;
-                var valida = IndiceDe(sessoes, t => t.id_sessao == atual && t.qtd_ofertas > 0);
+                var current = sessao;
+                var valid = IndexOf(sections, t => t.id_sessao == current && t.qtd_ofertas > 0);
                 // The list may come in another order (a new sort), so the index follows the id.
-                if (valida >= 0) indice = valida;
+                if (valid >= 0) indice = valid;
                 else if (sessao != 0) (sessao, indice) = (s.id_sessao, i);
             }
             var tutor = prefs.tutor1 == "ok" && prefs.tutor2 == "" && i > 0;
-            var novoCluster = s.IsCluster && prefs.TutorNewCluster == "";
-            var selecionada = tabs.Count == 0 && !is_first;
-            var aparencia = selecionada ? TabLook.Selecionada
-                : prefs.SessaoVista(s.id_sessao) ? TabLook.ViewParts : TabLook.NaoVista;
-            tabs.Add(new TabPlan(i, s, x, aparencia, tutor, novoCluster, MarcarVista: selecionada));
-            x += larguraTab;
+            var newCluster = s.IsCluster && prefs.TutorNewCluster == "";
+            var selected = tabs.Count == 0 && !is_first;
+            var look = selected ? TabLook.Selected
+                : prefs.SectionOpened(s.id_sessao) ? TabLook.ViewParts : TabLook.NotOpened;
+            tabs.Add(new TabPlan(i, s, x, look, tutor, newCluster, MarkOpened: selected));
+            x += tabWidth;
         }
 
         if (tabs.Count > 0)
         {
-            var k = notificacao == -1 ? -1 : IndiceDe(sessoes, t => t.id_sessao == notificacao);
+            var k = notification == -1 ? -1 : IndexOf(sections, t => t.id_sessao == notification);
             if (k >= 0)
             {
                 for (var t = 0; t < tabs.Count; t++)
-                    tabs[t] = tabs[t] with { Aparencia = tabs[t].Indice == k ? TabLook.Selecionada : TabLook.ViewParts };
-                (sessao, indice, total) = (sessoes[k].id_sessao, k, sessoes[k].qtd_ofertas);
+                    tabs[t] = tabs[t] with { Look = tabs[t].Indice == k ? TabLook.Selected : TabLook.ViewParts };
+                (sessao, indice, total) = (sections[k].id_sessao, k, sections[k].qtd_ofertas);
             }
-            else if (indice >= 0 && indice < sessoes.Count && sessoes[indice].qtd_ofertas == 0)
-                (sessao, indice) = (sessoes[primeiraComOfertas].id_sessao, primeiraComOfertas);
+            else if (indice >= 0 && indice < sections.Count && sections[indice].qtd_ofertas == 0)
+                (sessao, indice) = (sections[firstWithOffers].id_sessao, firstWithOffers);
             // The detail counts the offers of the selected section, so the count follows the selection.
-            if (sessao > 0 && indice >= 0 && indice < sessoes.Count && sessoes[indice].id_sessao == sessao)
-                total = sessoes[indice].qtd_ofertas;
+            if (sessao > 0 && indice >= 0 && indice < sections.Count && sections[indice].id_sessao == sessao)
+                total = sections[indice].qtd_ofertas;
         }
 
         return new TabStripPlan
         {
-            TabsSessoes = [.. sessoes],
+            TabsSessoes = [.. sections],
             Tabs = tabs,
-            Selecao = new SectionSelection(sessao, indice, total, notificacao),
+            Selection = new SectionSelection(sessao, indice, total, notification),
             QtdTotalOfertasSessoes = qtdTotal,
-            seq_sessoes = string.Join(",", sessoes.Select(s => s.id_sessao)),
-            LarguraConteudo = x,
+            seq_sessoes = string.Join(",", sections.Select(s => s.id_sessao)),
+            ContentWidth = x,
         };
     }
 
-    private static int IndiceDe(IReadOnlyList<tabSessao> sessoes, Func<tabSessao, bool> condicao)
+    private static int IndexOf(IReadOnlyList<tabSessao> sections, Func<tabSessao, bool> condition)
     {
-        for (var i = 0; i < sessoes.Count; i++)
-            if (condicao(sessoes[i])) return i;
+        for (var i = 0; i < sections.Count; i++)
+            if (condition(sections[i])) return i;
         return -1;
     }
 }

@@ -4,6 +4,6 @@ namespace Gondola.App.Offers;
 public sealed record WonVoucher(string id, string titulo, string texto, string codigo, string validade)
 {
     /// <summary>What the one-button voucher dialog says; codes are shown in capitals.</summary>
-    public string Mensagem =>
+    public string Message =>
         "<b>" + titulo + "</b>\n" + texto + "\n\nCódigo: <b>" + codigo.ToUpperInvariant() + "</b>\nVálido até " + validade;
 }

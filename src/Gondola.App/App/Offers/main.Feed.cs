@@ -18,95 +18,95 @@ public sealed partial class main
     public int QtdOfertasSemTabs;
     public bool anmTopFeedOfertas;
 
-    private float alturaBarraTabs => telaOfertas.barraLogoOpcoes.Frame.H;
+    private float tabBarHeight => offersScreen.barraLogoOpcoes.Frame.H;
 
-    partial void prepararFeed(int tipo)
+    partial void prepareFeed(int tipo)
     {
-        var tela = telaOfertas;
-        tela.Dispor();
-        tela.barraPesquisa.Campo.Text = "";
-        realPosPrefabOfertas = realFixedPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-        tela.barraPesquisa.Active = false;
+        var screen = offersScreen;
+        screen.Dispor();
+        screen.searchBar.Campo.Text = "";
+        realPosPrefabOfertas = realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
+        screen.searchBar.Active = false;
         isPesquisaFeedOfertasEfetivada = false;
-        tela.panSemResultados.Active = false;
-        tela.barraLogoOpcoes.Active = true;
-        tela.panOfertas.Offset = 0;
-        tela.barraOfertasVerTodas.DefinirRotulo("Ofertas");
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        if (tipo != 0) iniciar(ie_AguardaExibirOfertasView);
+        screen.panSemResultados.Active = false;
+        screen.barraLogoOpcoes.Active = true;
+        screen.panOfertas.Offset = 0;
+        screen.barraOfertasVerTodas.SetLabel("Ofertas");
+        start(ieForcaExibicaoOfertasCorrente);
+        if (tipo != 0) start(ie_AguardaExibirOfertasView);
         corrigeScrollOfertas();
     }
 
-    public partial async Task carregaPrimeiraPagina()
+    public partial async Task loadFirstPage()
     {
-        paginacaoFeed.ZerarTabela();
-        telaOfertas.RemoverCartoes();
+        paginacaoFeed.ClearTable();
+        offersScreen.RemoveCards();
         OfertasObj.Clear();
-        await esperar(0.1);
+        await wait(0.1);
         await carregaOfertas(0, true);
     }
 
-    partial void esqueceroPosicaoFeed()
+    partial void forgetFeedPosition()
     {
-        paginacaoFeed.EsquecerUltimoPedido();
+        paginacaoFeed.ForgetLastRequest();
         sessaoSelecionada = -1;
         arraySessaoSelecionada = -1;
     }
 
-    public partial bool feedPodeSerExibido() =>
-        !telaOfertas.panSemOfertas.Active && (QtdTotalOfertasSessoes > 0 || telaOfertas.barraPesquisa.Campo.Text.Length > 0);
+    public partial bool feedCanBeShown() =>
+        !offersScreen.panSemOfertas.Active && (QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Campo.Text.Length > 0);
 
     public async Task carregaOfertas(int paginacao, bool reset_feed)
     {
-        var tela = telaOfertas;
+        var screen = offersScreen;
         if (paginacao == 0 && reset_feed)
         {
-            tela.PosicionarCarregando(realPosPrefabOfertas);
-            iniciar(ie_ResetandoScrollOfertas);
+            screen.PlaceLoading(realPosPrefabOfertas);
+            start(ie_ResetandoScrollOfertas);
         }
         else
         {
-            var ultimo = tela.panOfertas.Content.Children[^1];
-            tela.PosicionarCarregando(ultimo.Frame.Bottom + getProportion(10));
+            var last = screen.panOfertas.Content.Children[^1];
+            screen.PlaceLoading(last.Frame.Bottom + getProportion(10));
         }
 
-        if (wsInicializacao is { } inicial)
+        if (wsInicializacao is { } initial)
         {
-            if (inicial.isError)
+            if (initial.isError)
             {
-                exibirPanDialogo(ErroConexaoInicial, false, "", "Ok", null);
-                exibirPanSemConexao(inicial.msgErro);
+                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
+                exibirPanSemConexao(initial.msgErro);
             }
             else
             {
-                var pagina = inicial.result["retorno"]["minhas_ofertas"];
-                if (paginacaoFeed.PrecisaReiniciar(reset_feed, paginacao, sessaoSelecionada))
+                var pagina = initial.result["retorno"]["minhas_ofertas"];
+                if (paginacaoFeed.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
                 {
-                    tela.loadingFeedOfertas.Active = true;
-                    reiniciarFeed(pagina);
+                    screen.loadingFeedOfertas.Active = true;
+                    restartFeed(pagina);
                 }
                 await carregandoOfertas(paginacao, pagina);
             }
         }
-        else if (!paginacaoFeed.DescartaRepetido(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
+        else if (!paginacaoFeed.DropsRepeat(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
-            tela.loadingFeedOfertas.Active = true;
-            var ws = novaChamada(true);
+            screen.loadingFeedOfertas.Active = true;
+            var ws = newCall(true);
             await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, sessaoSelecionada,
-                tela.barraPesquisa.Campo.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+                screen.searchBar.Campo.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
-                tela.loadingFeedOfertas.Active = false;
+                screen.loadingFeedOfertas.Active = false;
                 exibirPanSemConexao(ws.msgErro);
             }
             else
             {
                 var retorno = ws.result["retorno"];
                 QtdOfertasSemTabs = retorno["total_registros"].AsInt;
-                if (paginacaoFeed.PrecisaReiniciar(reset_feed, paginacao, sessaoSelecionada))
+                if (paginacaoFeed.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
                 {
                     log("ETAPA ZERO");
-                    reiniciarFeed(retorno);
+                    restartFeed(retorno);
                 }
                 await carregandoOfertas(paginacao, retorno);
             }
@@ -114,30 +114,30 @@ public sealed partial class main
         pararTimeoutDeuRuim();
     }
 
-    private void reiniciarFeed(Json resposta)
+    private void restartFeed(Json answer)
     {
-        telaOfertas.RemoverCartoes();
-        var tabela = resposta["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
-        paginacaoFeed.Reiniciar(tabela, resposta["total_paginacao"].AsInt, sessaoSelecionada, realFixedPosPrefabOfertas);
+        offersScreen.RemoveCards();
+        var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
+        paginacaoFeed.Restart(table, answer["total_paginacao"].AsInt, sessaoSelecionada, realFixedPosPrefabOfertas);
         posYofertas = realPosPrefabOfertas;
-        telaOfertas.panOfertas.ContentSize = 0;
+        offersScreen.panOfertas.ContentSize = 0;
         OfertasObj.Clear();
     }
 
     public async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
-        if (paginacaoFeed.JaCarregada(paginacao)) return;
-        var tela = telaOfertas;
-        tela.loadingFeedOfertas.Active = true;
-        await esperar(0.1);
+        if (paginacaoFeed.AlreadyLoaded(paginacao)) return;
+        var screen = offersScreen;
+        screen.loadingFeedOfertas.Active = true;
+        await wait(0.1);
 
         var antecipacao = sessaoSelecionada == 0 || isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
-        var antes = paginacaoFeed.pagProximoOfertas;
-        paginacaoFeed.AplicarRegra(paginacao, antecipacao, realFixedPosPrefabOfertas, getProportion);
-        if (paginacaoFeed.pagProximoOfertas != antes
-            && paginacaoFeed.posYPaginacao.TryGetValue(paginacaoFeed.pagProximoOfertas, out var inicio))
+        var before = paginacaoFeed.pagProximoOfertas;
+        paginacaoFeed.ApplyRule(paginacao, antecipacao, realFixedPosPrefabOfertas, getProportion);
+        if (paginacaoFeed.pagProximoOfertas != before
+            && paginacaoFeed.posYPaginacao.TryGetValue(paginacaoFeed.pagProximoOfertas, out var begin))
         {
-            log("POSYPAG: " + getProportion(inicio));
+            log("POSYPAG: " + getProportion(begin));
             log("Sub POSYPAG: " + paginacaoFeed.posyChangeProximoOfertas);
         }
 
@@ -147,25 +147,25 @@ public sealed partial class main
             var total = wsOfertas["total_registros"];
             if (sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) QtdTotalOfertasSessoes = total.AsInt;
             var data = wsOfertas["data"].Text;
-            var largura = tela.LarguraFeed - getProportion(20);
+            var width = screen.FeedWidth - getProportion(20);
             foreach (var item in ofertas.Elements)
             {
-                var oferta = Offer.Ler(chave => item[chave].Text);
-                var (cartao, altura, aparencia) = construirCartao(oferta, posYofertas, largura, data);
-                posYofertas += altura;
-                OfertasObj.Add(new ofertas_obj(posYofertas, altura, cartao, aparencia.Desconto != DiscountState.Nenhum, aparencia.CupomExclusivo));
+                var oferta = Offer.Read(key => item[key].Text);
+                var (card, height, look) = buildCard(oferta, posYofertas, width, data);
+                posYofertas += height;
+                OfertasObj.Add(new ofertas_obj(posYofertas, height, card, look.Desconto != DiscountState.None, look.ExclusiveCoupon));
             }
         }
         else if (isPesquisaFeedOfertasEfetivada)
         {
-            tela.panSemResultados.Active = true;
+            screen.panSemResultados.Active = true;
         }
 
-        tela.panOfertas.ContentSize = posYofertas + getProportion(40);
+        screen.panOfertas.ContentSize = posYofertas + getProportion(40);
         if (paginacao == 0) adequarFrasesBarraQtdOfertas();
         isLoadAppComplete = true;
         sessaoSelecionadaCarregada = true;
-        tela.loadingFeedOfertas.Active = false;
+        screen.loadingFeedOfertas.Active = false;
         wsInicializacao = null;
         exibeOfertasCorrente();
         sessaoNotificacaoIniciada = -1;
@@ -175,14 +175,14 @@ public sealed partial class main
     public void verificarPosScrollOfertas()
     {
         if (anmTopFeedOfertas) return;
-        var y = telaOfertas.panOfertas.Offset;
+        var y = offersScreen.panOfertas.Offset;
         // Cards near the top are shown too, so a jump back to the top never leaves them hidden.
         exibeOfertasCorrente();
         if (y <= realPosPrefabOfertas) return;
-        if (paginacaoFeed.PedeProxima(y))
+        if (paginacaoFeed.AsksNext(y))
         {
-            var proxima = paginacaoFeed.pagProximoOfertas;
-            iniciar(() => carregaOfertas(proxima, false));
+            var next = paginacaoFeed.pagProximoOfertas;
+            start(() => carregaOfertas(next, false));
         }
     }
 
@@ -193,57 +193,57 @@ public sealed partial class main
     /// </summary>
     partial void exibeOfertasCorrente()
     {
-        var tela = telaOfertas;
-        if (!cena.AreaOfertas.Active || !tela.panOfertas.Active) return;
-        if (cena.panCarregando.Active && cena.SubTelas.telaAtual == -1) return;
-        var y = tela.panOfertas.Offset;
-        float altura = escalaProporcional.newScreenHeight;
-        foreach (var registro in OfertasObj)
+        var screen = offersScreen;
+        if (!scene.AreaOfertas.Active || !screen.panOfertas.Active) return;
+        if (scene.panCarregando.Active && scene.SubTelas.telaAtual == -1) return;
+        var y = screen.panOfertas.Offset;
+        float height = escalaProporcional.newScreenHeight;
+        foreach (var row in OfertasObj)
         {
-            var cartao = registro.obj;
-            if (cartao.IsDestroyed) continue;
-            var visivel = FeedRules.EstaVisivel(registro.posy, registro.height, y, altura);
-            cartao.Active = visivel;
-            var imagem = cartao.ImagemDaOferta(registro.isCupomExclusivo);
-            if (visivel && !registro.imgok && !registro.downloading)
+            var card = row.obj;
+            if (card.IsDestroyed) continue;
+            var visible = FeedRules.IsVisible(row.posy, row.height, y, height);
+            card.Active = visible;
+            var imagem = card.OfferPicture(row.isCupomExclusivo);
+            if (visible && !row.imgok && !row.downloading)
             {
-                registro.downloading = true;
-                iniciar(() => carregaImagemOferta(cartao, imagem, cartao.Dados.isi, registro, true, true));
+                row.downloading = true;
+                start(() => carregaImagemOferta(card, imagem, card.Dados.isi, row, true, true));
             }
-            else if (!visivel && registro.imgok && !registro.downloading)
+            else if (!visible && row.imgok && !row.downloading)
             {
                 imagem.Sprite = null;
-                registro.imgok = false;
+                row.imgok = false;
             }
         }
     }
 
-    public void adequarFrasesBarraQtdOfertas() => iniciar("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
+    public void adequarFrasesBarraQtdOfertas() => start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
 
     private async Task adequandoFrasesBarraQtdOfertas()
     {
-        await esperar(0.2);
+        await wait(0.2);
         var tab = sessaoSelecionada > 0 && arraySessaoSelecionada >= 0 && arraySessaoSelecionada < TabsSessoes.Length
             ? TabsSessoes[arraySessaoSelecionada]
             : null;
-        telaOfertas.barraQtdOfertas.Frase.Text = FeedPhrases.Compor(sessaoSelecionada, tab?.id_sessao ?? 0,
+        offersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compor(sessaoSelecionada, tab?.id_sessao ?? 0,
             tab?.qtd_ofertas ?? 0, isPesquisaFeedOfertasEfetivada, QtdTotalOfertasSessoes, QtdOfertasSemTabs);
     }
 
     public void corrigeScrollOfertas()
     {
-        telaOfertas.panOfertas.Offset = 0;
-        telaOfertas.barraLogoOpcoes.Faixa.Offset = 0;
+        offersScreen.panOfertas.Offset = 0;
+        offersScreen.barraLogoOpcoes.Band.Offset = 0;
     }
 
     public async Task ie_ResetandoScrollOfertas()
     {
-        var feed = telaOfertas.panOfertas;
+        var feed = offersScreen.panOfertas;
         anmTopFeedOfertas = true;
         feed.Enabled = false;
-        await esperar(0.1);
+        await wait(0.1);
         feed.Offset = 0;
-        await esperar(0.1);
+        await wait(0.1);
         feed.Enabled = true;
         anmTopFeedOfertas = false;
         exibeOfertasCorrente();
@@ -251,48 +251,48 @@ public sealed partial class main
 
     public partial async Task ieForcaExibicaoOfertasCorrente()
     {
-        await tarefas.WaitWhile(() => cena.panCarregando.Active);
-        await esperar(0.3);
+        await tasks.WaitWhile(() => scene.panCarregando.Active);
+        await wait(0.3);
         exibeOfertasCorrente();
     }
 
     public async Task ie_AguardaExibirOfertasView()
     {
-        await esperar(0.1);
+        await wait(0.1);
         if (isFocusApp)
         {
             corrigeScrollOfertas();
             isFocusApp = false;
         }
-        await tarefas.WaitWhile(() => cena.panCarregando.Active);
+        await tasks.WaitWhile(() => scene.panCarregando.Active);
         exibeOfertasCorrente();
     }
 
     public partial async Task ie_AjustaScrollOfertas()
     {
-        await tarefas.WaitWhile(() => cena.panLoadingInicial.Active);
-        await esperar(0.1);
+        await tasks.WaitWhile(() => scene.panLoadingInicial.Active);
+        await wait(0.1);
         corrigeScrollOfertas();
         exibeOfertasCorrente();
     }
 
-    partial void travarRolagemFeed(bool travar)
+    partial void lockFeedScroll(bool freeze)
     {
-        telaOfertas.panOfertas.Enabled = !travar;
-        telaOfertas.barraLogoOpcoes.Faixa.Enabled = !travar;
+        offersScreen.panOfertas.Enabled = !freeze;
+        offersScreen.barraLogoOpcoes.Band.Enabled = !freeze;
     }
 
-    partial void aoPassarFrame(float dt)
+    partial void onFrame(float dt)
     {
-        var tela = telaOfertas;
-        if (tela.AreaDisposta != cena.AreaOfertas.Frame) tela.Dispor();
-        if (!cena.AreaOfertas.Active || !tela.panOfertas.Active || !tela.barraQtdOfertas.Active) return;
-        var mostrar = FeedRules.MostraVoltarAoTopo(tela.panOfertas.Offset);
-        if (mostrar != isExibeScrollOnTop || tela.barraQtdOfertas.VoltarAoTopo.GetFlag("exibir") != mostrar)
+        var screen = offersScreen;
+        if (screen.LaidOutArea != scene.AreaOfertas.Frame) screen.Dispor();
+        if (!scene.AreaOfertas.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
+        var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
+        if (mostrar != isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
         {
             isExibeScrollOnTop = mostrar;
-            tela.barraQtdOfertas.VoltarAoTopo.SetFlag("exibir", mostrar);
+            screen.barraQtdOfertas.BackToTop.SetFlag("exibir", mostrar);
         }
-        if (!anmTopFeedOfertas && tela.panOfertas.Offset < posyChangeAnteriorOfertas) tela.panOfertas.Offset = posyChangeAnteriorOfertas;
+        if (!anmTopFeedOfertas && screen.panOfertas.Offset < posyChangeAnteriorOfertas) screen.panOfertas.Offset = posyChangeAnteriorOfertas;
     }
 }

@@ -7,115 +7,115 @@ namespace Gondola.App;
 // The offer detail subscreen and the like of an offer, with the voucher a like can win.
 public sealed partial class main
 {
-    public const int TelaDetalhe = 3;
+    public const int DetailScreen = 3;
 
     /// <summary>Sent with likes from the detail; nothing changes it.</summary>
     public string dataOfertas = "";
 
     /// <summary>Vouchers won by likes in this run, by id, so their ticket shows them again.</summary>
-    private readonly Dictionary<string, WonVoucher> vouchersGanhos = [];
+    private readonly Dictionary<string, WonVoucher> wonVouchers = [];
 
     /// <summary>A tap on the card's picture opens the detail of its offer.</summary>
     public void setfuncAbrirDetalheProduto(OfferCard obj, Offer o) =>
-        obj.Picture.OnTap = () => abrirDetalhe(obj, o);
+        obj.Picture.OnTap = () => openDetail(obj, o);
 
-    private void abrirDetalhe(OfferCard cartao, Offer o)
+    private void openDetail(OfferCard card, Offer o)
     {
         escondeComponentesTelaInicial();
         mudarTituloApp("OFERTA");
-        cena.barraTopoApp.Dispor(cena.barraTopoApp.Frame.W);
-        cena.barraTopoApp.exibirVoltar(true);
-        if (cena.SubTelas.exibir(TelaDetalhe, true) is not OfferDetailView tela) return;
+        scene.barraTopoApp.Dispor(scene.barraTopoApp.Frame.W);
+        scene.barraTopoApp.exibirVoltar(true);
+        if (scene.SubTelas.exibir(DetailScreen, true) is not OfferDetailView screen) return;
         float P(float v) => getProportion(v);
-        var dados = cartao.Dados;
+        var dados = card.Dados;
 
-        tela.Contador.Text = DetailTexts.Contador(totalOfertasSessao);
-        tela.Titulo.FontSize = P(35);
-        tela.Titulo.Text = o.titulo;
-        var precoDe = cartao.FormerPrice.Text;
-        tela.PrecoDe.Text = precoDe.Length > 0 ? "<s>" + precoDe + "</s>" : "";
-        tela.PrecoPor.Text = cartao.Price.Text;
-        tela.Observacao.Text = cartao.Note.Text;
+        screen.Counter.Text = DetailTexts.Counter(totalOfertasSessao);
+        screen.Titulo.FontSize = P(35);
+        screen.Titulo.Text = o.titulo;
+        var oldPrice = card.FormerPrice.Text;
+        screen.OldPrice.Text = oldPrice.Length > 0 ? "<s>" + oldPrice + "</s>" : "";
+        screen.NewPrice.Text = card.Price.Text;
+        screen.Observacao.Text = card.Note.Text;
 
         if (o.voucher == "0" && dados.id_voucher == "")
         {
-            if (prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") tela.ActionIcon.Sprite = sprites.spriteCurtidaOn;
-            tela.ActionButton.OnTap = () =>
+            if (prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") screen.ActionIcon.Sprite = sprites.spriteCurtidaOn;
+            screen.ActionButton.OnTap = () =>
             {
-                if (!telaOfertas.grpAnmCoracao.Exibindo)
-                    iniciar(() => curtindoOferta(tela.ActionIcon, tela.ActionButton, o.qorv_iso, dataOfertas, dados,
-                        cartao.ActionIcon, cartao.ActionButton));
+                if (!offersScreen.grpAnmCoracao.Showing)
+                    start(() => curtindoOferta(screen.ActionIcon, screen.ActionButton, o.qorv_iso, dataOfertas, dados,
+                        card.ActionIcon, card.ActionButton));
             };
         }
         else
         {
             var id_voucher = o.voucher != "0" ? o.voucher : dados.id_voucher;
-            mostrarTicket(tela.ActionIcon);
-            tela.ActionButton.OnTap = () => abrirVoucher(id_voucher);
+            mostrarTicket(screen.ActionIcon);
+            screen.ActionButton.OnTap = () => openVoucher(id_voucher);
         }
 
-        setfuncMenuOferta(tela.MenuButton, dados, o.qorv_iso, o.link_compartilhamento);
-        iniciar(() => carregaImagemOferta(tela, tela.Picture, dados.isi, null, false, false));
+        setfuncMenuOferta(screen.MenuButton, dados, o.qorv_iso, o.link_compartilhamento);
+        start(() => carregaImagemOferta(screen, screen.Picture, dados.isi, null, false, false));
 
-        tela.Desconto.Active = o.TemDesconto;
-        if (o.TemDesconto) preencherBotaoDesconto(tela, o, dados);
-        tela.LegalTexto.FontSize = P(24);
-        tela.LegalTexto.Text = DetailTexts.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
-        tela.Dispor();
+        screen.Desconto.Active = o.HasDiscount;
+        if (o.HasDiscount) fillDiscountButton(screen, o, dados);
+        screen.LegalText.FontSize = P(24);
+        screen.LegalText.Text = DetailTexts.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
+        screen.Dispor();
     }
 
-    private void preencherBotaoDesconto(OfferDetailView tela, Offer o, objOferta dados)
+    private void fillDiscountButton(OfferDetailView screen, Offer o, objOferta dados)
     {
-        var texto = tela.DescontoTexto;
+        var texto = screen.DiscountText;
         if (dados.is_pegou_desconto)
         {
             texto.FontSize = (int)getProportion(28);
-            tela.Desconto.Background = OfferColors.Ativado;
+            screen.Desconto.Background = OfferColors.Activated;
             texto.TextColor = Gondola.Ui.Drawing.Color.White;
-            tela.Desconto.Enabled = false;
-            texto.Text = DiscountTexts.Ativado(o.data_termino, o.preco_desconto,
-                DiscountTexts.ParteQuantidade(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
+            screen.Desconto.Enabled = false;
+            texto.Text = DiscountTexts.Activated(o.data_termino, o.preco_desconto,
+                DiscountTexts.QuantityPart(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
                 dados.datahora_ativacao, (int)getProportion(18));
-            tela.DescontoSpinner.Active = false;
+            screen.DescontoSpinner.Active = false;
             texto.Active = true;
         }
         else
         {
             texto.FontSize = (int)getProportion(28);
-            texto.Text = DiscountTexts.AtiveEPagueDetalhe(o.preco_desconto, o.is_kg, (int)getProportion(18));
+            texto.Text = DiscountTexts.ActivateAndPayDetail(o.preco_desconto, o.is_kg, (int)getProportion(18));
         }
     }
 
-    private void mostrarTicket(Image icone)
+    private void mostrarTicket(Image icon)
     {
-        icone.Sprite = sprites.spriteIconTicketVoucher;
-        icone.Color = settings.corIconeTicketVoucher;
+        icon.Sprite = sprites.spriteIconTicketVoucher;
+        icon.Color = settings.corIconeTicketVoucher;
     }
 
     /// <summary>The card of an offer that holds a voucher shows the ticket, which opens that voucher.</summary>
     public void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
     {
         mostrarTicket(obj.ActionIcon);
-        obj.ActionButton.OnTap = () => abrirVoucher(id_voucher);
+        obj.ActionButton.OnTap = () => openVoucher(id_voucher);
     }
 
-    private void abrirVoucher(string id_voucher)
+    private void openVoucher(string id_voucher)
     {
-        if (vouchersGanhos.TryGetValue(id_voucher, out var ganho))
+        if (wonVouchers.TryGetValue(id_voucher, out var won))
         {
-            exibirVoucher(ganho);
+            exibirVoucher(won);
             return;
         }
         exibirPanCarregando("Carregando voucher...");
-        iniciar(() => ie_VerMeuVoucher(id_voucher));
+        start(() => ie_VerMeuVoucher(id_voucher));
     }
 
     public async Task ie_VerMeuVoucher(string id_voucher)
     {
-        await esperar(0.1);
-        var ws = novaChamada(true);
-        await ws.Connect("meu_voucher", "{ \"id_voucher\": \"" + JsonTexto(id_voucher) + "\" }");
-        await esperar(0.2);
+        await wait(0.1);
+        var ws = newCall(true);
+        await ws.Connect("meu_voucher", "{ \"id_voucher\": \"" + JsonString(id_voucher) + "\" }");
+        await wait(0.2);
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
         else if (ws.result["dados"]["tipo"].AsInt == 23)
         {
@@ -132,7 +132,7 @@ public sealed partial class main
     /// code and validity go into a one-button dialog.
     /// </summary>
     private void exibirVoucher(WonVoucher v) =>
-        exibirPanDialogo(v.Mensagem, false, "", "Ok", null);
+        exibirPanDialogo(v.Message, false, "", "Ok", null);
 
     /// <summary>
     /// Like or unlike. The first like of an offer from this device is registered on the service; after that the
@@ -141,7 +141,7 @@ public sealed partial class main
     public async Task curtindoOferta(Image imgIconCurtir, Button bimgIconCurtir, string qorv_iso, string data,
         objOferta obj_oferta, Image? imgIconCurtir2, Button? bimgIconCurtir2)
     {
-        void Icones(Gondola.Ui.Drawing.Sprite sprite)
+        void IconImages(Gondola.Ui.Drawing.Sprite sprite)
         {
             imgIconCurtir.Sprite = sprite;
             if (imgIconCurtir2 != null) imgIconCurtir2.Sprite = sprite;
@@ -151,20 +151,20 @@ public sealed partial class main
         {
             if (imgIconCurtir.Sprite == sprites.spriteCurtidaOn)
             {
-                Icones(sprites.spriteCurtidaOff);
+                IconImages(sprites.spriteCurtidaOff);
                 prefs.DeleteKey(OfferKeys.curtida_interna(qorv_iso));
             }
             else
             {
-                exibirCoracao();
+                showHeart();
                 prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-                Icones(sprites.spriteCurtidaOn);
+                IconImages(sprites.spriteCurtidaOn);
             }
             return;
         }
 
-        exibirCoracao();
-        var ws = novaChamada(true);
+        showHeart();
+        var ws = newCall(true);
         await ws.Connect("curtir_oferta", OfferParameters.curtir_oferta(qorv_iso, data));
         if (ws.isError)
         {
@@ -180,24 +180,24 @@ public sealed partial class main
         prefs.SetString(PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso);
         prefs.SetString(OfferKeys.curtida(qorv_iso), "ok");
         prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-        Icones(sprites.spriteCurtidaOn);
+        IconImages(sprites.spriteCurtidaOn);
 
         var voucher = ws.result["retorno"]["voucher"];
         if (voucher.Count == 0) return;
         badgeMeusBrindes++;
-        var ganho = new WonVoucher(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
+        var won = new WonVoucher(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
             voucher["codigo"].Text, voucher["validade"].Text);
-        vouchersGanhos[ganho.id] = ganho;
-        obj_oferta.id_voucher = ganho.id;
-        exibirVoucher(ganho);
+        wonVouchers[won.id] = won;
+        obj_oferta.id_voucher = won.id;
+        exibirVoucher(won);
         mostrarTicket(imgIconCurtir);
-        bimgIconCurtir.OnTap = () => exibirVoucher(ganho);
+        bimgIconCurtir.OnTap = () => exibirVoucher(won);
         if (imgIconCurtir2 != null && bimgIconCurtir2 != null)
         {
             mostrarTicket(imgIconCurtir2);
-            bimgIconCurtir2.OnTap = () => exibirVoucher(ganho);
+            bimgIconCurtir2.OnTap = () => exibirVoucher(won);
         }
     }
 
-    private void exibirCoracao() => telaOfertas.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, cena.Frame.W, cena.Frame.H));
+    private void showHeart() => offersScreen.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, scene.Frame.W, scene.Frame.H));
 }

@@ -7,47 +7,47 @@ namespace Gondola.App;
 // The offer feature's share of the controller: its views, pictures and sharing, made on first use.
 public sealed partial class main
 {
-    private OffersScreen? telaOfertasCriada;
+    private OffersScreen? offersScreenCreated;
     private OfferSprites? spritesOfertas;
-    private ImageCache? cacheImagens;
+    private ImageCache? imageCache;
     private IWhatsAppShare? whatsApp;
     private IFacebookShare? facebookShare;
 
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
-    public OffersScreen telaOfertas => telaOfertasCriada ??= criarTelaOfertas();
+    public OffersScreen offersScreen => offersScreenCreated ??= createOffersScreen();
 
     public OfferSprites sprites => spritesOfertas ??= new OfferSprites(Fonts.Default, getProportion(48));
 
-    public ImageCache cacheDeImagens =>
-        cacheImagens ??= new ImageCache(contexto.Dados, contexto.BaixarImagem, contexto.Servico.URLImagens);
+    public ImageCache pictureCache =>
+        imageCache ??= new ImageCache(context.Dados, context.DownloadPicture, context.Backend.URLImagens);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
     public IWhatsAppShare compartilhamentoWhatsApp
     {
-        get => whatsApp ??= new WhatsAppShareStandIn(contexto.Links);
+        get => whatsApp ??= new WhatsAppShareStandIn(context.Links);
         set => whatsApp = value;
     }
 
     /// <summary>Facebook link sharing; tests hand in their own.</summary>
     public IFacebookShare compartilhamentoFacebook
     {
-        get => facebookShare ??= new FacebookShareStandIn(contexto.Links);
+        get => facebookShare ??= new FacebookShareStandIn(context.Links);
         set => facebookShare = value;
     }
 
-    private OffersScreen criarTelaOfertas()
+    private OffersScreen createOffersScreen()
     {
-        var tela = new OffersScreen(escalaProporcional, sprites, cena);
-        tela.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
-        tela.barraOfertasVerTodas.AcaoEsquerda.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
-        tela.barraOfertasVerTodas.Ordenar.OnTap = bExibirPainelOrdenacaoFeedOfertas;
-        tela.barraQtdOfertas.VoltarAoTopo.OnTap = () => bVoltarAoTopFeedOfertas();
-        cena.barraTopoApp.BotaoPesquisa.OnTap = bBuscarOfertaFeed;
-        tela.barraPesquisa.Campo.FocusGained += bStartPesquisaOfertaFeed;
-        tela.barraPesquisa.Campo.EditEnded += _ => PesquisarOfertasFeed();
-        tela.barraPesquisa.Fechar.OnTap = bSairBuscaOfertaFeed;
-        cena.SubTelas.registrarTemplate(TelaDetalhe, () =>
-            new OfferDetailView(escalaProporcional, sprites, cena.SubTelas.Suporte.Frame.W, cena.SubTelas.Suporte.Frame.H));
-        return tela;
+        var screen = new OffersScreen(escalaProporcional, sprites, scene);
+        screen.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
+        screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
+        screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
+        screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
+        scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
+        screen.searchBar.Campo.FocusGained += bStartPesquisaOfertaFeed;
+        screen.searchBar.Campo.EditEnded += _ => PesquisarOfertasFeed();
+        screen.searchBar.Fechar.OnTap = bSairBuscaOfertaFeed;
+        scene.SubTelas.registerTemplate(DetailScreen, () =>
+            new OfferDetailView(escalaProporcional, sprites, scene.SubTelas.Support.Frame.W, scene.SubTelas.Support.Frame.H));
+        return screen;
     }
 }

@@ -9,73 +9,73 @@ public sealed partial class main
     public bool isPesquisaFeedOfertasEfetivada;
     public string oldNomeBuscaOfertaFeed = "";
 
-    private Gondola.Ui.Views.InputField campoPesquisa => telaOfertas.barraPesquisa.Campo;
+    private Gondola.Ui.Views.InputField searchField => offersScreen.searchBar.Campo;
 
     public void bBuscarOfertaFeed()
     {
-        if (!cena.barraTopoApp.BotaoPesquisa.Active) return;
-        telaOfertas.barraPesquisa.Active = true;
-        campoPesquisa.Text = "";
-        iniciar(ieExibindoTecladoParaPesquisa);
+        if (!scene.barraTopoApp.SearchButton.Active) return;
+        offersScreen.searchBar.Active = true;
+        searchField.Text = "";
+        start(ieExibindoTecladoParaPesquisa);
     }
 
     private async Task ieExibindoTecladoParaPesquisa()
     {
-        await esperar(0.3);
-        campoPesquisa.Focus();
+        await wait(0.3);
+        searchField.Focus();
     }
 
-    public void bStartPesquisaOfertaFeed() => oldNomeBuscaOfertaFeed = campoPesquisa.Text;
+    public void bStartPesquisaOfertaFeed() => oldNomeBuscaOfertaFeed = searchField.Text;
 
     public void PesquisarOfertasFeed()
     {
-        switch (SearchRules.AoSubmeter(campoPesquisa.Text, oldNomeBuscaOfertaFeed))
+        switch (SearchRules.OnSubmit(searchField.Text, oldNomeBuscaOfertaFeed))
         {
             case SearchAction.Sair:
-                iniciar(ie_SaindoBuscaOfertaFeed);
+                start(ie_SaindoBuscaOfertaFeed);
                 break;
-            case SearchAction.Pesquisar:
-                oldNomeBuscaOfertaFeed = campoPesquisa.Text;
-                iniciar(ie_PesquisandoOfertasFeed);
+            case SearchAction.Search:
+                oldNomeBuscaOfertaFeed = searchField.Text;
+                start(ie_PesquisandoOfertasFeed);
                 break;
         }
     }
 
-    public void bSairBuscaOfertaFeed() => iniciar(ie_SaindoBuscaOfertaFeed);
+    public void bSairBuscaOfertaFeed() => start(ie_SaindoBuscaOfertaFeed);
 
     public async Task ie_PesquisandoOfertasFeed()
     {
-        var tela = telaOfertas;
-        cena.barraTopoApp.exibirVoltar(false);
-        tela.panSemResultados.Active = false;
+        var screen = offersScreen;
+        scene.barraTopoApp.exibirVoltar(false);
+        screen.panSemResultados.Active = false;
         QtdTotalOfertasSessoes = 0;
         isPesquisaFeedOfertasEfetivada = true;
         fecharSubtela();
         exibirPanCarregando("Buscando ofertas..");
         realPosPrefabOfertas = getProportion(10);
-        tela.barraLogoOpcoes.Active = false;
+        screen.barraLogoOpcoes.Active = false;
         await carregaOfertas(0, true);
-        tela.panOfertas.Offset = 0;
-        selecionarBotaoBarraBaixo(0);
+        screen.panOfertas.Offset = 0;
+        selectBottomBarButton(0);
         esconderPanCarregando();
-        await esperar(0.2);
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        tela.barraOfertasVerTodas.DefinirRotulo("Voltar");
+        await wait(0.2);
+        start(ieForcaExibicaoOfertasCorrente);
+        screen.barraOfertasVerTodas.SetLabel("Voltar");
         adequarFrasesBarraQtdOfertas();
     }
 
     public async Task ie_SaindoBuscaOfertaFeed()
     {
-        var tela = telaOfertas;
-        tela.panSemResultados.Active = false;
-        if (sessaoSelecionada > 0) realPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-        campoPesquisa.Text = "";
-        campoPesquisa.Blur();
-        tela.barraPesquisa.Active = false;
+        var screen = offersScreen;
+        screen.panSemResultados.Active = false;
+        if (sessaoSelecionada > 0) realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        searchField.Text = "";
+        searchField.Blur();
+        screen.searchBar.Active = false;
         if (isPesquisaFeedOfertasEfetivada)
         {
-            var verTodas = sessaoSelecionada == 0;
-            if (!verTodas)
+            var seeAll = sessaoSelecionada == 0;
+            if (!seeAll)
             {
                 sessaoSelecionada = arraySessaoSelecionada = -1;
                 QtdOfertasSemTabs = 0;
@@ -83,46 +83,46 @@ public sealed partial class main
             exibirPanCarregando("Buscando...");
             // The feed reloads without the search from here on.
             isPesquisaFeedOfertasEfetivada = false;
-            if (!verTodas) await carregaTabsSessoes(false);
-            await esperar(0.2);
+            if (!seeAll) await carregaTabsSessoes(false);
+            await wait(0.2);
             await carregaOfertas(0, true);
-            selecionarBotaoBarraBaixo(0);
+            selectBottomBarButton(0);
         }
         esconderPanCarregando();
         if (sessaoSelecionada > 0)
         {
-            realPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-            tela.barraLogoOpcoes.Active = true;
-            tela.barraOfertasVerTodas.DefinirRotulo("Ofertas");
+            realPosPrefabOfertas = tabBarHeight + getProportion(10);
+            screen.barraLogoOpcoes.Active = true;
+            screen.barraOfertasVerTodas.SetLabel("Ofertas");
         }
         isPesquisaFeedOfertasEfetivada = false;
         anmTopFeedOfertas = false;
-        tela.panOfertas.Offset = 0;
-        iniciar(ieForcaExibicaoOfertasCorrente);
+        screen.panOfertas.Offset = 0;
+        start(ieForcaExibicaoOfertasCorrente);
         adequarFrasesBarraQtdOfertas();
     }
 
     private void fecharSubtela()
     {
-        if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
+        if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
     }
 
     public void bExibirPainelOrdenacaoFeedOfertas()
     {
-        var area = cena.SubPaineis;
+        var area = scene.SubPaineis;
         area.DestroyChildren();
-        var painel = area.adicionar(new panOrdenarFeedOfertas(escalaProporcional));
+        var painel = area.append(new panOrdenarFeedOfertas(escalaProporcional));
         painel.OnTap = area.esconder;
-        var modo = prefs.GetInt(PrefKeys.ModoOrganizaFeed);
-        for (var posicao = 0; posicao < 7; posicao++)
+        var mode = prefs.GetInt(PrefKeys.ModoOrganizaFeed);
+        for (var position = 0; position < 7; position++)
         {
-            if (posicao == 5) continue;
-            painel.Rotulo(posicao).FontSize = getProportion(30);
+            if (position == 5) continue;
+            painel.Caption(position).FontSize = getProportion(30);
         }
-        for (var tipo = 0; tipo < 5; tipo++) setfuncOpcoesOrdenacaoFeedOfertas(painel.Opcao(tipo), tipo);
-        setfuncVerTodasOfertas(painel.Opcao(6));
-        if (modo is >= 0 and < 5) painel.Rotulo(modo).Bold = true;
-        if (sessaoSelecionada == 0) painel.Rotulo(6).Bold = true;
+        for (var tipo = 0; tipo < 5; tipo++) setfuncOpcoesOrdenacaoFeedOfertas(painel.Option(tipo), tipo);
+        setfuncVerTodasOfertas(painel.Option(6));
+        if (mode is >= 0 and < 5) painel.Caption(mode).Bold = true;
+        if (sessaoSelecionada == 0) painel.Caption(6).Bold = true;
         area.Active = true;
     }
 
@@ -130,118 +130,118 @@ public sealed partial class main
         obj.OnTap = () =>
         {
             if (tipo == prefs.GetInt(PrefKeys.ModoOrganizaFeed)) return;
-            cena.SubPaineis.esconder();
-            iniciar(() => ieOrganizaFeedOfertas(tipo));
+            scene.SubPaineis.esconder();
+            start(() => ieOrganizaFeedOfertas(tipo));
         };
 
     public void setfuncVerTodasOfertas(Gondola.Ui.Views.Button obj) =>
         obj.OnTap = () =>
         {
-            cena.SubPaineis.esconder();
-            iniciar(ieVendoTodasOfertas);
+            scene.SubPaineis.esconder();
+            start(ieVendoTodasOfertas);
         };
 
     public async Task ieOrganizaFeedOfertas(int tipo)
     {
-        var feed = telaOfertas.panOfertas;
+        var feed = offersScreen.panOfertas;
         exibirPanCarregando("Organizando lista...");
         anmTopFeedOfertas = true;
-        paginacaoFeed.ZerarTabela();
+        paginacaoFeed.ClearTable();
         prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
         feed.Enabled = false;
         if (sessaoSelecionada != 0) await carregaTabsSessoes(true);
-        await esperar(0.1);
+        await wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
         feed.Offset = 0;
         feed.Enabled = true;
-        iniciar(ieForcaExibicaoOfertasCorrente);
+        start(ieForcaExibicaoOfertasCorrente);
         anmTopFeedOfertas = false;
     }
 
     public async Task ieVendoTodasOfertas()
     {
         if (sessaoSelecionada == 0) return;
-        var tela = telaOfertas;
+        var screen = offersScreen;
         exibirPanCarregando("Buscando...");
         anmTopFeedOfertas = true;
-        paginacaoFeed.ZerarTabela();
+        paginacaoFeed.ClearTable();
         realPosPrefabOfertas = getProportion(10);
-        tela.barraLogoOpcoes.Active = false;
+        screen.barraLogoOpcoes.Active = false;
         sessaoSelecionada = 0;
-        tela.panOfertas.Enabled = false;
-        await esperar(0.1);
+        screen.panOfertas.Enabled = false;
+        await wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
-        await esperar(0.2);
-        tela.panOfertas.Offset = 0;
-        tela.panOfertas.Enabled = true;
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        tela.barraOfertasVerTodas.DefinirRotulo("Voltar");
+        await wait(0.2);
+        screen.panOfertas.Offset = 0;
+        screen.panOfertas.Enabled = true;
+        start(ieForcaExibicaoOfertasCorrente);
+        screen.barraOfertasVerTodas.SetLabel("Voltar");
         anmTopFeedOfertas = false;
         adequarFrasesBarraQtdOfertas();
     }
 
     public void bAcaoEsquerdaBarraVerTodasOfertas()
     {
-        if (telaOfertas.barraOfertasVerTodas.Rotulo.Text == "Voltar") iniciar(ieVoltandoNavegacaoNormalFeed);
+        if (offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar") start(ieVoltandoNavegacaoNormalFeed);
     }
 
-    partial void buscaDoFeedAberta(ref bool aberta) =>
-        aberta = cena.AreaOfertas.Active && telaOfertas.barraOfertasVerTodas.Rotulo.Text == "Voltar";
+    partial void isFeedSearchOpen(ref bool open) =>
+        open = scene.AreaOfertas.Active && offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
 
-    partial void sairBuscaDoFeed() => bAcaoEsquerdaBarraVerTodasOfertas();
+    partial void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
 
     public async Task ieVoltandoNavegacaoNormalFeed()
     {
-        var tela = telaOfertas;
+        var screen = offersScreen;
         exibirPanCarregando("Buscando...");
         anmTopFeedOfertas = true;
-        campoPesquisa.Text = "";
-        realPosPrefabOfertas = alturaBarraTabs + getProportion(10);
+        searchField.Text = "";
+        realPosPrefabOfertas = tabBarHeight + getProportion(10);
         isPesquisaFeedOfertasEfetivada = false;
-        tela.barraPesquisa.Active = false;
+        screen.searchBar.Active = false;
         sessaoSelecionada = arraySessaoSelecionada = -1;
-        tela.panOfertas.Enabled = false;
+        screen.panOfertas.Enabled = false;
         await carregaTabsSessoes(false);
-        await esperar(0.2);
+        await wait(0.2);
         await carregaOfertas(0, true);
-        tela.panSemResultados.Active = false;
-        tela.barraLogoOpcoes.Active = true;
+        screen.panSemResultados.Active = false;
+        screen.barraLogoOpcoes.Active = true;
         esconderPanCarregando();
-        tela.panOfertas.Offset = 0;
-        tela.panOfertas.Enabled = true;
-        tela.barraOfertasVerTodas.DefinirRotulo("Ofertas");
+        screen.panOfertas.Offset = 0;
+        screen.panOfertas.Enabled = true;
+        screen.barraOfertasVerTodas.SetLabel("Ofertas");
         anmTopFeedOfertas = false;
-        iniciar(ieForcaExibicaoOfertasCorrente);
+        start(ieForcaExibicaoOfertasCorrente);
         QtdOfertasSemTabs = 0;
     }
 
     partial void bVoltarAoTopFeedOfertas()
     {
-        if (telaOfertas.barraQtdOfertas.VoltarAoTopo.GetFlag("exibir")) iniciar(voltandoTopFeedOfertas);
+        if (offersScreen.barraQtdOfertas.BackToTop.GetFlag("exibir")) start(voltandoTopFeedOfertas);
     }
 
     public async Task voltandoTopFeedOfertas()
     {
-        var tela = telaOfertas;
-        var feed = tela.panOfertas;
+        var screen = offersScreen;
+        var feed = screen.panOfertas;
         anmTopFeedOfertas = true;
         feed.Enabled = false;
-        tela.ExibirCarregando(alturaBarraTabs + getProportion(5));
-        var antes = tarefas.Clock.Now;
+        screen.ShowLoading(tabBarHeight + getProportion(5));
+        var before = tasks.Clock.Now;
         while (feed.Offset > 5)
         {
-            var agora = tarefas.Clock.Now;
-            feed.Offset += (0 - feed.Offset) * Math.Min(1, (float)(agora - antes) * 8);
-            antes = agora;
+            var now = tasks.Clock.Now;
+            feed.Offset += (0 - feed.Offset) * Math.Min(1, (float)(now - before) * 8);
+            before = now;
             exibeOfertasCorrente();
-            await esperar(0.01);
+            await wait(0.01);
         }
         feed.Enabled = true;
         feed.Offset = 0;
         anmTopFeedOfertas = false;
-        tela.barraQtdOfertas.VoltarAoTopo.SetFlag("exibir", false);
-        tela.loadingFeedOfertas.Active = false;
+        screen.barraQtdOfertas.BackToTop.SetFlag("exibir", false);
+        screen.loadingFeedOfertas.Active = false;
     }
 }

@@ -7,13 +7,13 @@ namespace Gondola.App;
 // Sharing an offer on WhatsApp and Facebook; each share is registered on the service.
 public sealed partial class main
 {
-    public const string ConviteCompartilhamento =
+    public const string ShareInvitation =
         "Para mais ofertas como essa, baixe nosso aplicativo e receba as melhores ofertas exclusivas no seu celular!";
 
     /// <summary>The offer being shared; "" when none.</summary>
     public string qorvisoCompartilhamentoCorrente = "";
 
-    private void compartilharWhatsApp(string qorv_iso, string url)
+    private void shareOnWhatsApp(string qorv_iso, string url)
     {
         if (!compartilhamentoWhatsApp.IsAvailable)
         {
@@ -22,27 +22,27 @@ public sealed partial class main
             return;
         }
         qorvisoCompartilhamentoCorrente = qorv_iso;
-        iniciar(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
+        start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
         compartilhamentoWhatsApp.Share(
-            "*" + prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ConviteCompartilhamento + "\n" + url,
+            "*" + prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ShareInvitation + "\n" + url,
             fimCompartihamentoWhats);
-        cena.SubPaineis.esconder();
+        scene.SubPaineis.esconder();
     }
 
     /// <summary>The WhatsApp view closed: the share is registered a second time.</summary>
     public void fimCompartihamentoWhats(string _result)
     {
         var qorv_iso = qorvisoCompartilhamentoCorrente;
-        iniciar(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
+        start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
         qorvisoCompartilhamentoCorrente = "";
     }
 
-    private void compartilharFacebook(string qorv_iso, string url)
+    private void shareOnFacebook(string qorv_iso, string url)
     {
         // Set before sharing: a share that completes at once must still know its offer.
         qorvisoCompartilhamentoCorrente = qorv_iso;
-        compartilhamentoFacebook.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ConviteCompartilhamento, ShareCallback);
-        cena.SubPaineis.esconder();
+        compartilhamentoFacebook.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
+        scene.SubPaineis.esconder();
     }
 
     public void ShareCallback(FacebookShareResult result)
@@ -59,13 +59,13 @@ public sealed partial class main
         }
         log("Compartilhado com sucesso!");
         var qorv_iso = qorvisoCompartilhamentoCorrente;
-        iniciar(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
+        start(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
         qorvisoCompartilhamentoCorrente = "";
     }
 
     public async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
     {
-        var ws = novaChamada(true);
+        var ws = newCall(true);
         await ws.Connect("registrar_compartilhamento", OfferParameters.registrar_compartilhamento(qorv_iso, origem));
         if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") log("Compartilhamento registrado com sucesso!");
     }

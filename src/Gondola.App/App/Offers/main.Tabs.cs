@@ -8,7 +8,7 @@ namespace Gondola.App;
 // Section tabs: the strip above the feed, its looks and hints, the selection and the tab tap.
 public sealed partial class main
 {
-    public const string ErroConexaoInicial = "Erro de conexão. Verifique sua internet e tente novamente.";
+    public const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
 
     public tabSessao[] TabsSessoes = [];
     public int sessaoSelecionada = -1;
@@ -17,7 +17,7 @@ public sealed partial class main
     public int totalOfertasSessao;
     public int QtdTotalOfertasSessoes;
 
-    partial void resetaSessaoSelecionada()
+    partial void resetSelectedSection()
     {
         sessaoSelecionada = -1;
         arraySessaoSelecionada = -1;
@@ -25,18 +25,18 @@ public sealed partial class main
 
     public partial async Task carregaTabsSessoes(bool is_first)
     {
-        if (wsInicializacao is { } inicial)
+        if (wsInicializacao is { } initial)
         {
-            if (inicial.isError)
+            if (initial.isError)
             {
-                exibirPanDialogo(ErroConexaoInicial, false, "", "Ok", null);
-                exibirPanSemConexao(inicial.msgErro);
+                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
+                exibirPanSemConexao(initial.msgErro);
                 return;
             }
-            await carregandoTabsSessoes(inicial.result["retorno"]["tabs_sessao"], is_first);
+            await carregandoTabsSessoes(initial.result["retorno"]["tabs_sessao"], is_first);
             return;
         }
-        var ws = novaChamada(true);
+        var ws = newCall(true);
         await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
         if (ws.isError)
         {
@@ -48,102 +48,102 @@ public sealed partial class main
 
     public async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
     {
-        await esperar(0.1);
-        var faixa = telaOfertas.barraLogoOpcoes.Faixa;
-        foreach (var antiga in telaOfertas.barraLogoOpcoes.Tabs.ToList()) antiga.Destroy();
-        esquecerDoDiaAnterior(wsObtemTabsSessao["data"].Text);
+        await wait(0.1);
+        var band = offersScreen.barraLogoOpcoes.Band;
+        foreach (var old in offersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
+        forgetPreviousDay(wsObtemTabsSessao["data"].Text);
 
-        var loja = lojaSelecionada;
-        var sessoes = wsObtemTabsSessao["tabs"].Elements.Select(t => new tabSessao
+        var loja = selectedStore;
+        var sections = wsObtemTabsSessao["tabs"].Elements.Select(t => new tabSessao
         {
             id_sessao = t["id"].AsInt,
             nome_sessao = t["sessao"].Text,
             isi_imagem = t["isi"].Text,
             qtd_ofertas = t["qtd"].AsInt,
         }).ToList();
-        var plano = TabStripPlan.Planejar(sessoes,
+        var plan = TabStripPlan.Plan(sections,
             new SectionSelection(sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, sessaoNotificacaoIniciada),
             is_first,
             new TabStripPlan.Hints(prefs.GetString(PrefKeys.tutor1), prefs.GetString(PrefKeys.tutor2),
-                prefs.GetString(PrefKeys.TutorNewCluster), id => sessaoVista(loja, id)),
-            getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.Largura));
+                prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
+            getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.DesignWidth));
 
-        var altura = faixa.Frame.H;
-        foreach (var item in plano.Tabs)
+        var height = band.Frame.H;
+        foreach (var item in plan.Tabs)
         {
-            var tab = faixa.Content.Add(new OptTab(escalaProporcional, altura) { Indice = item.Indice });
+            var tab = band.Content.Add(new OptTab(escalaProporcional, height) { Indice = item.Indice });
             tab.Frame = tab.Frame with { X = item.X };
             if (item.Tutor) tab.SetFlag("tutor", true);
-            tab.AplicarAparencia(item.Aparencia, item.Sessao.IsCluster);
-            if (item.MarcarVista) prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Sessao.id_sessao)), "ok");
-            if (item.NovoCluster) tab.SetFlag("new_cluster", true);
-            tab.Rotulo.FontSize = getProportion(23);
-            tab.Rotulo.Text = item.Sessao.nome_sessao;
-            setFuncOptTab(tab, item.Sessao.ChaveIcone, item.Sessao.id_sessao, item.Indice);
+            tab.ApplyLook(item.Look, item.Sessao.IsCluster);
+            if (item.MarkOpened) prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Sessao.id_sessao)), "ok");
+            if (item.NewCluster) tab.SetFlag("new_cluster", true);
+            tab.Caption.FontSize = getProportion(23);
+            tab.Caption.Text = item.Sessao.nome_sessao;
+            setFuncOptTab(tab, item.Sessao.IconKey, item.Sessao.id_sessao, item.Indice);
         }
 
-        TabsSessoes = plano.TabsSessoes;
-        QtdTotalOfertasSessoes = plano.QtdTotalOfertasSessoes;
-        prefs.SetString(StoreKeys.seq_sessoes(loja), plano.seq_sessoes);
-        (sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, _) = plano.Selecao;
-        if (plano.Tabs.Count > 0) log("É O PRIMEIRO");
+        TabsSessoes = plan.TabsSessoes;
+        QtdTotalOfertasSessoes = plan.QtdTotalOfertasSessoes;
+        prefs.SetString(StoreKeys.seq_sessoes(loja), plan.seq_sessoes);
+        (sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, _) = plan.Selection;
+        if (plan.Tabs.Count > 0) log("É O PRIMEIRO");
 
-        var temOfertas = QtdTotalOfertasSessoes != 0;
-        telaOfertas.panSemOfertas.Mensagem.FontSize = getProportion(27);
-        telaOfertas.panSemOfertas.Active = !temOfertas;
-        cena.barraTopoApp.BotaoPesquisa.Active = temOfertas;
+        var hasOffers = QtdTotalOfertasSessoes != 0;
+        offersScreen.panSemOfertas.Message.FontSize = getProportion(27);
+        offersScreen.panSemOfertas.Active = !hasOffers;
+        scene.barraTopoApp.SearchButton.Active = hasOffers;
         // The no-offers panel lives in the offer area, so the area stays and only the feed's parts give way.
-        telaOfertas.panOfertas.Active = telaOfertas.barraQtdOfertas.Active = temOfertas;
-        if (temOfertas) exibirComponentesTelaInicial();
+        offersScreen.panOfertas.Active = offersScreen.barraQtdOfertas.Active = hasOffers;
+        if (hasOffers) exibirComponentesTelaInicial();
 
-        faixa.ContentSize = plano.LarguraConteudo;
-        if (is_first && arraySessaoSelecionada != -1) iniciar(setTabSessaoD);
+        band.ContentSize = plan.ContentWidth;
+        if (is_first && arraySessaoSelecionada != -1) start(setTabSessaoD);
     }
 
     /// <summary>A new service date forgets the likes and the opened sections of every store of the device.</summary>
-    private void esquecerDoDiaAnterior(string data)
+    private void forgetPreviousDay(string data)
     {
-        foreach (var chave in DayMemory.ChavesAEsquecer(prefs.GetString(PrefKeys.controle_data), data, prefs.GetString))
-            prefs.DeleteKey(chave);
+        foreach (var key in DayMemory.KeysToForget(prefs.GetString(PrefKeys.controle_data), data, prefs.GetString))
+            prefs.DeleteKey(key);
         prefs.SetString(PrefKeys.controle_data, data);
     }
 
-    private bool sessaoVista(int loja, int id) => prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
+    private bool sectionOpened(int loja, int id) => prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
 
-    private OptTab? tabNaPosicao(int indice) =>
-        telaOfertas.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Indice == indice);
+    private OptTab? tabAtPosition(int indice) =>
+        offersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Indice == indice);
 
     public async Task setTabSessaoD()
     {
-        await esperar(0.2);
+        await wait(0.2);
         log("ARRAY SESSAO: " + arraySessaoSelecionada);
-        if (sessaoSelecionada > 0 && tabNaPosicao(arraySessaoSelecionada) is { } tab)
+        if (sessaoSelecionada > 0 && tabAtPosition(arraySessaoSelecionada) is { } tab)
         {
-            tab.Fundo.Cor = settings.corTabSessao;
-            tab.Fundo.Selecionada = true;
-            tab.Fundo.Tracejada = sessaoSelecionada > 3;
+            tab.Fundo.Tint = settings.corTabSessao;
+            tab.Fundo.Selected = true;
+            tab.Fundo.Dashed = sessaoSelecionada > 3;
         }
     }
 
     public void setFuncOptTab(OptTab obj, string url_img, int id_sessao, int array_sessao)
     {
-        obj.Alvo.OnTap = () => tocarTab(id_sessao, array_sessao);
-        iniciar(() => carregaImagemOferta(obj, obj.Icone, url_img, null, true, true));
+        obj.Target.OnTap = () => tapTab(id_sessao, array_sessao);
+        start(() => carregaImagemOferta(obj, obj.IconImage, url_img, null, true, true));
     }
 
-    private void tocarTab(int id_sessao, int array_sessao)
+    private void tapTab(int id_sessao, int array_sessao)
     {
         if (!sessaoSelecionadaCarregada || id_sessao == sessaoSelecionada) return;
         armarTimeoutDeuRuim();
-        telaOfertas.panOfertas.ContentSize = 0;
-        var tabs = telaOfertas.barraLogoOpcoes.Tabs.ToList();
+        offersScreen.panOfertas.ContentSize = 0;
+        var tabs = offersScreen.barraLogoOpcoes.Tabs.ToList();
         if (prefs.GetString(PrefKeys.tutor2).Length == 0)
         {
             foreach (var t in tabs) t.SetFlag("tutor", false);
             if (prefs.GetString(PrefKeys.tutor1) == "ok") prefs.SetString(PrefKeys.tutor2, "ok");
         }
         sessaoSelecionadaCarregada = false;
-        var loja = lojaSelecionada;
+        var loja = selectedStore;
         prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
         prefs.SetString(PrefKeys.TutorNewCluster, "ok");
         foreach (var t in tabs)
@@ -151,17 +151,17 @@ public sealed partial class main
             t.SetFlag("new_cluster", false);
             var indice = t.Indice;
             var id = TabsSessoes[indice].id_sessao;
-            t.AplicarAparencia(indice == array_sessao ? TabLook.Selecionada
-                : sessaoVista(loja, id) ? TabLook.ViewParts : TabLook.NaoVista, id > 3);
+            t.ApplyLook(indice == array_sessao ? TabLook.Selected
+                : sectionOpened(loja, id) ? TabLook.ViewParts : TabLook.NotOpened, id > 3);
         }
         totalOfertasSessao = TabsSessoes[array_sessao].qtd_ofertas;
-        paginacaoFeed.ZerarTabela();
-        telaOfertas.RemoverCartoes();
+        paginacaoFeed.ClearTable();
+        offersScreen.RemoveCards();
         OfertasObj.Clear();
-        telaOfertas.ExibirCarregando(realPosPrefabOfertas + getProportion(30));
-        telaOfertas.panOfertas.Offset = 0;
+        offersScreen.ShowLoading(realPosPrefabOfertas + getProportion(30));
+        offersScreen.panOfertas.Offset = 0;
         sessaoSelecionada = id_sessao;
         arraySessaoSelecionada = array_sessao;
-        iniciar(() => carregaOfertas(0, true));
+        start(() => carregaOfertas(0, true));
     }
 }

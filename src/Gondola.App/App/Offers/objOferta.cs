@@ -29,6 +29,6 @@ public sealed class objOferta
         datahora_ativacao = o.datahora_ativacao,
         is_ilimitado = o.qtd_ilimitado == "1",
         // A cancelled activation counts as not activated.
-        is_pegou_desconto = o.IsPegouDesconto && !o.IsCancelada,
+        is_pegou_desconto = o.IsDiscountTaken && !o.IsCancelada,
     };
 }

@@ -13,7 +13,7 @@ public sealed class MainView : View
 {
     public MainView(proportionScale escala, Action<string> log)
     {
-        Escala = escala;
+        Scale = escala;
         Name = "MainView";
         Background = Theme.Fundo;
         telaApp = Add(new View { Name = "telaApp" });
@@ -22,7 +22,7 @@ public sealed class MainView : View
         barraTopoApp = telaApp.Add(new barraTopoApp(escala));
         MenuHamburguer = Add(new MH_Actions(escala));
         panSemConexao = Add(new panSemConexao(escala));
-        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Theme.Amarelo });
+        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Theme.Yellow });
         panLoadingInicial = Add(new panLoadingInicial(escala));
         fundoPreto = Add(new fundoPreto());
         grpPaineis = Add(new grpPaineis());
@@ -32,7 +32,7 @@ public sealed class MainView : View
         Fps = Add(new Label { Name = "fps", TextColor = new Color(230, 20, 20), Active = false });
     }
 
-    public proportionScale Escala { get; }
+    public proportionScale Scale { get; }
 
     public View telaApp { get; }
     public SubTelas_Actions SubTelas { get; }
@@ -52,31 +52,31 @@ public sealed class MainView : View
     public Label Fps { get; }
 
     /// <summary>Bars and side-menu header in the theme yellow, their icons and labels in indigo.</summary>
-    public void PintarTema()
+    public void PaintTheme()
     {
         barraTopoApp.Background = settings.cor_padrao_app;
         barraBaixoApp.Background = settings.cor_padrao_app;
         MenuHamburguer.Painel.Children[0].Background = settings.cor_padrao_app;
     }
 
-    public void Dispor(int largura, int altura)
+    public void Dispor(int width, int height)
     {
-        Escala.Resize(largura, altura);
-        Frame = new RectF(0, 0, largura, altura);
-        foreach (var tela in new View[] { telaApp, fundoPreto, fundoBranco }) tela.Frame = Frame;
-        fundoSplashScreen.Frame = new RectF(0, 0, 3 * largura, altura);
-        barraTopoApp.Dispor(largura);
-        barraBaixoApp.Dispor(largura, altura);
+        Scale.Resize(width, height);
+        Frame = new RectF(0, 0, width, height);
+        foreach (var screen in new View[] { telaApp, fundoPreto, fundoBranco }) screen.Frame = Frame;
+        fundoSplashScreen.Frame = new RectF(0, 0, 3 * width, height);
+        barraTopoApp.Dispor(width);
+        barraBaixoApp.Dispor(width, height);
         var topo = barraTopoApp.Frame.H;
-        var baixo = barraBaixoApp.Frame.H;
-        SubTelas.Dispor(largura, topo, altura - topo - baixo);
-        MenuHamburguer.Dispor(largura, altura, topo, baixo);
-        grpPaineis.Dispor(largura, altura);
-        panSemConexao.Dispor(largura, altura);
-        panLoadingInicial.Dispor(largura, altura);
-        panCarregando.Dispor(largura, altura);
-        SubPaineis.Dispor(largura, altura);
-        Fps.FontSize = Math.Max(10, altura / 50f);
-        Fps.Frame = new RectF(8, 4, largura, Fps.FontSize * 1.3f);
+        var bottom = barraBaixoApp.Frame.H;
+        SubTelas.Dispor(width, topo, height - topo - bottom);
+        MenuHamburguer.Dispor(width, height, topo, bottom);
+        grpPaineis.Dispor(width, height);
+        panSemConexao.Dispor(width, height);
+        panLoadingInicial.Dispor(width, height);
+        panCarregando.Dispor(width, height);
+        SubPaineis.Dispor(width, height);
+        Fps.FontSize = Math.Max(10, height / 50f);
+        Fps.Frame = new RectF(8, 4, width, Fps.FontSize * 1.3f);
     }
 }

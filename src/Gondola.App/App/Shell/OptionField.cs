@@ -7,15 +7,15 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class OptionField : View
 {
-    public OptionField(Label valor, Label rotulo)
+    public OptionField(Label valor, Label label)
     {
-        Valor = Add(valor);
-        Rotulo = Add(rotulo);
+        Value = Add(valor);
+        Caption = Add(label);
     }
 
     /// <summary>Element 0: the value of the chosen option.</summary>
-    public Label Valor { get; }
+    public Label Value { get; }
 
     /// <summary>Element 1: the label of the chosen option.</summary>
-    public Label Rotulo { get; }
+    public Label Caption { get; }
 }

@@ -15,54 +15,54 @@ public sealed class SavingsMeterBlock : View
         this.p = p;
         Name = "poupometro";
         Background = Theme.Fundo;
-        Texto = Add(new RichLabel
+        Body = Add(new RichLabel
         {
             Text = "<b><size=" + p.getProportion(30).ToString(System.Globalization.CultureInfo.InvariantCulture) +
                    ">Vovazazode (R$)</size></b>\nVeja quanto você já economizou utilizando nosso aplicativo.",
             FontSize = p.getProportionInt(24),
-            TextColor = Theme.TextoSecundario,
+            TextColor = Theme.SecondaryText,
             Overflow = TextOverflow.Wrap,
         });
-        Valor = Add(new RichLabel { FontSize = p.getProportionInt(30), TextColor = Theme.Indigo, Bold = true, Active = false });
-        Espera = Add(ViewParts.Rotulo(p, "—", 30, Theme.TextoSecundario));
+        Value = Add(new RichLabel { FontSize = p.getProportionInt(30), TextColor = Theme.Indigo, Bold = true, Active = false });
+        Placeholder = Add(ViewParts.Caption(p, "—", 30, Theme.SecondaryText));
     }
 
-    public RichLabel Texto { get; }
+    public RichLabel Body { get; }
     /// <summary>The value as the service formats it (it may hold rich-text tags).</summary>
-    public RichLabel Valor { get; }
+    public RichLabel Value { get; }
     /// <summary>Shown while no value is known.</summary>
-    public Label Espera { get; }
+    public Label Placeholder { get; }
 
-    public void exibirEspera()
+    public void showPlaceholder()
     {
-        Valor.Active = false;
-        Espera.Active = true;
+        Value.Active = false;
+        Placeholder.Active = true;
     }
 
-    public void exibirValor(string valor, float tamanho)
+    public void showValue(string valor, float size)
     {
-        Valor.FontSize = (int)tamanho;
-        Valor.Text = valor;
-        Valor.Active = true;
-        Espera.Active = false;
+        Value.FontSize = (int)size;
+        Value.Text = valor;
+        Value.Active = true;
+        Placeholder.Active = false;
     }
 
     /// <summary>Height that holds the caption and the value line at a width.</summary>
-    public float AlturaPreferida(float largura)
+    public float DesiredHeight(float width)
     {
-        var margem = p.getProportion(24);
-        return margem * 1.5f + Texto.PreferredHeight(largura - 2 * margem) + p.getProportion(8 + 48);
+        var margin = p.getProportion(24);
+        return margin * 1.5f + Body.PreferredHeight(width - 2 * margin) + p.getProportion(8 + 48);
     }
 
     public void Dispor(RectF area)
     {
         Frame = area;
-        var margem = p.getProportion(24);
-        var largura = area.W - 2 * margem;
-        var alturaTexto = Texto.PreferredHeight(largura);
-        Texto.Frame = new RectF(margem, margem * 0.75f, largura, alturaTexto);
-        var linha = new RectF(margem, margem * 0.75f + alturaTexto + p.getProportion(8), largura, p.getProportion(40));
-        Valor.Frame = linha;
-        Espera.Frame = linha;
+        var margin = p.getProportion(24);
+        var width = area.W - 2 * margin;
+        var textHeight = Body.PreferredHeight(width);
+        Body.Frame = new RectF(margin, margin * 0.75f, width, textHeight);
+        var line = new RectF(margin, margin * 0.75f + textHeight + p.getProportion(8), width, p.getProportion(40));
+        Value.Frame = line;
+        Placeholder.Frame = line;
     }
 }

@@ -6,36 +6,36 @@ public sealed partial class main
 {
     // Offer feed: the build of the main screen hands it the data of the initial load (wsInicializacao).
     /// <summary>Feed state before a build: search cleared, first positions, tab bar shown, list at its top.</summary>
-    partial void prepararFeed(int tipo);
+    partial void prepareFeed(int tipo);
     /// <summary>Forgets the selected section (no notification section pending).</summary>
-    partial void resetaSessaoSelecionada();
+    partial void resetSelectedSection();
     /// <summary>Builds the section tabs, from the initial load while it is held, else from the service.</summary>
     public partial Task carregaTabsSessoes(bool is_first);
     /// <summary>Resets the paging, removes the cards and lays out the first page of the selected section.</summary>
-    public partial Task carregaPrimeiraPagina();
+    public partial Task loadFirstPage();
     /// <summary>Waits for the loading panel to go, then shows the cards in view.</summary>
     public partial Task ieForcaExibicaoOfertasCorrente();
     /// <summary>After a retry: waits for the start cover, then fixes the scroll and shows the cards in view.</summary>
     public partial Task ie_AjustaScrollOfertas();
     /// <summary>False while the feed has nothing to show (no offers at all, or its no-offers view is up).</summary>
-    public partial bool feedPodeSerExibido();
+    public partial bool feedCanBeShown();
     /// <summary>Shows the cards in view and starts their pictures.</summary>
     partial void exibeOfertasCorrente();
     partial void bVoltarAoTopFeedOfertas();
     /// <summary>Forgets the feed position so that the next request is not dropped as a repeat.</summary>
-    partial void esqueceroPosicaoFeed();
+    partial void forgetFeedPosition();
     /// <summary>Stops or allows scrolling of the feed and its tab strip while the side menu moves.</summary>
-    partial void travarRolagemFeed(bool travar);
+    partial void lockFeedScroll(bool freeze);
     /// <summary>The feed's part of the controller's frame: back-to-top control and scroll limit.</summary>
-    partial void aoPassarFrame(float dt);
+    partial void onFrame(float dt);
     /// <summary>A subscreen opens over the feed (the feed search bar hides) or slides back (it shows again if a search is on).</summary>
-    partial void aoAbrirSubtela();
-    partial void aoFecharSubtela();
+    partial void onSubscreenOpened();
+    partial void onSubscreenClosed();
 
     // Screens opened from the bottom bar and the side menu. An opener sets BloquearNavegacaoBarraBaixo while
     // its screen comes up and clears it with ieDesbloqueiaBarraBaixo, so that a second tap opens nothing.
     /// <summary>The current shopping list (ie_SelecionaListaCompras("-1")).</summary>
-    partial void abrirListaDeComprasCorrente();
+    partial void openCurrentShoppingList();
     partial void irparaLembretesDoDia();
     partial void irparaJornalzinhoOfertas();
     partial void irparaProgramaPontosDireto();
@@ -47,22 +47,22 @@ public sealed partial class main
     partial void irparaContaUsuario();
 
     // Badges, account and platform events.
-    partial void atualizaBadgeListaCompras();
-    partial void atualizaBadgeLembretes();
-    partial void carregaImagensAvatar();
-    partial void aoIniciarFacebook();
-    partial void aoReceberTokenPush(string token);
-    partial void aoReceberMensagemPush(IReadOnlyDictionary<string, string> dados);
+    partial void updateShoppingListBadge();
+    partial void updateRemindersBadge();
+    partial void loadAvatarPictures();
+    partial void onFacebookStarted();
+    partial void onPushToken(string token);
+    partial void onPushMessage(IReadOnlyDictionary<string, string> dados);
 
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
-    partial void aoSoltarPonteiro(float x, float y);
+    partial void onPointerReleased(float x, float y);
 
     // Reminder panel and password recovery, which the back key consults.
-    partial void lembreteVisivel(ref bool visivel);
-    partial void fecharLembrete();
-    partial void sairModoEsqueciSenha();
+    partial void isReminderVisible(ref bool visible);
+    partial void closeReminder();
+    partial void leaveForgotPasswordMode();
 
     // The feed's search and see-all modes, which the back key leaves before it quits.
-    partial void buscaDoFeedAberta(ref bool aberta);
-    partial void sairBuscaDoFeed();
+    partial void isFeedSearchOpen(ref bool open);
+    partial void leaveFeedSearch();
 }

@@ -14,97 +14,97 @@ public sealed partial class main
     public bool isLoadAppComplete;
     public string tempTokenFacebook = "", tempIdFacebook = "";
 
-    private bool temLojaVirtual
+    private bool hasOnlineStore
     {
         get
         {
-            var url = prefs.GetString(StoreKeys.UrlEcommerce(lojaSelecionada));
+            var url = prefs.GetString(StoreKeys.UrlEcommerce(selectedStore));
             return url.Length > 0 && url != "null";
         }
     }
 
-    private bool temProgramaDePontos => prefs.GetString(StoreKeys.isProgramaDePontos(lojaSelecionada)) == "1";
+    private bool hasPointsProgramme => prefs.GetString(StoreKeys.isProgramaDePontos(selectedStore)) == "1";
 
     /// <summary>
     /// Buttons 3 and 4 follow the store: points or flyers, online shop or contact. With
-    /// <paramref name="apenasLojaVirtual"/> button 4 only ever switches to the online shop.
+    /// <paramref name="onlineStoreOnly"/> button 4 only ever switches to the online shop.
     /// </summary>
-    private void definirBotoesBarraBaixo(bool apenasLojaVirtual)
+    private void setBottomBarButtons(bool onlineStoreOnly)
     {
-        var barra = cena.barraBaixoApp;
-        if (temProgramaDePontos) barra.definir(3, "Pontos", 12);
-        else barra.definir(3, "Folheto", 6);
-        if (temLojaVirtual) barra.definir(4, "Loja virtual", 10);
-        else if (!apenasLojaVirtual) barra.definir(4, "Contato", 8);
+        var bar = scene.barraBaixoApp;
+        if (hasPointsProgramme) bar.assign(3, "Pontos", 12);
+        else bar.assign(3, "Folheto", 6);
+        if (hasOnlineStore) bar.assign(4, "Loja virtual", 10);
+        else if (!onlineStoreOnly) bar.assign(4, "Contato", 8);
     }
 
     /// <summary>Redraws the bottom bar with the button in <see cref="menuSelecionadoBarraInferior"/> selected.</summary>
     public void resetOpacityButtonsBottom()
     {
-        definirBotoesBarraBaixo(apenasLojaVirtual: false);
-        cena.barraBaixoApp.selecionar((int)menuSelecionadoBarraInferior);
+        setBottomBarButtons(onlineStoreOnly: false);
+        scene.barraBaixoApp.select((int)menuSelecionadoBarraInferior);
     }
 
     /// <summary>Marks a bottom-bar button as the open screen; called by every screen opener.</summary>
-    public void selecionarBotaoBarraBaixo(int botao)
+    public void selectBottomBarButton(int button)
     {
-        menuSelecionadoBarraInferior = botao;
+        menuSelecionadoBarraInferior = button;
         resetOpacityButtonsBottom();
     }
 
-    private bool navegacaoBloqueada => BloquearNavegacaoBarraBaixo;
+    private bool navigationLocked => BloquearNavegacaoBarraBaixo;
 
-    private bool navegacaoBloqueadaOuSemConexao => BloquearNavegacaoBarraBaixo || cena.panSemConexao.Active;
+    private bool navigationLockedOrOffline => BloquearNavegacaoBarraBaixo || scene.panSemConexao.Active;
 
     public void bVoltarHome()
     {
-        if (navegacaoBloqueada) return;
+        if (navigationLocked) return;
         bVoltarAoTopFeedOfertas();
-        if (cena.SubTelas.exists_subtela()) bMHeVoltar(true);
+        if (scene.SubTelas.exists_subtela()) bMHeVoltar(true);
     }
 
     public void bsubtelaExibirListaDeCompras()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
-        abrirListaDeComprasCorrente();
+        if (navigationLockedOrOffline) return;
+        openCurrentShoppingList();
     }
 
     public void bsubtelaExibirLembretes()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
+        if (navigationLockedOrOffline) return;
         irparaLembretesDoDia();
     }
 
     public void bsubtelaExibirFolheto()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
+        if (navigationLockedOrOffline) return;
         irparaJornalzinhoOfertas();
     }
 
     public void irparaProgramaDePontosOuFolhetos()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
-        if (temProgramaDePontos) irparaProgramaPontosDireto();
+        if (navigationLockedOrOffline) return;
+        if (hasPointsProgramme) irparaProgramaPontosDireto();
         else irparaJornalzinhoOfertas();
     }
 
     public void bsubtelaExibirContatoOuCompreOnline()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
+        if (navigationLockedOrOffline) return;
         irparaContatoOuCompreOnline();
     }
 
-    public void exibirFundoPreto() => cena.fundoPreto.exibir();
+    public void exibirFundoPreto() => scene.fundoPreto.exibir();
 
-    public void escondeFundoPreto() => cena.fundoPreto.esconder();
+    public void escondeFundoPreto() => scene.fundoPreto.esconder();
 
-    public void desativarInteracaoMHExibindo() => travarRolagemFeed(true);
+    public void desativarInteracaoMHExibindo() => lockFeedScroll(true);
 
-    public void ativarInteracaoMHExibindo() => travarRolagemFeed(false);
+    public void ativarInteracaoMHExibindo() => lockFeedScroll(false);
 
     public async Task ieDesbloqueiaBarraBaixo()
     {
-        await esperar(0.18);
+        await wait(0.18);
         BloquearNavegacaoBarraBaixo = false;
     }
 
@@ -113,36 +113,36 @@ public sealed partial class main
     /// <summary>The top bar's left button: back to the feed from a subscreen, else the side menu.</summary>
     public void bMHeVoltar(bool is_home)
     {
-        if (cena.SubTelas.telaAtual != -1)
+        if (scene.SubTelas.telaAtual != -1)
         {
             exibirComponentesTelaInicial();
-            cena.barraTopoApp.exibirVoltar(false);
-            cena.SubTelas.esconder();
-            selecionarBotaoBarraBaixo(0);
+            scene.barraTopoApp.exibirVoltar(false);
+            scene.SubTelas.esconder();
+            selectBottomBarButton(0);
             exibeOfertasCorrente();
-            iniciar(ieDesbloqueiaBarraBaixo);
+            start(ieDesbloqueiaBarraBaixo);
             tempTokenFacebook = "";
             tempIdFacebook = "";
             return;
         }
         if (is_home) return;
-        if (!cena.MenuHamburguer.Construido)
+        if (!scene.MenuHamburguer.Built)
         {
             exibirPanDialogo("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.",
                 false, "", "Ok", null);
             return;
         }
-        atualizaBadgeListaCompras();
-        cena.MenuHamburguer.exibirMenu();
+        updateShoppingListBadge();
+        scene.MenuHamburguer.exibirMenu();
     }
 
     /// <summary>Fills the side menu for the chosen store.</summary>
     public async Task constroeMenuHamburguer()
     {
-        var loja = lojaSelecionada;
-        var menu = cena.MenuHamburguer;
-        menu.carregaImagemLoja(contexto.Dados, loja);
-        menu.definirCabecalho(
+        var loja = selectedStore;
+        var menu = scene.MenuHamburguer;
+        menu.loadStorePicture(context.Dados, loja);
+        menu.setHeader(
             "SEJA BEM-VINDO AO\n<b><color=" + settings.corhexNomeMercadoMH + ">" +
             prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
             escalaProporcional.getProportionInt(24).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
@@ -150,109 +150,109 @@ public sealed partial class main
             settings.corhex_padrao_app3 + ">",
             bEscolherOutraLoja);
 
-        var entradas = new List<MH_Actions.MenuEntry>();
-        if (temLojaVirtual) entradas.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Destaque: true));
-        arrayMHLembrete = entradas.Count;
-        entradas.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
-        entradas.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
-        if (temProgramaDePontos) entradas.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
-        arrayMHListaCompras = entradas.Count;
-        entradas.Add(new("LISTA DE COMPRAS", () => abrirListaDeComprasCorrente()));
-        entradas.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
-        entradas.Add(new("ENTRE EM CONTATO", () => irparaContato()));
-        entradas.Add(new("SAIR", contexto.Sair));
-        menu.definirEntradas(entradas);
-        await proximoFrame();
+        var entries = new List<MH_Actions.MenuEntry>();
+        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Destaque: true));
+        arrayMHLembrete = entries.Count;
+        entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
+        entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
+        if (hasPointsProgramme) entries.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
+        arrayMHListaCompras = entries.Count;
+        entries.Add(new("LISTA DE COMPRAS", () => openCurrentShoppingList()));
+        entries.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
+        entries.Add(new("ENTRE EM CONTATO", () => irparaContato()));
+        entries.Add(new("SAIR", context.Sair));
+        menu.setEntries(entries);
+        await nextFrame();
     }
 
     /// <summary>The back key (Escape on the desktop).</summary>
     public void bVoltarTeclado()
     {
         var reminderVisible = false;
-        lembreteVisivel(ref reminderVisible);
+        isReminderVisible(ref reminderVisible);
         var feedSearchOpen = false;
-        buscaDoFeedAberta(ref feedSearchOpen);
-        var regra = new BackKeyRule(
+        isFeedSearchOpen(ref feedSearchOpen);
+        var rule = new BackKeyRule(
             ReminderVisible: reminderVisible,
-            SubpanelsVisible: cena.SubPaineis.Active,
-            LoadingPanelVisible: cena.panCarregando.Active,
-            PanelGroupEmpty: cena.grpPaineis.Vazio,
-            MenuOpen: cena.MenuHamburguer.Aberto,
-            SubscreenOpen: cena.SubTelas.telaAtual != -1,
+            SubpanelsVisible: scene.SubPaineis.Active,
+            LoadingPanelVisible: scene.panCarregando.Active,
+            PanelGroupEmpty: scene.grpPaineis.Empty,
+            MenuOpen: scene.MenuHamburguer.Opened,
+            SubscreenOpen: scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen);
-        switch (regra.Decide())
+        switch (rule.Decide())
         {
-            case BackKeyAction.CloseReminder: fecharLembrete(); break;
-            case BackKeyAction.HideSubpanels: cena.SubPaineis.esconder(); break;
-            case BackKeyAction.CloseMenu: cena.MenuHamburguer.esconderMenu(); break;
-            case BackKeyAction.Quit: contexto.Sair(); break;
-            case BackKeyAction.LeaveFeedSearch: sairBuscaDoFeed(); break;
+            case BackKeyAction.CloseReminder: closeReminder(); break;
+            case BackKeyAction.HideSubpanels: scene.SubPaineis.esconder(); break;
+            case BackKeyAction.CloseMenu: scene.MenuHamburguer.esconderMenu(); break;
+            case BackKeyAction.Quit: context.Sair(); break;
+            case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
             case BackKeyAction.BackToFeed:
-                sairModoEsqueciSenha();
+                leaveForgotPasswordMode();
                 bMHeVoltar(false);
                 break;
         }
     }
 
     /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
-    private void ligarNavegacao()
+    private void bindNavigation()
     {
-        var topo = cena.barraTopoApp;
-        topo.BotaoMenuVoltar.OnTap = () =>
+        var topo = scene.barraTopoApp;
+        topo.MenuBackButton.OnTap = () =>
         {
-            if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
+            if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
-        topo.BotaoConta.OnTap = () => irparaContaUsuario();
-        var botoes = cena.barraBaixoApp.Botoes;
-        botoes[0].OnTap = bVoltarHome;
-        botoes[1].OnTap = bsubtelaExibirListaDeCompras;
-        botoes[2].OnTap = bsubtelaExibirLembretes;
-        botoes[3].OnTap = irparaProgramaDePontosOuFolhetos;
-        botoes[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
-        cena.panSemConexao.Botao.OnTap = bTentarNovamente;
+        topo.AccountButton.OnTap = () => irparaContaUsuario();
+        var buttons = scene.barraBaixoApp.Buttons;
+        buttons[0].OnTap = bVoltarHome;
+        buttons[1].OnTap = bsubtelaExibirListaDeCompras;
+        buttons[2].OnTap = bsubtelaExibirLembretes;
+        buttons[3].OnTap = irparaProgramaDePontosOuFolhetos;
+        buttons[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
+        scene.panSemConexao.MainButton.OnTap = bTentarNovamente;
 
-        var menu = cena.MenuHamburguer;
-        menu.PodeAbrirPelaBorda = () => !cena.SubTelas.Suporte.Active && isLoadAppComplete;
-        menu.TravarFeed = travar =>
+        var menu = scene.MenuHamburguer;
+        menu.CanOpenFromEdge = () => !scene.SubTelas.Support.Active && isLoadAppComplete;
+        menu.LockFeed = freeze =>
         {
-            if (travar) desativarInteracaoMHExibindo();
+            if (freeze) desativarInteracaoMHExibindo();
             else ativarInteracaoMHExibindo();
         };
-        var subtelas = cena.SubTelas;
-        subtelas.Abrindo += () =>
+        var subscreens = scene.SubTelas;
+        subscreens.Opening += () =>
         {
-            iniciar(async () =>
+            start(async () =>
             {
-                await esperar(0.1);
-                travarRolagemFeed(false);
+                await wait(0.1);
+                lockFeedScroll(false);
             });
-            aoAbrirSubtela();
-            cena.MenuHamburguer.esconderMenu();
-            cena.barraTopoApp.exibirVoltar(true);
+            onSubscreenOpened();
+            scene.MenuHamburguer.esconderMenu();
+            scene.barraTopoApp.exibirVoltar(true);
         };
-        subtelas.Aberta += escondeComponentesTelaInicial;
-        subtelas.Fechando += () =>
+        subscreens.Open += escondeComponentesTelaInicial;
+        subscreens.Closing += () =>
         {
             // The feed has no screen title of its own.
             mudarTituloApp("");
-            aoFecharSubtela();
+            onSubscreenClosed();
             exibirComponentesTelaInicial();
         };
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
-    public void ponteiroSolto(float x, float y) => aoSoltarPonteiro(x, y);
+    public void pointerReleased(float x, float y) => onPointerReleased(x, y);
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
     public void Frame(float dt)
     {
         deltaTime += (dt - deltaTime) * 0.1f;
-        cena.SubTelas.Passo(dt);
-        cena.MenuHamburguer.Passo(dt);
-        aoPassarFrame(dt);
-        cena.Fps.Active = isShowFPS;
+        scene.SubTelas.Passo(dt);
+        scene.MenuHamburguer.Passo(dt);
+        onFrame(dt);
+        scene.Fps.Active = isShowFPS;
         if (isShowFPS && deltaTime > 0)
-            cena.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
+            scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
     }
 }

@@ -11,52 +11,52 @@ public sealed partial class main
     /// <summary>Set by a watched flow once its content is on screen.</summary>
     public bool isCarregouProcessoCorretamente;
 
-    private const string NomeTimeout = "ieTimeoutDeuRuim";
+    private const string TimeoutName = "ieTimeoutDeuRuim";
 
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
     public void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
-        iniciar(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
+        start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
 
     /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
     public async Task ie_ExibindoPanDialogo(
         string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
     {
-        esconderPanCarregandoAgora();
-        var area = cena.SubPaineis;
+        hideLoadingPanelNow();
+        var area = scene.SubPaineis;
         area.isPanDialogo = true;
         area.Active = true;
-        var dialogo = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
-        area.adicionar(dialogo);
-        await tarefas.WaitWhile(() => dialogo.isVisivel);
+        var dialog = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
+        area.append(dialog);
+        await tasks.WaitWhile(() => dialog.isVisivel);
         area.isPanDialogo = false;
         area.Active = false;
-        area.remover(dialogo);
+        area.drop(dialog);
     }
 
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
     public void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3) =>
-        iniciar(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
+        start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
 
     private async Task ie_ExibindoPanAplicarTexto(string titulo, string valor, func_param_texto metodo,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3)
     {
-        var area = cena.SubPaineis;
+        var area = scene.SubPaineis;
         area.esconder();
-        await esperar(0.1);
+        await wait(0.1);
         var painel = new panInserirTextoManual(escalaProporcional, titulo, valor, tipo, limit_chars);
-        area.adicionar(painel);
-        await esperar(0.1);
+        area.append(painel);
+        await wait(0.1);
         area.Active = true;
         painel.Campo.Focus();
-        painel.Confirmar.OnTap = () =>
+        painel.Confirm.OnTap = () =>
         {
             metodo(painel.Campo.Text, param2, param3);
             area.esconder();
         };
     }
 
-    public void exibirPanCarregando(string titulo) => cena.panCarregando.exibir(titulo);
+    public void exibirPanCarregando(string titulo) => scene.panCarregando.exibir(titulo);
 
     /// <summary>
     /// Hides the loading panel half a second later; a panel shown again within that half second is hidden too,
@@ -65,61 +65,61 @@ public sealed partial class main
     public void esconderPanCarregando()
     {
         log("FECHA PAINEL CARREGANDO");
-        iniciar(async () =>
+        start(async () =>
         {
-            await esperar(0.5);
-            if (cena.panCarregando.Active) cena.panCarregando.iniciarFadeOut();
+            await wait(0.5);
+            if (scene.panCarregando.Active) scene.panCarregando.startFadeOut();
         });
     }
 
-    private void esconderPanCarregandoAgora() => cena.panCarregando.Active = false;
+    private void hideLoadingPanelNow() => scene.panCarregando.Active = false;
 
     /// <summary>Replaces the screen by the no-connection panel until the user retries.</summary>
     public void exibirPanSemConexao(string erro)
     {
-        cena.panSemConexao.definirErro(erro);
-        esqueceroPosicaoFeed();
+        scene.panSemConexao.setError(erro);
+        forgetFeedPosition();
         escondeComponentesTelaInicial();
-        cena.panLoadingInicial.Active = false;
-        cena.panSemConexao.Active = true;
-        esconderPanCarregandoAgora();
+        scene.panLoadingInicial.Active = false;
+        scene.panSemConexao.Active = true;
+        hideLoadingPanelNow();
         resetaTodosDadosTela();
         bMHeVoltar(true);
-        cena.MenuHamburguer.esconderMenu();
+        scene.MenuHamburguer.esconderMenu();
         escondeFundoPreto();
-        cena.SubTelas.esconderTudo();
-        cena.SubPaineis.limpar();
-        cena.grpPaineis.destruirPaineis();
-        cena.grpPaineis.bFecharPainel();
+        scene.SubTelas.hideAll();
+        scene.SubPaineis.clear();
+        scene.grpPaineis.destruirPaineis();
+        scene.grpPaineis.bFecharPainel();
     }
 
     public void bTentarNovamente()
     {
         isFocusApp = true;
-        cena.panLoadingInicial.Active = true;
-        cena.panSemConexao.Active = false;
-        iniciar(() => carregamentoInicialApp(1));
-        iniciar(ie_AjustaScrollOfertas);
+        scene.panLoadingInicial.Active = true;
+        scene.panSemConexao.Active = false;
+        start(() => carregamentoInicialApp(1));
+        start(ie_AjustaScrollOfertas);
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
     public void armarTimeoutDeuRuim()
     {
         isCarregouProcessoCorretamente = false;
-        iniciar(NomeTimeout, ieTimeoutDeuRuim);
+        start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
     public void pararTimeoutDeuRuim()
     {
         isCarregouProcessoCorretamente = true;
-        tarefas.Stop(NomeTimeout);
+        tasks.Stop(TimeoutName);
     }
 
     private async Task ieTimeoutDeuRuim()
     {
         log(">>> EXECUTANDO O TIME OUT <<<");
-        await esperar(7);
+        await wait(7);
         if (isCarregouProcessoCorretamente) return;
         exibirPanSemConexao("erro");
         log("!!! TIME OUT EXECUTADO !!!");

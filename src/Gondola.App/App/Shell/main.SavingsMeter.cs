@@ -7,14 +7,14 @@ public sealed partial class main
     {
         do
         {
-            var medidor = cena.MenuHamburguer.Poupometro;
-            medidor.exibirEspera();
-            var ws = novaChamada(true);
+            var meter = scene.MenuHamburguer.SavingsMeter;
+            meter.showPlaceholder();
+            var ws = newCall(true);
             await ws.Connect("meu_poupometro", "");
-            await esperar(0.2);
+            await wait(0.2);
             if (!ws.isError && ws.result["dados"]["tipo"].Text == "54")
-                medidor.exibirValor(ws.result["retorno"]["valor"].Text, getProportion(30));
-            if (is_loop) await esperar(30);
+                meter.showValue(ws.result["retorno"]["valor"].Text, getProportion(30));
+            if (is_loop) await wait(30);
         } while (is_loop);
     }
 }

@@ -25,33 +25,33 @@ public sealed partial class main
     private readonly Shell.srcImmersiveMode srcImmersiveMode = new();
 
     /// <summary>Set-up at creation, before the first frame.</summary>
-    private void aoCriar()
+    private void onCreated()
     {
-        cena.PintarTema();
-        ligarNavegacao();
-        definirBotoesBarraBaixo(apenasLojaVirtual: true);
-        cena.barraTopoApp.NomeLoja.Text = "";
-        cena.fundoSplashScreen.Active = false;
-        cena.fundoBranco.exibir();
-        cena.telaApp.Active = false;
-        cena.fundoPreto.exibirSemToque();
-        cena.grpPaineis.destruirPaineis();
-        cena.SubPaineis.limpar();
-        cena.panSemConexao.Active = false;
-        iniciar("inicio_app", ieIniciaApp);
+        scene.PaintTheme();
+        bindNavigation();
+        setBottomBarButtons(onlineStoreOnly: true);
+        scene.barraTopoApp.StoreName.Text = "";
+        scene.fundoSplashScreen.Active = false;
+        scene.fundoBranco.exibir();
+        scene.telaApp.Active = false;
+        scene.fundoPreto.showWithoutTap();
+        scene.grpPaineis.destruirPaineis();
+        scene.SubPaineis.clear();
+        scene.panSemConexao.Active = false;
+        start("inicio_app", ieStartApp);
     }
 
     /// <summary>The first-frame start task.</summary>
-    private async Task ieIniciaApp()
+    private async Task ieStartApp()
     {
-        await proximoFrame();
+        await nextFrame();
         srcImmersiveMode.SetupAndroidTheme(
             Shell.srcImmersiveMode.ToARGB(settings.cor_padrao_app3),
             Shell.srcImmersiveMode.ToARGB(settings.cor_padrao_app));
-        await esperar(0.2);
+        await wait(0.2);
 
         var fic = prefs.GetString(PrefKeys.FicOferta);
-        if (fic is "" or "ok") await verificaModoDemonstracao();
+        if (fic is "" or "ok") await checkDemoMode();
 
         var versao = settings.getVersionApp(false);
         if (prefs.GetString(PrefKeys.VersaoAppAtual) != versao)
@@ -59,33 +59,33 @@ public sealed partial class main
             prefs.SetString(PrefKeys.VersaoAppAtual, versao);
             prefs.SetString(PrefKeys.DataAtualizacaoApp, DateTime.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
         }
-        atualizaBadgeListaCompras();
-        if (contexto.Facebook.IsInitialized) contexto.Facebook.ActivateApp();
-        else contexto.Facebook.Init(() => aoIniciarFacebook());
-        carregaImagensAvatar();
-        await registraMensagensPush();
-        cena.telaApp.Active = true;
-        cena.panLoadingInicial.Active = true;
-        cena.fundoBranco.esconder();
-        await esperar(0.2);
+        updateShoppingListBadge();
+        if (context.Facebook.IsInitialized) context.Facebook.ActivateApp();
+        else context.Facebook.Init(() => onFacebookStarted());
+        loadAvatarPictures();
+        await registerPushMessages();
+        scene.telaApp.Active = true;
+        scene.panLoadingInicial.Active = true;
+        scene.fundoBranco.esconder();
+        await wait(0.2);
 
-        iniciar(inicia_app);
-        cena.grpPaineis.Active = true;
-        iniciar("ie_EnviaAcessoApp", ie_EnviaAcessoApp);
-        limpaItensSemOfertaListaLocal();
-        iniciar("ieObtemPoupometroUsuario", () => ieObtemPoupometroUsuario(true));
+        start(inicia_app);
+        scene.grpPaineis.Active = true;
+        start("ie_EnviaAcessoApp", ie_EnviaAcessoApp);
+        purgeLocalItemsWithoutOffer();
+        start("ieObtemPoupometroUsuario", () => ieObtemPoupometroUsuario(true));
     }
 
-    private async Task verificaModoDemonstracao()
+    private async Task checkDemoMode()
     {
-        var ws = novaChamada(false);
+        var ws = newCall(false);
         await ws.Connect("verifica_fic_ofertas", "");
         if (ws.isError || ws.result["dados"]["tipo"].Text != "57") return;
         switch (ws.result["retorno"]["exibe_fic"].Text)
         {
             case "1":
                 prefs.SetString(PrefKeys.exibe_fic, "ok");
-                if (contexto.Plataforma == PlatformKind.iOS)
+                if (context.DevicePlatform == PlatformKind.iOS)
                 {
                     prefs.SetInt(PrefKeys.LojaSelecionada, 1);
                     prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA DEMO");
@@ -98,42 +98,42 @@ public sealed partial class main
         }
     }
 
-    private async Task registraMensagensPush()
+    private async Task registerPushMessages()
     {
-        var push = contexto.Push;
+        var push = context.Push;
         if (await push.CheckDependenciesAsync())
         {
-            push.TokenReceived += token => aoReceberTokenPush(token);
-            push.MessageReceived += dados => aoReceberMensagemPush(dados);
+            push.TokenReceived += token => onPushToken(token);
+            push.MessageReceived += dados => onPushMessage(dados);
         }
         else push.FixDependencies();
     }
 
     // Items typed in without an offer are kept on the device only for the offline list -1; they are dropped at start.
-    private void limpaItensSemOfertaListaLocal()
+    private void purgeLocalItemsWithoutOffer()
     {
-        var loja = lojaSelecionada;
-        var lista = StoreKeys.seqids_itens_listacompras(loja, "-1");
-        foreach (var item in prefs.GetString(lista).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        var loja = selectedStore;
+        var list = StoreKeys.seqids_itens_listacompras(loja, "-1");
+        foreach (var item in prefs.GetString(list).Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             if (prefs.GetString(StoreKeys.item_listacompras(loja, "-1", item, ShoppingListItemField.qorv_iso)).Length > 0)
                 continue;
             foreach (var campo in ShoppingListItemField.All)
                 prefs.DeleteKey(StoreKeys.item_listacompras(loja, "-1", item, campo));
-            prefs.RemoveSeqIdsRow(lista, item);
+            prefs.RemoveSeqIdsRow(list, item);
         }
     }
 
     /// <summary>Store selection at the first start, else the initial load beside the idle registration.</summary>
     public async Task inicia_app()
     {
-        if (lojaSelecionada == 0)
+        if (selectedStore == 0)
         {
             await iniciarSelecaoDeLoja(false);
             return;
         }
-        iniciar(() => carregamentoInicialApp(0));
-        iniciar(registrandoCadastroOcioso);
+        start(() => carregamentoInicialApp(0));
+        start(registrandoCadastroOcioso);
     }
 
     /// <summary>The initial load: 0 at a normal start, 1 for a reload.</summary>
@@ -145,24 +145,24 @@ public sealed partial class main
         menuSelecionadoBarraInferior = 0;
         resetOpacityButtonsBottom();
 
-        var loja = lojaSelecionada;
-        var ws = novaChamada(true);
+        var loja = selectedStore;
+        var ws = newCall(true);
         wsInicializacao = ws;
         await ws.Connect("carregamento_inicial",
             "{  \"organizar\": " + Num(prefs.GetInt(PrefKeys.ModoOrganizaFeed)) +
             ",  \"sessao\": " + Num(sessaoNotificacaoIniciada) +
-            ",  \"atualizado_data_infoloja\": \"" + JsonTexto(prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))) + "\" }");
-        await esperar(0.1);
+            ",  \"atualizado_data_infoloja\": \"" + JsonString(prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))) + "\" }");
+        await wait(0.1);
         exibirComponentesTelaInicial();
-        cena.telaApp.Active = true;
-        cena.fundoSplashScreen.Active = false;
+        scene.telaApp.Active = true;
+        scene.fundoSplashScreen.Active = false;
 
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
             log(">>>>>>>>>>>> " + ws.msgErro);
-            iniciar(() => ieObtemPoupometroUsuario(false));
-            await esperar(0.1);
+            start(() => ieObtemPoupometroUsuario(false));
+            await wait(0.1);
         }
         else
         {
@@ -170,26 +170,26 @@ public sealed partial class main
             var info = retorno["info_loja"];
             if (info.Count > 0)
             {
-                guardaInfoLoja(loja, info);
-                definirBotoesBarraBaixo(apenasLojaVirtual: true);
-                await baixaImagemLoja(loja, info);
+                storeStoreInfo(loja, info);
+                setBottomBarButtons(onlineStoreOnly: true);
+                await downloadStorePicture(loja, info);
             }
-            guardaRespostaGeral(retorno);
-            atualizaDiaAcesso(retorno["data_ws"].Text);
+            storeGeneralAnswer(retorno);
+            updateAccessDay(retorno["data_ws"].Text);
             await constroeApp(tipo);
-            iniciar(() => ieObtemPoupometroUsuario(false));
-            await esperar(0.1);
+            start(() => ieObtemPoupometroUsuario(false));
+            await wait(0.1);
         }
 
-        atualizaBadgeLembretes();
-        cena.MenuHamburguer.carregaImagemLoja(contexto.Dados, loja);
-        definirBotoesBarraBaixo(apenasLojaVirtual: false);
-        cena.barraTopoApp.NomeLoja.Text = prefs.GetString(PrefKeys.NomeLojaSelecionada);
-        atualizaBadgeListaCompras();
+        updateRemindersBadge();
+        scene.MenuHamburguer.loadStorePicture(context.Dados, loja);
+        setBottomBarButtons(onlineStoreOnly: false);
+        scene.barraTopoApp.StoreName.Text = prefs.GetString(PrefKeys.NomeLojaSelecionada);
+        updateShoppingListBadge();
         exibirComponentesTelaInicial();
     }
 
-    private void guardaInfoLoja(int loja, Json info)
+    private void storeStoreInfo(int loja, Json info)
     {
         prefs.SetString(PrefKeys.NomeLojaSelecionada, info["nome"].Text);
         prefs.SetString(PrefKeys.CidadeLojaSelecionada, info["cidade"].Text.ToUpperInvariant());
@@ -210,25 +210,25 @@ public sealed partial class main
     }
 
     /// <summary>The store picture is replaced, and its time stamp kept, only when the download worked.</summary>
-    private async Task baixaImagemLoja(int loja, Json info)
+    private async Task downloadStorePicture(int loja, Json info)
     {
-        var endereco = info["imagem"].Text;
-        if (endereco.Length == 0) return;
-        var bytes = await contexto.BaixarImagem(endereco);
+        var address = info["imagem"].Text;
+        if (address.Length == 0) return;
+        var bytes = await context.DownloadPicture(address);
         var jpeg = bytes is null ? null : Shell.StorePicture.ToJpeg(bytes);
         if (jpeg is null) return;
-        contexto.Dados.WriteAllBytes(ImagemLoja(loja), jpeg);
+        context.Dados.WriteAllBytes(StoreImage(loja), jpeg);
         prefs.SetString(StoreKeys.AtualizadoDataInfoLoja(loja), info["atualizado_datahora"].Text);
     }
 
-    public static string ImagemLoja(int loja) => Num(loja) + "-loja.jpg";
+    public static string StoreImage(int loja) => Num(loja) + "-loja.jpg";
 
-    private void guardaRespostaGeral(Json retorno)
+    private void storeGeneralAnswer(Json retorno)
     {
         prefs.SetString(PrefKeys.IDLojasGrupo, retorno["id_lojas"].Text);
-        var bloqueio = retorno["configs"]["is_bloqueio_campos"].Text;
-        prefs.SetString(PrefKeys.BCamposControle, bloqueio);
-        isCamposLiberados = !(bloqueio == "1" && !contexto.isAndroid);
+        var lockState = retorno["configs"]["is_bloqueio_campos"].Text;
+        prefs.SetString(PrefKeys.BCamposControle, lockState);
+        isCamposLiberados = !(lockState == "1" && !context.isAndroid);
         isUseQorvChat = retorno["configs"]["is_use_qorv_chat"].Text == "1";
         badgeLembretes = retorno["badge_lembrete"].AsInt;
         badgeListaCompra = retorno["badge_listacompras"].AsInt;
@@ -238,51 +238,51 @@ public sealed partial class main
     }
 
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
-    private void atualizaDiaAcesso(string data_ws)
+    private void updateAccessDay(string data_ws)
     {
-        var (dia, conexao) = Shell.AccessDay.Advance(
+        var (day, conexao) = Shell.AccessDay.Advance(
             prefs.GetString(PrefKeys.dataUsuarioAcesso), prefs.GetInt(PrefKeys.idConexaoAcesso), data_ws);
-        prefs.SetString(PrefKeys.dataUsuarioAcesso, dia);
+        prefs.SetString(PrefKeys.dataUsuarioAcesso, day);
         prefs.SetInt(PrefKeys.idConexaoAcesso, conexao);
     }
 
     /// <summary>Rebuilds the main screen from the data of the initial load.</summary>
     public async Task constroeApp(int tipo)
     {
-        prepararFeed(tipo);
-        cena.SubTelas.esconderTudo();
-        carregaImagensAvatar();
+        prepareFeed(tipo);
+        scene.SubTelas.hideAll();
+        loadAvatarPictures();
         await constroeMenuHamburguer();
-        if (sessaoNotificacaoIniciada == -1) resetaSessaoSelecionada();
+        if (sessaoNotificacaoIniciada == -1) resetSelectedSection();
         await carregaTabsSessoes(false);
-        await carregaPrimeiraPagina();
+        await loadFirstPage();
 
-        cena.barraTopoApp.exibirVoltar(false);
+        scene.barraTopoApp.exibirVoltar(false);
         if (tipo != 0)
         {
-            if (cena.fundoBranco.Active) cena.fundoBranco.esconder();
-            await esperar(0.3);
+            if (scene.fundoBranco.Active) scene.fundoBranco.esconder();
+            await wait(0.3);
             esconderPanCarregando();
         }
         firstOpenApp = false;
-        cena.panLoadingInicial.Active = false;
+        scene.panLoadingInicial.Active = false;
     }
 
     /// <summary>Idle registration of a device without account: it gets a temporary user id.</summary>
     public async Task registrandoCadastroOcioso()
     {
         if (prefs.GetString(PrefKeys.isu).Length > 0 || prefs.GetString(PrefKeys.temp_isu).Length > 0) return;
-        var os = contexto.Plataforma switch
+        var os = context.DevicePlatform switch
         {
             PlatformKind.Android => "0",
             PlatformKind.iOS => "1",
             _ => OperatingSystem.IsMacOS() ? "1" : "2",
         };
-        var ws = novaChamada(true);
+        var ws = newCall(true);
         await ws.Connect("cadastro_ocioso",
-            "{ \"uuid\": \"" + JsonTexto(idDispositivo) + "\", \"os\": \"" + os +
+            "{ \"uuid\": \"" + JsonString(idDispositivo) + "\", \"os\": \"" + os +
             "\", \"token_notificacao\": \"-\", \"grupo_sm\": \"" + Num(settings.ID_GRUPO) +
-            "\", \"id_sm\": \"" + Num(lojaSelecionada) + "\" }");
+            "\", \"id_sm\": \"" + Num(selectedStore) + "\" }");
         if (ws.isError) return;
         var id = ws.result["retorno"]["id_cadastro_ocioso"].Text;
         if (id.Length > 0) prefs.SetString(PrefKeys.temp_isu, id);
@@ -293,9 +293,9 @@ public sealed partial class main
     {
         while (true)
         {
-            await esperar(5.5 + contexto.Sorteio.NextDouble());
+            await wait(5.5 + context.Draw.NextDouble());
             if (prefs.GetString(PrefKeys.isu).Length == 0) continue;
-            var ws = novaChamada(true);
+            var ws = newCall(true);
             await ws.Connect("envia_acesso_app",
                 "{ \"tipo\": " + (stateUsuarioAcesso ? "1" : "0") +
                 ", \"id_conexao\": " + Num(prefs.GetInt(PrefKeys.idConexaoAcesso)) + " }");
@@ -304,22 +304,22 @@ public sealed partial class main
     }
 
     /// <summary>Window focus: a return to the app checks the store's data version.</summary>
-    public void OnApplicationFocus(bool temFoco)
+    public void OnApplicationFocus(bool hasFocus)
     {
         isExistsApp = true;
-        if (!temFoco || firstOpenApp) return;
-        if (!usingVerificaBundle) iniciar(ie_TrataVerificaBundle);
+        if (!hasFocus || firstOpenApp) return;
+        if (!usingVerificaBundle) start(ie_TrataVerificaBundle);
         stateUsuarioAcesso = true;
         isFocusApp = true;
     }
 
     public void exibirComponentesTelaInicial()
     {
-        if (cena.panSemConexao.Active || !feedPodeSerExibido()) return;
-        cena.AreaOfertas.Active = true;
+        if (scene.panSemConexao.Active || !feedCanBeShown()) return;
+        scene.AreaOfertas.Active = true;
     }
 
-    public void escondeComponentesTelaInicial() => cena.AreaOfertas.Active = false;
+    public void escondeComponentesTelaInicial() => scene.AreaOfertas.Active = false;
 
     public void resetaTodosDadosTela()
     {
@@ -327,14 +327,14 @@ public sealed partial class main
         badgeListaCompra = 0;
         QtdCestaListaComprasCorrente = "0";
         QtdItensListaComprasCorrente = "0";
-        atualizaBadgeListaCompras();
-        atualizaBadgeLembretes();
+        updateShoppingListBadge();
+        updateRemindersBadge();
     }
 
     public void mudarTituloApp(string titulo)
     {
-        cena.barraTopoApp.Titulo.Text = titulo;
-        cena.barraTopoApp.Dispor(cena.Frame.W);
+        scene.barraTopoApp.Titulo.Text = titulo;
+        scene.barraTopoApp.Dispor(scene.Frame.W);
     }
 
     /// <summary>Text size of a form field in design units; the toolkit draws the caret at the text's height.</summary>
@@ -347,21 +347,21 @@ public sealed partial class main
     /// <summary>Opens a link of a rich text, preferring the network's own app on a phone.</summary>
     public async Task openingLink(string link_info)
     {
-        await esperar(0.2);
+        await wait(0.2);
         isExistsApp = false;
         log("LINK WS: " + link_info);
-        var alvo = Shell.LinkTarget.Parse(link_info, contexto.isAndroid);
-        log(alvo.WebFallback is null ? "LINK SITE: " + alvo.Open : "LINK APP: " + alvo.Open);
-        contexto.Links.Open(alvo.Open);
-        if (alvo.WebFallback is { } web) await verificaExisteApp(web);
+        var target = Shell.LinkTarget.Parse(link_info, context.isAndroid);
+        log(target.WebFallback is null ? "LINK SITE: " + target.Open : "LINK APP: " + target.Open);
+        context.Links.Open(target.Open);
+        if (target.WebFallback is { } web) await verificaExisteApp(web);
     }
 
     /// <summary>When no other app took over within 1.5 s, the web page opens instead.</summary>
     private async Task verificaExisteApp(string link_site)
     {
-        await esperar(1.5);
+        await wait(1.5);
         if (isExistsApp) return;
         log("LINK SITE: " + link_site);
-        contexto.Links.Open(link_site);
+        context.Links.Open(link_site);
     }
 }

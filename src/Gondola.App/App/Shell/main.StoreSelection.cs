@@ -12,61 +12,61 @@ public sealed partial class main
     /// <summary>The change-store control of the side menu.</summary>
     public void bEscolherOutraLoja()
     {
-        cena.MenuHamburguer.esconderMenu();
+        scene.MenuHamburguer.esconderMenu();
         escondeComponentesTelaInicial();
-        cena.panLoadingInicial.Active = true;
-        iniciar(() => iniciarSelecaoDeLoja(true));
+        scene.panLoadingInicial.Active = true;
+        start(() => iniciarSelecaoDeLoja(true));
     }
 
     /// <summary>Opens the city list; without <paramref name="is_b_fechar"/> the user must choose a store.</summary>
     public async Task iniciarSelecaoDeLoja(bool is_b_fechar)
     {
-        await esperar(0.5);
-        var ws = novaChamada(true);
+        await wait(0.5);
+        var ws = newCall(true);
         await ws.Connect("lista_cidades", "");
         if (ws.isError)
         {
             escondeFundoPreto();
-            fecharSelecaoDeLoja();
+            closeStoreSelection();
             exibirPanSemConexao(ws.msgErro);
             return;
         }
 
         exibirFundoPreto();
-        cena.grpPaineis.destruirPaineis();
+        scene.grpPaineis.destruirPaineis();
         var painel = new panEscolhaCidadeLoja(escalaProporcional);
-        cena.grpPaineis.adicionar(painel);
-        painel.Voltar.OnTap = painel.voltarParaCidades;
+        scene.grpPaineis.append(painel);
+        painel.Voltar.OnTap = painel.backToCities;
         painel.Fechar.Active = is_b_fechar;
         painel.Fechar.OnTap = () =>
         {
             escondeFundoPreto();
-            fecharSelecaoDeLoja();
+            closeStoreSelection();
         };
-        cena.grpPaineis.exibirPainel();
-        cena.panLoadingInicial.Compacto = true;
+        scene.grpPaineis.exibirPainel();
+        scene.panLoadingInicial.Compact = true;
         foreach (var cidade in ws.result["retorno"]["cidades"].Elements.Select(c => c.Text))
         {
-            var botao = painel.adicionarCidade(cidade);
-            await esperar(0.1);
-            botao.OnTap = () => iniciar(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
+            var button = painel.addCity(cidade);
+            await wait(0.1);
+            button.OnTap = () => start(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
         }
     }
 
-    private void fecharSelecaoDeLoja()
+    private void closeStoreSelection()
     {
-        cena.panLoadingInicial.Compacto = false;
+        scene.panLoadingInicial.Compact = false;
         exibirComponentesTelaInicial();
-        cena.panLoadingInicial.Active = false;
-        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
+        scene.panLoadingInicial.Active = false;
+        start(() => scene.grpPaineis.esconderPainel(tasks));
     }
 
     public async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
     {
         exibirPanCarregando("Carregando lojas...");
-        await esperar(0.1);
-        var ws = novaChamada(true);
-        await ws.Connect("lojas_cidade_lista", "{ \"cidade\": \"" + JsonTexto(nome_cidade) + "\" }");
+        await wait(0.1);
+        var ws = newCall(true);
+        await ws.Connect("lojas_cidade_lista", "{ \"cidade\": \"" + JsonString(nome_cidade) + "\" }");
         if (ws.isError || ws.result["dados"]["tipo"].AsInt == -3)
         {
             if (ws.isError) exibirPanSemConexao(ws.msgErro);
@@ -78,30 +78,30 @@ public sealed partial class main
         }
 
         painel.exibirLojas(nome_cidade);
-        foreach (var registro in ws.result["retorno"]["lojas"].Elements)
+        foreach (var row in ws.result["retorno"]["lojas"].Elements)
         {
-            var id = registro["id"].AsInt;
-            var nome = registro["nome"].Text;
-            var botao = painel.adicionarLoja(nome);
-            await esperar(0.1);
-            botao.OnTap = () => escolherLojaDaLista(painel, id, nome, nome_cidade);
+            var id = row["id"].AsInt;
+            var nome = row["nome"].Text;
+            var button = painel.addStore(nome);
+            await wait(0.1);
+            button.OnTap = () => chooseStoreFromList(painel, id, nome, nome_cidade);
         }
         esconderPanCarregando();
     }
 
-    private void escolherLojaDaLista(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
+    private void chooseStoreFromList(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
     {
-        if (painel.Escolhido) return;
-        if (id == lojaSelecionada)
+        if (painel.Chosen) return;
+        if (id == selectedStore)
         {
             escondeFundoPreto();
-            fecharSelecaoDeLoja();
+            closeStoreSelection();
             return;
         }
-        painel.Escolhido = true;
-        iniciar(async () =>
+        painel.Chosen = true;
+        start(async () =>
         {
-            if (!await escolherReceberLoja(id, nome, cidade, painel.Fechar.Active)) painel.Escolhido = false;
+            if (!await escolherReceberLoja(id, nome, cidade, painel.Fechar.Active)) painel.Chosen = false;
         });
     }
 
@@ -109,14 +109,14 @@ public sealed partial class main
     /// Records the chosen store (at the service too when it replaces another one) and reloads the app for it.
     /// False when the service refused or could not be reached; the previous store then stays chosen.
     /// </summary>
-    public async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isTroca)
+    public async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isExchange)
     {
         exibirPanCarregando("Buscando informações da loja...");
-        if (isTroca)
+        if (isExchange)
         {
-            var ws = novaChamada(true);
+            var ws = newCall(true);
             await ws.Connect("escolher_loja",
-                "{ \"uuid\": \"" + JsonTexto(idDispositivo) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
+                "{ \"uuid\": \"" + JsonString(idDispositivo) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
             if (ws.isError || ws.result["dados"]["tipo"].Text != "13")
             {
                 if (ws.isError) exibirPanSemConexao(ws.msgErro);
@@ -127,21 +127,21 @@ public sealed partial class main
         }
 
         prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
-        await esperar(0.35);
-        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
-        cena.panLoadingInicial.Compacto = false;
-        cena.fundoSplashScreen.Active = true;
+        await wait(0.35);
+        start(() => scene.grpPaineis.esconderPainel(tasks));
+        scene.panLoadingInicial.Compact = false;
+        scene.fundoSplashScreen.Active = true;
         escondeFundoPreto();
         prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
         prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
         prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
 
         await registrandoCadastroOcioso();
-        await esperar(0.3);
-        cena.panLoadingInicial.Active = true;
-        await esperar(1);
+        await wait(0.3);
+        scene.panLoadingInicial.Active = true;
+        await wait(1);
         await carregamentoInicialApp(1);
-        iniciar(ieForcaExibicaoOfertasCorrente);
+        start(ieForcaExibicaoOfertasCorrente);
         esconderPanCarregando();
         return true;
     }
@@ -149,18 +149,18 @@ public sealed partial class main
     /// <summary>On return to the app: one content-version check at a time.</summary>
     public async Task ie_TrataVerificaBundle()
     {
-        await esperar(0.2);
+        await wait(0.2);
         if (usingVerificaBundle) return;
         usingVerificaBundle = true;
-        iniciar(ie_VerificaBundleLoja);
+        start(ie_VerificaBundleLoja);
     }
 
     public async Task ie_VerificaBundleLoja()
     {
-        await esperar(0.1);
-        if (!cena.panSemConexao.Active)
+        await wait(0.1);
+        if (!scene.panSemConexao.Active)
         {
-            var ws = novaChamada(true);
+            var ws = newCall(true);
             await ws.Connect("verifica_bundle", "");
             if (!ws.isError && ws.result["dados"]["tipo"].Text == "30")
             {
@@ -168,14 +168,14 @@ public sealed partial class main
                 if (versao != prefs.GetString(PrefKeys.BundleLoja))
                 {
                     exibirPanCarregando("Atualizando informações...");
-                    iniciar(() => carregamentoInicialApp(1));
+                    start(() => carregamentoInicialApp(1));
                     prefs.SetString(PrefKeys.BundleLoja, versao);
                 }
                 stateUsuarioAcesso = false;
-                atualizaDiaAcesso(ws.result["retorno"]["data_ws"].Text);
+                updateAccessDay(ws.result["retorno"]["data_ws"].Text);
             }
         }
-        await esperar(1.5);
+        await wait(1.5);
         usingVerificaBundle = false;
     }
 }

@@ -14,22 +14,22 @@ namespace Gondola.App;
 /// </summary>
 public sealed partial class main
 {
-    private readonly ShellContext contexto;
+    private readonly ShellContext context;
 
-    public main(ShellContext contexto, MainView cena)
+    public main(ShellContext context, MainView scene)
     {
-        this.contexto = contexto;
-        this.cena = cena;
-        tarefas = contexto.Servico.Scheduler;
-        prefs = contexto.Servico.Prefs;
-        escalaProporcional = cena.Escala;
-        aoCriar();
+        this.context = context;
+        this.scene = scene;
+        tasks = context.Backend.Scheduler;
+        prefs = context.Backend.Prefs;
+        escalaProporcional = scene.Scale;
+        onCreated();
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>
-    public MainView cena { get; }
+    public MainView scene { get; }
 
-    public FrameScheduler tarefas { get; }
+    public FrameScheduler tasks { get; }
 
     public BD_Prefs prefs { get; }
 
@@ -38,28 +38,28 @@ public sealed partial class main
     public float getProportion(float valor) => escalaProporcional.getProportion(valor);
 
     /// <summary>The chosen store, 0 while none was chosen.</summary>
-    public int lojaSelecionada => prefs.GetInt(PrefKeys.LojaSelecionada);
+    public int selectedStore => prefs.GetInt(PrefKeys.LojaSelecionada);
 
-    public void log(string linha) => contexto.Servico.Log(linha);
+    public void log(string line) => context.Backend.Log(line);
 
     /// <summary>A fresh service call; every exchange uses its own.</summary>
-    public WS_Class novaChamada(bool is_debug) => new(contexto.Servico, is_debug);
+    public WS_Class newCall(bool is_debug) => new(context.Backend, is_debug);
 
     /// <summary>The device's unique identifier, as the service knows it.</summary>
-    public string idDispositivo => contexto.Servico.Device.IdDispositivo;
+    public string idDispositivo => context.Backend.Device.IdDispositivo;
 
     /// <summary>Starts work as a task of the scheduler (continuations on the UI thread); its failures are logged there.</summary>
-    public void iniciar(Func<Task> tarefa) => _ = tarefas.Start(tarefa);
+    public void start(Func<Task> task) => _ = tasks.Start(task);
 
     /// <summary>Starts work as a named task: a running task of that name is stopped first.</summary>
-    public void iniciar(string nome, Func<Task> tarefa) => _ = tarefas.Start(nome, tarefa);
+    public void start(string nome, Func<Task> task) => _ = tasks.Start(nome, task);
 
-    public FrameWait esperar(double segundos) => tarefas.Wait(segundos);
+    public FrameWait wait(double seconds) => tasks.Wait(seconds);
 
-    public FrameWait proximoFrame() => tarefas.NextFrame();
+    public FrameWait nextFrame() => tasks.NextFrame();
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Text escaped as the inside of a JSON string, for parameter texts built by hand.</summary>
-    public static string JsonTexto(string text) => JsonText.Escape(text);
+    public static string JsonString(string text) => JsonText.Escape(text);
 }

@@ -13,27 +13,27 @@ public sealed class panDialogo : View, IScreenPanel
 {
     private readonly proportionScale p;
 
-    public panDialogo(proportionScale p, string mensagem, bool is_opcoes, string nome_button1, string nome_button2,
+    public panDialogo(proportionScale p, string message, bool is_opcoes, string nome_button1, string nome_button2,
         Service.func_parameter? metodo)
     {
         this.p = p;
         Name = "panDialogo";
-        painel = Add(ViewParts.Cartao(p));
+        painel = Add(ViewParts.Card(p));
         painel.CatchesPointer = true;
-        Mensagem = painel.Add(new RichLabel
+        Message = painel.Add(new RichLabel
         {
             Name = "Mensagem",
-            Text = mensagem,
+            Text = message,
             FontSize = p.getProportionInt(32),
-            TextColor = Theme.Texto,
+            TextColor = Theme.Body,
             Align = TextAlign.Center,
             Overflow = TextOverflow.Wrap,
         });
-        Botao1 = painel.Add(ViewParts.BotaoSecundario(p, nome_button1, 33));
-        Botao1.Active = is_opcoes;
-        Botao2 = painel.Add(ViewParts.BotaoPrimario(p, nome_button2, 33));
-        Botao1.OnTap = () => isVisivel = false;
-        Botao2.OnTap = () =>
+        Button1 = painel.Add(ViewParts.SecondaryButton(p, nome_button1, 33));
+        Button1.Active = is_opcoes;
+        Button2 = painel.Add(ViewParts.PrimaryButton(p, nome_button2, 33));
+        Button1.OnTap = () => isVisivel = false;
+        Button2.OnTap = () =>
         {
             isVisivel = false;
             metodo?.Invoke();
@@ -44,28 +44,28 @@ public sealed class panDialogo : View, IScreenPanel
 
     /// <summary>The card itself.</summary>
     public View painel { get; }
-    public RichLabel Mensagem { get; }
-    public Button Botao1 { get; }
-    public Button Botao2 { get; }
+    public RichLabel Message { get; }
+    public Button Button1 { get; }
+    public Button Button2 { get; }
 
-    public void Dispor(float largura, float altura)
+    public void Dispor(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var cartaoL = ViewParts.LarguraCartao(p, largura);
-        var interno = p.getProportion(32);
-        var h = Mensagem.PreferredHeight(cartaoL - 2 * interno);
-        var cartaoA = p.getProportion(35 + 65 + 60) + h;
-        painel.Frame = ViewParts.CartaoCentrado(p, largura, altura, cartaoA);
-        Mensagem.Frame = new RectF(interno, p.getProportion(37), cartaoL - 2 * interno, h);
-        var botaoA = p.getProportion(65);
-        var botaoY = cartaoA - p.getProportion(23) - botaoA;
-        var espaco = p.getProportion(16);
-        if (Botao1.Active)
+        Frame = new RectF(0, 0, width, height);
+        var cardW = ViewParts.CardWidth(p, width);
+        var inner = p.getProportion(32);
+        var h = Message.PreferredHeight(cardW - 2 * inner);
+        var cardH = p.getProportion(35 + 65 + 60) + h;
+        painel.Frame = ViewParts.CenteredCard(p, width, height, cardH);
+        Message.Frame = new RectF(inner, p.getProportion(37), cardW - 2 * inner, h);
+        var buttonH = p.getProportion(65);
+        var buttonY = cardH - p.getProportion(23) - buttonH;
+        var space = p.getProportion(16);
+        if (Button1.Active)
         {
-            var botaoL = (cartaoL - 2 * interno - espaco) / 2;
-            Botao1.Frame = new RectF(interno, botaoY, botaoL, botaoA);
-            Botao2.Frame = new RectF(interno + botaoL + espaco, botaoY, botaoL, botaoA);
+            var buttonW = (cardW - 2 * inner - space) / 2;
+            Button1.Frame = new RectF(inner, buttonY, buttonW, buttonH);
+            Button2.Frame = new RectF(inner + buttonW + space, buttonY, buttonW, buttonH);
         }
-        else Botao2.Frame = new RectF(interno, botaoY, cartaoL - 2 * interno, botaoA);
+        else Button2.Frame = new RectF(inner, buttonY, cardW - 2 * inner, buttonH);
     }
 }

@@ -11,107 +11,107 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class panEscolhaCidadeLoja : View, IScreenPanel
 {
-    public const string TituloCidades = "Escolher cidade:";
+    public const string CitiesTitle = "Escolher cidade:";
     public const string TituloLojas = "Escolher loja:";
 
     private readonly proportionScale p;
-    private readonly View cartao;
-    private float proximaCidade, proximaLoja;
+    private readonly View card;
+    private float nextCity, nextStore;
 
     public panEscolhaCidadeLoja(proportionScale p)
     {
         this.p = p;
         Name = "panEscolhaCidadeLoja";
-        cartao = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Theme.Sombra, ShadowBlur = p.getProportion(12), CatchesPointer = true });
-        Alca = cartao.Add(new View { Background = Theme.Divisoria });
-        Titulo = cartao.Add(ViewParts.Rotulo(p, TituloCidades, 29, Theme.Indigo, negrito: true, TextAlign.Center));
-        Cidades = cartao.Add(new ScrollView { Name = "Cidades" });
-        Lojas = cartao.Add(new ScrollView { Name = "Lojas", Active = false });
-        Decoracao = cartao.Add(new View { Name = "Decoracao", Background = Theme.IndigoSuave, Active = false });
-        DecoracaoTexto = Decoracao.Add(ViewParts.Rotulo(p, "", 24, Theme.Indigo, negrito: true));
-        Voltar = cartao.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
-        Voltar.Add(ViewParts.Icone(p, Icon.ChevronLeft, 52, Theme.Indigo));
-        Fechar = cartao.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Fechar.Add(ViewParts.Icone(p, Icon.Close, 46, Theme.Indigo));
+        card = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(12), CatchesPointer = true });
+        Handle = card.Add(new View { Background = Theme.Divider });
+        Titulo = card.Add(ViewParts.Caption(p, CitiesTitle, 29, Theme.Indigo, bold: true, TextAlign.Center));
+        Cities = card.Add(new ScrollView { Name = "Cidades" });
+        Lojas = card.Add(new ScrollView { Name = "Lojas", Active = false });
+        Decoration = card.Add(new View { Name = "Decoracao", Background = Theme.SoftIndigo, Active = false });
+        DecorationText = Decoration.Add(ViewParts.Caption(p, "", 24, Theme.Indigo, bold: true));
+        Voltar = card.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
+        Voltar.Add(ViewParts.IconImage(p, Icon.ChevronLeft, 52, Theme.Indigo));
+        Fechar = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
+        Fechar.Add(ViewParts.IconImage(p, Icon.Close, 46, Theme.Indigo));
     }
 
-    private View Alca { get; }
+    private View Handle { get; }
     public Label Titulo { get; }
-    public ScrollView Cidades { get; }
+    public ScrollView Cities { get; }
     public ScrollView Lojas { get; }
     /// <summary>Shown with the store list: the city the stores belong to.</summary>
-    public View Decoracao { get; }
-    private Label DecoracaoTexto { get; }
+    public View Decoration { get; }
+    private Label DecorationText { get; }
     public Button Voltar { get; }
     public Button Fechar { get; }
 
     /// <summary>Set while a store choice is being recorded, so a second tap does not start another.</summary>
-    public bool Escolhido { get; set; }
+    public bool Chosen { get; set; }
 
-    public bOptCidadeLoja adicionarCidade(string cidade)
+    public bOptCidadeLoja addCity(string cidade)
     {
-        var botao = Cidades.Content.Add(new bOptCidadeLoja(p, cidade, Icon.MapMarker, proximaCidade, Cidades.Frame.W));
-        proximaCidade += p.getProportion(75);
-        Cidades.ContentSize = proximaCidade;
-        return botao;
+        var button = Cities.Content.Add(new bOptCidadeLoja(p, cidade, Icon.MapMarker, nextCity, Cities.Frame.W));
+        nextCity += p.getProportion(75);
+        Cities.ContentSize = nextCity;
+        return button;
     }
 
     /// <summary>Switches to the store list of a city, empty.</summary>
     public void exibirLojas(string cidade)
     {
         Titulo.Text = TituloLojas;
-        DecoracaoTexto.Text = "Lojas em " + cidade;
-        Decoracao.Active = true;
+        DecorationText.Text = "Lojas em " + cidade;
+        Decoration.Active = true;
         Voltar.Active = true;
-        Cidades.Active = false;
+        Cities.Active = false;
         Lojas.Content.DestroyChildren();
-        proximaLoja = 0;
+        nextStore = 0;
         Lojas.ContentSize = 0;
         Lojas.Offset = 0;
         Lojas.Active = true;
     }
 
-    public bOptCidadeLoja adicionarLoja(string loja)
+    public bOptCidadeLoja addStore(string loja)
     {
-        var botao = Lojas.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, proximaLoja, Lojas.Frame.W));
-        proximaLoja += p.getProportion(75);
-        Lojas.ContentSize = proximaLoja;
-        return botao;
+        var button = Lojas.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, nextStore, Lojas.Frame.W));
+        nextStore += p.getProportion(75);
+        Lojas.ContentSize = nextStore;
+        return button;
     }
 
-    public void voltarParaCidades()
+    public void backToCities()
     {
-        Titulo.Text = TituloCidades;
+        Titulo.Text = CitiesTitle;
         Lojas.Content.DestroyChildren();
-        proximaLoja = 0;
-        Cidades.Active = true;
+        nextStore = 0;
+        Cities.Active = true;
         Lojas.Active = false;
-        Decoracao.Active = false;
+        Decoration.Active = false;
         Voltar.Active = false;
     }
 
-    public void Dispor(float largura, float altura)
+    public void Dispor(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var cartaoA = altura * 0.72f;
-        cartao.Frame = new RectF(0, altura - cartaoA, largura, cartaoA + p.getProportion(24));
-        Alca.Frame = new RectF((largura - p.getProportion(64)) / 2, p.getProportion(12), p.getProportion(64), p.getProportion(6));
-        Alca.CornerRadius = p.getProportion(3);
-        var alvo = p.getProportion(88);
+        Frame = new RectF(0, 0, width, height);
+        var cardH = height * 0.72f;
+        card.Frame = new RectF(0, height - cardH, width, cardH + p.getProportion(24));
+        Handle.Frame = new RectF((width - p.getProportion(64)) / 2, p.getProportion(12), p.getProportion(64), p.getProportion(6));
+        Handle.CornerRadius = p.getProportion(3);
+        var target = p.getProportion(88);
         var topo = p.getProportion(24);
-        Voltar.Frame = new RectF(p.getProportion(8), topo, alvo, alvo);
-        Fechar.Frame = new RectF(largura - alvo - p.getProportion(8), topo, alvo, alvo);
-        foreach (var botao in new[] { Voltar, Fechar }) botao.Children[0].Frame = new RectF(0, 0, alvo, alvo);
-        Titulo.Frame = new RectF(alvo + p.getProportion(16), topo, largura - 2 * (alvo + p.getProportion(16)), alvo);
-        var decoracaoA = p.getProportion(56);
-        var margem = p.getProportion(24);
-        var listaY = topo + alvo + p.getProportion(8);
-        Decoracao.Frame = new RectF(margem, listaY, largura - 2 * margem, decoracaoA);
-        Decoracao.CornerRadius = p.getProportion(12);
-        DecoracaoTexto.Frame = new RectF(p.getProportion(16), 0, Decoracao.Frame.W - p.getProportion(32), decoracaoA);
-        var listaA = cartaoA - listaY - p.getProportion(16);
-        Cidades.Frame = new RectF(0, listaY, largura, listaA);
-        var lojasY = listaY + decoracaoA + p.getProportion(8);
-        Lojas.Frame = new RectF(0, lojasY, largura, cartaoA - lojasY - p.getProportion(16));
+        Voltar.Frame = new RectF(p.getProportion(8), topo, target, target);
+        Fechar.Frame = new RectF(width - target - p.getProportion(8), topo, target, target);
+        foreach (var button in new[] { Voltar, Fechar }) button.Children[0].Frame = new RectF(0, 0, target, target);
+        Titulo.Frame = new RectF(target + p.getProportion(16), topo, width - 2 * (target + p.getProportion(16)), target);
+        var decorationH = p.getProportion(56);
+        var margin = p.getProportion(24);
+        var listY = topo + target + p.getProportion(8);
+        Decoration.Frame = new RectF(margin, listY, width - 2 * margin, decorationH);
+        Decoration.CornerRadius = p.getProportion(12);
+        DecorationText.Frame = new RectF(p.getProportion(16), 0, Decoration.Frame.W - p.getProportion(32), decorationH);
+        var listH = cardH - listY - p.getProportion(16);
+        Cities.Frame = new RectF(0, listY, width, listH);
+        var lojasY = listY + decorationH + p.getProportion(8);
+        Lojas.Frame = new RectF(0, lojasY, width, cardH - lojasY - p.getProportion(16));
     }
 }

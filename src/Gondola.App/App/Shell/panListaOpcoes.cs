@@ -12,18 +12,18 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class panListaOpcoes : View, IScreenPanel
 {
-    private readonly FrameScheduler tarefas;
+    private readonly FrameScheduler tasks;
     private proportionScale? p;
-    private readonly View cartao;
+    private readonly View card;
 
-    public panListaOpcoes(FrameScheduler tarefas)
+    public panListaOpcoes(FrameScheduler tasks)
     {
-        this.tarefas = tarefas;
+        this.tasks = tasks;
         Name = "panListaOpcoes";
-        cartao = Add(new View { Background = Color.White, CatchesPointer = true });
-        Fechar = cartao.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Titulo = cartao.Add(new Label { Name = "Titulo", TextColor = Theme.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
-        Lista = cartao.Add(new ScrollView { Name = "Lista" });
+        card = Add(new View { Background = Color.White, CatchesPointer = true });
+        Fechar = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
+        Titulo = card.Add(new Label { Name = "Titulo", TextColor = Theme.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
+        List = card.Add(new ScrollView { Name = "Lista" });
         Fechar.OnTap = () => isVisivel = false;
     }
 
@@ -32,53 +32,53 @@ public sealed class panListaOpcoes : View, IScreenPanel
 
     public Button Fechar { get; }
     public Label Titulo { get; }
-    public ScrollView Lista { get; }
+    public ScrollView List { get; }
 
     /// <summary>Fills the list in the order of <paramref name="opcoes"/> (label, value).</summary>
     public async Task Construir(string titulo, IReadOnlyList<KeyValuePair<string, string>> opcoes, proportionScale escala, OptionField vitima)
     {
         p = escala;
         Fechar.DestroyChildren();
-        Fechar.Add(ViewParts.Icone(escala, Icon.Close, 44, Theme.Indigo));
+        Fechar.Add(ViewParts.IconImage(escala, Icon.Close, 44, Theme.Indigo));
         Titulo.FontSize = escala.getProportionInt(26);
         Titulo.Text = titulo;
         if (Parent != null) Dispor(Parent.Frame.W, Parent.Frame.H);
         var y = 0f;
-        foreach (var (rotulo, valor) in opcoes)
+        foreach (var (label, valor) in opcoes)
         {
-            var opcao = Lista.Content.Add(new Button { Name = "bOpcao", PressedColor = new(228, 228, 236) });
-            opcao.Frame = new RectF(0, y, Lista.Frame.W, escala.getProportion(75));
-            opcao.Label.FontSize = escala.getProportionInt(32);
-            opcao.Label.Text = rotulo;
-            opcao.Label.TextColor = Theme.Texto;
-            opcao.OnTap = () =>
+            var option = List.Content.Add(new Button { Name = "bOpcao", PressedColor = new(228, 228, 236) });
+            option.Frame = new RectF(0, y, List.Frame.W, escala.getProportion(75));
+            option.Label.FontSize = escala.getProportionInt(32);
+            option.Label.Text = label;
+            option.Label.TextColor = Theme.Body;
+            option.OnTap = () =>
             {
-                vitima.Valor.Text = valor;
-                vitima.Rotulo.Text = rotulo;
-                vitima.Valor.Active = false;
-                vitima.Rotulo.Active = true;
+                vitima.Value.Text = valor;
+                vitima.Caption.Text = label;
+                vitima.Value.Active = false;
+                vitima.Caption.Active = true;
                 valorRetornado = valor;
                 isVisivel = false;
             };
             y += escala.getProportion(75);
         }
-        Lista.ContentSize = y;
-        await tarefas.NextFrame();
+        List.ContentSize = y;
+        await tasks.NextFrame();
     }
 
-    public void Dispor(float largura, float altura)
+    public void Dispor(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
+        Frame = new RectF(0, 0, width, height);
         if (p is null) return;
-        var cartaoA = Math.Min(altura - 2 * p.getProportion(120), p.getProportion(900));
-        cartao.Frame = ViewParts.CartaoCentrado(p, largura, altura, cartaoA);
-        var cartaoL = cartao.Frame.W;
-        cartao.CornerRadius = p.getProportion(16);
-        var alvo = p.getProportion(88);
-        Fechar.Frame = new RectF(cartaoL - alvo, 0, alvo, alvo);
-        foreach (var icone in Fechar.Children) icone.Frame = new RectF(0, 0, alvo, alvo);
-        Titulo.Frame = new RectF(p.getProportion(24), 0, cartaoL - alvo - p.getProportion(24), alvo);
-        Lista.Frame = new RectF(0, alvo, cartaoL, cartaoA - alvo - p.getProportion(16));
-        foreach (var opcao in Lista.Content.Children) opcao.Frame = opcao.Frame with { W = cartaoL };
+        var cardH = Math.Min(height - 2 * p.getProportion(120), p.getProportion(900));
+        card.Frame = ViewParts.CenteredCard(p, width, height, cardH);
+        var cardW = card.Frame.W;
+        card.CornerRadius = p.getProportion(16);
+        var target = p.getProportion(88);
+        Fechar.Frame = new RectF(cardW - target, 0, target, target);
+        foreach (var icon in Fechar.Children) icon.Frame = new RectF(0, 0, target, target);
+        Titulo.Frame = new RectF(p.getProportion(24), 0, cardW - target - p.getProportion(24), target);
+        List.Frame = new RectF(0, target, cardW, cardH - target - p.getProportion(16));
+        foreach (var option in List.Content.Children) option.Frame = option.Frame with { W = cardW };
     }
 }

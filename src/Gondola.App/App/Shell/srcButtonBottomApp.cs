@@ -11,20 +11,20 @@ public sealed class srcButtonBottomApp : Button
 {
     private readonly proportionScale p;
 
-    public srcButtonBottomApp(proportionScale p, string rotulo, int icone)
+    public srcButtonBottomApp(proportionScale p, string label, int icon)
     {
         this.p = p;
         PressedColor = new(225, 220, 150);
-        Destaque = Add(new View { Background = Theme.IndigoSuave });
+        Destaque = Add(new View { Background = Theme.SoftIndigo });
         Destaque.BindFlag("selected", FlagAnimation.FadeIn(FlagAnimation.PanelFade));
-        Icone = Add(ViewParts.Icone(p, icone, 46, Theme.Indigo));
-        Rotulo = Add(ViewParts.Rotulo(p, rotulo, 21, Theme.Indigo, alinhamento: TextAlign.Center));
+        IconImage = Add(ViewParts.IconImage(p, icon, 46, Theme.Indigo));
+        Caption = Add(ViewParts.Caption(p, label, 21, Theme.Indigo, alignment: TextAlign.Center));
         Badge = Add(new badgeFunc(p));
     }
 
     public View Destaque { get; }
-    public Label Icone { get; }
-    public Label Rotulo { get; }
+    public Label IconImage { get; }
+    public Label Caption { get; }
     public badgeFunc Badge { get; }
 
     protected override void OnPress(float x, float y)
@@ -36,13 +36,13 @@ public sealed class srcButtonBottomApp : Button
     public void Dispor(RectF area)
     {
         Frame = area;
-        var pilulaL = p.getProportion(96);
-        var pilulaA = p.getProportion(56);
+        var pillW = p.getProportion(96);
+        var pillH = p.getProportion(56);
         var topo = p.getProportion(14);
-        Destaque.Frame = new RectF((area.W - pilulaL) / 2, topo, pilulaL, pilulaA);
-        Destaque.CornerRadius = pilulaA / 2;
-        Icone.Frame = new RectF(0, topo, area.W, pilulaA);
-        Rotulo.Frame = new RectF(p.getProportion(4), topo + pilulaA + p.getProportion(6), area.W - p.getProportion(8), p.getProportion(30));
+        Destaque.Frame = new RectF((area.W - pillW) / 2, topo, pillW, pillH);
+        Destaque.CornerRadius = pillH / 2;
+        IconImage.Frame = new RectF(0, topo, area.W, pillH);
+        Caption.Frame = new RectF(p.getProportion(4), topo + pillH + p.getProportion(6), area.W - p.getProportion(8), p.getProportion(30));
         Badge.Frame = new RectF(area.W / 2 + p.getProportion(10), topo - p.getProportion(6), Badge.Frame.W, Badge.Frame.H);
     }
 }
