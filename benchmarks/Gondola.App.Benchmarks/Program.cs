@@ -85,8 +85,8 @@ public static class Program
     {
         var app = scene.App;
         var tabs = app.offersScreen.barraLogoOpcoes.Tabs.ToList();
-        var other = tabs.First(t => app.TabsSessoes[t.Indice].id_sessao != app.sessaoSelecionada);
-        var back = tabs.First(t => app.TabsSessoes[t.Indice].id_sessao == app.sessaoSelecionada);
+        var other = tabs.First(t => app.TabsSessoes[t.Index].id_sessao != app.sessaoSelecionada);
+        var back = tabs.First(t => app.TabsSessoes[t.Index].id_sessao == app.sessaoSelecionada);
         Tap(scene, other);
         scene.RunUntil(() => app.sessaoSelecionadaCarregada, 30, "the other section");
         scene.RunUntil(() => !app.scene.panCarregando.Active, 30, "the loading panel gone");

@@ -87,7 +87,7 @@ public static class AppLauncher
             context.Backend.Log("Nova resolução: " + escala.newScreenWidth + "x" + escala.newScreenHeight);
         context.Backend.Device.SetScreenSize(width, height);
         var scene = ui.View.Add(new MainView(escala, context.Backend.Log));
-        scene.Dispor(width, height);
+        scene.LayOut(width, height);
         var controller = new main(context, scene) { isShowFPS = showFrameTime };
         var laidOut = (Width: ui.Width, Height: ui.Height);
         ui.EveryFrame += dt =>
@@ -96,11 +96,11 @@ public static class AppLauncher
             {
                 laidOut = (ui.Width, ui.Height);
                 context.Backend.Device.SetScreenSize((int)ui.Width, (int)ui.Height);
-                scene.Dispor((int)ui.Width, (int)ui.Height);
+                scene.LayOut((int)ui.Width, (int)ui.Height);
             }
             controller.Frame(dt);
         };
-        ui.BackPressed += controller.bVoltarTeclado;
+        ui.BackPressed += controller.onBackKey;
         ui.PauseChanged += paused => controller.OnApplicationFocus(!paused);
         ui.PointerReleased += controller.pointerReleased;
         return controller;

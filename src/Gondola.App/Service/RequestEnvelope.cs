@@ -55,7 +55,7 @@ public static class RequestEnvelope
 
         Text("versao_app", device.AppVersion);
         Text("modelo", device.Template);
-        Text("tipo", device.Tipo);
+        Text("tipo", device.Kind);
         Text("os", device.Os);
         Integer("tamanho_memoria", device.MemorySize);
         Text("api_grafica", device.GraphicsApi);

@@ -15,8 +15,8 @@ public class DetailTextsTests
         Assert.Equal(begin + Notice, DetailTexts.Legal(validade, "2026-12-23", lojas));
 
     [Theory]
-    [InlineData("", "", SearchAction.Sair)]
-    [InlineData("", "arroz", SearchAction.Sair)]
+    [InlineData("", "", SearchAction.Quit)]
+    [InlineData("", "arroz", SearchAction.Quit)]
     [InlineData("arroz", "", SearchAction.Search)]
     [InlineData("arroz", "arroz", SearchAction.Nothing)]
     public void Search_submit(string texto, string previous, SearchAction action) =>

@@ -12,8 +12,8 @@ public class DiscountTextsTests
     [InlineData("0", "0", "2", "0", "<b>")]
     [InlineData("1", "3", "2", "0", "<b>Ilimitado")]
     [InlineData("", "3", "2", "0", "<b>")]
-    public void Quantity_part(string ilimitado, string cupons, string available, string kg, string expected) =>
-        Assert.Equal(expected, DiscountTexts.QuantityPart(ilimitado, cupons, available, kg));
+    public void Quantity_part(string unlimited, string coupons, string available, string kg, string expected) =>
+        Assert.Equal(expected, DiscountTexts.QuantityPart(unlimited, coupons, available, kg));
 
     [Theory]
     [InlineData("2026-01-05", "05/01/2026")]

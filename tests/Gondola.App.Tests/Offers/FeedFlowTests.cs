@@ -20,12 +20,12 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.Equal("ok", shell.Prefs.GetString(StoreKeys.sessao_vista(FeedHarness.Store, first.id_sessao.ToString())));
 
         shell.RunUntil(() => app.OfertasObj[0].imgok && !app.OfertasObj[0].downloading, "the first picture");
-        Assert.True(shell.Dados.Exists("t-" + shell.Card(0).Dados.isi + ".jpg"));
+        Assert.True(shell.Data.Exists("t-" + shell.Card(0).Data.isi + ".jpg"));
         Assert.All(app.OfertasObj.Skip(8), r => Assert.False(r.obj.Active));
 
         var feed = app.offersScreen.panOfertas;
         var before = shell.Calls("minhas_ofertas");
-        feed.Offset = app.paginacaoFeed.posyChangeProximoOfertas + 1;
+        feed.Offset = app.feedPaging.posyChangeProximoOfertas + 1;
         shell.RunUntil(() => app.OfertasObj.Count == 60, "the second page");
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
         Assert.Contains("\"pagina\": \"30\"", shell.LastSent("minhas_ofertas"));
@@ -39,8 +39,8 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        var cluster = app.offersScreen.barraLogoOpcoes.Tabs.First(t => app.TabsSessoes[t.Indice].IsCluster);
-        var sessao = app.TabsSessoes[cluster.Indice];
+        var cluster = app.offersScreen.barraLogoOpcoes.Tabs.First(t => app.TabsSessoes[t.Index].IsCluster);
+        var sessao = app.TabsSessoes[cluster.Index];
         app.offersScreen.barraLogoOpcoes.Band.Offset = cluster.Frame.X - 300;
         shell.Run(0.2);
         shell.Host.Tap(cluster.Target);
@@ -61,7 +61,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var card = shell.Card(0);
-        var iso = card.Dados.qorv_iso;
+        var iso = card.Data.qorv_iso;
         var sprites = shell.App.sprites;
 
         shell.Host.Tap(card.ActionButton);
@@ -93,7 +93,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var gifts = app.badgeMeusBrindes;
 
         shell.Host.Tap(card.ActionButton);
-        shell.RunUntil(() => card.Dados.id_voucher.Length > 0, "the voucher");
+        shell.RunUntil(() => card.Data.id_voucher.Length > 0, "the voucher");
         shell.Run(0.2);
         Assert.Equal(gifts + 1, app.badgeMeusBrindes);
         Assert.Same(app.sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
@@ -117,13 +117,13 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Host.Tap(card.Picture);
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is OfferDetailView, "the detail");
         var detail = (OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!;
-        Assert.Equal(card.Title.Text, detail.Titulo.Text);
+        Assert.Equal(card.Title.Text, detail.Title.Text);
         Assert.Equal(card.Price.Text, detail.NewPrice.Text);
         Assert.Equal("1/" + shell.App.totalOfertasSessao, detail.Counter.Text);
         Assert.NotEqual("1/0", detail.Counter.Text);
         Assert.StartsWith("<b>Oferta válida ", detail.LegalText.Text);
         Assert.EndsWith("Salvos erros gráficos e de digitação.", detail.LegalText.Text);
-        Assert.Equal("OFERTA", shell.Scene.barraTopoApp.Titulo.Text);
+        Assert.Equal("OFERTA", shell.Scene.barraTopoApp.Title.Text);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Host.Tap(shell.Card(0).MenuButton);
         shell.Run(0.2);
         var menu = shell.Scene.SubPaineis.Children.OfType<panMenuOferta>().Single();
-        shell.Host.Tap(menu.Opcoes[0]);
+        shell.Host.Tap(menu.Options[0]);
         shell.RunUntil(() => shell.Log.Count(l => l == "Compartilhamento registrado com sucesso!") == 2, "both registrations");
         var address = Assert.Single(shell.Links.Opened);
         Assert.StartsWith(WhatsAppShareStandInAddress, address);

@@ -6,12 +6,12 @@ public class FeedPagingTests
 {
     private static float P(float v) => v;
 
-    private const float Topo = 150;
+    private const float Top = 150;
 
     private static FeedPaging Feed(int total, params (int p, float h)[] table)
     {
         var feed = new FeedPaging();
-        feed.Restart(table, total, sessaoSelecionada: 1, Topo);
+        feed.Restart(table, total, sessaoSelecionada: 1, Top);
         return feed;
     }
 
@@ -20,20 +20,20 @@ public class FeedPagingTests
     {
         var feed = Feed(60, (30, 9450), (60, 18750));
         Assert.False(feed.DropsRepeat(0, 1, reset_feed: true));
-        feed.ApplyRule(0, 0, Topo, P);
+        feed.ApplyRule(0, 0, Top, P);
         Assert.Equal(30, feed.pagProximoOfertas);
-        Assert.Equal(9450 - Topo - 430 - Topo, feed.posyChangeProximoOfertas);
+        Assert.Equal(9450 - Top - 430 - Top, feed.posyChangeProximoOfertas);
 
         Assert.True(feed.AsksNext(feed.posyChangeProximoOfertas + 1));
         Assert.False(feed.DropsRepeat(30, 1, reset_feed: false));
         Assert.True(feed.DropsRepeat(30, 1, reset_feed: false));
-        feed.ApplyRule(30, 0, Topo, P);
+        feed.ApplyRule(30, 0, Top, P);
         Assert.Equal(60, feed.pagProximoOfertas);
-        var trigger60 = 18750 - Topo - 430 - Topo;
+        var trigger60 = 18750 - Top - 430 - Top;
         Assert.Equal(trigger60, feed.posyChangeProximoOfertas);
 
         Assert.False(feed.DropsRepeat(60, 1, reset_feed: false));
-        feed.ApplyRule(60, 0, Topo, P);
+        feed.ApplyRule(60, 0, Top, P);
         Assert.Equal(60, feed.pagProximoOfertas);
         Assert.Equal(trigger60, feed.posyChangeProximoOfertas);
         Assert.False(feed.AlreadyLoaded(60));
@@ -46,7 +46,7 @@ public class FeedPagingTests
     public void Zero_bound_means_one_page_and_no_trigger()
     {
         var feed = Feed(0);
-        feed.ApplyRule(0, 0, Topo, P);
+        feed.ApplyRule(0, 0, Top, P);
         Assert.Equal(0, feed.posyChangeProximoOfertas);
         Assert.Equal(0, feed.pagProximoOfertas);
         Assert.False(feed.AsksNext(100_000));
@@ -56,7 +56,7 @@ public class FeedPagingTests
     public void Offset_exactly_at_the_trigger_waits_one_unit_more()
     {
         var feed = Feed(30, (30, 2000));
-        feed.ApplyRule(0, 0, Topo, P);
+        feed.ApplyRule(0, 0, Top, P);
         Assert.False(feed.AsksNext(feed.posyChangeProximoOfertas));
         Assert.True(feed.AsksNext(feed.posyChangeProximoOfertas + 1));
     }
@@ -77,9 +77,9 @@ public class FeedPagingTests
     public void All_offers_and_search_ask_two_hundred_units_earlier()
     {
         var normal = Feed(30, (30, 2000));
-        normal.ApplyRule(0, 0, Topo, P);
+        normal.ApplyRule(0, 0, Top, P);
         var early = Feed(30, (30, 2000));
-        early.ApplyRule(0, P(200), Topo, P);
+        early.ApplyRule(0, P(200), Top, P);
         Assert.Equal(normal.posyChangeProximoOfertas - 200, early.posyChangeProximoOfertas);
     }
 
@@ -87,7 +87,7 @@ public class FeedPagingTests
     public void Table_without_the_next_offset_stops_paging()
     {
         var feed = Feed(60, (60, 5000));
-        feed.ApplyRule(0, 0, Topo, P);
+        feed.ApplyRule(0, 0, Top, P);
         Assert.False(feed.AsksNext(100_000));
     }
 
@@ -104,8 +104,8 @@ public class FeedPagingTests
     {
         var feed = Feed(60, (30, 9450));
         feed.pagCarregada.Add(0);
-        feed.Restart([(30, 400), (60, 800)], 60, 7, Topo);
-        Assert.Equal(new Dictionary<int, float> { [0] = 0, [30] = 400 - Topo, [60] = 800 - Topo }, feed.posYPaginacao);
+        feed.Restart([(30, 400), (60, 800)], 60, 7, Top);
+        Assert.Equal(new Dictionary<int, float> { [0] = 0, [30] = 400 - Top, [60] = 800 - Top }, feed.posYPaginacao);
         Assert.Empty(feed.pagCarregada);
         Assert.Equal(7, feed.oldSessaoControlePaginacao);
     }

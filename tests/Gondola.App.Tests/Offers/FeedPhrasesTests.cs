@@ -17,6 +17,6 @@ public class FeedPhrasesTests
     [InlineData(1, 1, 12, true, 0, 0, "Não foram encontrados resultados.")]
     [InlineData(0, 0, 0, true, 3000, 1, "Foi encontrada apenas <b>1 oferta</b>.")]
     [InlineData(2, 2, 5, true, 0, 17, "Foram encontradas <b>17 ofertas</b>.")]
-    public void Phrases(int sessao, int idTab, int qtdTab, bool search, int total, int found, string phrase) =>
-        Assert.Equal(phrase, FeedPhrases.Compor(sessao, idTab, qtdTab, search, total, found));
+    public void Phrases(int sessao, int idTab, int tabCount, bool search, int total, int found, string phrase) =>
+        Assert.Equal(phrase, FeedPhrases.Compose(sessao, idTab, tabCount, search, total, found));
 }

@@ -10,7 +10,7 @@ public class FixScrollAreaTests
 {
     private static readonly Lazy<Fonts> fonts = new(() => Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts")));
 
-    private static (HeadlessHost Host, ScrollView Scroll, FixScrollArea Campo) Form()
+    private static (HeadlessHost Host, ScrollView Scroll, FixScrollArea Field) Form()
     {
         Fonts.Default = fonts.Value;
         var host = new HeadlessHost(720, 1280);

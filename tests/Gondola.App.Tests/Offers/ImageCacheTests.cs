@@ -33,7 +33,7 @@ public sealed class ImageCacheTests : IDisposable
     public async Task Thumbnail_is_fetched_once_then_read_from_its_file()
     {
         Assert.Null(await cache.ReadFromDisk("abc", is_thumb: true));
-        var downloaded = await cache.Baixar("abc", is_thumb: true, save_disk: true);
+        var downloaded = await cache.Download("abc", is_thumb: true, save_disk: true);
         Assert.Equal((8, 8), (downloaded!.Width, downloaded.Height));
         Assert.Equal(["http://127.0.0.1:1/imgs/produtos/t-abc.jpg"], requests);
         Assert.True(File.Exists(Path.Combine(temp.Path, "t-abc.jpg")));
@@ -46,7 +46,7 @@ public sealed class ImageCacheTests : IDisposable
     [Fact]
     public async Task Full_size_is_not_kept()
     {
-        Assert.NotNull(await cache.Baixar("abc", is_thumb: false, save_disk: false));
+        Assert.NotNull(await cache.Download("abc", is_thumb: false, save_disk: false));
         Assert.Equal(["http://127.0.0.1:1/imgs/produtos/abc.jpg"], requests);
         Assert.Empty(Directory.GetFiles(temp.Path));
     }
@@ -65,14 +65,14 @@ public sealed class ImageCacheTests : IDisposable
     public async Task Key_that_is_not_a_plain_name_has_no_picture(string key)
     {
         Assert.Null(await cache.ReadFromDisk(key, is_thumb: true));
-        Assert.Null(await cache.Baixar(key, is_thumb: true, save_disk: true));
+        Assert.Null(await cache.Download(key, is_thumb: true, save_disk: true));
         Assert.Empty(requests);
     }
 
     [Fact]
     public async Task Missing_picture_on_the_host_gives_none()
     {
-        Assert.Null(await cache.Baixar("falta", is_thumb: true, save_disk: true));
+        Assert.Null(await cache.Download("falta", is_thumb: true, save_disk: true));
         Assert.Empty(Directory.GetFiles(temp.Path));
     }
 }

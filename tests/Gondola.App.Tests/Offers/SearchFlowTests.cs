@@ -9,7 +9,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
 {
     private static void Search(ShellHarness shell, string texto)
     {
-        var campo = shell.App.offersScreen.searchBar.Campo;
+        var campo = shell.App.offersScreen.searchBar.Field;
         campo.Focus();
         shell.Run(0.1);
         campo.Text = texto;

@@ -4,10 +4,10 @@ namespace Gondola.App.Tests.Offers;
 
 public class TabStripPlanTests
 {
-    private static tabSessao Sessao(int id, int qtd, string nome = "Seção") =>
+    private static tabSessao Section(int id, int qtd, string nome = "Seção") =>
         new() { id_sessao = id, nome_sessao = nome, isi_imagem = "tab" + id, qtd_ofertas = qtd };
 
-    private static readonly tabSessao[] OneTwoSeven = [Sessao(1, 5), Sessao(2, 0), Sessao(7, 3)];
+    private static readonly tabSessao[] OneTwoSeven = [Section(1, 5), Section(2, 0), Section(7, 3)];
 
     private static TabStripPlan.Hints Prefs(string tutor1 = "", string tutor2 = "", string cluster = "",
         params int[] opened) => new(tutor1, tutor2, cluster, id => opened.Contains(id));
@@ -21,12 +21,12 @@ public class TabStripPlanTests
     {
         var plan = Plan(OneTwoSeven, new SectionSelection(-1, -1, 0));
 
-        Assert.Equal([1, 7], plan.Tabs.Select(t => t.Sessao.id_sessao));
+        Assert.Equal([1, 7], plan.Tabs.Select(t => t.Section.id_sessao));
         var (one, seven) = (plan.Tabs[0], plan.Tabs[1]);
         Assert.Equal(TabLook.Selected, one.Look);
         Assert.True(one.MarkOpened);
         Assert.Equal(TabLook.NotOpened, seven.Look);
-        Assert.True(seven.Sessao.IsCluster);
+        Assert.True(seven.Section.IsCluster);
         Assert.True(seven.NewCluster);
         Assert.False(one.NewCluster);
         Assert.Equal((224f, 364f), (one.X, seven.X));
@@ -60,8 +60,8 @@ public class TabStripPlanTests
     [InlineData("")]
     public void Unnamed_sections_get_no_tab_but_count(string nome)
     {
-        var plan = Plan([Sessao(1, 5, nome), Sessao(3, 2)], new SectionSelection(-1, -1, 0));
-        Assert.Equal([3], plan.Tabs.Select(t => t.Sessao.id_sessao));
+        var plan = Plan([Section(1, 5, nome), Section(3, 2)], new SectionSelection(-1, -1, 0));
+        Assert.Equal([3], plan.Tabs.Select(t => t.Section.id_sessao));
         Assert.Equal(7, plan.QtdTotalOfertasSessoes);
         Assert.Equal("1,3", plan.seq_sessoes);
     }
@@ -69,7 +69,7 @@ public class TabStripPlanTests
     [Fact]
     public void Selected_section_now_empty_gives_way_to_the_first_with_offers()
     {
-        var plan = Plan([Sessao(1, 0), Sessao(2, 4), Sessao(3, 1)], new SectionSelection(1, 0, 5), is_first: true);
+        var plan = Plan([Section(1, 0), Section(2, 4), Section(3, 1)], new SectionSelection(1, 0, 5), is_first: true);
         Assert.Equal((2, 1, 4), (plan.Selection.sessaoSelecionada, plan.Selection.arraySessaoSelecionada,
             plan.Selection.totalOfertasSessao));
     }
@@ -77,7 +77,7 @@ public class TabStripPlanTests
     [Fact]
     public void Sort_rebuild_keeps_a_valid_selection_by_id()
     {
-        var plan = Plan([Sessao(7, 3), Sessao(1, 5)], new SectionSelection(1, 0, 5), is_first: true);
+        var plan = Plan([Section(7, 3), Section(1, 5)], new SectionSelection(1, 0, 5), is_first: true);
         Assert.Equal((1, 1, 5), (plan.Selection.sessaoSelecionada, plan.Selection.arraySessaoSelecionada,
             plan.Selection.totalOfertasSessao));
         Assert.All(plan.Tabs, t => Assert.NotEqual(TabLook.Selected, t.Look));
@@ -109,7 +109,7 @@ public class TabStripPlanTests
     [Fact]
     public void Meus_cupons_asks_for_its_icon_by_name()
     {
-        Assert.Equal("Meus cupons", Sessao(9, 1, "Meus cupons").IconKey);
-        Assert.Equal("tab9", Sessao(9, 1).IconKey);
+        Assert.Equal("Meus cupons", Section(9, 1, "Meus cupons").IconKey);
+        Assert.Equal("tab9", Section(9, 1).IconKey);
     }
 }

@@ -10,7 +10,7 @@ public static class TestDevice
         Platform = platform,
         AppVersion = "2.7.1",
         Template = "ThinkPad \"T14\"",
-        Tipo = "Desktop",
+        Kind = "Desktop",
         Os = "Ubuntu 24.04 LTS",
         MemorySize = 15872,
         GraphicsApi = "Mesa Intel(R) Graphics",

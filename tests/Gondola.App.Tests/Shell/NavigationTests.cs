@@ -121,7 +121,7 @@ public sealed class NavigationTests : IDisposable
         Assert.InRange(subscreens.Frame.X, -719, -1);
         shell.Run(1);
         Assert.Equal(-720, subscreens.Frame.X);
-        Assert.False(shell.Scene.AreaOfertas.Active);
+        Assert.False(shell.Scene.OffersArea.Active);
         Assert.True(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
 
         subscreens.exibir(1, immediate: true);
@@ -131,9 +131,9 @@ public sealed class NavigationTests : IDisposable
         shell.Host.Tap(shell.Scene.barraTopoApp.MenuBackButton);
         shell.Run(1);
         Assert.Equal((0f, -1, false), (subscreens.Frame.X, subscreens.telaAtual, subscreens.exists_subtela()));
-        Assert.Equal("", shell.Scene.barraTopoApp.Titulo.Text);
+        Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         // The offer area comes back whenever the feed has something to show.
-        Assert.Equal(shell.App.feedCanBeShown(), shell.Scene.AreaOfertas.Active);
+        Assert.Equal(shell.App.feedCanBeShown(), shell.Scene.OffersArea.Active);
         Assert.False(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
     }
 
@@ -149,12 +149,12 @@ public sealed class NavigationTests : IDisposable
         shell.Host.MoveTo(520, 600);
         shell.Host.Release(520, 600);
         shell.Run(1);
-        Assert.Equal(menu.Painel.Frame.W, menu.CurrentPosition);
+        Assert.Equal(menu.PanelView.Frame.W, menu.CurrentPosition);
 
         shell.Host.Tap(680, 600);
         shell.Run(1);
         Assert.False(menu.Opened);
-        Assert.False(menu.Painel.Active);
+        Assert.False(menu.PanelView.Active);
     }
 
     [Fact]
@@ -227,14 +227,14 @@ public sealed class NavigationTests : IDisposable
         shell.Run(1);
 
         shell.Host.Tap(shell.Scene.MenuHamburguer.BandText);
-        shell.RunUntil(() => shell.Painel is { Fechar.Active: true } p && p.Cities.Content.Children.Count == 2, "the selection");
+        shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the selection");
         Assert.False(shell.Scene.MenuHamburguer.Opened);
         Assert.True(shell.Scene.panLoadingInicial.Active);
 
         shell.Run(0.5);
-        shell.Host.Tap(shell.Painel!.Fechar);
+        shell.Host.Tap(shell.PanelView!.CloseButton);
         shell.Run(1);
-        Assert.Null(shell.Painel);
+        Assert.Null(shell.PanelView);
         Assert.False(shell.Scene.panLoadingInicial.Active);
     }
 
@@ -248,6 +248,6 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(new Ui.Drawing.RectF(0, 960 - 93, 540, 93), shell.Scene.barraBaixoApp.Frame);
         Assert.Equal(84, shell.Scene.barraTopoApp.Frame.H);
-        Assert.Equal((540f, 960 - 84 - 93f), (shell.Scene.AreaOfertas.Frame.W, shell.Scene.AreaOfertas.Frame.H));
+        Assert.Equal((540f, 960 - 84 - 93f), (shell.Scene.OffersArea.Frame.W, shell.Scene.OffersArea.Frame.H));
     }
 }

@@ -86,8 +86,8 @@ public sealed class PanelTests : IDisposable
             "Aplicar", App.main.tipos_entradapantexto.texto, 25, "7", "x");
         shell.Run(0.5);
         var painel = shell.Scene.SubPaineis.Children.OfType<panInserirTextoManual>().Single();
-        Assert.Equal((25, "Mercado", "Aplicar"), (painel.Campo.CharacterLimit, painel.Campo.Text, painel.Confirm.Label.Text));
-        painel.Campo.Text = "Feira";
+        Assert.Equal((25, "Mercado", "Aplicar"), (painel.Field.CharacterLimit, painel.Field.Text, painel.Confirm.Label.Text));
+        painel.Field.Text = "Feira";
 
         shell.Host.Tap(painel.Confirm);
 
@@ -124,7 +124,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_watchdog_shows_the_server_error_panel_after_7_seconds_without_content()
     {
-        shell.App.armarTimeoutDeuRuim();
+        shell.App.armFailureTimeout();
         shell.Run(6.9);
         Assert.False(shell.Scene.panSemConexao.Active);
         shell.Run(0.2);
@@ -138,12 +138,12 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Content_that_arrives_in_time_stops_the_watchdog_and_a_new_arm_starts_the_7_seconds_again()
     {
-        shell.App.armarTimeoutDeuRuim();
+        shell.App.armFailureTimeout();
         shell.Run(5);
-        shell.App.armarTimeoutDeuRuim();
+        shell.App.armFailureTimeout();
         shell.Run(5);
         Assert.False(shell.Scene.panSemConexao.Active);
-        shell.App.pararTimeoutDeuRuim();
+        shell.App.stopFailureTimeout();
         shell.Run(5);
 
         Assert.False(shell.Scene.panSemConexao.Active);
@@ -162,7 +162,7 @@ public sealed class PanelTests : IDisposable
 
         Assert.Equal(panSemConexao.NoInternetMessage, shell.Scene.panSemConexao.Message.Text);
         Assert.Equal((false, false, false, false), (shell.Scene.MenuHamburguer.Opened, shell.Scene.SubPaineis.Active,
-            shell.Scene.panCarregando.Active, shell.Scene.AreaOfertas.Active));
+            shell.Scene.panCarregando.Active, shell.Scene.OffersArea.Active));
         Assert.Equal((0, 0, "0"), (shell.App.badgeLembretes, shell.App.badgeListaCompra, shell.App.QtdItensListaComprasCorrente));
     }
 
@@ -212,7 +212,7 @@ public sealed class PanelTests : IDisposable
         shell.App.start(() => list.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
         shell.Run(0.2);
 
-        shell.Host.Tap(list.Fechar);
+        shell.Host.Tap(list.CloseButton);
 
         Assert.Equal(("", false, ""), (list.valorRetornado, list.isVisivel, campo.Value.Text));
     }

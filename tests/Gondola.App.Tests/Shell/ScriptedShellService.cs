@@ -11,7 +11,7 @@ namespace Gondola.App.Tests.Shell;
 public sealed class ScriptedShellService : IDisposable
 {
     private readonly ConcurrentDictionary<string, Func<string, ScriptedReply>> answers = new();
-    private readonly ConcurrentQueue<(string Metodo, string Parametros, Json Envelope)> calls = new();
+    private readonly ConcurrentQueue<(string Method, string Parameters, Json Envelope)> calls = new();
     private readonly ScriptedServer server;
 
     public ScriptedShellService()
@@ -34,11 +34,11 @@ public sealed class ScriptedShellService : IDisposable
 
     public Uri Url => server.Url;
 
-    public IReadOnlyList<(string Metodo, string Parametros, Json Envelope)> Calls => [.. calls];
+    public IReadOnlyList<(string Method, string Parameters, Json Envelope)> Calls => [.. calls];
 
-    public IEnumerable<string> Parameters(string metodo) => Calls.Where(c => c.Metodo == metodo).Select(c => c.Parametros);
+    public IEnumerable<string> Parameters(string metodo) => Calls.Where(c => c.Method == metodo).Select(c => c.Parameters);
 
-    public int Count(string metodo) => Calls.Count(c => c.Metodo == metodo);
+    public int Count(string metodo) => Calls.Count(c => c.Method == metodo);
 
     public static ScriptedReply Ok(string retorno, string tipo = "1", string msg = "") =>
         new(200, "{\"dados\": {\"tipo\": " + tipo + ", \"msg\": \"" + msg + "\"}, \"retorno\": " + retorno + "}");

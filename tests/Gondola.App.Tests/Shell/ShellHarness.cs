@@ -29,9 +29,9 @@ public sealed class ShellHarness : IDisposable
         Host = new HeadlessHost(width, height, Log.Add);
         Prefs = BD_Prefs.Open(folder.Path);
         seed?.Invoke(Prefs);
-        Dados = new DataFolder(folder.Path);
+        Data = new DataFolder(folder.Path);
         var serviceContext = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
-        var context = new ShellContext(serviceContext, Dados, DownloadAsync, Links, Facebook, Push, () => Quit++)
+        var context = new ShellContext(serviceContext, Data, DownloadAsync, Links, Facebook, Push, () => Quit++)
         {
             Draw = new Random(7),
         };
@@ -40,7 +40,7 @@ public sealed class ShellHarness : IDisposable
 
     public HeadlessHost Host { get; }
     public BD_Prefs Prefs { get; }
-    public DataFolder Dados { get; }
+    public DataFolder Data { get; }
     public main App { get; }
     public MainView Scene => App.scene;
     public List<string> Log { get; } = [];
@@ -88,16 +88,16 @@ public sealed class ShellHarness : IDisposable
     /// <summary>Picks a city, then a store, by their row in the lists of the selection panel.</summary>
     public void ChooseStore(int cidade, int loja)
     {
-        RunUntil(() => Painel is { } p && p.Cities.Content.Children.Count > cidade && !Scene.grpPaineis.IsAnimating, "the city list");
+        RunUntil(() => PanelView is { } p && p.Cities.Content.Children.Count > cidade && !Scene.grpPaineis.IsAnimating, "the city list");
         Run(0.2);
-        var painel = Painel!;
+        var painel = PanelView!;
         Host.Tap(painel.Cities.Content.Children[cidade]);
-        RunUntil(() => painel.Lojas.Active && painel.Lojas.Content.Children.Count > loja && !Scene.panCarregando.Active, "the store list");
+        RunUntil(() => painel.Stores.Active && painel.Stores.Content.Children.Count > loja && !Scene.panCarregando.Active, "the store list");
         Run(0.2);
-        Host.Tap(painel.Lojas.Content.Children[loja]);
+        Host.Tap(painel.Stores.Content.Children[loja]);
     }
 
-    public panEscolhaCidadeLoja? Painel => Scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().LastOrDefault();
+    public panEscolhaCidadeLoja? PanelView => Scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().LastOrDefault();
 
     /// <summary>The message of the dialog on screen, or null.</summary>
     public panDialogo? Dialog => Scene.SubPaineis.Children.OfType<panDialogo>().LastOrDefault(d => d.isVisivel);

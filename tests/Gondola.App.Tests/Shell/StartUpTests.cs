@@ -187,7 +187,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal(("ok", 1), (shell.Prefs.GetString(PrefKeys.exibe_fic), shell.Prefs.GetInt(PrefKeys.LojaSelecionada)));
         Assert.Equal(0, service.Count("lista_cidades"));
-        var load = service.Calls.Single(c => c.Metodo == "carregamento_inicial").Envelope["dados"];
+        var load = service.Calls.Single(c => c.Method == "carregamento_inicial").Envelope["dados"];
         Assert.Equal(("1", "1"), (load["id"].Text, load["grupo"].Text));
     }
 

@@ -29,12 +29,12 @@ public sealed class StoreSelectionTests : IDisposable
     public void A_first_start_asks_for_a_store_before_any_initial_load()
     {
         using var shell = new ShellHarness(service.Url);
-        shell.RunUntil(() => shell.Painel is { } p && p.Cities.Content.Children.Count == 2, "the city list");
+        shell.RunUntil(() => shell.PanelView is { } p && p.Cities.Content.Children.Count == 2, "the city list");
         shell.Run(3);
 
         Assert.Equal(0, service.Count("carregamento_inicial"));
-        Assert.False(shell.Painel!.Fechar.Active);
-        Assert.Equal(["CAMPINAS", "SÃO PAULO"], shell.Painel.Cities.Content.Children.Cast<App.Shell.bOptCidadeLoja>().Select(b => b.Caption.Text));
+        Assert.False(shell.PanelView!.CloseButton.Active);
+        Assert.Equal(["CAMPINAS", "SÃO PAULO"], shell.PanelView.Cities.Content.Children.Cast<App.Shell.bOptCidadeLoja>().Select(b => b.Caption.Text));
 
         shell.ChooseStore(0, 0);
         shell.RunToMainScreen();
@@ -47,7 +47,7 @@ public sealed class StoreSelectionTests : IDisposable
         Assert.Equal((5, "5", "tmp-42"),
             (shell.Prefs.GetInt(PrefKeys.LojaSelecionada), shell.Prefs.GetString(PrefKeys.SeqLojasApp), shell.Prefs.GetString(PrefKeys.temp_isu)));
         Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
-        Assert.Null(shell.Painel);
+        Assert.Null(shell.PanelView);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class StoreSelectionTests : IDisposable
         var loads = service.Count("carregamento_inicial");
 
         shell.App.bEscolherOutraLoja();
-        shell.RunUntil(() => shell.Painel is { Fechar.Active: true }, "the panel with its close button");
+        shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true }, "the panel with its close button");
         shell.ChooseStore(0, 0);
         shell.Run(2);
 
@@ -106,14 +106,14 @@ public sealed class StoreSelectionTests : IDisposable
     public void A_city_without_stores_shows_a_dialog_and_keeps_the_city_list()
     {
         using var shell = new ShellHarness(service.Url);
-        shell.RunUntil(() => shell.Painel is { } p && p.Cities.Content.Children.Count == 2, "the city list");
+        shell.RunUntil(() => shell.PanelView is { } p && p.Cities.Content.Children.Count == 2, "the city list");
         shell.Run(0.3);
-        shell.Host.Tap(shell.Painel!.Cities.Content.Children[1]);
+        shell.Host.Tap(shell.PanelView!.Cities.Content.Children[1]);
         shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
         Assert.Equal("Ainda não existem lojas cadastradas para essa cidade. Por favor, selecione outra cidade.", shell.Dialog!.Message.Text);
-        Assert.True(shell.Painel.Cities.Active);
-        Assert.False(shell.Painel.Lojas.Active);
+        Assert.True(shell.PanelView.Cities.Active);
+        Assert.False(shell.PanelView.Stores.Active);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class StoreSelectionTests : IDisposable
     {
         service.Answer("verifica_bundle", "30", "{ \"versao\": \"b1\", \"data_ws\": \"23/12/2026\" }");
         using var shell = StartedWithStore5();
-        var conexao = shell.Prefs.GetInt(PrefKeys.idConexaoAcesso);
+        var connection = shell.Prefs.GetInt(PrefKeys.idConexaoAcesso);
 
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);
@@ -136,7 +136,7 @@ public sealed class StoreSelectionTests : IDisposable
         Assert.Equal(1, service.Count("verifica_bundle"));
         // Same version: no reload, but the return counts as a new connection of the day.
         Assert.Equal(1, service.Count("carregamento_inicial"));
-        Assert.Equal(conexao + 1, shell.Prefs.GetInt(PrefKeys.idConexaoAcesso));
+        Assert.Equal(connection + 1, shell.Prefs.GetInt(PrefKeys.idConexaoAcesso));
 
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);

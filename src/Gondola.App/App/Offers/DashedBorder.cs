@@ -14,14 +14,14 @@ public sealed class DashedBorder : View
     protected override void Draw(DrawList list, RectF rect, Color tint)
     {
         var color = StrokeColor.Multiply(tint);
-        var passo = Stroke * 2;
-        for (var x = rect.X + Stroke / 2; x < rect.Right - Stroke / 2; x += passo)
+        var step = Stroke * 2;
+        for (var x = rect.X + Stroke / 2; x < rect.Right - Stroke / 2; x += step)
         {
             var w = Math.Min(Stroke, rect.Right - x);
             list.FillRect(new RectF(x, rect.Y, w, Thickness), color);
             list.FillRect(new RectF(x, rect.Bottom - Thickness, w, Thickness), color);
         }
-        for (var y = rect.Y + Stroke / 2; y < rect.Bottom - Stroke / 2; y += passo)
+        for (var y = rect.Y + Stroke / 2; y < rect.Bottom - Stroke / 2; y += step)
         {
             var h = Math.Min(Stroke, rect.Bottom - y);
             list.FillRect(new RectF(rect.X, y, Thickness, h), color);

@@ -47,7 +47,7 @@ public static class DiscountTexts
         "<b>ATIVE E PAGUE (" + preco_desconto + ")</b>\n<size=" + ToInt(smallSize) + ">" + NewPrice(is_kg) + "</size>";
 
     /// <summary>The percentage badge: minus sign, the number and a small raised "%".</summary>
-    public static string Porcentagem(int porcentagem_desconto, float elevation, float size) =>
+    public static string Percentage(int porcentagem_desconto, float elevation, float size) =>
         "-" + ToInt(porcentagem_desconto) + "<voffset=" + Decimal(elevation) + "><size=" + Decimal(size) + ">%</size></voffset>";
 
     private static string ToInt(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -67,15 +67,15 @@ public sealed class FeedPaging
 
     /// <summary>
     /// Moves the trigger to the next page when <paramref name="paginacao"/> is below the bound. The trigger is
-    /// the next page's start less 430 design units, the feed's top and <paramref name="antecipacao"/> (screen
+    /// the next page's start less 430 design units, the feed's top and <paramref name="lead"/> (screen
     /// units). A page table without the next offset leaves no trigger, so paging stops instead of failing.
     /// </summary>
-    public void ApplyRule(int paginacao, float antecipacao, float realFixedPosPrefabOfertas, Func<float, float> P)
+    public void ApplyRule(int paginacao, float lead, float realFixedPosPrefabOfertas, Func<float, float> P)
     {
         if (paginacao >= totalPagSessaoAtual) return;
         pagProximoOfertas += PageSize;
         posyChangeProximoOfertas = posYPaginacao.TryGetValue(pagProximoOfertas, out var begin)
-            ? P(begin) - P(430) - realFixedPosPrefabOfertas - antecipacao
+            ? P(begin) - P(430) - realFixedPosPrefabOfertas - lead
             : 0;
         pagCarregada.Add(paginacao);
     }

@@ -5,20 +5,20 @@ public static class FeedPhrases
 {
     /// <param name="sessaoSelecionada">selected section; 0 = all offers, below 0 = none</param>
     /// <param name="idTab">id of the selected tab (read when the section is above 0)</param>
-    /// <param name="qtdTab">offers of the selected tab</param>
+    /// <param name="tabCount">offers of the selected tab</param>
     /// <param name="searchActive">a search is in force</param>
     /// <param name="QtdTotalOfertasSessoes">offers of all sections (all-offers mode)</param>
     /// <param name="QtdOfertasSemTabs">matches of the search</param>
-    public static string Compor(int sessaoSelecionada, int idTab, int qtdTab, bool searchActive,
+    public static string Compose(int sessaoSelecionada, int idTab, int tabCount, bool searchActive,
         int QtdTotalOfertasSessoes, int QtdOfertasSemTabs)
     {
         if (searchActive) return Search(QtdOfertasSemTabs);
         if (sessaoSelecionada < 0) return "-";
         if (sessaoSelecionada == 0) return "Existe um total de <b>" + QtdTotalOfertasSessoes + " oferta</b>.";
-        return Sessao(idTab, qtdTab, plural: qtdTab >= 2);
+        return Section(idTab, tabCount, plural: tabCount >= 2);
     }
 
-    private static string Sessao(int k, int n, bool plural)
+    private static string Section(int k, int n, bool plural)
     {
         var verb = plural ? "Existem" : "Existe";
         var (nome, tail) = k switch

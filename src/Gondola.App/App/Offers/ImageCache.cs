@@ -9,8 +9,8 @@ namespace Gondola.App.Offers;
 /// without asking the host again; full-size pictures are fetched every time. Decoding and encoding run off
 /// the UI thread.
 /// </summary>
-/// <param name="baixar">fetches a file from an address, null on any failure</param>
-public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> baixar, string URLImagens)
+/// <param name="download">fetches a file from an address, null on any failure</param>
+public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> download, string URLImagens)
 {
     public static string FileName(string isi, bool is_thumb) => (is_thumb ? "t-" : "") + isi + ".jpg";
 
@@ -30,10 +30,10 @@ public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> ba
     }
 
     /// <summary>Downloads the picture; with <paramref name="save_disk"/> it is stored as JPEG at quality 75.</summary>
-    public async Task<Bitmap?> Baixar(string isi, bool is_thumb, bool save_disk)
+    public async Task<Bitmap?> Download(string isi, bool is_thumb, bool save_disk)
     {
         if (!ValidName(isi, is_thumb, out var nome)) return null;
-        var bytes = await baixar(Address(isi, is_thumb));
+        var bytes = await download(Address(isi, is_thumb));
         if (bytes is null) return null;
         return await Task.Run(() =>
         {

@@ -32,7 +32,7 @@ public sealed class NoticePanel : View
 
     public RichLabel Message { get; }
 
-    public void Dispor(RectF area)
+    public void LayOut(RectF area)
     {
         float P(float v) => escala.getProportion(v);
         Frame = area;

@@ -64,7 +64,7 @@ public sealed record Offer
     /// <summary>The offer has a personal discount price, so its card carries the discount block.</summary>
     public bool HasDiscount => preco_desconto is not ("" or "null");
 
-    public bool IsCancelada => is_cancelada == "1";
+    public bool IsCancelled => is_cancelada == "1";
 
     public bool IsDiscountTaken => is_pegou_desconto == "1";
 

@@ -15,7 +15,7 @@ public sealed class OfferCard : View
     public const float DesignHeight = 300;
 
     private readonly proportionScale escala;
-    private readonly View fundo;
+    private readonly View backdrop;
     private readonly DashedBorder edge;
     private readonly View oldPriceStrike;
     private readonly float textX, textWidth;
@@ -29,8 +29,8 @@ public sealed class OfferCard : View
         this.escala = escala;
         Name = "prefabOferta";
         Frame = new RectF(0, 0, width, P(DesignHeight));
-        fundo = Add(CardLook.Apply(new View { Name = "Fundo", Frame = new RectF(0, 0, width, P(DesignHeight)) }, P(16)));
-        edge = fundo.Add(new DashedBorder { Frame = new RectF(P(6), P(6), width - P(12), P(DesignHeight) - P(12)), Thickness = P(3), Stroke = P(14), Active = false });
+        backdrop = Add(CardLook.Apply(new View { Name = "Fundo", Frame = new RectF(0, 0, width, P(DesignHeight)) }, P(16)));
+        edge = backdrop.Add(new DashedBorder { Frame = new RectF(P(6), P(6), width - P(12), P(DesignHeight) - P(12)), Thickness = P(3), Stroke = P(14), Active = false });
 
         var side = P(256);
         Initial = Add(new Label
@@ -59,7 +59,7 @@ public sealed class OfferCard : View
         this.textWidth = textWidth;
     }
 
-    public objOferta Dados { get; set; } = new();
+    public objOferta Data { get; set; } = new();
 
     /// <summary>Placeholder with the product's initial, under the picture while it loads.</summary>
     public Label Initial { get; }
@@ -105,7 +105,7 @@ public sealed class OfferCard : View
 
     private View Notch(string nome, float x) => new()
     {
-        Name = nome, Frame = new RectF(x, P(DesignHeight) / 2 - P(18), P(36), P(36)), Background = Theme.Fundo, CornerRadius = P(18),
+        Name = nome, Frame = new RectF(x, P(DesignHeight) / 2 - P(18), P(36), P(36)), Background = Theme.Backdrop, CornerRadius = P(18),
         Active = false,
     };
 
@@ -116,7 +116,7 @@ public sealed class OfferCard : View
         Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
     };
     /// <summary>The discount block, when the offer has one.</summary>
-    public DiscountBlock? Desconto { get; set; }
+    public DiscountBlock? Discount { get; set; }
 
     /// <summary>The card's background: the dashed coupon outline and the height that makes room for the block.</summary>
     public void ApplyBackground(CardBackground tipo)
@@ -124,7 +124,7 @@ public sealed class OfferCard : View
         var height = escala.getProportion(tipo is CardBackground.WithDiscount or CardBackground.WithDiscountDashed
             ? OfferCardLook.SlotHeightWithDiscount - 10 : DesignHeight);
         Frame = Frame with { H = height };
-        fundo.Frame = fundo.Frame with { H = height };
+        backdrop.Frame = backdrop.Frame with { H = height };
         edge.Frame = edge.Frame with { H = height - escala.getProportion(12) };
         edge.Active = tipo is CardBackground.Dashed or CardBackground.WithDiscountDashed;
     }

@@ -21,12 +21,12 @@ public sealed class OfferDetailView : View
         float P(float v) => escala.getProportion(v);
         Name = "subtelaProdutoDetalhe";
         Frame = new RectF(0, 0, width, height);
-        Background = Theme.Fundo;
+        Background = Theme.Backdrop;
         Scroll = Add(new ScrollView { Name = "Rolagem", Frame = new RectF(0, 0, width, height) });
         var c = Scroll.Content;
         Card = c.Add(CardLook.Apply(new View { Name = "Cartao" }, P(16)));
         Counter = c.Add(new Label { Name = "Contador", FontSize = P(22), TextColor = Theme.SecondaryText, Align = TextAlign.Right });
-        Titulo = c.Add(new Label { Name = "Titulo", Bold = true, TextColor = Theme.Body });
+        Title = c.Add(new Label { Name = "Titulo", Bold = true, TextColor = Theme.Body });
         PictureHolder = c.Add(new View { Name = "PictureHolder", Background = OfferColors.Placeholder, CornerRadius = P(16) });
         PictureHolder.Add(new View { Name = "Moldura" });
         Picture = PictureHolder.Add(new Image { Name = "Picture", PreserveAspect = true, CornerRadius = P(16) });
@@ -34,12 +34,12 @@ public sealed class OfferDetailView : View
         NewPrice = c.Add(new Label { Name = "PrecoPor", FontSize = P(44), Bold = true, TextColor = settings.corTextoPrecoPor });
         ActionIcon = c.Add(new Image { Name = "ActionIcon", Sprite = sprites.spriteCurtidaOff, Color = Theme.Indigo });
         ActionButton = c.Add(new Button { Name = "ActionButton", CornerRadius = P(44) });
-        Observacao = c.Add(new Label { Name = "Observacao", FontSize = P(26), TextColor = Theme.SecondaryText });
+        Note = c.Add(new Label { Name = "Observacao", FontSize = P(26), TextColor = Theme.SecondaryText });
         MenuButton = c.Add(new Button { Name = "MenuButton", CornerRadius = P(44) });
         MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Theme.SecondaryText });
-        Desconto = c.Add(new Button { Name = "Desconto", Background = settings.corBotaoPegarDesconto, CornerRadius = P(55), PressedColor = new Color(215, 215, 225) });
-        DiscountText = Desconto.Add(new RichLabel { Name = "Texto", TextColor = settings.corTextoPegarDesconto, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
-        DescontoSpinner = Desconto.Add(new Spinner { Name = "Spinner", DotColor = settings.corTextoPegarDesconto, Active = false });
+        Discount = c.Add(new Button { Name = "Desconto", Background = settings.corBotaoPegarDesconto, CornerRadius = P(55), PressedColor = new Color(215, 215, 225) });
+        DiscountText = Discount.Add(new RichLabel { Name = "Texto", TextColor = settings.corTextoPegarDesconto, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        DiscountSpinner = Discount.Add(new Spinner { Name = "Spinner", DotColor = settings.corTextoPegarDesconto, Active = false });
         Legal = c.Add(new View { Name = "Legal" });
         LegalText = Legal.Add(new RichLabel { Name = "Texto", FontSize = P(24), TextColor = Theme.SecondaryText });
     }
@@ -47,23 +47,23 @@ public sealed class OfferDetailView : View
     public ScrollView Scroll { get; }
     public View Card { get; }
     public Label Counter { get; }
-    public Label Titulo { get; }
+    public Label Title { get; }
     public View PictureHolder { get; }
     public Image Picture { get; }
     public RichLabel OldPrice { get; }
     public Label NewPrice { get; }
     public Button ActionButton { get; }
     public Image ActionIcon { get; }
-    public Label Observacao { get; }
+    public Label Note { get; }
     public Button MenuButton { get; }
-    public Button Desconto { get; }
+    public Button Discount { get; }
     public RichLabel DiscountText { get; }
-    public Spinner DescontoSpinner { get; }
+    public Spinner DiscountSpinner { get; }
     public View Legal { get; }
     public RichLabel LegalText { get; }
 
     /// <summary>Places everything one under the other for the texts now set; call after filling it.</summary>
-    public void Dispor()
+    public void LayOut()
     {
         float P(float v) => escala.getProportion(v);
         var width = Frame.W;
@@ -78,8 +78,8 @@ public sealed class OfferDetailView : View
         Picture.Frame = new RectF(0, 0, side, side);
         y += side + P(24);
         var titleWidth = inside - P(176);
-        var titleHeight = Titulo.PreferredHeight(titleWidth);
-        Titulo.Frame = new RectF(x + P(24), y, titleWidth, titleHeight);
+        var titleHeight = Title.PreferredHeight(titleWidth);
+        Title.Frame = new RectF(x + P(24), y, titleWidth, titleHeight);
         MenuButton.Frame = new RectF(x + w - P(24) - P(88), y - P(12), P(88), P(88));
         ActionButton.Frame = new RectF(x + w - P(24) - P(176), y - P(12), P(88), P(88));
         ActionIcon.Frame = new RectF(ActionButton.Frame.X + P(20), ActionButton.Frame.Y + P(20), P(48), P(48));
@@ -91,14 +91,14 @@ public sealed class OfferDetailView : View
         }
         NewPrice.Frame = new RectF(x + P(24), y, inside, P(56));
         y += P(64);
-        var noteHeight = Observacao.Text.Length > 0 ? Observacao.PreferredHeight(inside) : 0;
-        Observacao.Frame = new RectF(x + P(24), y, inside, noteHeight);
+        var noteHeight = Note.Text.Length > 0 ? Note.PreferredHeight(inside) : 0;
+        Note.Frame = new RectF(x + P(24), y, inside, noteHeight);
         y += noteHeight + P(24);
-        if (Desconto.Active)
+        if (Discount.Active)
         {
-            Desconto.Frame = new RectF(x + P(24), y, inside, P(110));
+            Discount.Frame = new RectF(x + P(24), y, inside, P(110));
             DiscountText.Frame = new RectF(P(24), 0, inside - P(48), P(110));
-            DescontoSpinner.Frame = new RectF(inside - P(76), P(29), P(52), P(52));
+            DiscountSpinner.Frame = new RectF(inside - P(76), P(29), P(52), P(52));
             y += P(110) + P(24);
         }
         var legalHeight = LegalText.PreferredHeight(inside);

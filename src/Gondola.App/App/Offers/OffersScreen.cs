@@ -21,9 +21,9 @@ public sealed class OffersScreen
     {
         this.escala = escala;
         this.scene = scene;
-        var area = scene.AreaOfertas;
+        var area = scene.OffersArea;
         var width = area.Frame.W;
-        area.Background = Theme.Fundo;
+        area.Background = Theme.Backdrop;
         barraOfertasVerTodas = area.Add(new barraOfertasVerTodas(escala, sprites.sortSprite, Fonts.Default.Icons));
         panOfertas = area.Add(new ScrollView { Name = "panOfertas", WheelStep = escala.getProportion(120) });
         barraLogoOpcoes = panOfertas.Content.Add(new barraLogoOpcoes(escala, width, sprites.storeSprite));
@@ -35,7 +35,7 @@ public sealed class OffersScreen
             "<b>Nenhuma oferta no momento</b>\nEsta loja ainda não publicou ofertas. Volte mais tarde."));
         searchBar = scene.barraTopoApp.Add(new SearchBar(escala, Fonts.Default.Icons));
         grpAnmCoracao = scene.Add(new HeartAnimation(sprites.spriteCurtidaOn));
-        Dispor();
+        LayOut();
     }
 
     public barraOfertasVerTodas barraOfertasVerTodas { get; }
@@ -54,23 +54,23 @@ public sealed class OffersScreen
     /// <summary>The cards, from position 2 of the feed content on.</summary>
     public IEnumerable<OfferCard> Cards => panOfertas.Content.Children.OfType<OfferCard>();
 
-    /// <summary>The offer area's frame at the last <see cref="Dispor"/>; the window may resize it.</summary>
+    /// <summary>The offer area's frame at the last <see cref="LayOut"/>; the window may resize it.</summary>
     public RectF LaidOutArea { get; private set; }
 
     /// <summary>Fits the bars and panels to the offer area and the top bar.</summary>
-    public void Dispor()
+    public void LayOut()
     {
-        var area = scene.AreaOfertas.Frame;
+        var area = scene.OffersArea.Frame;
         LaidOutArea = area;
-        barraOfertasVerTodas.Dispor(0, area.W);
+        barraOfertasVerTodas.LayOut(0, area.W);
         var y = barraOfertasVerTodas.Frame.H;
-        barraQtdOfertas.Dispor(y, area.W, area.H);
+        barraQtdOfertas.LayOut(y, area.W, area.H);
         y += barraQtdOfertas.Frame.H;
         panOfertas.Frame = new RectF(0, y, area.W, area.H - y);
         var rest = new RectF(0, y, area.W, area.H - y);
-        panSemResultados.Dispor(rest);
-        panSemOfertas.Dispor(rest);
-        searchBar.Dispor(scene.barraTopoApp.Frame.W, scene.barraTopoApp.Frame.H);
+        panSemResultados.LayOut(rest);
+        panSemOfertas.LayOut(rest);
+        searchBar.LayOut(scene.barraTopoApp.Frame.W, scene.barraTopoApp.Frame.H);
     }
 
     /// <summary>Places the loading indicator, centred, at a height of the feed content.</summary>

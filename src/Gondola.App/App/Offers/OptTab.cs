@@ -21,7 +21,7 @@ public sealed class OptTab : View
         float P(float v) => escala.getProportion(v);
         Name = "prefabOptTabs";
         Frame = new RectF(0, 0, P(DesignWidth), height);
-        Fundo = Add(new TabBackground { Name = "Background", Frame = new RectF(P(6), P(8), P(DesignWidth) - P(12), height - P(16)), CornerRadius = P(14), Thickness = P(2) });
+        Backdrop = Add(new TabBackground { Name = "Background", Frame = new RectF(P(6), P(8), P(DesignWidth) - P(12), height - P(16)), CornerRadius = P(14), Thickness = P(2) });
         IconImage = Add(new Image { Name = "Icon", Frame = new RectF((P(DesignWidth) - P(84)) / 2, P(20), P(84), P(84)), CornerRadius = P(42), PreserveAspect = true, Background = OfferColors.Placeholder });
         // The whole tab answers the tap, as a phone user expects; the icon is its visible target.
         Target = Add(new View { Name = "Alvo", Frame = new RectF(0, 0, P(DesignWidth), height), CatchesPointer = true });
@@ -37,18 +37,18 @@ public sealed class OptTab : View
     }
 
     /// <summary>Position of its section in <c>TabsSessoes</c>.</summary>
-    public int Indice { get; init; }
+    public int Index { get; init; }
 
     public Label Caption { get; }
     public Image IconImage { get; }
     public View Target { get; }
-    public TabBackground Fundo { get; }
+    public TabBackground Backdrop { get; }
 
     public void ApplyLook(TabLook look, bool dashed)
     {
-        Fundo.Selected = look == TabLook.Selected;
-        Fundo.Dashed = dashed;
-        Fundo.Tint = look == TabLook.ViewParts ? OfferColors.TabOpened : settings.corTabSessao;
+        Backdrop.Selected = look == TabLook.Selected;
+        Backdrop.Dashed = dashed;
+        Backdrop.Tint = look == TabLook.ViewParts ? OfferColors.TabOpened : settings.corTabSessao;
         Caption.Bold = look == TabLook.Selected;
         Caption.TextColor = look == TabLook.Selected ? Color.Black : OfferColors.TabLabel;
     }

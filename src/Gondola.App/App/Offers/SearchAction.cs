@@ -5,5 +5,5 @@ public enum SearchAction
 {
     Nothing,
     Search,
-    Sair,
+    Quit,
 }

@@ -5,7 +5,7 @@ public static class SearchRules
 {
     /// <summary>An empty text leaves the search; a text changed since editing began searches; any other does nothing.</summary>
     public static SearchAction OnSubmit(string texto, string oldNomeBuscaOfertaFeed) =>
-        texto.Length == 0 ? SearchAction.Sair
+        texto.Length == 0 ? SearchAction.Quit
         : texto != oldNomeBuscaOfertaFeed ? SearchAction.Search
         : SearchAction.Nothing;
 }

@@ -20,26 +20,26 @@ public sealed class TabStripPlan
     public static TabStripPlan Plan(IReadOnlyList<tabSessao> sections, SectionSelection selection, bool is_first,
         Hints prefs, float startX, float tabWidth)
     {
-        var (sessao, indice, total, notification) = selection;
+        var (sessao, index, total, notification) = selection;
         var tabs = new List<TabPlan>();
         var x = startX;
         var firstWithOffers = -1;
-        var qtdTotal = 0;
+        var totalCount = 0;
         for (var i = 0; i < sections.Count; i++)
         {
             var s = sections[i];
-            qtdTotal += s.qtd_ofertas;
+            totalCount += s.qtd_ofertas;
             if (!s.HasTab) continue;
             if (firstWithOffers < 0) firstWithOffers = i;
             if (sessao == -1)
-                (sessao, indice) = (s.id_sessao, i);
+                (sessao, index) = (s.id_sessao, i);
             else if (tabs.Count == 0)
             {
                 var current = sessao;
                 var valid = IndexOf(sections, t => t.id_sessao == current && t.qtd_ofertas > 0);
                 // The list may come in another order (a new sort), so the index follows the id.
-                if (valid >= 0) indice = valid;
-                else if (sessao != 0) (sessao, indice) = (s.id_sessao, i);
+                if (valid >= 0) index = valid;
+                else if (sessao != 0) (sessao, index) = (s.id_sessao, i);
             }
             var tutor = prefs.tutor1 == "ok" && prefs.tutor2 == "" && i > 0;
             var newCluster = s.IsCluster && prefs.TutorNewCluster == "";
@@ -56,22 +56,22 @@ public sealed class TabStripPlan
             if (k >= 0)
             {
                 for (var t = 0; t < tabs.Count; t++)
-                    tabs[t] = tabs[t] with { Look = tabs[t].Indice == k ? TabLook.Selected : TabLook.ViewParts };
-                (sessao, indice, total) = (sections[k].id_sessao, k, sections[k].qtd_ofertas);
+                    tabs[t] = tabs[t] with { Look = tabs[t].Index == k ? TabLook.Selected : TabLook.ViewParts };
+                (sessao, index, total) = (sections[k].id_sessao, k, sections[k].qtd_ofertas);
             }
-            else if (indice >= 0 && indice < sections.Count && sections[indice].qtd_ofertas == 0)
-                (sessao, indice) = (sections[firstWithOffers].id_sessao, firstWithOffers);
+            else if (index >= 0 && index < sections.Count && sections[index].qtd_ofertas == 0)
+                (sessao, index) = (sections[firstWithOffers].id_sessao, firstWithOffers);
             // The detail counts the offers of the selected section, so the count follows the selection.
-            if (sessao > 0 && indice >= 0 && indice < sections.Count && sections[indice].id_sessao == sessao)
-                total = sections[indice].qtd_ofertas;
+            if (sessao > 0 && index >= 0 && index < sections.Count && sections[index].id_sessao == sessao)
+                total = sections[index].qtd_ofertas;
         }
 
         return new TabStripPlan
         {
             TabsSessoes = [.. sections],
             Tabs = tabs,
-            Selection = new SectionSelection(sessao, indice, total, notification),
-            QtdTotalOfertasSessoes = qtdTotal,
+            Selection = new SectionSelection(sessao, index, total, notification),
+            QtdTotalOfertasSessoes = totalCount,
             seq_sessoes = string.Join(",", sections.Select(s => s.id_sessao)),
             ContentWidth = x,
         };

@@ -7,7 +7,7 @@ using Gondola.Ui.Views;
 namespace Gondola.App.Offers;
 
 /// <summary>
-/// The bar over the feed: on the left "Ofertas" in normal navigation, or "Voltar" with a back arrow in the
+/// The bar over the feed: on the left "Ofertas" in normal navigation, or "BackButton" with a back arrow in the
 /// search and see-all modes (its left action); on the right the sort control.
 /// </summary>
 public sealed class barraOfertasVerTodas : View
@@ -36,15 +36,15 @@ public sealed class barraOfertasVerTodas : View
     public Label Caption { get; }
     public Button Sort { get; }
 
-    /// <summary>"Ofertas" or "Voltar"; the arrow goes with "Voltar".</summary>
+    /// <summary>"Ofertas" or "BackButton"; the arrow goes with "BackButton".</summary>
     public void SetLabel(string texto)
     {
         Caption.Text = texto;
         arrow.Active = texto == "Voltar";
-        Dispor(Frame.Y, Frame.W);
+        LayOut(Frame.Y, Frame.W);
     }
 
-    public void Dispor(float y, float width)
+    public void LayOut(float y, float width)
     {
         float P(float v) => escala.getProportion(v);
         Frame = new RectF(0, y, width, P(DesignHeight));

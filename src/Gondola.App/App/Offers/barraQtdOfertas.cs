@@ -33,7 +33,7 @@ public sealed class barraQtdOfertas : View
     public Button BackToTop { get; }
 
     /// <summary>Lays the bar out at the top of the feed area; the button sits at the area's lower left corner, clear of the like buttons and the discount texts.</summary>
-    public void Dispor(float y, float width, float areaHeight)
+    public void LayOut(float y, float width, float areaHeight)
     {
         float P(float v) => escala.getProportion(v);
         Frame = new RectF(0, y, width, P(DesignHeight));

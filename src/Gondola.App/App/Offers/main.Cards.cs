@@ -8,16 +8,16 @@ namespace Gondola.App;
 // Offer cards: the card build with every state of the discount block, and the offer menu.
 public sealed partial class main
 {
-    /// <summary>Builds the card of one offer with its top at <paramref name="topo"/>; gives the card, its slot height and its look.</summary>
-    private (OfferCard Card, float SlotHeight, OfferCardLook Look) buildCard(Offer o, float topo, float width, string data)
+    /// <summary>Builds the card of one offer with its top at <paramref name="top"/>; gives the card, its slot height and its look.</summary>
+    private (OfferCard Card, float SlotHeight, OfferCardLook Look) buildCard(Offer o, float top, float width, string data)
     {
         float P(float v) => getProportion(v);
-        var look = OfferCardLook.Compor(o, sessaoSelecionada, getProportion);
+        var look = OfferCardLook.Compose(o, sessaoSelecionada, getProportion);
         var card = offersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, sprites, width));
-        card.Frame = card.Frame with { X = P(10), Y = topo };
+        card.Frame = card.Frame with { X = P(10), Y = top };
         card.Initial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
         if (look.ExclusiveCoupon) applyExclusiveLook(card, o.titulo);
-        card.Dados = objOferta.De(o);
+        card.Data = objOferta.From(o);
 
         card.Title.FontSize = P(28);
         card.Title.Text = o.titulo;
@@ -36,14 +36,14 @@ public sealed partial class main
             card.ActionButton.OnTap = () =>
             {
                 if (!offersScreen.grpAnmCoracao.Showing)
-                    start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, data, card.Dados, null, null));
+                    start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, data, card.Data, null, null));
             };
-        setfuncMenuOferta(card.MenuButton, card.Dados, o.qorv_iso, o.link_compartilhamento);
+        setfuncMenuOferta(card.MenuButton, card.Data, o.qorv_iso, o.link_compartilhamento);
 
-        if (look.Desconto != DiscountState.None) buildDiscountBlock(card, o, look, width);
-        else if (look.Resgatado)
+        if (look.Discount != DiscountState.None) buildDiscountBlock(card, o, look, width);
+        else if (look.Redeemed)
         {
-            card.CouponStatus.Text = look.StatusCupom;
+            card.CouponStatus.Text = look.CouponStatus;
             card.RedeemedMark.Active = true;
         }
         return (card, P(look.SlotHeight), look);
@@ -66,7 +66,7 @@ public sealed partial class main
         float P(float v) => getProportion(v);
         card.ApplyBackground(look.ExclusiveCoupon ? CardBackground.WithDiscountDashed : CardBackground.WithDiscount);
         var block = card.Add(new DiscountBlock(escalaProporcional, width));
-        card.Desconto = block;
+        card.Discount = block;
         foreach (var texto in new[] { block.MainText, block.SecondText })
         {
             texto.FontSize = (int)P(31);
@@ -76,7 +76,7 @@ public sealed partial class main
         block.BadgeText.FontSize = P(36);
         block.Spinner.DotColor = settings.corTextoPegarDesconto;
 
-        switch (look.Desconto)
+        switch (look.Discount)
         {
             case DiscountState.Cancelled:
                 endTutorials();
@@ -86,7 +86,7 @@ public sealed partial class main
                 block.Enabled = false;
                 card.OrdinaryLook.Active = card.MenuButton.Active = false;
                 card.CancelledMark.Active = block.CancelledMark.Active = true;
-                card.CouponStatus.Text = look.StatusCupom;
+                card.CouponStatus.Text = look.CouponStatus;
                 break;
             case DiscountState.Activated:
                 endTutorials();
@@ -129,17 +129,17 @@ public sealed partial class main
         area.DestroyChildren();
         area.Active = true;
         var menu = area.append(new panMenuOferta(escalaProporcional, sprites));
-        foreach (var option in menu.Opcoes) ((Gondola.Ui.Views.Label)option.Children[0]).FontSize = getProportion(30);
+        foreach (var option in menu.Options) ((Gondola.Ui.Views.Label)option.Children[0]).FontSize = getProportion(30);
         menu.OnTap = area.esconder;
-        menu.Opcoes[0].OnTap = () => shareOnWhatsApp(qorv_iso, url);
-        menu.Opcoes[1].OnTap = () => shareOnFacebook(qorv_iso, url);
+        menu.Options[0].OnTap = () => shareOnWhatsApp(qorv_iso, url);
+        menu.Options[1].OnTap = () => shareOnFacebook(qorv_iso, url);
         if (isoListaCompras.Contains(qorv_iso))
         {
             menu.Caption(2).Text = "Remover da lista de compras";
             menu.Caption(2).Bold = true;
         }
         // The shopping list comes with its own feature; until then the option only shows.
-        menu.Opcoes[2].Enabled = false;
+        menu.Options[2].Enabled = false;
         menu.Caption(2).TextColor = Theme.SecondaryText;
     }
 }

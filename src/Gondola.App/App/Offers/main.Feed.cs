@@ -9,7 +9,7 @@ namespace Gondola.App;
 public sealed partial class main
 {
     public readonly List<ofertas_obj> OfertasObj = [];
-    public readonly FeedPaging paginacaoFeed = new();
+    public readonly FeedPaging feedPaging = new();
     public float posYofertas;
     /// <summary>Smallest scroll offset allowed; nothing changes it.</summary>
     public float posyChangeAnteriorOfertas;
@@ -23,8 +23,8 @@ public sealed partial class main
     partial void prepareFeed(int tipo)
     {
         var screen = offersScreen;
-        screen.Dispor();
-        screen.searchBar.Campo.Text = "";
+        screen.LayOut();
+        screen.searchBar.Field.Text = "";
         realPosPrefabOfertas = realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
         screen.searchBar.Active = false;
         isPesquisaFeedOfertasEfetivada = false;
@@ -39,7 +39,7 @@ public sealed partial class main
 
     public partial async Task loadFirstPage()
     {
-        paginacaoFeed.ClearTable();
+        feedPaging.ClearTable();
         offersScreen.RemoveCards();
         OfertasObj.Clear();
         await wait(0.1);
@@ -48,13 +48,13 @@ public sealed partial class main
 
     partial void forgetFeedPosition()
     {
-        paginacaoFeed.ForgetLastRequest();
+        feedPaging.ForgetLastRequest();
         sessaoSelecionada = -1;
         arraySessaoSelecionada = -1;
     }
 
     public partial bool feedCanBeShown() =>
-        !offersScreen.panSemOfertas.Active && (QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Campo.Text.Length > 0);
+        !offersScreen.panSemOfertas.Active && (QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Field.Text.Length > 0);
 
     public async Task carregaOfertas(int paginacao, bool reset_feed)
     {
@@ -80,7 +80,7 @@ public sealed partial class main
             else
             {
                 var pagina = initial.result["retorno"]["minhas_ofertas"];
-                if (paginacaoFeed.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
+                if (feedPaging.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
                 {
                     screen.loadingFeedOfertas.Active = true;
                     restartFeed(pagina);
@@ -88,12 +88,12 @@ public sealed partial class main
                 await carregandoOfertas(paginacao, pagina);
             }
         }
-        else if (!paginacaoFeed.DropsRepeat(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
+        else if (!feedPaging.DropsRepeat(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
             screen.loadingFeedOfertas.Active = true;
             var ws = newCall(true);
             await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, sessaoSelecionada,
-                screen.searchBar.Campo.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+                screen.searchBar.Field.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
                 screen.loadingFeedOfertas.Active = false;
@@ -103,7 +103,7 @@ public sealed partial class main
             {
                 var retorno = ws.result["retorno"];
                 QtdOfertasSemTabs = retorno["total_registros"].AsInt;
-                if (paginacaoFeed.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
+                if (feedPaging.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
                 {
                     log("ETAPA ZERO");
                     restartFeed(retorno);
@@ -111,14 +111,14 @@ public sealed partial class main
                 await carregandoOfertas(paginacao, retorno);
             }
         }
-        pararTimeoutDeuRuim();
+        stopFailureTimeout();
     }
 
     private void restartFeed(Json answer)
     {
         offersScreen.RemoveCards();
         var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
-        paginacaoFeed.Restart(table, answer["total_paginacao"].AsInt, sessaoSelecionada, realFixedPosPrefabOfertas);
+        feedPaging.Restart(table, answer["total_paginacao"].AsInt, sessaoSelecionada, realFixedPosPrefabOfertas);
         posYofertas = realPosPrefabOfertas;
         offersScreen.panOfertas.ContentSize = 0;
         OfertasObj.Clear();
@@ -126,19 +126,19 @@ public sealed partial class main
 
     public async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
-        if (paginacaoFeed.AlreadyLoaded(paginacao)) return;
+        if (feedPaging.AlreadyLoaded(paginacao)) return;
         var screen = offersScreen;
         screen.loadingFeedOfertas.Active = true;
         await wait(0.1);
 
-        var antecipacao = sessaoSelecionada == 0 || isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
-        var before = paginacaoFeed.pagProximoOfertas;
-        paginacaoFeed.ApplyRule(paginacao, antecipacao, realFixedPosPrefabOfertas, getProportion);
-        if (paginacaoFeed.pagProximoOfertas != before
-            && paginacaoFeed.posYPaginacao.TryGetValue(paginacaoFeed.pagProximoOfertas, out var begin))
+        var lead = sessaoSelecionada == 0 || isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
+        var before = feedPaging.pagProximoOfertas;
+        feedPaging.ApplyRule(paginacao, lead, realFixedPosPrefabOfertas, getProportion);
+        if (feedPaging.pagProximoOfertas != before
+            && feedPaging.posYPaginacao.TryGetValue(feedPaging.pagProximoOfertas, out var begin))
         {
             log("POSYPAG: " + getProportion(begin));
-            log("Sub POSYPAG: " + paginacaoFeed.posyChangeProximoOfertas);
+            log("Sub POSYPAG: " + feedPaging.posyChangeProximoOfertas);
         }
 
         var ofertas = wsOfertas["ofertas"];
@@ -150,10 +150,10 @@ public sealed partial class main
             var width = screen.FeedWidth - getProportion(20);
             foreach (var item in ofertas.Elements)
             {
-                var oferta = Offer.Read(key => item[key].Text);
-                var (card, height, look) = buildCard(oferta, posYofertas, width, data);
+                var offer = Offer.Read(key => item[key].Text);
+                var (card, height, look) = buildCard(offer, posYofertas, width, data);
                 posYofertas += height;
-                OfertasObj.Add(new ofertas_obj(posYofertas, height, card, look.Desconto != DiscountState.None, look.ExclusiveCoupon));
+                OfertasObj.Add(new ofertas_obj(posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
             }
         }
         else if (isPesquisaFeedOfertasEfetivada)
@@ -179,9 +179,9 @@ public sealed partial class main
         // Cards near the top are shown too, so a jump back to the top never leaves them hidden.
         exibeOfertasCorrente();
         if (y <= realPosPrefabOfertas) return;
-        if (paginacaoFeed.AsksNext(y))
+        if (feedPaging.AsksNext(y))
         {
-            var next = paginacaoFeed.pagProximoOfertas;
+            var next = feedPaging.pagProximoOfertas;
             start(() => carregaOfertas(next, false));
         }
     }
@@ -194,7 +194,7 @@ public sealed partial class main
     partial void exibeOfertasCorrente()
     {
         var screen = offersScreen;
-        if (!scene.AreaOfertas.Active || !screen.panOfertas.Active) return;
+        if (!scene.OffersArea.Active || !screen.panOfertas.Active) return;
         if (scene.panCarregando.Active && scene.SubTelas.telaAtual == -1) return;
         var y = screen.panOfertas.Offset;
         float height = escalaProporcional.newScreenHeight;
@@ -208,7 +208,7 @@ public sealed partial class main
             if (visible && !row.imgok && !row.downloading)
             {
                 row.downloading = true;
-                start(() => carregaImagemOferta(card, imagem, card.Dados.isi, row, true, true));
+                start(() => carregaImagemOferta(card, imagem, card.Data.isi, row, true, true));
             }
             else if (!visible && row.imgok && !row.downloading)
             {
@@ -226,7 +226,7 @@ public sealed partial class main
         var tab = sessaoSelecionada > 0 && arraySessaoSelecionada >= 0 && arraySessaoSelecionada < TabsSessoes.Length
             ? TabsSessoes[arraySessaoSelecionada]
             : null;
-        offersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compor(sessaoSelecionada, tab?.id_sessao ?? 0,
+        offersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(sessaoSelecionada, tab?.id_sessao ?? 0,
             tab?.qtd_ofertas ?? 0, isPesquisaFeedOfertasEfetivada, QtdTotalOfertasSessoes, QtdOfertasSemTabs);
     }
 
@@ -285,8 +285,8 @@ public sealed partial class main
     partial void onFrame(float dt)
     {
         var screen = offersScreen;
-        if (screen.LaidOutArea != scene.AreaOfertas.Frame) screen.Dispor();
-        if (!scene.AreaOfertas.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
+        if (screen.LaidOutArea != scene.OffersArea.Frame) screen.LayOut();
+        if (!scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
         var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
         if (mostrar != isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
         {

@@ -23,19 +23,19 @@ public sealed partial class main
     {
         escondeComponentesTelaInicial();
         mudarTituloApp("OFERTA");
-        scene.barraTopoApp.Dispor(scene.barraTopoApp.Frame.W);
-        scene.barraTopoApp.exibirVoltar(true);
+        scene.barraTopoApp.LayOut(scene.barraTopoApp.Frame.W);
+        scene.barraTopoApp.showBack(true);
         if (scene.SubTelas.exibir(DetailScreen, true) is not OfferDetailView screen) return;
         float P(float v) => getProportion(v);
-        var dados = card.Dados;
+        var dados = card.Data;
 
         screen.Counter.Text = DetailTexts.Counter(totalOfertasSessao);
-        screen.Titulo.FontSize = P(35);
-        screen.Titulo.Text = o.titulo;
+        screen.Title.FontSize = P(35);
+        screen.Title.Text = o.titulo;
         var oldPrice = card.FormerPrice.Text;
         screen.OldPrice.Text = oldPrice.Length > 0 ? "<s>" + oldPrice + "</s>" : "";
         screen.NewPrice.Text = card.Price.Text;
-        screen.Observacao.Text = card.Note.Text;
+        screen.Note.Text = card.Note.Text;
 
         if (o.voucher == "0" && dados.id_voucher == "")
         {
@@ -50,18 +50,18 @@ public sealed partial class main
         else
         {
             var id_voucher = o.voucher != "0" ? o.voucher : dados.id_voucher;
-            mostrarTicket(screen.ActionIcon);
+            showTicket(screen.ActionIcon);
             screen.ActionButton.OnTap = () => openVoucher(id_voucher);
         }
 
         setfuncMenuOferta(screen.MenuButton, dados, o.qorv_iso, o.link_compartilhamento);
         start(() => carregaImagemOferta(screen, screen.Picture, dados.isi, null, false, false));
 
-        screen.Desconto.Active = o.HasDiscount;
+        screen.Discount.Active = o.HasDiscount;
         if (o.HasDiscount) fillDiscountButton(screen, o, dados);
         screen.LegalText.FontSize = P(24);
         screen.LegalText.Text = DetailTexts.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
-        screen.Dispor();
+        screen.LayOut();
     }
 
     private void fillDiscountButton(OfferDetailView screen, Offer o, objOferta dados)
@@ -70,13 +70,13 @@ public sealed partial class main
         if (dados.is_pegou_desconto)
         {
             texto.FontSize = (int)getProportion(28);
-            screen.Desconto.Background = OfferColors.Activated;
+            screen.Discount.Background = OfferColors.Activated;
             texto.TextColor = Gondola.Ui.Drawing.Color.White;
-            screen.Desconto.Enabled = false;
+            screen.Discount.Enabled = false;
             texto.Text = DiscountTexts.Activated(o.data_termino, o.preco_desconto,
                 DiscountTexts.QuantityPart(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
                 dados.datahora_ativacao, (int)getProportion(18));
-            screen.DescontoSpinner.Active = false;
+            screen.DiscountSpinner.Active = false;
             texto.Active = true;
         }
         else
@@ -86,7 +86,7 @@ public sealed partial class main
         }
     }
 
-    private void mostrarTicket(Image icon)
+    private void showTicket(Image icon)
     {
         icon.Sprite = sprites.spriteIconTicketVoucher;
         icon.Color = settings.corIconeTicketVoucher;
@@ -95,7 +95,7 @@ public sealed partial class main
     /// <summary>The card of an offer that holds a voucher shows the ticket, which opens that voucher.</summary>
     public void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
     {
-        mostrarTicket(obj.ActionIcon);
+        showTicket(obj.ActionIcon);
         obj.ActionButton.OnTap = () => openVoucher(id_voucher);
     }
 
@@ -190,11 +190,11 @@ public sealed partial class main
         wonVouchers[won.id] = won;
         obj_oferta.id_voucher = won.id;
         exibirVoucher(won);
-        mostrarTicket(imgIconCurtir);
+        showTicket(imgIconCurtir);
         bimgIconCurtir.OnTap = () => exibirVoucher(won);
         if (imgIconCurtir2 != null && bimgIconCurtir2 != null)
         {
-            mostrarTicket(imgIconCurtir2);
+            showTicket(imgIconCurtir2);
             bimgIconCurtir2.OnTap = () => exibirVoucher(won);
         }
     }

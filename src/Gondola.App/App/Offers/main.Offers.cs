@@ -8,7 +8,7 @@ namespace Gondola.App;
 public sealed partial class main
 {
     private OffersScreen? offersScreenCreated;
-    private OfferSprites? spritesOfertas;
+    private OfferSprites? offerSprites;
     private ImageCache? imageCache;
     private IWhatsAppShare? whatsApp;
     private IFacebookShare? facebookShare;
@@ -16,20 +16,20 @@ public sealed partial class main
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
     public OffersScreen offersScreen => offersScreenCreated ??= createOffersScreen();
 
-    public OfferSprites sprites => spritesOfertas ??= new OfferSprites(Fonts.Default, getProportion(48));
+    public OfferSprites sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
 
     public ImageCache pictureCache =>
-        imageCache ??= new ImageCache(context.Dados, context.DownloadPicture, context.Backend.URLImagens);
+        imageCache ??= new ImageCache(context.Data, context.DownloadPicture, context.Backend.URLImagens);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
-    public IWhatsAppShare compartilhamentoWhatsApp
+    public IWhatsAppShare whatsAppSharer
     {
         get => whatsApp ??= new WhatsAppShareStandIn(context.Links);
         set => whatsApp = value;
     }
 
     /// <summary>Facebook link sharing; tests hand in their own.</summary>
-    public IFacebookShare compartilhamentoFacebook
+    public IFacebookShare facebookSharer
     {
         get => facebookShare ??= new FacebookShareStandIn(context.Links);
         set => facebookShare = value;
@@ -43,9 +43,9 @@ public sealed partial class main
         screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
         screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
         scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
-        screen.searchBar.Campo.FocusGained += bStartPesquisaOfertaFeed;
-        screen.searchBar.Campo.EditEnded += _ => PesquisarOfertasFeed();
-        screen.searchBar.Fechar.OnTap = bSairBuscaOfertaFeed;
+        screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;
+        screen.searchBar.Field.EditEnded += _ => PesquisarOfertasFeed();
+        screen.searchBar.CloseButton.OnTap = bSairBuscaOfertaFeed;
         scene.SubTelas.registerTemplate(DetailScreen, () =>
             new OfferDetailView(escalaProporcional, sprites, scene.SubTelas.Support.Frame.W, scene.SubTelas.Support.Frame.H));
         return screen;

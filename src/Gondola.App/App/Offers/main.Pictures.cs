@@ -20,7 +20,7 @@ public sealed partial class main
         if (imagem is null)
         {
             await wait(0.1);
-            imagem = await pictureCache.Baixar(isi, is_thumb, save_disk);
+            imagem = await pictureCache.Download(isi, is_thumb, save_disk);
         }
         var shown = false;
         if (imagem is not null && !obj.IsDestroyed)

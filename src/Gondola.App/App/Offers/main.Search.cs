@@ -9,7 +9,7 @@ public sealed partial class main
     public bool isPesquisaFeedOfertasEfetivada;
     public string oldNomeBuscaOfertaFeed = "";
 
-    private Gondola.Ui.Views.InputField searchField => offersScreen.searchBar.Campo;
+    private Gondola.Ui.Views.InputField searchField => offersScreen.searchBar.Field;
 
     public void bBuscarOfertaFeed()
     {
@@ -31,7 +31,7 @@ public sealed partial class main
     {
         switch (SearchRules.OnSubmit(searchField.Text, oldNomeBuscaOfertaFeed))
         {
-            case SearchAction.Sair:
+            case SearchAction.Quit:
                 start(ie_SaindoBuscaOfertaFeed);
                 break;
             case SearchAction.Search:
@@ -46,11 +46,11 @@ public sealed partial class main
     public async Task ie_PesquisandoOfertasFeed()
     {
         var screen = offersScreen;
-        scene.barraTopoApp.exibirVoltar(false);
+        scene.barraTopoApp.showBack(false);
         screen.panSemResultados.Active = false;
         QtdTotalOfertasSessoes = 0;
         isPesquisaFeedOfertasEfetivada = true;
-        fecharSubtela();
+        closeSubscreen();
         exibirPanCarregando("Buscando ofertas..");
         realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
@@ -102,7 +102,7 @@ public sealed partial class main
         adequarFrasesBarraQtdOfertas();
     }
 
-    private void fecharSubtela()
+    private void closeSubscreen()
     {
         if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
     }
@@ -146,7 +146,7 @@ public sealed partial class main
         var feed = offersScreen.panOfertas;
         exibirPanCarregando("Organizando lista...");
         anmTopFeedOfertas = true;
-        paginacaoFeed.ClearTable();
+        feedPaging.ClearTable();
         prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
         feed.Enabled = false;
         if (sessaoSelecionada != 0) await carregaTabsSessoes(true);
@@ -165,7 +165,7 @@ public sealed partial class main
         var screen = offersScreen;
         exibirPanCarregando("Buscando...");
         anmTopFeedOfertas = true;
-        paginacaoFeed.ClearTable();
+        feedPaging.ClearTable();
         realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
         sessaoSelecionada = 0;
@@ -188,7 +188,7 @@ public sealed partial class main
     }
 
     partial void isFeedSearchOpen(ref bool open) =>
-        open = scene.AreaOfertas.Active && offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
+        open = scene.OffersArea.Active && offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
 
     partial void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
 

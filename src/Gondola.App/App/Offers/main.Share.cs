@@ -15,7 +15,7 @@ public sealed partial class main
 
     private void shareOnWhatsApp(string qorv_iso, string url)
     {
-        if (!compartilhamentoWhatsApp.IsAvailable)
+        if (!whatsAppSharer.IsAvailable)
         {
             exibirPanDialogo("Ocorreu um erro ao tentar compartilhar a oferta. Talvez você não tenha o Whatsapp instalado.",
                 false, "", "Ok", null);
@@ -23,7 +23,7 @@ public sealed partial class main
         }
         qorvisoCompartilhamentoCorrente = qorv_iso;
         start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
-        compartilhamentoWhatsApp.Share(
+        whatsAppSharer.Share(
             "*" + prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ShareInvitation + "\n" + url,
             fimCompartihamentoWhats);
         scene.SubPaineis.esconder();
@@ -41,7 +41,7 @@ public sealed partial class main
     {
         // Set before sharing: a share that completes at once must still know its offer.
         qorvisoCompartilhamentoCorrente = qorv_iso;
-        compartilhamentoFacebook.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
+        facebookSharer.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
         scene.SubPaineis.esconder();
     }
 

@@ -71,15 +71,15 @@ public sealed partial class main
         var height = band.Frame.H;
         foreach (var item in plan.Tabs)
         {
-            var tab = band.Content.Add(new OptTab(escalaProporcional, height) { Indice = item.Indice });
+            var tab = band.Content.Add(new OptTab(escalaProporcional, height) { Index = item.Index });
             tab.Frame = tab.Frame with { X = item.X };
             if (item.Tutor) tab.SetFlag("tutor", true);
-            tab.ApplyLook(item.Look, item.Sessao.IsCluster);
-            if (item.MarkOpened) prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Sessao.id_sessao)), "ok");
+            tab.ApplyLook(item.Look, item.Section.IsCluster);
+            if (item.MarkOpened) prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Section.id_sessao)), "ok");
             if (item.NewCluster) tab.SetFlag("new_cluster", true);
             tab.Caption.FontSize = getProportion(23);
-            tab.Caption.Text = item.Sessao.nome_sessao;
-            setFuncOptTab(tab, item.Sessao.IconKey, item.Sessao.id_sessao, item.Indice);
+            tab.Caption.Text = item.Section.nome_sessao;
+            setFuncOptTab(tab, item.Section.IconKey, item.Section.id_sessao, item.Index);
         }
 
         TabsSessoes = plan.TabsSessoes;
@@ -110,8 +110,8 @@ public sealed partial class main
 
     private bool sectionOpened(int loja, int id) => prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
 
-    private OptTab? tabAtPosition(int indice) =>
-        offersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Indice == indice);
+    private OptTab? tabAtPosition(int index) =>
+        offersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
 
     public async Task setTabSessaoD()
     {
@@ -119,9 +119,9 @@ public sealed partial class main
         log("ARRAY SESSAO: " + arraySessaoSelecionada);
         if (sessaoSelecionada > 0 && tabAtPosition(arraySessaoSelecionada) is { } tab)
         {
-            tab.Fundo.Tint = settings.corTabSessao;
-            tab.Fundo.Selected = true;
-            tab.Fundo.Dashed = sessaoSelecionada > 3;
+            tab.Backdrop.Tint = settings.corTabSessao;
+            tab.Backdrop.Selected = true;
+            tab.Backdrop.Dashed = sessaoSelecionada > 3;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed partial class main
     private void tapTab(int id_sessao, int array_sessao)
     {
         if (!sessaoSelecionadaCarregada || id_sessao == sessaoSelecionada) return;
-        armarTimeoutDeuRuim();
+        armFailureTimeout();
         offersScreen.panOfertas.ContentSize = 0;
         var tabs = offersScreen.barraLogoOpcoes.Tabs.ToList();
         if (prefs.GetString(PrefKeys.tutor2).Length == 0)
@@ -149,13 +149,13 @@ public sealed partial class main
         foreach (var t in tabs)
         {
             t.SetFlag("new_cluster", false);
-            var indice = t.Indice;
-            var id = TabsSessoes[indice].id_sessao;
-            t.ApplyLook(indice == array_sessao ? TabLook.Selected
+            var index = t.Index;
+            var id = TabsSessoes[index].id_sessao;
+            t.ApplyLook(index == array_sessao ? TabLook.Selected
                 : sectionOpened(loja, id) ? TabLook.ViewParts : TabLook.NotOpened, id > 3);
         }
         totalOfertasSessao = TabsSessoes[array_sessao].qtd_ofertas;
-        paginacaoFeed.ClearTable();
+        feedPaging.ClearTable();
         offersScreen.RemoveCards();
         OfertasObj.Clear();
         offersScreen.ShowLoading(realPosPrefabOfertas + getProportion(30));

@@ -23,7 +23,7 @@ public sealed class panMenuOferta : View, IScreenPanel
         Name = "panMenuOferta";
         CatchesPointer = true;
         sheet = Add(new View { Name = "Opcoes", Background = Color.White, CornerRadius = escala.getProportion(24) });
-        Opcoes =
+        Options =
         [
             Option("Compartilhar no WhatsApp", sprites.spriteWhatsapp),
             Option("Compartilhar no Facebook", sprites.spriteFacebook),
@@ -32,9 +32,9 @@ public sealed class panMenuOferta : View, IScreenPanel
     }
 
     /// <summary>The three options; each has its label at element 0.</summary>
-    public IReadOnlyList<Button> Opcoes { get; }
+    public IReadOnlyList<Button> Options { get; }
 
-    public Label Caption(int option) => (Label)Opcoes[option].Children[0];
+    public Label Caption(int option) => (Label)Options[option].Children[0];
 
     private Button Option(string texto, Sprite icon)
     {
@@ -44,18 +44,18 @@ public sealed class panMenuOferta : View, IScreenPanel
         return button;
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         float P(float v) => escala.getProportion(v);
         Frame = new RectF(0, 0, width, height);
         var line = P(104);
-        var sheetHeight = P(24) + Opcoes.Count * line + P(40);
+        var sheetHeight = P(24) + Options.Count * line + P(40);
         sheet.Frame = new RectF(0, height - sheetHeight, width, sheetHeight + P(24));
-        for (var i = 0; i < Opcoes.Count; i++)
+        for (var i = 0; i < Options.Count; i++)
         {
-            Opcoes[i].Frame = new RectF(0, P(24) + i * line, width, line);
-            Opcoes[i].Children[0].Frame = new RectF(P(112), 0, width - P(136), line);
-            Opcoes[i].Children[1].Frame = new RectF(P(40), (line - P(48)) / 2, P(48), P(48));
+            Options[i].Frame = new RectF(0, P(24) + i * line, width, line);
+            Options[i].Children[0].Frame = new RectF(P(112), 0, width - P(136), line);
+            Options[i].Children[1].Frame = new RectF(P(40), (line - P(48)) / 2, P(48), P(48));
         }
     }
 }

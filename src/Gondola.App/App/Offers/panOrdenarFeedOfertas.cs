@@ -47,7 +47,7 @@ public sealed class panOrdenarFeedOfertas : View, IScreenPanel
         return button;
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         float P(float v) => escala.getProportion(v);
         Frame = new RectF(0, 0, width, height);

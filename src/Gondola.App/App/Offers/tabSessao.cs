@@ -14,6 +14,6 @@ public sealed class tabSessao
     /// <summary>Sections above 3 are clusters of exclusive coupons with the dashed look.</summary>
     public bool IsCluster => id_sessao > 3;
 
-    /// <summary>The icon key; the section "Meus cupons" is asked for by its name.</summary>
+    /// <summary>The icon key; the section "Meus coupons" is asked for by its name.</summary>
     public string IconKey => nome_sessao == "Meus cupons" ? nome_sessao : isi_imagem;
 }

@@ -3,5 +3,5 @@ namespace Gondola.App.Shell;
 /// <summary>A panel of the panel group or the subpanel area: it lays itself out over the screen's size.</summary>
 public interface IScreenPanel
 {
-    void Dispor(float width, float height);
+    void LayOut(float width, float height);
 }

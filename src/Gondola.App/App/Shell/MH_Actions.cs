@@ -8,14 +8,14 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The side menu: a panel that the finger pulls in from the left edge (or the menu button opens), over a
-/// dimming overlay. Offset 0 is closed, the panel's width fully open; the motion runs in <see cref="Passo"/>.
+/// dimming overlay. Offset 0 is closed, the panel's width fully open; the motion runs in <see cref="Step"/>.
 /// </summary>
 public sealed class MH_Actions : View
 {
     public const int ItemCount = 10;
 
-    /// <summary>One entry of the item list; <paramref name="Destaque"/> draws it bold in the highlight colour.</summary>
-    public sealed record MenuEntry(string Body, Action Perform, bool Destaque = false);
+    /// <summary>One entry of the item list; <paramref name="Highlight"/> draws it bold in the highlight colour.</summary>
+    public sealed record MenuEntry(string Body, Action Perform, bool Highlight = false);
 
     private readonly proportionScale p;
     private readonly PointerRelay edgeBand;
@@ -48,8 +48,8 @@ public sealed class MH_Actions : View
         edgeBand.Dragged = drag;
         edgeBand.Released = release;
 
-        Painel = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(8), Active = false });
-        header = Painel.Add(new PointerRelay { Name = "cabecalho", Background = Theme.Yellow });
+        PanelView = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(8), Active = false });
+        header = PanelView.Add(new PointerRelay { Name = "cabecalho", Background = Theme.Yellow });
         header.Pressed = pressPanel;
         header.Dragged = drag;
         header.Released = release;
@@ -67,7 +67,7 @@ public sealed class MH_Actions : View
         });
         BandText.OnTap = () => onChooseAnotherStore?.Invoke();
 
-        list = Painel.Add(new ScrollView { Name = "lista", Enabled = false });
+        list = PanelView.Add(new ScrollView { Name = "lista", Enabled = false });
         for (var i = 0; i < ItemCount; i++)
         {
             var item = list.Content.Add(new Button { Name = "item" + i, PressedColor = new(230, 230, 238), Active = false });
@@ -78,12 +78,12 @@ public sealed class MH_Actions : View
         }
         list.CatchesPointer = false;
 
-        SavingsMeter = Painel.Add(new SavingsMeterBlock(p));
+        SavingsMeter = PanelView.Add(new SavingsMeterBlock(p));
         Built = false;
     }
 
     /// <summary>Element 0: the sliding panel.</summary>
-    public View Painel { get; }
+    public View PanelView { get; }
     public Image StoreImage { get; }
     public View BandText { get; }
     public RichLabel Header { get; }
@@ -110,7 +110,7 @@ public sealed class MH_Actions : View
     /// <summary>The feed and its tab strip stop (true) or go on (false) scrolling while the menu moves.</summary>
     public Action<bool> LockFeed { get; set; } = _ => { };
 
-    private float PanelWidth => Painel.Frame.W;
+    private float PanelWidth => PanelView.Frame.W;
 
     public void setHeader(string texto, Action chooseAnotherStore)
     {
@@ -129,8 +129,8 @@ public sealed class MH_Actions : View
             if (!item.Active) continue;
             var entry = entries[i];
             labels[i].Text = entry.Body;
-            labels[i].Bold = entry.Destaque;
-            labels[i].TextColor = entry.Destaque ? Theme.Indigo : Theme.Body;
+            labels[i].Bold = entry.Highlight;
+            labels[i].TextColor = entry.Highlight ? Theme.Indigo : Theme.Body;
             item.OnTap = () =>
             {
                 esconderMenu();
@@ -163,7 +163,7 @@ public sealed class MH_Actions : View
 
     public void exibirMenu()
     {
-        Painel.Active = true;
+        PanelView.Active = true;
         movingMH = false;
         isGoLeft = false;
         isGoRight = true;
@@ -172,7 +172,7 @@ public sealed class MH_Actions : View
 
     public void esconderMenu()
     {
-        if (!Painel.Active) return;
+        if (!PanelView.Active) return;
         movingMH = false;
         isGoRight = false;
         isGoLeft = true;
@@ -182,7 +182,7 @@ public sealed class MH_Actions : View
     public void disableMovingMH()
     {
         movingMH = isGoLeft = isGoRight = false;
-        Painel.Active = true;
+        PanelView.Active = true;
         position = PanelWidth;
         onFullyOpened();
     }
@@ -192,7 +192,7 @@ public sealed class MH_Actions : View
         if (isGoLeft || Opened) return;
         var insideBand = x > 0 && x < propIndexNoBMH && y > minmaxAreaMH.Min && y < minmaxAreaMH.Max;
         if (!insideBand || !CanOpenFromEdge()) return;
-        Painel.Active = true;
+        PanelView.Active = true;
         newPosxMHMove = p.getProportionInt(95);
         movingMH = true;
         isGoRight = false;
@@ -239,7 +239,7 @@ public sealed class MH_Actions : View
     protected override void OnRelease(float x, float y) => release(x, y);
 
     /// <summary>Motion of one frame: opening, closing and the overlay's shade.</summary>
-    public void Passo(float dt)
+    public void Step(float dt)
     {
         if (isGoRight)
         {
@@ -265,7 +265,7 @@ public sealed class MH_Actions : View
         colorFundoPreto += (target - colorFundoPreto) * Math.Min(1, 10.5f * dt);
         if (position == 0 && !isGoRight && !movingMH) colorFundoPreto = 0;
         Background = new Color(0, 0, 0, (byte)(255 * Math.Clamp(colorFundoPreto, 0, 1)));
-        Painel.Frame = Painel.Frame with { X = position - PanelWidth };
+        PanelView.Frame = PanelView.Frame with { X = position - PanelWidth };
     }
 
     private void onFullyOpened()
@@ -284,24 +284,24 @@ public sealed class MH_Actions : View
         CatchesPointer = false;
         list.CatchesPointer = false;
         list.Enabled = false;
-        Painel.Active = false;
+        PanelView.Active = false;
         LockFeed(false);
     }
 
-    public void Dispor(float width, float height, float topo, float bottom)
+    public void LayOut(float width, float height, float top, float bottom)
     {
-        minmaxAreaMH = ((int)topo, (int)(height - bottom));
+        minmaxAreaMH = ((int)top, (int)(height - bottom));
         Frame = new RectF(0, 0, width, height);
-        edgeBand.Frame = new RectF(0, topo, propIndexNoBMH, height - topo - bottom);
+        edgeBand.Frame = new RectF(0, top, propIndexNoBMH, height - top - bottom);
         var panelWidth = Math.Min(width * 0.84f, p.getProportion(600));
-        Painel.Frame = new RectF(position - panelWidth, 0, panelWidth, height);
+        PanelView.Frame = new RectF(position - panelWidth, 0, panelWidth, height);
         if (position > 0) position = Math.Min(position, panelWidth);
         LayOutHeader();
     }
 
     private void LayOutHeader()
     {
-        var width = Painel.Frame.W;
+        var width = PanelView.Frame.W;
         if (width <= 0) return;
         var margin = p.getProportion(24);
         var pictureHeight = p.getProportion(170);
@@ -314,7 +314,7 @@ public sealed class MH_Actions : View
         header.Frame = new RectF(0, 0, width, BandText.Frame.Y + BandText.Frame.H + margin);
 
         var meterHeight = SavingsMeter.DesiredHeight(width);
-        var height = Painel.Frame.H;
+        var height = PanelView.Frame.H;
         list.Frame = new RectF(0, header.Frame.H, width, height - header.Frame.H - meterHeight);
         var itemHeight = p.getProportion(75);
         for (var i = 0; i < ItemCount; i++)
@@ -324,6 +324,6 @@ public sealed class MH_Actions : View
             itens[i].Children[1].Frame = new RectF(margin, itemHeight - 1, width - 2 * margin, 1);
             badges[i].Frame = new RectF(width - margin - p.getProportion(44), (itemHeight - p.getProportion(30)) / 2, badges[i].Frame.W, badges[i].Frame.H);
         }
-        SavingsMeter.Dispor(new RectF(0, height - meterHeight, width, meterHeight));
+        SavingsMeter.LayOut(new RectF(0, height - meterHeight, width, meterHeight));
     }
 }

@@ -7,7 +7,7 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The main view: the screen with its bars and subscreens, the side menu, the covers and every panel, in
-/// drawing order. The window is the phone screen; <see cref="Dispor"/> lays it out for a size.
+/// drawing order. The window is the phone screen; <see cref="LayOut"/> lays it out for a size.
 /// </summary>
 public sealed class MainView : View
 {
@@ -15,7 +15,7 @@ public sealed class MainView : View
     {
         Scale = escala;
         Name = "MainView";
-        Background = Theme.Fundo;
+        Background = Theme.Backdrop;
         telaApp = Add(new View { Name = "telaApp" });
         SubTelas = telaApp.Add(new SubTelas_Actions(escala, log));
         barraBaixoApp = telaApp.Add(new barraBaixoApp(escala));
@@ -36,7 +36,7 @@ public sealed class MainView : View
 
     public View telaApp { get; }
     public SubTelas_Actions SubTelas { get; }
-    public View AreaOfertas => SubTelas.AreaOfertas;
+    public View OffersArea => SubTelas.OffersArea;
     public barraTopoApp barraTopoApp { get; }
     public barraBaixoApp barraBaixoApp { get; }
     public MH_Actions MenuHamburguer { get; }
@@ -56,26 +56,26 @@ public sealed class MainView : View
     {
         barraTopoApp.Background = settings.cor_padrao_app;
         barraBaixoApp.Background = settings.cor_padrao_app;
-        MenuHamburguer.Painel.Children[0].Background = settings.cor_padrao_app;
+        MenuHamburguer.PanelView.Children[0].Background = settings.cor_padrao_app;
     }
 
-    public void Dispor(int width, int height)
+    public void LayOut(int width, int height)
     {
         Scale.Resize(width, height);
         Frame = new RectF(0, 0, width, height);
         foreach (var screen in new View[] { telaApp, fundoPreto, fundoBranco }) screen.Frame = Frame;
         fundoSplashScreen.Frame = new RectF(0, 0, 3 * width, height);
-        barraTopoApp.Dispor(width);
-        barraBaixoApp.Dispor(width, height);
-        var topo = barraTopoApp.Frame.H;
+        barraTopoApp.LayOut(width);
+        barraBaixoApp.LayOut(width, height);
+        var top = barraTopoApp.Frame.H;
         var bottom = barraBaixoApp.Frame.H;
-        SubTelas.Dispor(width, topo, height - topo - bottom);
-        MenuHamburguer.Dispor(width, height, topo, bottom);
-        grpPaineis.Dispor(width, height);
-        panSemConexao.Dispor(width, height);
-        panLoadingInicial.Dispor(width, height);
-        panCarregando.Dispor(width, height);
-        SubPaineis.Dispor(width, height);
+        SubTelas.LayOut(width, top, height - top - bottom);
+        MenuHamburguer.LayOut(width, height, top, bottom);
+        grpPaineis.LayOut(width, height);
+        panSemConexao.LayOut(width, height);
+        panLoadingInicial.LayOut(width, height);
+        panCarregando.LayOut(width, height);
+        SubPaineis.LayOut(width, height);
         Fps.FontSize = Math.Max(10, height / 50f);
         Fps.Frame = new RectF(8, 4, width, Fps.FontSize * 1.3f);
     }

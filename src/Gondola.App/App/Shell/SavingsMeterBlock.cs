@@ -14,7 +14,7 @@ public sealed class SavingsMeterBlock : View
     {
         this.p = p;
         Name = "poupometro";
-        Background = Theme.Fundo;
+        Background = Theme.Backdrop;
         Body = Add(new RichLabel
         {
             Text = "<b><size=" + p.getProportion(30).ToString(System.Globalization.CultureInfo.InvariantCulture) +
@@ -54,7 +54,7 @@ public sealed class SavingsMeterBlock : View
         return margin * 1.5f + Body.PreferredHeight(width - 2 * margin) + p.getProportion(8 + 48);
     }
 
-    public void Dispor(RectF area)
+    public void LayOut(RectF area)
     {
         Frame = area;
         var margin = p.getProportion(24);

@@ -7,12 +7,12 @@ namespace Gondola.App.Shell;
 /// <summary>What the controller is given by the launcher: the service calls, the data folder and the platform.</summary>
 public sealed record ShellContext(
     ServiceContext Backend,
-    DataFolder Dados,
+    DataFolder Data,
     Func<string, Task<byte[]?>> DownloadPicture,
     ILinkOpener Links,
     IFacebook Facebook,
     IPushMessaging Push,
-    Action Sair)
+    Action Quit)
 {
     public PlatformKind DevicePlatform => Backend.Device.Platform;
 

@@ -23,14 +23,14 @@ public sealed class SubTelas_Actions : View
         escalaProporcional = escala;
         this.log = log;
         Name = "SubTelas";
-        AreaOfertas = Add(new View { Name = "AreaOfertas", Background = Theme.Fundo });
+        OffersArea = Add(new View { Name = "AreaOfertas", Background = Theme.Backdrop });
         Support = Add(new View { Name = "Suporte", Background = Color.White, Active = false });
     }
 
     public proportionScale escalaProporcional { get; }
 
     /// <summary>The feed side of the container: the offer feed lays out its views in here.</summary>
-    public View AreaOfertas { get; }
+    public View OffersArea { get; }
 
     /// <summary>Holds the current subscreen view as its only child.</summary>
     public View Support { get; }
@@ -52,8 +52,8 @@ public sealed class SubTelas_Actions : View
 
     public View? CurrentSubscreen => subtela;
 
-    /// <summary>Makes <paramref name="criar"/> the template of subscreen <paramref name="id_subtela"/> (0–8).</summary>
-    public void registerTemplate(int id_subtela, Func<View> criar) => templates[id_subtela] = criar;
+    /// <summary>Makes <paramref name="create"/> the template of subscreen <paramref name="id_subtela"/> (0–8).</summary>
+    public void registerTemplate(int id_subtela, Func<View> create) => templates[id_subtela] = create;
 
     public bool exists_subtela() => subtela is { IsDestroyed: false };
 
@@ -65,7 +65,7 @@ public sealed class SubTelas_Actions : View
             log("Já está na tela atual");
             return subtela;
         }
-        if (templates[id_subtela] is not { } criar)
+        if (templates[id_subtela] is not { } create)
         {
             log("subtela sem template: " + id_subtela);
             return null;
@@ -73,7 +73,7 @@ public sealed class SubTelas_Actions : View
         telaAtual = id_subtela;
         subtela?.Destroy();
         Support.Active = true;
-        subtela = Support.Add(criar());
+        subtela = Support.Add(create());
         subtela.Frame = new RectF(0, 0, Support.Frame.W, Support.Frame.H);
         Opening?.Invoke();
         if (immediate) mostrar();
@@ -103,7 +103,7 @@ public sealed class SubTelas_Actions : View
         closed();
     }
 
-    public void Passo(float dt)
+    public void Step(float dt)
     {
         if (isLeft)
         {
@@ -138,13 +138,13 @@ public sealed class SubTelas_Actions : View
         telaAtual = -1;
     }
 
-    public void Dispor(float width, float topo, float height)
+    public void LayOut(float width, float top, float height)
     {
         screenWidth = width;
         var x = telaAtual == -1 || isRight ? Frame.X : -width;
         if (!isLeft && !isRight) x = telaAtual == -1 ? 0 : -width;
-        Frame = new RectF(x, topo, 2 * width, height);
-        AreaOfertas.Frame = new RectF(0, 0, width, height);
+        Frame = new RectF(x, top, 2 * width, height);
+        OffersArea.Frame = new RectF(0, 0, width, height);
         Support.Frame = new RectF(width, 0, width, height);
         if (subtela != null) subtela.Frame = new RectF(0, 0, width, height);
     }

@@ -63,17 +63,17 @@ public sealed class barraBaixoApp : View
         {
             var selected = i == chosen;
             Buttons[i].SetFlag("selected", selected);
-            Buttons[i].Destaque.SetFlag("selected", selected);
+            Buttons[i].Highlight.SetFlag("selected", selected);
             Buttons[i].IconImage.Text = Icon.Text(IconImages[normalIcon[i] + (selected ? 1 : 0)]);
             Buttons[i].Caption.Bold = selected;
         }
     }
 
-    public void Dispor(float width, float screenHeight)
+    public void LayOut(float width, float screenHeight)
     {
         var height = p.getProportion(DesignHeight);
         Frame = new RectF(0, screenHeight - height, width, height);
-        var passo = width / ButtonCount;
-        for (var i = 0; i < ButtonCount; i++) Buttons[i].Dispor(new RectF(i * passo, 0, passo, height));
+        var step = width / ButtonCount;
+        for (var i = 0; i < ButtonCount; i++) Buttons[i].LayOut(new RectF(i * step, 0, step, height));
     }
 }

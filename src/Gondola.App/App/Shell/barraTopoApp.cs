@@ -31,8 +31,8 @@ public sealed class barraTopoApp : View
         backIcon.Active = false;
         StoreName = Add(ViewParts.Caption(p, "", 30, Theme.Indigo, bold: true, TextAlign.Center));
         StoreName.Name = "NomeLoja";
-        Titulo = Add(ViewParts.Caption(p, "", 22, Theme.Indigo, alignment: TextAlign.Center));
-        Titulo.Name = "Titulo";
+        Title = Add(ViewParts.Caption(p, "", 22, Theme.Indigo, alignment: TextAlign.Center));
+        Title.Name = "Titulo";
         SearchButton = Add(new Button { Name = "bPesquisa", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
         SearchButton.Add(ViewParts.IconImage(p, Icon.Magnify, 48, Theme.Indigo));
         SearchButton.Active = false;
@@ -42,35 +42,35 @@ public sealed class barraTopoApp : View
 
     public Button MenuBackButton { get; }
     public Label StoreName { get; }
-    public Label Titulo { get; }
+    public Label Title { get; }
     /// <summary>Opens the feed search; hidden until the feed has offers to search.</summary>
     public Button SearchButton { get; }
     public Button AccountButton { get; }
 
     /// <summary>The left button shows the back arrow (flag "exibir_voltar") or the menu icon.</summary>
-    public void exibirVoltar(bool exibir)
+    public void showBack(bool exibir)
     {
         SetFlag("exibir_voltar", exibir);
         backIcon.Active = exibir;
         menuIcon.Active = !exibir;
     }
 
-    public void Dispor(float width)
+    public void LayOut(float width)
     {
         var height = p.getProportion(DesignHeight);
         var target = p.getProportion(88);
         var margin = p.getProportion(12);
         Frame = new RectF(0, 0, width, height);
-        var topo = (height - target) / 2;
-        MenuBackButton.Frame = new RectF(margin, topo, target, target);
-        AccountButton.Frame = new RectF(width - margin - target, topo, target, target);
-        SearchButton.Frame = new RectF(width - margin - 2 * target, topo, target, target);
+        var top = (height - target) / 2;
+        MenuBackButton.Frame = new RectF(margin, top, target, target);
+        AccountButton.Frame = new RectF(width - margin - target, top, target, target);
+        SearchButton.Frame = new RectF(width - margin - 2 * target, top, target, target);
         foreach (var button in new[] { MenuBackButton, AccountButton, SearchButton })
             foreach (var icon in button.Children) icon.Frame = new RectF(0, 0, target, target);
         var textX = margin + target + p.getProportion(8);
         var textW = width - 2 * textX - target;
-        var hasTitle = Titulo.Text.Length > 0;
+        var hasTitle = Title.Text.Length > 0;
         StoreName.Frame = new RectF(textX + target / 2, hasTitle ? height * 0.14f : 0, textW, hasTitle ? height * 0.42f : height);
-        Titulo.Frame = new RectF(textX + target / 2, height * 0.54f, textW, height * 0.34f);
+        Title.Frame = new RectF(textX + target / 2, height * 0.54f, textW, height * 0.34f);
     }
 }

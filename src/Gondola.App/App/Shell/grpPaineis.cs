@@ -19,7 +19,7 @@ public sealed class grpPaineis : View
     public T append<T>(T painel) where T : View
     {
         Add(painel);
-        if (painel is IScreenPanel fromGroup) fromGroup.Dispor(Frame.W, Frame.H);
+        if (painel is IScreenPanel fromGroup) fromGroup.LayOut(Frame.W, Frame.H);
         return painel;
     }
 
@@ -37,9 +37,9 @@ public sealed class grpPaineis : View
 
     public void destruirPaineis() => DestroyChildren();
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
-        foreach (var painel in Children.OfType<IScreenPanel>()) painel.Dispor(width, height);
+        foreach (var painel in Children.OfType<IScreenPanel>()) painel.LayOut(width, height);
     }
 }

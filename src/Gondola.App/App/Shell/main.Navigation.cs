@@ -116,7 +116,7 @@ public sealed partial class main
         if (scene.SubTelas.telaAtual != -1)
         {
             exibirComponentesTelaInicial();
-            scene.barraTopoApp.exibirVoltar(false);
+            scene.barraTopoApp.showBack(false);
             scene.SubTelas.esconder();
             selectBottomBarButton(0);
             exibeOfertasCorrente();
@@ -141,7 +141,7 @@ public sealed partial class main
     {
         var loja = selectedStore;
         var menu = scene.MenuHamburguer;
-        menu.loadStorePicture(context.Dados, loja);
+        menu.loadStorePicture(context.Data, loja);
         menu.setHeader(
             "SEJA BEM-VINDO AO\n<b><color=" + settings.corhexNomeMercadoMH + ">" +
             prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
@@ -151,7 +151,7 @@ public sealed partial class main
             bEscolherOutraLoja);
 
         var entries = new List<MH_Actions.MenuEntry>();
-        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Destaque: true));
+        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Highlight: true));
         arrayMHLembrete = entries.Count;
         entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
         entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
@@ -160,13 +160,13 @@ public sealed partial class main
         entries.Add(new("LISTA DE COMPRAS", () => openCurrentShoppingList()));
         entries.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
         entries.Add(new("ENTRE EM CONTATO", () => irparaContato()));
-        entries.Add(new("SAIR", context.Sair));
+        entries.Add(new("SAIR", context.Quit));
         menu.setEntries(entries);
         await nextFrame();
     }
 
     /// <summary>The back key (Escape on the desktop).</summary>
-    public void bVoltarTeclado()
+    public void onBackKey()
     {
         var reminderVisible = false;
         isReminderVisible(ref reminderVisible);
@@ -185,7 +185,7 @@ public sealed partial class main
             case BackKeyAction.CloseReminder: closeReminder(); break;
             case BackKeyAction.HideSubpanels: scene.SubPaineis.esconder(); break;
             case BackKeyAction.CloseMenu: scene.MenuHamburguer.esconderMenu(); break;
-            case BackKeyAction.Quit: context.Sair(); break;
+            case BackKeyAction.Quit: context.Quit(); break;
             case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
             case BackKeyAction.BackToFeed:
                 leaveForgotPasswordMode();
@@ -197,13 +197,13 @@ public sealed partial class main
     /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
     private void bindNavigation()
     {
-        var topo = scene.barraTopoApp;
-        topo.MenuBackButton.OnTap = () =>
+        var top = scene.barraTopoApp;
+        top.MenuBackButton.OnTap = () =>
         {
             if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
-        topo.AccountButton.OnTap = () => irparaContaUsuario();
+        top.AccountButton.OnTap = () => irparaContaUsuario();
         var buttons = scene.barraBaixoApp.Buttons;
         buttons[0].OnTap = bVoltarHome;
         buttons[1].OnTap = bsubtelaExibirListaDeCompras;
@@ -229,7 +229,7 @@ public sealed partial class main
             });
             onSubscreenOpened();
             scene.MenuHamburguer.esconderMenu();
-            scene.barraTopoApp.exibirVoltar(true);
+            scene.barraTopoApp.showBack(true);
         };
         subscreens.Open += escondeComponentesTelaInicial;
         subscreens.Closing += () =>
@@ -248,8 +248,8 @@ public sealed partial class main
     public void Frame(float dt)
     {
         deltaTime += (dt - deltaTime) * 0.1f;
-        scene.SubTelas.Passo(dt);
-        scene.MenuHamburguer.Passo(dt);
+        scene.SubTelas.Step(dt);
+        scene.MenuHamburguer.Step(dt);
         onFrame(dt);
         scene.Fps.Active = isShowFPS;
         if (isShowFPS && deltaTime > 0)

@@ -48,10 +48,10 @@ public sealed partial class main
         area.append(painel);
         await wait(0.1);
         area.Active = true;
-        painel.Campo.Focus();
+        painel.Field.Focus();
         painel.Confirm.OnTap = () =>
         {
-            metodo(painel.Campo.Text, param2, param3);
+            metodo(painel.Field.Text, param2, param3);
             area.esconder();
         };
     }
@@ -103,14 +103,14 @@ public sealed partial class main
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
-    public void armarTimeoutDeuRuim()
+    public void armFailureTimeout()
     {
         isCarregouProcessoCorretamente = false;
         start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
-    public void pararTimeoutDeuRuim()
+    public void stopFailureTimeout()
     {
         isCarregouProcessoCorretamente = true;
         tasks.Stop(TimeoutName);

@@ -182,7 +182,7 @@ public sealed partial class main
         }
 
         updateRemindersBadge();
-        scene.MenuHamburguer.loadStorePicture(context.Dados, loja);
+        scene.MenuHamburguer.loadStorePicture(context.Data, loja);
         setBottomBarButtons(onlineStoreOnly: false);
         scene.barraTopoApp.StoreName.Text = prefs.GetString(PrefKeys.NomeLojaSelecionada);
         updateShoppingListBadge();
@@ -217,7 +217,7 @@ public sealed partial class main
         var bytes = await context.DownloadPicture(address);
         var jpeg = bytes is null ? null : Shell.StorePicture.ToJpeg(bytes);
         if (jpeg is null) return;
-        context.Dados.WriteAllBytes(StoreImage(loja), jpeg);
+        context.Data.WriteAllBytes(StoreImage(loja), jpeg);
         prefs.SetString(StoreKeys.AtualizadoDataInfoLoja(loja), info["atualizado_datahora"].Text);
     }
 
@@ -240,10 +240,10 @@ public sealed partial class main
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
     private void updateAccessDay(string data_ws)
     {
-        var (day, conexao) = Shell.AccessDay.Advance(
+        var (day, connection) = Shell.AccessDay.Advance(
             prefs.GetString(PrefKeys.dataUsuarioAcesso), prefs.GetInt(PrefKeys.idConexaoAcesso), data_ws);
         prefs.SetString(PrefKeys.dataUsuarioAcesso, day);
-        prefs.SetInt(PrefKeys.idConexaoAcesso, conexao);
+        prefs.SetInt(PrefKeys.idConexaoAcesso, connection);
     }
 
     /// <summary>Rebuilds the main screen from the data of the initial load.</summary>
@@ -257,7 +257,7 @@ public sealed partial class main
         await carregaTabsSessoes(false);
         await loadFirstPage();
 
-        scene.barraTopoApp.exibirVoltar(false);
+        scene.barraTopoApp.showBack(false);
         if (tipo != 0)
         {
             if (scene.fundoBranco.Active) scene.fundoBranco.esconder();
@@ -280,7 +280,7 @@ public sealed partial class main
         };
         var ws = newCall(true);
         await ws.Connect("cadastro_ocioso",
-            "{ \"uuid\": \"" + JsonString(idDispositivo) + "\", \"os\": \"" + os +
+            "{ \"uuid\": \"" + JsonString(deviceId) + "\", \"os\": \"" + os +
             "\", \"token_notificacao\": \"-\", \"grupo_sm\": \"" + Num(settings.ID_GRUPO) +
             "\", \"id_sm\": \"" + Num(selectedStore) + "\" }");
         if (ws.isError) return;
@@ -316,10 +316,10 @@ public sealed partial class main
     public void exibirComponentesTelaInicial()
     {
         if (scene.panSemConexao.Active || !feedCanBeShown()) return;
-        scene.AreaOfertas.Active = true;
+        scene.OffersArea.Active = true;
     }
 
-    public void escondeComponentesTelaInicial() => scene.AreaOfertas.Active = false;
+    public void escondeComponentesTelaInicial() => scene.OffersArea.Active = false;
 
     public void resetaTodosDadosTela()
     {
@@ -333,8 +333,8 @@ public sealed partial class main
 
     public void mudarTituloApp(string titulo)
     {
-        scene.barraTopoApp.Titulo.Text = titulo;
-        scene.barraTopoApp.Dispor(scene.Frame.W);
+        scene.barraTopoApp.Title.Text = titulo;
+        scene.barraTopoApp.LayOut(scene.Frame.W);
     }
 
     /// <summary>Text size of a form field in design units; the toolkit draws the caret at the text's height.</summary>

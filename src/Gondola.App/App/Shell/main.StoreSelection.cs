@@ -36,9 +36,9 @@ public sealed partial class main
         scene.grpPaineis.destruirPaineis();
         var painel = new panEscolhaCidadeLoja(escalaProporcional);
         scene.grpPaineis.append(painel);
-        painel.Voltar.OnTap = painel.backToCities;
-        painel.Fechar.Active = is_b_fechar;
-        painel.Fechar.OnTap = () =>
+        painel.BackButton.OnTap = painel.backToCities;
+        painel.CloseButton.Active = is_b_fechar;
+        painel.CloseButton.OnTap = () =>
         {
             escondeFundoPreto();
             closeStoreSelection();
@@ -77,7 +77,7 @@ public sealed partial class main
             return;
         }
 
-        painel.exibirLojas(nome_cidade);
+        painel.showStores(nome_cidade);
         foreach (var row in ws.result["retorno"]["lojas"].Elements)
         {
             var id = row["id"].AsInt;
@@ -101,7 +101,7 @@ public sealed partial class main
         painel.Chosen = true;
         start(async () =>
         {
-            if (!await escolherReceberLoja(id, nome, cidade, painel.Fechar.Active)) painel.Chosen = false;
+            if (!await escolherReceberLoja(id, nome, cidade, painel.CloseButton.Active)) painel.Chosen = false;
         });
     }
 
@@ -116,7 +116,7 @@ public sealed partial class main
         {
             var ws = newCall(true);
             await ws.Connect("escolher_loja",
-                "{ \"uuid\": \"" + JsonString(idDispositivo) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
+                "{ \"uuid\": \"" + JsonString(deviceId) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
             if (ws.isError || ws.result["dados"]["tipo"].Text != "13")
             {
                 if (ws.isError) exibirPanSemConexao(ws.msgErro);

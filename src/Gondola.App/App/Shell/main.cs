@@ -46,7 +46,7 @@ public sealed partial class main
     public WS_Class newCall(bool is_debug) => new(context.Backend, is_debug);
 
     /// <summary>The device's unique identifier, as the service knows it.</summary>
-    public string idDispositivo => context.Backend.Device.IdDispositivo;
+    public string deviceId => context.Backend.Device.IdDispositivo;
 
     /// <summary>Starts work as a task of the scheduler (continuations on the UI thread); its failures are logged there.</summary>
     public void start(Func<Task> task) => _ = tasks.Start(task);

@@ -39,7 +39,7 @@ public sealed class panCarregando : View
     /// <summary>Starts the fade-out; its end deactivates the panel.</summary>
     public void startFadeOut() => SetFlag("esconder", true);
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var cardW = Math.Min(width - p.getProportion(96), p.getProportion(460));

@@ -48,7 +48,7 @@ public sealed class panDialogo : View, IScreenPanel
     public Button Button1 { get; }
     public Button Button2 { get; }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var cardW = ViewParts.CardWidth(p, width);

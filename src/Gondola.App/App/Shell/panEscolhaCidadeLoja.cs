@@ -12,7 +12,7 @@ namespace Gondola.App.Shell;
 public sealed class panEscolhaCidadeLoja : View, IScreenPanel
 {
     public const string CitiesTitle = "Escolher cidade:";
-    public const string TituloLojas = "Escolher loja:";
+    public const string StoresTitle = "Escolher loja:";
 
     private readonly proportionScale p;
     private readonly View card;
@@ -24,26 +24,26 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
         Name = "panEscolhaCidadeLoja";
         card = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(12), CatchesPointer = true });
         Handle = card.Add(new View { Background = Theme.Divider });
-        Titulo = card.Add(ViewParts.Caption(p, CitiesTitle, 29, Theme.Indigo, bold: true, TextAlign.Center));
+        Title = card.Add(ViewParts.Caption(p, CitiesTitle, 29, Theme.Indigo, bold: true, TextAlign.Center));
         Cities = card.Add(new ScrollView { Name = "Cidades" });
-        Lojas = card.Add(new ScrollView { Name = "Lojas", Active = false });
+        Stores = card.Add(new ScrollView { Name = "Lojas", Active = false });
         Decoration = card.Add(new View { Name = "Decoracao", Background = Theme.SoftIndigo, Active = false });
         DecorationText = Decoration.Add(ViewParts.Caption(p, "", 24, Theme.Indigo, bold: true));
-        Voltar = card.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
-        Voltar.Add(ViewParts.IconImage(p, Icon.ChevronLeft, 52, Theme.Indigo));
-        Fechar = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Fechar.Add(ViewParts.IconImage(p, Icon.Close, 46, Theme.Indigo));
+        BackButton = card.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
+        BackButton.Add(ViewParts.IconImage(p, Icon.ChevronLeft, 52, Theme.Indigo));
+        CloseButton = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
+        CloseButton.Add(ViewParts.IconImage(p, Icon.Close, 46, Theme.Indigo));
     }
 
     private View Handle { get; }
-    public Label Titulo { get; }
+    public Label Title { get; }
     public ScrollView Cities { get; }
-    public ScrollView Lojas { get; }
+    public ScrollView Stores { get; }
     /// <summary>Shown with the store list: the city the stores belong to.</summary>
     public View Decoration { get; }
     private Label DecorationText { get; }
-    public Button Voltar { get; }
-    public Button Fechar { get; }
+    public Button BackButton { get; }
+    public Button CloseButton { get; }
 
     /// <summary>Set while a store choice is being recorded, so a second tap does not start another.</summary>
     public bool Chosen { get; set; }
@@ -57,40 +57,40 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
     }
 
     /// <summary>Switches to the store list of a city, empty.</summary>
-    public void exibirLojas(string cidade)
+    public void showStores(string cidade)
     {
-        Titulo.Text = TituloLojas;
+        Title.Text = StoresTitle;
         DecorationText.Text = "Lojas em " + cidade;
         Decoration.Active = true;
-        Voltar.Active = true;
+        BackButton.Active = true;
         Cities.Active = false;
-        Lojas.Content.DestroyChildren();
+        Stores.Content.DestroyChildren();
         nextStore = 0;
-        Lojas.ContentSize = 0;
-        Lojas.Offset = 0;
-        Lojas.Active = true;
+        Stores.ContentSize = 0;
+        Stores.Offset = 0;
+        Stores.Active = true;
     }
 
     public bOptCidadeLoja addStore(string loja)
     {
-        var button = Lojas.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, nextStore, Lojas.Frame.W));
+        var button = Stores.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, nextStore, Stores.Frame.W));
         nextStore += p.getProportion(75);
-        Lojas.ContentSize = nextStore;
+        Stores.ContentSize = nextStore;
         return button;
     }
 
     public void backToCities()
     {
-        Titulo.Text = CitiesTitle;
-        Lojas.Content.DestroyChildren();
+        Title.Text = CitiesTitle;
+        Stores.Content.DestroyChildren();
         nextStore = 0;
         Cities.Active = true;
-        Lojas.Active = false;
+        Stores.Active = false;
         Decoration.Active = false;
-        Voltar.Active = false;
+        BackButton.Active = false;
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var cardH = height * 0.72f;
@@ -98,20 +98,20 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
         Handle.Frame = new RectF((width - p.getProportion(64)) / 2, p.getProportion(12), p.getProportion(64), p.getProportion(6));
         Handle.CornerRadius = p.getProportion(3);
         var target = p.getProportion(88);
-        var topo = p.getProportion(24);
-        Voltar.Frame = new RectF(p.getProportion(8), topo, target, target);
-        Fechar.Frame = new RectF(width - target - p.getProportion(8), topo, target, target);
-        foreach (var button in new[] { Voltar, Fechar }) button.Children[0].Frame = new RectF(0, 0, target, target);
-        Titulo.Frame = new RectF(target + p.getProportion(16), topo, width - 2 * (target + p.getProportion(16)), target);
+        var top = p.getProportion(24);
+        BackButton.Frame = new RectF(p.getProportion(8), top, target, target);
+        CloseButton.Frame = new RectF(width - target - p.getProportion(8), top, target, target);
+        foreach (var button in new[] { BackButton, CloseButton }) button.Children[0].Frame = new RectF(0, 0, target, target);
+        Title.Frame = new RectF(target + p.getProportion(16), top, width - 2 * (target + p.getProportion(16)), target);
         var decorationH = p.getProportion(56);
         var margin = p.getProportion(24);
-        var listY = topo + target + p.getProportion(8);
+        var listY = top + target + p.getProportion(8);
         Decoration.Frame = new RectF(margin, listY, width - 2 * margin, decorationH);
         Decoration.CornerRadius = p.getProportion(12);
         DecorationText.Frame = new RectF(p.getProportion(16), 0, Decoration.Frame.W - p.getProportion(32), decorationH);
         var listH = cardH - listY - p.getProportion(16);
         Cities.Frame = new RectF(0, listY, width, listH);
-        var lojasY = listY + decorationH + p.getProportion(8);
-        Lojas.Frame = new RectF(0, lojasY, width, cardH - lojasY - p.getProportion(16));
+        var storesY = listY + decorationH + p.getProportion(8);
+        Stores.Frame = new RectF(0, storesY, width, cardH - storesY - p.getProportion(16));
     }
 }

@@ -29,13 +29,13 @@ public sealed class panEscolhaData : View, IScreenPanel
         card = Add(ViewParts.Card(p));
         card.CatchesPointer = true;
         titulo = card.Add(ViewParts.Caption(p, titleText, 36, Theme.Indigo, bold: true));
-        Day = card.Add(Campo("Dia", "DD", 2));
-        Month = card.Add(Campo("Mes", "MM", 2));
-        Year = card.Add(Campo("Ano", "AAAA", 4));
+        Day = card.Add(Field("Dia", "DD", 2));
+        Month = card.Add(Field("Mes", "MM", 2));
+        Year = card.Add(Field("Ano", "AAAA", 4));
         captions = [.. new[] { "Dia", "Mês", "Ano" }.Select(t => card.Add(ViewParts.Caption(p, t, 22, Theme.SecondaryText)))];
-        Fechar = card.Add(ViewParts.SecondaryButton(p, "Cancelar"));
+        CloseButton = card.Add(ViewParts.SecondaryButton(p, "Cancelar"));
         Apply = card.Add(ViewParts.PrimaryButton(p, "Aplicar"));
-        Fechar.OnTap = bFechar;
+        CloseButton.OnTap = bFechar;
         Apply.OnTap = bAplicar;
     }
 
@@ -46,9 +46,9 @@ public sealed class panEscolhaData : View, IScreenPanel
     public InputField Month { get; }
     public InputField Year { get; }
     public Button Apply { get; }
-    public Button Fechar { get; }
+    public Button CloseButton { get; }
 
-    private InputField Campo(string nome, string hint, int limit) => new()
+    private InputField Field(string nome, string hint, int limit) => new()
     {
         Name = nome,
         Placeholder = hint,
@@ -85,14 +85,14 @@ public sealed class panEscolhaData : View, IScreenPanel
         campo.Background = Color.White;
     });
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var inner = p.getProportion(32);
         var cardH = p.getProportion(400);
-        card.Frame = ViewParts.CenteredCard(p, width, height, cardH, meio: 0.32f);
+        card.Frame = ViewParts.CenteredCard(p, width, height, cardH, middle: 0.32f);
         var cardW = card.Frame.W;
-        card.Background = Theme.Fundo;
+        card.Background = Theme.Backdrop;
         titulo.Frame = new RectF(inner, inner, cardW - 2 * inner, p.getProportion(50));
         var space = p.getProportion(16);
         var usable = cardW - 2 * inner - 2 * space;
@@ -107,7 +107,7 @@ public sealed class panEscolhaData : View, IScreenPanel
         }
         var buttonW = (cardW - 2 * inner - space) / 2;
         var buttonY = cardH - inner - p.getProportion(88);
-        Fechar.Frame = new RectF(inner, buttonY, buttonW, p.getProportion(88));
+        CloseButton.Frame = new RectF(inner, buttonY, buttonW, p.getProportion(88));
         Apply.Frame = new RectF(inner + buttonW + space, buttonY, buttonW, p.getProportion(88));
     }
 }

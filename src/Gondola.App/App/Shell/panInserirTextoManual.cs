@@ -19,35 +19,35 @@ public sealed class panInserirTextoManual : View, IScreenPanel
         Name = "panInserirTextoManual";
         card = Add(ViewParts.Card(p));
         card.CatchesPointer = true;
-        Titulo = card.Add(ViewParts.Caption(p, titulo, 36, Theme.Indigo, bold: true));
-        Campo = card.Add(new InputField
+        Title = card.Add(ViewParts.Caption(p, titulo, 36, Theme.Indigo, bold: true));
+        Field = card.Add(new InputField
         {
             Name = "Campo",
             FontSize = p.getProportionInt(35),
             CharacterLimit = limit_chars,
-            Background = Theme.Fundo,
+            Background = Theme.Backdrop,
             CornerRadius = p.getProportion(12),
             Padding = p.getProportion(16),
         });
         // "real_decimal" keeps the template's own kind, a standard field.
-        Campo.ContentType = tipo == main.tipos_entradapantexto.inteiro ? ContentType.IntegerNumber : ContentType.Standard;
-        Campo.Text = valor;
+        Field.ContentType = tipo == main.tipos_entradapantexto.inteiro ? ContentType.IntegerNumber : ContentType.Standard;
+        Field.Text = valor;
         Confirm = card.Add(ViewParts.PrimaryButton(p, ConfirmLabel, 30));
     }
 
-    public Label Titulo { get; }
-    public InputField Campo { get; }
+    public Label Title { get; }
+    public InputField Field { get; }
     public Button Confirm { get; }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var inner = p.getProportion(32);
         var cardH = p.getProportion(330);
-        card.Frame = ViewParts.CenteredCard(p, width, height, cardH, meio: 0.3f);
+        card.Frame = ViewParts.CenteredCard(p, width, height, cardH, middle: 0.3f);
         var cardW = card.Frame.W;
-        Titulo.Frame = new RectF(inner, inner, cardW - 2 * inner, p.getProportion(50));
-        Campo.Frame = new RectF(inner, p.getProportion(100), cardW - 2 * inner, p.getProportion(88));
+        Title.Frame = new RectF(inner, inner, cardW - 2 * inner, p.getProportion(50));
+        Field.Frame = new RectF(inner, p.getProportion(100), cardW - 2 * inner, p.getProportion(88));
         Confirm.Frame = new RectF(inner, cardH - inner - p.getProportion(88), cardW - 2 * inner, p.getProportion(88));
     }
 }

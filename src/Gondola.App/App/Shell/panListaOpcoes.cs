@@ -21,28 +21,28 @@ public sealed class panListaOpcoes : View, IScreenPanel
         this.tasks = tasks;
         Name = "panListaOpcoes";
         card = Add(new View { Background = Color.White, CatchesPointer = true });
-        Fechar = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Titulo = card.Add(new Label { Name = "Titulo", TextColor = Theme.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
+        CloseButton = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
+        Title = card.Add(new Label { Name = "Titulo", TextColor = Theme.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
         List = card.Add(new ScrollView { Name = "Lista" });
-        Fechar.OnTap = () => isVisivel = false;
+        CloseButton.OnTap = () => isVisivel = false;
     }
 
     public string valorRetornado = "";
     public bool isVisivel = true;
 
-    public Button Fechar { get; }
-    public Label Titulo { get; }
+    public Button CloseButton { get; }
+    public Label Title { get; }
     public ScrollView List { get; }
 
     /// <summary>Fills the list in the order of <paramref name="opcoes"/> (label, value).</summary>
     public async Task Construir(string titulo, IReadOnlyList<KeyValuePair<string, string>> opcoes, proportionScale escala, OptionField vitima)
     {
         p = escala;
-        Fechar.DestroyChildren();
-        Fechar.Add(ViewParts.IconImage(escala, Icon.Close, 44, Theme.Indigo));
-        Titulo.FontSize = escala.getProportionInt(26);
-        Titulo.Text = titulo;
-        if (Parent != null) Dispor(Parent.Frame.W, Parent.Frame.H);
+        CloseButton.DestroyChildren();
+        CloseButton.Add(ViewParts.IconImage(escala, Icon.Close, 44, Theme.Indigo));
+        Title.FontSize = escala.getProportionInt(26);
+        Title.Text = titulo;
+        if (Parent != null) LayOut(Parent.Frame.W, Parent.Frame.H);
         var y = 0f;
         foreach (var (label, valor) in opcoes)
         {
@@ -66,7 +66,7 @@ public sealed class panListaOpcoes : View, IScreenPanel
         await tasks.NextFrame();
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         if (p is null) return;
@@ -75,9 +75,9 @@ public sealed class panListaOpcoes : View, IScreenPanel
         var cardW = card.Frame.W;
         card.CornerRadius = p.getProportion(16);
         var target = p.getProportion(88);
-        Fechar.Frame = new RectF(cardW - target, 0, target, target);
-        foreach (var icon in Fechar.Children) icon.Frame = new RectF(0, 0, target, target);
-        Titulo.Frame = new RectF(p.getProportion(24), 0, cardW - target - p.getProportion(24), target);
+        CloseButton.Frame = new RectF(cardW - target, 0, target, target);
+        foreach (var icon in CloseButton.Children) icon.Frame = new RectF(0, 0, target, target);
+        Title.Frame = new RectF(p.getProportion(24), 0, cardW - target - p.getProportion(24), target);
         List.Frame = new RectF(0, target, cardW, cardH - target - p.getProportion(16));
         foreach (var option in List.Content.Children) option.Frame = option.Frame with { W = cardW };
     }

@@ -40,7 +40,7 @@ public sealed class panLoadingInicial : View
         set
         {
             field = value;
-            Dispor(Frame.W, Frame.H);
+            LayOut(Frame.W, Frame.H);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class panLoadingInicial : View
         }
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var d = p.getProportion(210) * Scale;

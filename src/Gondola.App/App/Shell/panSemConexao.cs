@@ -57,10 +57,10 @@ public sealed class panSemConexao : View
         NoInternet = erro == "erro_de_conexao";
         Picture.Text = Icon.Text(NoInternet ? spriteSemConexao : spriteErroServidor);
         Message.Text = NoInternet ? NoInternetMessage : ServerErrorMessage;
-        Dispor(Frame.W, Frame.H);
+        LayOut(Frame.W, Frame.H);
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
         var margin = p.getProportion(48);
@@ -69,11 +69,11 @@ public sealed class panSemConexao : View
         var textH = Message.PreferredHeight(textW);
         var buttonH = p.getProportion(88);
         var total = circleD + p.getProportion(48) + textH + p.getProportion(48) + buttonH;
-        var topo = (height - total) / 2;
-        circle.Frame = new RectF((width - circleD) / 2, topo, circleD, circleD);
+        var top = (height - total) / 2;
+        circle.Frame = new RectF((width - circleD) / 2, top, circleD, circleD);
         circle.CornerRadius = circleD / 2;
         Picture.Frame = new RectF(0, 0, circleD, circleD);
-        Message.Frame = new RectF(margin, topo + circleD + p.getProportion(48), textW, textH);
+        Message.Frame = new RectF(margin, top + circleD + p.getProportion(48), textW, textH);
         var buttonW = Math.Min(textW, p.getProportion(480));
         MainButton.Frame = new RectF((width - buttonW) / 2, Message.Frame.Y + textH + p.getProportion(48), buttonW, buttonH);
     }

@@ -24,7 +24,7 @@ public sealed class srcPanSubPaineis : View
     public T append<T>(T painel) where T : View
     {
         Add(painel);
-        if (painel is IScreenPanel center) center.Dispor(Frame.W, Frame.H);
+        if (painel is IScreenPanel center) center.LayOut(Frame.W, Frame.H);
         return painel;
     }
 
@@ -46,9 +46,9 @@ public sealed class srcPanSubPaineis : View
         Active = false;
     }
 
-    public void Dispor(float width, float height)
+    public void LayOut(float width, float height)
     {
         Frame = new RectF(0, 0, width, height);
-        foreach (var painel in Children.OfType<IScreenPanel>()) painel.Dispor(width, height);
+        foreach (var painel in Children.OfType<IScreenPanel>()) painel.LayOut(width, height);
     }
 }

@@ -8,7 +8,7 @@ public static class Theme
 {
     public static Color Yellow => settings.cor_padrao_app;
     public static Color Indigo => settings.corAppComponentesTopoBaixo;
-    public static readonly Color Fundo = new(0xF4, 0xF4, 0xF6);
+    public static readonly Color Backdrop = new(0xF4, 0xF4, 0xF6);
     public static readonly Color Body = new(0x22, 0x22, 0x22);
     public static readonly Color SecondaryText = new(0x6B, 0x6B, 0x75);
     public static readonly Color Divider = new(0xE4, 0xE4, 0xEA);

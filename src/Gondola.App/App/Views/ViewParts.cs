@@ -59,13 +59,13 @@ public static class ViewParts
         Math.Min(screenWidth - 2 * p.getProportion(48), p.getProportion(640));
 
     /// <summary>
-    /// A card of that height centred across the screen, its middle at <paramref name="meio"/> of the screen's
+    /// A card of that height centred across the screen, its middle at <paramref name="middle"/> of the screen's
     /// height (0.5 centred; forms sit higher so a phone keyboard leaves them in view).
     /// </summary>
-    public static RectF CenteredCard(proportionScale p, float screenWidth, float screenHeight, float cardHeight, float meio = 0.5f)
+    public static RectF CenteredCard(proportionScale p, float screenWidth, float screenHeight, float cardHeight, float middle = 0.5f)
     {
         var width = CardWidth(p, screenWidth);
-        return new RectF((screenWidth - width) / 2, screenHeight * meio - cardHeight / 2, width, cardHeight);
+        return new RectF((screenWidth - width) / 2, screenHeight * middle - cardHeight / 2, width, cardHeight);
     }
 
     /// <summary>A white card with rounded corners and a soft shadow.</summary>

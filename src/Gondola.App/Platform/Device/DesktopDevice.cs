@@ -18,7 +18,7 @@ public static class DesktopDevice
         Platform = PlatformKind.Desktop,
         AppVersion = settings.getVersionApp(true),
         Template = FirstLine("/sys/class/dmi/id/product_name") ?? RuntimeInformation.OSArchitecture + " PC",
-        Tipo = "Desktop",
+        Kind = "Desktop",
         Os = RuntimeInformation.OSDescription,
         MemorySize = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
         GraphicsApi = "OpenGL",

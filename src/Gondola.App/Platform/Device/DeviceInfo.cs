@@ -13,7 +13,7 @@ public sealed class DeviceInfo
     public required string AppVersion { get; init; }
     public required string Template { get; init; }
     /// <summary>"Unknown", "Handheld", "Console" or "Desktop".</summary>
-    public required string Tipo { get; init; }
+    public required string Kind { get; init; }
     public required string Os { get; init; }
     /// <summary>System memory in megabytes.</summary>
     public required int MemorySize { get; init; }
