@@ -48,7 +48,7 @@ public static class Program
         var memory = ManagedMemory();
 
         times.Sort();
-        Console.WriteLine($"offers laid out:          {scene.App.OfertasObj.Count}");
+        Console.WriteLine($"offers laid out:          {scene.App.Feed.OfertasObj.Count}");
         Console.WriteLine($"frames measured:          {times.Count}");
         Console.WriteLine($"frame time median:        {Percentile(times, 0.5):0.000} ms");
         Console.WriteLine($"frame time p99:           {Percentile(times, 0.99):0.000} ms");
@@ -76,7 +76,7 @@ public static class Program
     private static FeedScene Open(Uri serviceContext, DataFolder dados, BD_Prefs prefs)
     {
         var scene = new FeedScene(serviceContext, dados, prefs);
-        scene.RunUntil(() => !scene.App.firstOpenApp && scene.App.OfertasObj.Count > 0 && !scene.App.scene.panCarregando.Active, 60, "the first page");
+        scene.RunUntil(() => !scene.App.StartUp.firstOpenApp && scene.App.Feed.OfertasObj.Count > 0 && !scene.App.scene.panCarregando.Active, 60, "the first page");
         return scene;
     }
 
@@ -85,15 +85,15 @@ public static class Program
     {
         var app = scene.App;
         var tabs = app.offersScreen.barraLogoOpcoes.Tabs.ToList();
-        var other = tabs.First(t => app.TabsSessoes[t.Index].id_sessao != app.sessaoSelecionada);
-        var back = tabs.First(t => app.TabsSessoes[t.Index].id_sessao == app.sessaoSelecionada);
+        var other = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao != app.Tabs.sessaoSelecionada);
+        var back = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao == app.Tabs.sessaoSelecionada);
         Tap(scene, other);
-        scene.RunUntil(() => app.sessaoSelecionadaCarregada, 30, "the other section");
+        scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada, 30, "the other section");
         scene.RunUntil(() => !app.scene.panCarregando.Active, 30, "the loading panel gone");
         for (var i = 0; i < 30; i++) scene.Frame();
         var clock = Stopwatch.StartNew();
         Tap(scene, back);
-        scene.RunUntil(() => app.sessaoSelecionadaCarregada, 30, "the first page again");
+        scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada, 30, "the first page again");
         return clock.Elapsed.TotalMilliseconds;
     }
 
@@ -111,15 +111,15 @@ public static class Program
     {
         var app = scene.App;
         var feed = app.offersScreen.panOfertas;
-        var total = app.TabsSessoes[app.arraySessaoSelecionada].qtd_ofertas;
+        var total = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada].qtd_ofertas;
         var frames = 0;
-        while (app.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
+        while (app.Feed.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
         {
             feed.Offset += 1000;
             scene.Frame();
-            if (++frames % 600 == 0) Console.WriteLine($"  {app.OfertasObj.Count} offers, offset {feed.Offset:0}");
+            if (++frames % 600 == 0) Console.WriteLine($"  {app.Feed.OfertasObj.Count} offers, offset {feed.Offset:0}");
         }
-        scene.RunUntil(() => app.OfertasObj.All(r => !r.downloading), 300, "the pictures");
+        scene.RunUntil(() => app.Feed.OfertasObj.All(r => !r.downloading), 300, "the pictures");
     }
 
     /// <summary>Flings down the feed with quick finger strokes until every page is laid out and the end is reached.</summary>
@@ -127,9 +127,9 @@ public static class Program
     {
         var app = scene.App;
         var feed = app.offersScreen.panOfertas;
-        var total = app.TabsSessoes[app.arraySessaoSelecionada].qtd_ofertas;
+        var total = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada].qtd_ofertas;
         var limit = Stopwatch.StartNew();
-        while (app.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
+        while (app.Feed.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
         {
             if (limit.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
             if (Math.Abs(feed.Velocity) < 8000 && !feed.IsDragging)

@@ -88,7 +88,7 @@ public static class AppLauncher
         context.Backend.Device.SetScreenSize(width, height);
         var scene = ui.View.Add(new MainView(escala, context.Backend.Log));
         scene.LayOut(width, height);
-        var controller = new main(context, scene) { isShowFPS = showFrameTime };
+        var controller = new main(context, scene) { Run = { isShowFPS = showFrameTime } };
         var laidOut = (Width: ui.Width, Height: ui.Height);
         ui.EveryFrame += dt =>
         {

@@ -54,7 +54,7 @@ public static class RequestEnvelope
         void Integer(string key, int value) => text.Append('"').Append(key).Append("\": ").Append(Number(value)).Append(", ");
 
         Text("versao_app", device.AppVersion);
-        Text("modelo", device.Template);
+        Text("modelo", device.Model);
         Text("tipo", device.Kind);
         Text("os", device.Os);
         Integer("tamanho_memoria", device.MemorySize);

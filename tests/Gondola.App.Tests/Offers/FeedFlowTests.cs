@@ -12,21 +12,21 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        Assert.Equal(30, app.OfertasObj.Count);
-        Assert.Equal(app.TabsSessoes.Count(t => t.HasTab), app.offersScreen.barraLogoOpcoes.Tabs.Count());
-        var first = app.TabsSessoes[app.arraySessaoSelecionada];
-        Assert.Equal(first.id_sessao, app.sessaoSelecionada);
+        Assert.Equal(30, app.Feed.OfertasObj.Count);
+        Assert.Equal(app.Tabs.TabsSessoes.Count(t => t.HasTab), app.offersScreen.barraLogoOpcoes.Tabs.Count());
+        var first = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada];
+        Assert.Equal(first.id_sessao, app.Tabs.sessaoSelecionada);
         Assert.Equal("Existem <b>" + first.qtd_ofertas + " ofertas</b> para você.", shell.Phrase());
         Assert.Equal("ok", shell.Prefs.GetString(StoreKeys.sessao_vista(FeedHarness.Store, first.id_sessao.ToString())));
 
-        shell.RunUntil(() => app.OfertasObj[0].imgok && !app.OfertasObj[0].downloading, "the first picture");
+        shell.RunUntil(() => app.Feed.OfertasObj[0].imgok && !app.Feed.OfertasObj[0].downloading, "the first picture");
         Assert.True(shell.Data.Exists("t-" + shell.Card(0).Data.isi + ".jpg"));
-        Assert.All(app.OfertasObj.Skip(8), r => Assert.False(r.obj.Active));
+        Assert.All(app.Feed.OfertasObj.Skip(8), r => Assert.False(r.obj.Active));
 
         var feed = app.offersScreen.panOfertas;
         var before = shell.Calls("minhas_ofertas");
-        feed.Offset = app.feedPaging.posyChangeProximoOfertas + 1;
-        shell.RunUntil(() => app.OfertasObj.Count == 60, "the second page");
+        feed.Offset = app.Feed.feedPaging.posyChangeProximoOfertas + 1;
+        shell.RunUntil(() => app.Feed.OfertasObj.Count == 60, "the second page");
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
         Assert.Contains("\"pagina\": \"30\"", shell.LastSent("minhas_ofertas"));
         feed.Offset += 1;
@@ -39,14 +39,14 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        var cluster = app.offersScreen.barraLogoOpcoes.Tabs.First(t => app.TabsSessoes[t.Index].IsCluster);
-        var sessao = app.TabsSessoes[cluster.Index];
+        var cluster = app.offersScreen.barraLogoOpcoes.Tabs.First(t => app.Tabs.TabsSessoes[t.Index].IsCluster);
+        var sessao = app.Tabs.TabsSessoes[cluster.Index];
         app.offersScreen.barraLogoOpcoes.Band.Offset = cluster.Frame.X - 300;
         shell.Run(0.2);
         shell.Host.Tap(cluster.Target);
-        shell.RunUntil(() => app.sessaoSelecionadaCarregada && app.sessaoSelecionada == sessao.id_sessao, "the cluster's first page");
+        shell.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && app.Tabs.sessaoSelecionada == sessao.id_sessao, "the cluster's first page");
         shell.Run(0.5);
-        Assert.All(app.OfertasObj, r => Assert.True(r.isCupomExclusivo));
+        Assert.All(app.Feed.OfertasObj, r => Assert.True(r.isCupomExclusivo));
         Assert.Equal("ok", shell.Prefs.GetString(PrefKeys.TutorNewCluster));
         Assert.Equal("Existem <b>" + sessao.qtd_ofertas + " cupons</b> exclusivos para você.", shell.Phrase());
 
@@ -90,12 +90,12 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var card = shell.Card(5);
         app.offersScreen.panOfertas.Offset = card.Frame.Y - 300;
         shell.Run(0.3);
-        var gifts = app.badgeMeusBrindes;
+        var gifts = app.Badges.badgeMeusBrindes;
 
         shell.Host.Tap(card.ActionButton);
         shell.RunUntil(() => card.Data.id_voucher.Length > 0, "the voucher");
         shell.Run(0.2);
-        Assert.Equal(gifts + 1, app.badgeMeusBrindes);
+        Assert.Equal(gifts + 1, app.Badges.badgeMeusBrindes);
         Assert.Same(app.sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
         var dialog = shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single();
         Assert.Contains("Código: <b>", dialog.Message.Text);
@@ -119,7 +119,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var detail = (OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!;
         Assert.Equal(card.Title.Text, detail.Title.Text);
         Assert.Equal(card.Price.Text, detail.NewPrice.Text);
-        Assert.Equal("1/" + shell.App.totalOfertasSessao, detail.Counter.Text);
+        Assert.Equal("1/" + shell.App.Tabs.totalOfertasSessao, detail.Counter.Text);
         Assert.NotEqual("1/0", detail.Counter.Text);
         Assert.StartsWith("<b>Oferta válida ", detail.LegalText.Text);
         Assert.EndsWith("Salvos erros gráficos e de digitação.", detail.LegalText.Text);
@@ -138,7 +138,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var address = Assert.Single(shell.Links.Opened);
         Assert.StartsWith(WhatsAppShareStandInAddress, address);
         Assert.Contains(Uri.EscapeDataString(main.ShareInvitation), address);
-        Assert.Equal("", shell.App.qorvisoCompartilhamentoCorrente);
+        Assert.Equal("", shell.App.Detail.qorvisoCompartilhamentoCorrente);
         Assert.False(shell.Scene.SubPaineis.Active);
     }
 

@@ -12,7 +12,7 @@ internal static class FeedHarness
     public static ShellHarness Open(Uri serviceContext, int loja = Store)
     {
         var shell = new ShellHarness(serviceContext, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, loja));
-        shell.RunUntil(() => !shell.App.firstOpenApp && shell.App.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
             "the first page of offers");
         shell.Run(0.5);
         return shell;
@@ -25,7 +25,7 @@ internal static class FeedHarness
     public static string LastSent(this ShellHarness shell, string metodo) =>
         shell.Log.Last(l => l.StartsWith("ENVIO: ") && l.Contains("\"metodo\": \"" + metodo + "\""));
 
-    public static OfferCard Card(this ShellHarness shell, int i) => shell.App.OfertasObj[i].obj;
+    public static OfferCard Card(this ShellHarness shell, int i) => shell.App.Feed.OfertasObj[i].obj;
 
     public static string Phrase(this ShellHarness shell) => shell.App.offersScreen.barraQtdOfertas.Phrase.Text;
 }

@@ -29,7 +29,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         var before = shell.Calls("minhas_ofertas");
         Search(shell, "arroz");
         shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas"), "the search phrase");
-        Assert.True(app.isPesquisaFeedOfertasEfetivada);
+        Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
         Assert.Contains("\"pesquisar\": \"arroz\"", shell.LastSent("minhas_ofertas"));
         Assert.Equal("Voltar", app.offersScreen.barraOfertasVerTodas.Caption.Text);
@@ -40,7 +40,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
 
         Search(shell, "");
-        shell.RunUntil(() => !app.isPesquisaFeedOfertasEfetivada && app.sessaoSelecionada > 0 && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && app.Tabs.sessaoSelecionada > 0 && !shell.Scene.panCarregando.Active,
             "back to the sections");
         Assert.True(app.offersScreen.barraLogoOpcoes.Active);
         Assert.Equal("Ofertas", app.offersScreen.barraOfertasVerTodas.Caption.Text);
@@ -58,7 +58,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas") && !shell.Scene.panCarregando.Active, "the search phrase");
 
         shell.Host.Back();
-        shell.RunUntil(() => !app.isPesquisaFeedOfertasEfetivada && !shell.Scene.panCarregando.Active, "back to the sections");
+        shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && !shell.Scene.panCarregando.Active, "back to the sections");
         Assert.Equal(0, shell.Quit);
         Assert.Equal("Ofertas", app.offersScreen.barraOfertasVerTodas.Caption.Text);
         Assert.True(app.offersScreen.barraLogoOpcoes.Active);
@@ -77,7 +77,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Search(shell, "zzqx");
         shell.RunUntil(() => shell.Phrase() == "Não foram encontrados resultados.", "the no-results phrase");
         Assert.True(shell.App.offersScreen.panSemResultados.Active);
-        Assert.Empty(shell.App.OfertasObj);
+        Assert.Empty(shell.App.Feed.OfertasObj);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.Equal(tabs, shell.Calls("tabs_sessao"));
 
         shell.Host.Tap(painel.Option(1));
-        shell.RunUntil(() => shell.Calls("tabs_sessao") == tabs + 1 && !shell.Scene.panCarregando.Active && !shell.App.anmTopFeedOfertas,
+        shell.RunUntil(() => shell.Calls("tabs_sessao") == tabs + 1 && !shell.Scene.panCarregando.Active && !shell.App.Feed.anmTopFeedOfertas,
             "the sorted feed");
         Assert.Equal(1, shell.Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
         Assert.Contains("{ \"organizar\": \"1\" }", shell.LastSent("tabs_sessao"));
@@ -118,10 +118,10 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         }
 
         SeeAll();
-        shell.RunUntil(() => app.sessaoSelecionada == 0 && !app.anmTopFeedOfertas && !shell.Scene.panCarregando.Active
+        shell.RunUntil(() => app.Tabs.sessaoSelecionada == 0 && !app.Feed.anmTopFeedOfertas && !shell.Scene.panCarregando.Active
             && shell.Phrase().StartsWith("Existe um total"),
             "the all-offers feed");
-        Assert.Equal("Existe um total de <b>" + app.QtdTotalOfertasSessoes + " oferta</b>.", shell.Phrase());
+        Assert.Equal("Existe um total de <b>" + app.Tabs.QtdTotalOfertasSessoes + " oferta</b>.", shell.Phrase());
         Assert.Contains("\"sessao\": \"0\"", shell.LastSent("minhas_ofertas"));
         Assert.False(app.offersScreen.barraLogoOpcoes.Active);
         var calls = shell.Calls("minhas_ofertas");
@@ -131,7 +131,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.Equal(calls, shell.Calls("minhas_ofertas"));
 
         shell.Host.Tap(app.offersScreen.barraOfertasVerTodas.LeftAction);
-        shell.RunUntil(() => app.sessaoSelecionada > 0 && !app.anmTopFeedOfertas && app.offersScreen.barraLogoOpcoes.Active,
+        shell.RunUntil(() => app.Tabs.sessaoSelecionada > 0 && !app.Feed.anmTopFeedOfertas && app.offersScreen.barraLogoOpcoes.Active,
             "normal navigation");
         Assert.Equal("Ofertas", app.offersScreen.barraOfertasVerTodas.Caption.Text);
     }

@@ -9,7 +9,7 @@ public static class TestDevice
         IdDispositivo = "0f0e0d0c0b0a09080706050403020100",
         Platform = platform,
         AppVersion = "2.7.1",
-        Template = "ThinkPad \"T14\"",
+        Model = "ThinkPad \"T14\"",
         Kind = "Desktop",
         Os = "Ubuntu 24.04 LTS",
         MemorySize = 15872,

@@ -19,7 +19,7 @@ public class FirstRunTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var loja = (bOptCidadeLoja)painel.Stores.Content.Children[0];
         var nome = loja.Caption.Text;
         shell.Host.Tap(loja);
-        shell.RunUntil(() => !shell.App.firstOpenApp, "the main screen");
+        shell.RunUntil(() => !shell.App.StartUp.firstOpenApp, "the main screen");
         shell.Run(1);
 
         Assert.NotEqual(0, shell.Prefs.GetInt(PrefKeys.LojaSelecionada));

@@ -29,7 +29,7 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(["LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
             Entries(shell));
-        Assert.Equal((0, 2), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
+        Assert.Equal((0, 2), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(["COMPRE ON-LINE", "LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "PROGRAMA DE PONTOS", "LISTA DE COMPRAS",
             "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"], Entries(shell));
-        Assert.Equal((1, 4), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
+        Assert.Equal((1, 4), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Pontos", "Loja virtual"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
     }
 
@@ -210,12 +210,12 @@ public sealed class NavigationTests : IDisposable
     public void The_navigation_lock_holds_the_bottom_bar_for_0_18_s()
     {
         using var shell = MainScreen();
-        shell.App.BloquearNavegacaoBarraBaixo = true;
+        shell.App.Navigation.BloquearNavegacaoBarraBaixo = true;
         shell.App.start(shell.App.ieDesbloqueiaBarraBaixo);
         shell.Run(0.15);
-        Assert.True(shell.App.BloquearNavegacaoBarraBaixo);
+        Assert.True(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
         shell.Run(0.05);
-        Assert.False(shell.App.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public sealed class ShellHarness : IDisposable
     /// <summary>Waits for the start task to finish building the main screen.</summary>
     public void RunToMainScreen()
     {
-        RunUntil(() => !App.firstOpenApp && !Scene.panLoadingInicial.Active && !Scene.panCarregando.Active, "the main screen");
+        RunUntil(() => !App.StartUp.firstOpenApp && !Scene.panLoadingInicial.Active && !Scene.panCarregando.Active, "the main screen");
         Run(0.5);
     }
 

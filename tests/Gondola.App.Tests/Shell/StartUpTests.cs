@@ -33,8 +33,8 @@ public sealed class StartUpTests : IDisposable
              prefs.GetString(PrefKeys.NomeGrupoMercado), prefs.GetString(PrefKeys.BundleLoja),
              prefs.GetString(PrefKeys.IDLojasGrupo), prefs.GetString(PrefKeys.BCamposControle)));
         var app = shell.App;
-        Assert.Equal((2, 3, 1, false, false), (app.badgeLembretes, app.badgeListaCompra, app.badgeMeusBrindes, app.isCamposLiberados, app.isUseQorvChat));
-        Assert.Equal(["a1", "b2"], app.isoListaCompras);
+        Assert.Equal((2, 3, 1, false, false), (app.Badges.badgeLembretes, app.Badges.badgeListaCompra, app.Badges.badgeMeusBrindes, app.StartUp.isCamposLiberados, app.StartUp.isUseQorvChat));
+        Assert.Equal(["a1", "b2"], app.ShoppingList.isoListaCompras);
         Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
         Assert.Equal(settings.getVersionApp(false), prefs.GetString(PrefKeys.VersaoAppAtual));
@@ -49,7 +49,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        Assert.True(shell.App.isCamposLiberados);
+        Assert.True(shell.App.StartUp.isCamposLiberados);
     }
 
     [Fact]
@@ -60,8 +60,8 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(prefs => prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA CENTRO"));
         shell.RunToMainScreen();
 
-        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.badgeLembretes));
-        Assert.Equal(["z9"], shell.App.isoListaCompras);
+        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.Badges.badgeLembretes));
+        Assert.Equal(["z9"], shell.App.ShoppingList.isoListaCompras);
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public sealed class StoreSelectionTests : IDisposable
         shell.Run(0.5);
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);
-        shell.RunUntil(() => !shell.App.usingVerificaBundle, "the end of the check");
+        shell.RunUntil(() => !shell.App.StoreSelection.usingVerificaBundle, "the end of the check");
 
         Assert.Equal(1, service.Count("verifica_bundle"));
         // Same version: no reload, but the return counts as a new connection of the day.

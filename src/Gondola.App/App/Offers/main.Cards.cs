@@ -12,7 +12,7 @@ public sealed partial class main
     private (OfferCard Card, float SlotHeight, OfferCardLook Look) buildCard(Offer o, float top, float width, string data)
     {
         float P(float v) => getProportion(v);
-        var look = OfferCardLook.Compose(o, sessaoSelecionada, getProportion);
+        var look = OfferCardLook.Compose(o, Tabs.sessaoSelecionada, getProportion);
         var card = offersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, sprites, width));
         card.Frame = card.Frame with { X = P(10), Y = top };
         card.Initial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
@@ -133,7 +133,7 @@ public sealed partial class main
         menu.OnTap = area.esconder;
         menu.Options[0].OnTap = () => shareOnWhatsApp(qorv_iso, url);
         menu.Options[1].OnTap = () => shareOnFacebook(qorv_iso, url);
-        if (isoListaCompras.Contains(qorv_iso))
+        if (ShoppingList.isoListaCompras.Contains(qorv_iso))
         {
             menu.Caption(2).Text = "Remover da lista de compras";
             menu.Caption(2).Bold = true;

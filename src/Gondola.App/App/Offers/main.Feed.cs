@@ -8,15 +8,7 @@ namespace Gondola.App;
 // shows only the cards in view, the count phrase and the scroll helpers.
 public sealed partial class main
 {
-    public readonly List<ofertas_obj> OfertasObj = [];
-    public readonly FeedPaging feedPaging = new();
-    public float posYofertas;
-    /// <summary>Smallest scroll offset allowed; nothing changes it.</summary>
-    public float posyChangeAnteriorOfertas;
-    public float realPosPrefabOfertas;
-    public float realFixedPosPrefabOfertas;
-    public int QtdOfertasSemTabs;
-    public bool anmTopFeedOfertas;
+    internal FeedState Feed { get; } = new();
 
     private float tabBarHeight => offersScreen.barraLogoOpcoes.Frame.H;
 
@@ -25,9 +17,9 @@ public sealed partial class main
         var screen = offersScreen;
         screen.LayOut();
         screen.searchBar.Field.Text = "";
-        realPosPrefabOfertas = realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
+        Feed.realPosPrefabOfertas = Feed.realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
         screen.searchBar.Active = false;
-        isPesquisaFeedOfertasEfetivada = false;
+        Search.isPesquisaFeedOfertasEfetivada = false;
         screen.panSemResultados.Active = false;
         screen.barraLogoOpcoes.Active = true;
         screen.panOfertas.Offset = 0;
@@ -39,29 +31,29 @@ public sealed partial class main
 
     public partial async Task loadFirstPage()
     {
-        feedPaging.ClearTable();
+        Feed.feedPaging.ClearTable();
         offersScreen.RemoveCards();
-        OfertasObj.Clear();
+        Feed.OfertasObj.Clear();
         await wait(0.1);
         await carregaOfertas(0, true);
     }
 
     partial void forgetFeedPosition()
     {
-        feedPaging.ForgetLastRequest();
-        sessaoSelecionada = -1;
-        arraySessaoSelecionada = -1;
+        Feed.feedPaging.ForgetLastRequest();
+        Tabs.sessaoSelecionada = -1;
+        Tabs.arraySessaoSelecionada = -1;
     }
 
     public partial bool feedCanBeShown() =>
-        !offersScreen.panSemOfertas.Active && (QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Field.Text.Length > 0);
+        !offersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Field.Text.Length > 0);
 
     public async Task carregaOfertas(int paginacao, bool reset_feed)
     {
         var screen = offersScreen;
         if (paginacao == 0 && reset_feed)
         {
-            screen.PlaceLoading(realPosPrefabOfertas);
+            screen.PlaceLoading(Feed.realPosPrefabOfertas);
             start(ie_ResetandoScrollOfertas);
         }
         else
@@ -70,7 +62,7 @@ public sealed partial class main
             screen.PlaceLoading(last.Frame.Bottom + getProportion(10));
         }
 
-        if (wsInicializacao is { } initial)
+        if (StartUp.wsInicializacao is { } initial)
         {
             if (initial.isError)
             {
@@ -80,7 +72,7 @@ public sealed partial class main
             else
             {
                 var pagina = initial.result["retorno"]["minhas_ofertas"];
-                if (feedPaging.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
+                if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
                     screen.loadingFeedOfertas.Active = true;
                     restartFeed(pagina);
@@ -88,11 +80,11 @@ public sealed partial class main
                 await carregandoOfertas(paginacao, pagina);
             }
         }
-        else if (!feedPaging.DropsRepeat(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
+        else if (!Feed.feedPaging.DropsRepeat(paginacao, Tabs.sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
             screen.loadingFeedOfertas.Active = true;
             var ws = newCall(true);
-            await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, sessaoSelecionada,
+            await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, Tabs.sessaoSelecionada,
                 screen.searchBar.Field.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
@@ -102,8 +94,8 @@ public sealed partial class main
             else
             {
                 var retorno = ws.result["retorno"];
-                QtdOfertasSemTabs = retorno["total_registros"].AsInt;
-                if (feedPaging.NeedsRestart(reset_feed, paginacao, sessaoSelecionada))
+                Feed.QtdOfertasSemTabs = retorno["total_registros"].AsInt;
+                if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
                     log("ETAPA ZERO");
                     restartFeed(retorno);
@@ -118,70 +110,70 @@ public sealed partial class main
     {
         offersScreen.RemoveCards();
         var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
-        feedPaging.Restart(table, answer["total_paginacao"].AsInt, sessaoSelecionada, realFixedPosPrefabOfertas);
-        posYofertas = realPosPrefabOfertas;
+        Feed.feedPaging.Restart(table, answer["total_paginacao"].AsInt, Tabs.sessaoSelecionada, Feed.realFixedPosPrefabOfertas);
+        Feed.posYofertas = Feed.realPosPrefabOfertas;
         offersScreen.panOfertas.ContentSize = 0;
-        OfertasObj.Clear();
+        Feed.OfertasObj.Clear();
     }
 
     public async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
-        if (feedPaging.AlreadyLoaded(paginacao)) return;
+        if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
         var screen = offersScreen;
         screen.loadingFeedOfertas.Active = true;
         await wait(0.1);
 
-        var lead = sessaoSelecionada == 0 || isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
-        var before = feedPaging.pagProximoOfertas;
-        feedPaging.ApplyRule(paginacao, lead, realFixedPosPrefabOfertas, getProportion);
-        if (feedPaging.pagProximoOfertas != before
-            && feedPaging.posYPaginacao.TryGetValue(feedPaging.pagProximoOfertas, out var begin))
+        var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
+        var before = Feed.feedPaging.pagProximoOfertas;
+        Feed.feedPaging.ApplyRule(paginacao, lead, Feed.realFixedPosPrefabOfertas, getProportion);
+        if (Feed.feedPaging.pagProximoOfertas != before
+            && Feed.feedPaging.posYPaginacao.TryGetValue(Feed.feedPaging.pagProximoOfertas, out var begin))
         {
             log("POSYPAG: " + getProportion(begin));
-            log("Sub POSYPAG: " + feedPaging.posyChangeProximoOfertas);
+            log("Sub POSYPAG: " + Feed.feedPaging.posyChangeProximoOfertas);
         }
 
         var ofertas = wsOfertas["ofertas"];
         if (ofertas.Count > 0)
         {
             var total = wsOfertas["total_registros"];
-            if (sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) QtdTotalOfertasSessoes = total.AsInt;
+            if (Tabs.sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) Tabs.QtdTotalOfertasSessoes = total.AsInt;
             var data = wsOfertas["data"].Text;
             var width = screen.FeedWidth - getProportion(20);
             foreach (var item in ofertas.Elements)
             {
                 var offer = Offer.Read(key => item[key].Text);
-                var (card, height, look) = buildCard(offer, posYofertas, width, data);
-                posYofertas += height;
-                OfertasObj.Add(new ofertas_obj(posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
+                var (card, height, look) = buildCard(offer, Feed.posYofertas, width, data);
+                Feed.posYofertas += height;
+                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
             }
         }
-        else if (isPesquisaFeedOfertasEfetivada)
+        else if (Search.isPesquisaFeedOfertasEfetivada)
         {
             screen.panSemResultados.Active = true;
         }
 
-        screen.panOfertas.ContentSize = posYofertas + getProportion(40);
+        screen.panOfertas.ContentSize = Feed.posYofertas + getProportion(40);
         if (paginacao == 0) adequarFrasesBarraQtdOfertas();
-        isLoadAppComplete = true;
-        sessaoSelecionadaCarregada = true;
+        StartUp.isLoadAppComplete = true;
+        Tabs.sessaoSelecionadaCarregada = true;
         screen.loadingFeedOfertas.Active = false;
-        wsInicializacao = null;
+        StartUp.wsInicializacao = null;
         exibeOfertasCorrente();
-        sessaoNotificacaoIniciada = -1;
+        StartUp.sessaoNotificacaoIniciada = -1;
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>
     public void verificarPosScrollOfertas()
     {
-        if (anmTopFeedOfertas) return;
+        if (Feed.anmTopFeedOfertas) return;
         var y = offersScreen.panOfertas.Offset;
         // Cards near the top are shown too, so a jump back to the top never leaves them hidden.
         exibeOfertasCorrente();
-        if (y <= realPosPrefabOfertas) return;
-        if (feedPaging.AsksNext(y))
+        if (y <= Feed.realPosPrefabOfertas) return;
+        if (Feed.feedPaging.AsksNext(y))
         {
-            var next = feedPaging.pagProximoOfertas;
+            var next = Feed.feedPaging.pagProximoOfertas;
             start(() => carregaOfertas(next, false));
         }
     }
@@ -198,7 +190,7 @@ public sealed partial class main
         if (scene.panCarregando.Active && scene.SubTelas.telaAtual == -1) return;
         var y = screen.panOfertas.Offset;
         float height = escalaProporcional.newScreenHeight;
-        foreach (var row in OfertasObj)
+        foreach (var row in Feed.OfertasObj)
         {
             var card = row.obj;
             if (card.IsDestroyed) continue;
@@ -223,11 +215,11 @@ public sealed partial class main
     private async Task adequandoFrasesBarraQtdOfertas()
     {
         await wait(0.2);
-        var tab = sessaoSelecionada > 0 && arraySessaoSelecionada >= 0 && arraySessaoSelecionada < TabsSessoes.Length
-            ? TabsSessoes[arraySessaoSelecionada]
+        var tab = Tabs.sessaoSelecionada > 0 && Tabs.arraySessaoSelecionada >= 0 && Tabs.arraySessaoSelecionada < Tabs.TabsSessoes.Length
+            ? Tabs.TabsSessoes[Tabs.arraySessaoSelecionada]
             : null;
-        offersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(sessaoSelecionada, tab?.id_sessao ?? 0,
-            tab?.qtd_ofertas ?? 0, isPesquisaFeedOfertasEfetivada, QtdTotalOfertasSessoes, QtdOfertasSemTabs);
+        offersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(Tabs.sessaoSelecionada, tab?.id_sessao ?? 0,
+            tab?.qtd_ofertas ?? 0, Search.isPesquisaFeedOfertasEfetivada, Tabs.QtdTotalOfertasSessoes, Feed.QtdOfertasSemTabs);
     }
 
     public void corrigeScrollOfertas()
@@ -239,13 +231,13 @@ public sealed partial class main
     public async Task ie_ResetandoScrollOfertas()
     {
         var feed = offersScreen.panOfertas;
-        anmTopFeedOfertas = true;
+        Feed.anmTopFeedOfertas = true;
         feed.Enabled = false;
         await wait(0.1);
         feed.Offset = 0;
         await wait(0.1);
         feed.Enabled = true;
-        anmTopFeedOfertas = false;
+        Feed.anmTopFeedOfertas = false;
         exibeOfertasCorrente();
     }
 
@@ -259,10 +251,10 @@ public sealed partial class main
     public async Task ie_AguardaExibirOfertasView()
     {
         await wait(0.1);
-        if (isFocusApp)
+        if (Run.isFocusApp)
         {
             corrigeScrollOfertas();
-            isFocusApp = false;
+            Run.isFocusApp = false;
         }
         await tasks.WaitWhile(() => scene.panCarregando.Active);
         exibeOfertasCorrente();
@@ -288,11 +280,11 @@ public sealed partial class main
         if (screen.LaidOutArea != scene.OffersArea.Frame) screen.LayOut();
         if (!scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
         var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
-        if (mostrar != isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
+        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
         {
-            isExibeScrollOnTop = mostrar;
+            Navigation.isExibeScrollOnTop = mostrar;
             screen.barraQtdOfertas.BackToTop.SetFlag("exibir", mostrar);
         }
-        if (!anmTopFeedOfertas && screen.panOfertas.Offset < posyChangeAnteriorOfertas) screen.panOfertas.Offset = posyChangeAnteriorOfertas;
+        if (!Feed.anmTopFeedOfertas && screen.panOfertas.Offset < Feed.posyChangeAnteriorOfertas) screen.panOfertas.Offset = Feed.posyChangeAnteriorOfertas;
     }
 }

@@ -7,10 +7,10 @@ namespace Gondola.App;
 // The offer detail subscreen and the like of an offer, with the voucher a like can win.
 public sealed partial class main
 {
+    internal DetailState Detail { get; } = new();
+
     public const int DetailScreen = 3;
 
-    /// <summary>Sent with likes from the detail; nothing changes it.</summary>
-    public string dataOfertas = "";
 
     /// <summary>Vouchers won by likes in this run, by id, so their ticket shows them again.</summary>
     private readonly Dictionary<string, WonVoucher> wonVouchers = [];
@@ -29,7 +29,7 @@ public sealed partial class main
         float P(float v) => getProportion(v);
         var dados = card.Data;
 
-        screen.Counter.Text = DetailTexts.Counter(totalOfertasSessao);
+        screen.Counter.Text = DetailTexts.Counter(Tabs.totalOfertasSessao);
         screen.Title.FontSize = P(35);
         screen.Title.Text = o.titulo;
         var oldPrice = card.FormerPrice.Text;
@@ -43,7 +43,7 @@ public sealed partial class main
             screen.ActionButton.OnTap = () =>
             {
                 if (!offersScreen.grpAnmCoracao.Showing)
-                    start(() => curtindoOferta(screen.ActionIcon, screen.ActionButton, o.qorv_iso, dataOfertas, dados,
+                    start(() => curtindoOferta(screen.ActionIcon, screen.ActionButton, o.qorv_iso, Detail.dataOfertas, dados,
                         card.ActionIcon, card.ActionButton));
             };
         }
@@ -184,7 +184,7 @@ public sealed partial class main
 
         var voucher = ws.result["retorno"]["voucher"];
         if (voucher.Count == 0) return;
-        badgeMeusBrindes++;
+        Badges.badgeMeusBrindes++;
         var won = new WonVoucher(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
             voucher["codigo"].Text, voucher["validade"].Text);
         wonVouchers[won.id] = won;

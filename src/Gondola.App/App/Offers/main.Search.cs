@@ -6,8 +6,7 @@ namespace Gondola.App;
 // Search, sort, see-all and back to top: the controls that change what the feed shows.
 public sealed partial class main
 {
-    public bool isPesquisaFeedOfertasEfetivada;
-    public string oldNomeBuscaOfertaFeed = "";
+    internal SearchState Search { get; } = new();
 
     private Gondola.Ui.Views.InputField searchField => offersScreen.searchBar.Field;
 
@@ -25,17 +24,17 @@ public sealed partial class main
         searchField.Focus();
     }
 
-    public void bStartPesquisaOfertaFeed() => oldNomeBuscaOfertaFeed = searchField.Text;
+    public void bStartPesquisaOfertaFeed() => Search.oldNomeBuscaOfertaFeed = searchField.Text;
 
     public void PesquisarOfertasFeed()
     {
-        switch (SearchRules.OnSubmit(searchField.Text, oldNomeBuscaOfertaFeed))
+        switch (SearchRules.OnSubmit(searchField.Text, Search.oldNomeBuscaOfertaFeed))
         {
             case SearchAction.Quit:
                 start(ie_SaindoBuscaOfertaFeed);
                 break;
             case SearchAction.Search:
-                oldNomeBuscaOfertaFeed = searchField.Text;
+                Search.oldNomeBuscaOfertaFeed = searchField.Text;
                 start(ie_PesquisandoOfertasFeed);
                 break;
         }
@@ -48,11 +47,11 @@ public sealed partial class main
         var screen = offersScreen;
         scene.barraTopoApp.showBack(false);
         screen.panSemResultados.Active = false;
-        QtdTotalOfertasSessoes = 0;
-        isPesquisaFeedOfertasEfetivada = true;
+        Tabs.QtdTotalOfertasSessoes = 0;
+        Search.isPesquisaFeedOfertasEfetivada = true;
         closeSubscreen();
         exibirPanCarregando("Buscando ofertas..");
-        realPosPrefabOfertas = getProportion(10);
+        Feed.realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
         await carregaOfertas(0, true);
         screen.panOfertas.Offset = 0;
@@ -68,35 +67,35 @@ public sealed partial class main
     {
         var screen = offersScreen;
         screen.panSemResultados.Active = false;
-        if (sessaoSelecionada > 0) realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        if (Tabs.sessaoSelecionada > 0) Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
         searchField.Text = "";
         searchField.Blur();
         screen.searchBar.Active = false;
-        if (isPesquisaFeedOfertasEfetivada)
+        if (Search.isPesquisaFeedOfertasEfetivada)
         {
-            var seeAll = sessaoSelecionada == 0;
+            var seeAll = Tabs.sessaoSelecionada == 0;
             if (!seeAll)
             {
-                sessaoSelecionada = arraySessaoSelecionada = -1;
-                QtdOfertasSemTabs = 0;
+                Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
+                Feed.QtdOfertasSemTabs = 0;
             }
             exibirPanCarregando("Buscando...");
             // The feed reloads without the search from here on.
-            isPesquisaFeedOfertasEfetivada = false;
+            Search.isPesquisaFeedOfertasEfetivada = false;
             if (!seeAll) await carregaTabsSessoes(false);
             await wait(0.2);
             await carregaOfertas(0, true);
             selectBottomBarButton(0);
         }
         esconderPanCarregando();
-        if (sessaoSelecionada > 0)
+        if (Tabs.sessaoSelecionada > 0)
         {
-            realPosPrefabOfertas = tabBarHeight + getProportion(10);
+            Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
             screen.barraLogoOpcoes.Active = true;
             screen.barraOfertasVerTodas.SetLabel("Ofertas");
         }
-        isPesquisaFeedOfertasEfetivada = false;
-        anmTopFeedOfertas = false;
+        Search.isPesquisaFeedOfertasEfetivada = false;
+        Feed.anmTopFeedOfertas = false;
         screen.panOfertas.Offset = 0;
         start(ieForcaExibicaoOfertasCorrente);
         adequarFrasesBarraQtdOfertas();
@@ -122,7 +121,7 @@ public sealed partial class main
         for (var tipo = 0; tipo < 5; tipo++) setfuncOpcoesOrdenacaoFeedOfertas(painel.Option(tipo), tipo);
         setfuncVerTodasOfertas(painel.Option(6));
         if (mode is >= 0 and < 5) painel.Caption(mode).Bold = true;
-        if (sessaoSelecionada == 0) painel.Caption(6).Bold = true;
+        if (Tabs.sessaoSelecionada == 0) painel.Caption(6).Bold = true;
         area.Active = true;
     }
 
@@ -145,30 +144,30 @@ public sealed partial class main
     {
         var feed = offersScreen.panOfertas;
         exibirPanCarregando("Organizando lista...");
-        anmTopFeedOfertas = true;
-        feedPaging.ClearTable();
+        Feed.anmTopFeedOfertas = true;
+        Feed.feedPaging.ClearTable();
         prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
         feed.Enabled = false;
-        if (sessaoSelecionada != 0) await carregaTabsSessoes(true);
+        if (Tabs.sessaoSelecionada != 0) await carregaTabsSessoes(true);
         await wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
         feed.Offset = 0;
         feed.Enabled = true;
         start(ieForcaExibicaoOfertasCorrente);
-        anmTopFeedOfertas = false;
+        Feed.anmTopFeedOfertas = false;
     }
 
     public async Task ieVendoTodasOfertas()
     {
-        if (sessaoSelecionada == 0) return;
+        if (Tabs.sessaoSelecionada == 0) return;
         var screen = offersScreen;
         exibirPanCarregando("Buscando...");
-        anmTopFeedOfertas = true;
-        feedPaging.ClearTable();
-        realPosPrefabOfertas = getProportion(10);
+        Feed.anmTopFeedOfertas = true;
+        Feed.feedPaging.ClearTable();
+        Feed.realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
-        sessaoSelecionada = 0;
+        Tabs.sessaoSelecionada = 0;
         screen.panOfertas.Enabled = false;
         await wait(0.1);
         await carregaOfertas(0, true);
@@ -178,7 +177,7 @@ public sealed partial class main
         screen.panOfertas.Enabled = true;
         start(ieForcaExibicaoOfertasCorrente);
         screen.barraOfertasVerTodas.SetLabel("Voltar");
-        anmTopFeedOfertas = false;
+        Feed.anmTopFeedOfertas = false;
         adequarFrasesBarraQtdOfertas();
     }
 
@@ -196,12 +195,12 @@ public sealed partial class main
     {
         var screen = offersScreen;
         exibirPanCarregando("Buscando...");
-        anmTopFeedOfertas = true;
+        Feed.anmTopFeedOfertas = true;
         searchField.Text = "";
-        realPosPrefabOfertas = tabBarHeight + getProportion(10);
-        isPesquisaFeedOfertasEfetivada = false;
+        Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        Search.isPesquisaFeedOfertasEfetivada = false;
         screen.searchBar.Active = false;
-        sessaoSelecionada = arraySessaoSelecionada = -1;
+        Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
         screen.panOfertas.Enabled = false;
         await carregaTabsSessoes(false);
         await wait(0.2);
@@ -212,9 +211,9 @@ public sealed partial class main
         screen.panOfertas.Offset = 0;
         screen.panOfertas.Enabled = true;
         screen.barraOfertasVerTodas.SetLabel("Ofertas");
-        anmTopFeedOfertas = false;
+        Feed.anmTopFeedOfertas = false;
         start(ieForcaExibicaoOfertasCorrente);
-        QtdOfertasSemTabs = 0;
+        Feed.QtdOfertasSemTabs = 0;
     }
 
     partial void bVoltarAoTopFeedOfertas()
@@ -226,7 +225,7 @@ public sealed partial class main
     {
         var screen = offersScreen;
         var feed = screen.panOfertas;
-        anmTopFeedOfertas = true;
+        Feed.anmTopFeedOfertas = true;
         feed.Enabled = false;
         screen.ShowLoading(tabBarHeight + getProportion(5));
         var before = tasks.Clock.Now;
@@ -240,7 +239,7 @@ public sealed partial class main
         }
         feed.Enabled = true;
         feed.Offset = 0;
-        anmTopFeedOfertas = false;
+        Feed.anmTopFeedOfertas = false;
         screen.barraQtdOfertas.BackToTop.SetFlag("exibir", false);
         screen.loadingFeedOfertas.Active = false;
     }

@@ -10,8 +10,6 @@ public sealed partial class main
     public const string ShareInvitation =
         "Para mais ofertas como essa, baixe nosso aplicativo e receba as melhores ofertas exclusivas no seu celular!";
 
-    /// <summary>The offer being shared; "" when none.</summary>
-    public string qorvisoCompartilhamentoCorrente = "";
 
     private void shareOnWhatsApp(string qorv_iso, string url)
     {
@@ -21,7 +19,7 @@ public sealed partial class main
                 false, "", "Ok", null);
             return;
         }
-        qorvisoCompartilhamentoCorrente = qorv_iso;
+        Detail.qorvisoCompartilhamentoCorrente = qorv_iso;
         start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
         whatsAppSharer.Share(
             "*" + prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ShareInvitation + "\n" + url,
@@ -32,15 +30,15 @@ public sealed partial class main
     /// <summary>The WhatsApp view closed: the share is registered a second time.</summary>
     public void fimCompartihamentoWhats(string _result)
     {
-        var qorv_iso = qorvisoCompartilhamentoCorrente;
+        var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
         start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
-        qorvisoCompartilhamentoCorrente = "";
+        Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
     private void shareOnFacebook(string qorv_iso, string url)
     {
         // Set before sharing: a share that completes at once must still know its offer.
-        qorvisoCompartilhamentoCorrente = qorv_iso;
+        Detail.qorvisoCompartilhamentoCorrente = qorv_iso;
         facebookSharer.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
         scene.SubPaineis.esconder();
     }
@@ -58,9 +56,9 @@ public sealed partial class main
             return;
         }
         log("Compartilhado com sucesso!");
-        var qorv_iso = qorvisoCompartilhamentoCorrente;
+        var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
         start(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
-        qorvisoCompartilhamentoCorrente = "";
+        Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
     public async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)

@@ -8,24 +8,20 @@ namespace Gondola.App;
 // Section tabs: the strip above the feed, its looks and hints, the selection and the tab tap.
 public sealed partial class main
 {
+    internal TabsState Tabs { get; } = new();
+
     public const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
 
-    public tabSessao[] TabsSessoes = [];
-    public int sessaoSelecionada = -1;
-    public int arraySessaoSelecionada = -1;
-    public bool sessaoSelecionadaCarregada;
-    public int totalOfertasSessao;
-    public int QtdTotalOfertasSessoes;
 
     partial void resetSelectedSection()
     {
-        sessaoSelecionada = -1;
-        arraySessaoSelecionada = -1;
+        Tabs.sessaoSelecionada = -1;
+        Tabs.arraySessaoSelecionada = -1;
     }
 
     public partial async Task carregaTabsSessoes(bool is_first)
     {
-        if (wsInicializacao is { } initial)
+        if (StartUp.wsInicializacao is { } initial)
         {
             if (initial.isError)
             {
@@ -62,7 +58,7 @@ public sealed partial class main
             qtd_ofertas = t["qtd"].AsInt,
         }).ToList();
         var plan = TabStripPlan.Plan(sections,
-            new SectionSelection(sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, sessaoNotificacaoIniciada),
+            new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, StartUp.sessaoNotificacaoIniciada),
             is_first,
             new TabStripPlan.Hints(prefs.GetString(PrefKeys.tutor1), prefs.GetString(PrefKeys.tutor2),
                 prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
@@ -82,13 +78,13 @@ public sealed partial class main
             setFuncOptTab(tab, item.Section.IconKey, item.Section.id_sessao, item.Index);
         }
 
-        TabsSessoes = plan.TabsSessoes;
-        QtdTotalOfertasSessoes = plan.QtdTotalOfertasSessoes;
+        Tabs.TabsSessoes = plan.TabsSessoes;
+        Tabs.QtdTotalOfertasSessoes = plan.QtdTotalOfertasSessoes;
         prefs.SetString(StoreKeys.seq_sessoes(loja), plan.seq_sessoes);
-        (sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, _) = plan.Selection;
+        (Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, _) = plan.Selection;
         if (plan.Tabs.Count > 0) log("É O PRIMEIRO");
 
-        var hasOffers = QtdTotalOfertasSessoes != 0;
+        var hasOffers = Tabs.QtdTotalOfertasSessoes != 0;
         offersScreen.panSemOfertas.Message.FontSize = getProportion(27);
         offersScreen.panSemOfertas.Active = !hasOffers;
         scene.barraTopoApp.SearchButton.Active = hasOffers;
@@ -97,7 +93,7 @@ public sealed partial class main
         if (hasOffers) exibirComponentesTelaInicial();
 
         band.ContentSize = plan.ContentWidth;
-        if (is_first && arraySessaoSelecionada != -1) start(setTabSessaoD);
+        if (is_first && Tabs.arraySessaoSelecionada != -1) start(setTabSessaoD);
     }
 
     /// <summary>A new service date forgets the likes and the opened sections of every store of the device.</summary>
@@ -116,12 +112,12 @@ public sealed partial class main
     public async Task setTabSessaoD()
     {
         await wait(0.2);
-        log("ARRAY SESSAO: " + arraySessaoSelecionada);
-        if (sessaoSelecionada > 0 && tabAtPosition(arraySessaoSelecionada) is { } tab)
+        log("ARRAY SESSAO: " + Tabs.arraySessaoSelecionada);
+        if (Tabs.sessaoSelecionada > 0 && tabAtPosition(Tabs.arraySessaoSelecionada) is { } tab)
         {
             tab.Backdrop.Tint = settings.corTabSessao;
             tab.Backdrop.Selected = true;
-            tab.Backdrop.Dashed = sessaoSelecionada > 3;
+            tab.Backdrop.Dashed = Tabs.sessaoSelecionada > 3;
         }
     }
 
@@ -133,7 +129,7 @@ public sealed partial class main
 
     private void tapTab(int id_sessao, int array_sessao)
     {
-        if (!sessaoSelecionadaCarregada || id_sessao == sessaoSelecionada) return;
+        if (!Tabs.sessaoSelecionadaCarregada || id_sessao == Tabs.sessaoSelecionada) return;
         armFailureTimeout();
         offersScreen.panOfertas.ContentSize = 0;
         var tabs = offersScreen.barraLogoOpcoes.Tabs.ToList();
@@ -142,7 +138,7 @@ public sealed partial class main
             foreach (var t in tabs) t.SetFlag("tutor", false);
             if (prefs.GetString(PrefKeys.tutor1) == "ok") prefs.SetString(PrefKeys.tutor2, "ok");
         }
-        sessaoSelecionadaCarregada = false;
+        Tabs.sessaoSelecionadaCarregada = false;
         var loja = selectedStore;
         prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
         prefs.SetString(PrefKeys.TutorNewCluster, "ok");
@@ -150,18 +146,18 @@ public sealed partial class main
         {
             t.SetFlag("new_cluster", false);
             var index = t.Index;
-            var id = TabsSessoes[index].id_sessao;
+            var id = Tabs.TabsSessoes[index].id_sessao;
             t.ApplyLook(index == array_sessao ? TabLook.Selected
                 : sectionOpened(loja, id) ? TabLook.ViewParts : TabLook.NotOpened, id > 3);
         }
-        totalOfertasSessao = TabsSessoes[array_sessao].qtd_ofertas;
-        feedPaging.ClearTable();
+        Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
+        Feed.feedPaging.ClearTable();
         offersScreen.RemoveCards();
-        OfertasObj.Clear();
-        offersScreen.ShowLoading(realPosPrefabOfertas + getProportion(30));
+        Feed.OfertasObj.Clear();
+        offersScreen.ShowLoading(Feed.realPosPrefabOfertas + getProportion(30));
         offersScreen.panOfertas.Offset = 0;
-        sessaoSelecionada = id_sessao;
-        arraySessaoSelecionada = array_sessao;
+        Tabs.sessaoSelecionada = id_sessao;
+        Tabs.arraySessaoSelecionada = array_sessao;
         start(() => carregaOfertas(0, true));
     }
 }

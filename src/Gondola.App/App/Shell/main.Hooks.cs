@@ -4,7 +4,7 @@ namespace Gondola.App;
 // slice implements them; the feed's build steps are required and live in the feed's files.
 public sealed partial class main
 {
-    // Offer feed: the build of the main screen hands it the data of the initial load (wsInicializacao).
+    // Offer feed: the build of the main screen hands it the data of the initial load (StartUp.wsInicializacao).
     /// <summary>Feed state before a build: search cleared, first positions, tab bar shown, list at its top.</summary>
     partial void prepareFeed(int tipo);
     /// <summary>Forgets the selected section (no notification section pending).</summary>
@@ -32,7 +32,7 @@ public sealed partial class main
     partial void onSubscreenOpened();
     partial void onSubscreenClosed();
 
-    // Screens opened from the bottom bar and the side menu. An opener sets BloquearNavegacaoBarraBaixo while
+    // Screens opened from the bottom bar and the side menu. An opener sets Navigation.BloquearNavegacaoBarraBaixo while
     // its screen comes up and clears it with ieDesbloqueiaBarraBaixo, so that a second tap opens nothing.
     /// <summary>The current shopping list (ie_SelecionaListaCompras("-1")).</summary>
     partial void openCurrentShoppingList();

@@ -7,12 +7,9 @@ namespace Gondola.App;
 // Navigation: bottom bar, side menu, the top bar's left button, covers, the back key and the per-frame work.
 public sealed partial class main
 {
-    public float menuSelecionadoBarraInferior;
-    public bool BloquearNavegacaoBarraBaixo;
-    public int arrayMHLembrete = -1, arrayMHListaCompras = -1;
-    public bool isExibeScrollOnTop;
-    public bool isLoadAppComplete;
-    public string tempTokenFacebook = "", tempIdFacebook = "";
+    internal NavigationState Navigation { get; } = new();
+
+    internal BadgeState Badges { get; } = new();
 
     private bool hasOnlineStore
     {
@@ -38,23 +35,23 @@ public sealed partial class main
         else if (!onlineStoreOnly) bar.assign(4, "Contato", 8);
     }
 
-    /// <summary>Redraws the bottom bar with the button in <see cref="menuSelecionadoBarraInferior"/> selected.</summary>
+    /// <summary>Redraws the bottom bar with the button in <see cref="Navigation.menuSelecionadoBarraInferior"/> selected.</summary>
     public void resetOpacityButtonsBottom()
     {
         setBottomBarButtons(onlineStoreOnly: false);
-        scene.barraBaixoApp.select((int)menuSelecionadoBarraInferior);
+        scene.barraBaixoApp.select((int)Navigation.menuSelecionadoBarraInferior);
     }
 
     /// <summary>Marks a bottom-bar button as the open screen; called by every screen opener.</summary>
     public void selectBottomBarButton(int button)
     {
-        menuSelecionadoBarraInferior = button;
+        Navigation.menuSelecionadoBarraInferior = button;
         resetOpacityButtonsBottom();
     }
 
-    private bool navigationLocked => BloquearNavegacaoBarraBaixo;
+    private bool navigationLocked => Navigation.BloquearNavegacaoBarraBaixo;
 
-    private bool navigationLockedOrOffline => BloquearNavegacaoBarraBaixo || scene.panSemConexao.Active;
+    private bool navigationLockedOrOffline => Navigation.BloquearNavegacaoBarraBaixo || scene.panSemConexao.Active;
 
     public void bVoltarHome()
     {
@@ -105,7 +102,7 @@ public sealed partial class main
     public async Task ieDesbloqueiaBarraBaixo()
     {
         await wait(0.18);
-        BloquearNavegacaoBarraBaixo = false;
+        Navigation.BloquearNavegacaoBarraBaixo = false;
     }
 
     public void fecharObjeto(Gondola.Ui.Views.View obj) => obj.Active = false;
@@ -121,8 +118,8 @@ public sealed partial class main
             selectBottomBarButton(0);
             exibeOfertasCorrente();
             start(ieDesbloqueiaBarraBaixo);
-            tempTokenFacebook = "";
-            tempIdFacebook = "";
+            Account.tempTokenFacebook = "";
+            Account.tempIdFacebook = "";
             return;
         }
         if (is_home) return;
@@ -152,13 +149,13 @@ public sealed partial class main
 
         var entries = new List<MH_Actions.MenuEntry>();
         if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Highlight: true));
-        arrayMHLembrete = entries.Count;
+        Navigation.arrayMHLembrete = entries.Count;
         entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
         entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
         if (hasPointsProgramme) entries.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
-        arrayMHListaCompras = entries.Count;
+        Navigation.arrayMHListaCompras = entries.Count;
         entries.Add(new("LISTA DE COMPRAS", () => openCurrentShoppingList()));
-        entries.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
+        entries.Add(new("VER PRÊMIOS E BRINDES" + (Badges.badgeMeusBrindes > 0 ? " (" + Badges.badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
         entries.Add(new("ENTRE EM CONTATO", () => irparaContato()));
         entries.Add(new("SAIR", context.Quit));
         menu.setEntries(entries);
@@ -213,7 +210,7 @@ public sealed partial class main
         scene.panSemConexao.MainButton.OnTap = bTentarNovamente;
 
         var menu = scene.MenuHamburguer;
-        menu.CanOpenFromEdge = () => !scene.SubTelas.Support.Active && isLoadAppComplete;
+        menu.CanOpenFromEdge = () => !scene.SubTelas.Support.Active && StartUp.isLoadAppComplete;
         menu.LockFeed = freeze =>
         {
             if (freeze) desativarInteracaoMHExibindo();
@@ -247,12 +244,12 @@ public sealed partial class main
     /// <summary>The controller's work of every frame, before the views move.</summary>
     public void Frame(float dt)
     {
-        deltaTime += (dt - deltaTime) * 0.1f;
+        Run.deltaTime += (dt - Run.deltaTime) * 0.1f;
         scene.SubTelas.Step(dt);
         scene.MenuHamburguer.Step(dt);
         onFrame(dt);
-        scene.Fps.Active = isShowFPS;
-        if (isShowFPS && deltaTime > 0)
-            scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
+        scene.Fps.Active = Run.isShowFPS;
+        if (Run.isShowFPS && Run.deltaTime > 0)
+            scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Run.deltaTime * 1000, 1 / Run.deltaTime);
     }
 }

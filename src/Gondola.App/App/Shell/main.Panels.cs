@@ -6,10 +6,10 @@ namespace Gondola.App;
 // Modal panels: dialogs, text entry, loading and no-connection panels, and the load watchdog.
 public sealed partial class main
 {
+    internal PanelState Panels { get; } = new();
+
     public enum tipos_entradapantexto { texto = 0, inteiro = 1, real_decimal = 2 }
 
-    /// <summary>Set by a watched flow once its content is on screen.</summary>
-    public bool isCarregouProcessoCorretamente;
 
     private const string TimeoutName = "ieTimeoutDeuRuim";
 
@@ -95,7 +95,7 @@ public sealed partial class main
 
     public void bTentarNovamente()
     {
-        isFocusApp = true;
+        Run.isFocusApp = true;
         scene.panLoadingInicial.Active = true;
         scene.panSemConexao.Active = false;
         start(() => carregamentoInicialApp(1));
@@ -105,14 +105,14 @@ public sealed partial class main
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
     public void armFailureTimeout()
     {
-        isCarregouProcessoCorretamente = false;
+        Panels.isCarregouProcessoCorretamente = false;
         start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
     public void stopFailureTimeout()
     {
-        isCarregouProcessoCorretamente = true;
+        Panels.isCarregouProcessoCorretamente = true;
         tasks.Stop(TimeoutName);
     }
 
@@ -120,7 +120,7 @@ public sealed partial class main
     {
         log(">>> EXECUTANDO O TIME OUT <<<");
         await wait(7);
-        if (isCarregouProcessoCorretamente) return;
+        if (Panels.isCarregouProcessoCorretamente) return;
         exibirPanSemConexao("erro");
         log("!!! TIME OUT EXECUTADO !!!");
     }

@@ -2,25 +2,14 @@ using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Service;
 using Gondola.App.Platform;
+using Gondola.App.Shell;
 
 namespace Gondola.App;
 
 // Start-up: creation, the first-frame start task, the initial load and the build of the main screen.
 public sealed partial class main
 {
-    public bool firstOpenApp = true;
-    public WS_Class? wsInicializacao;
-    public bool isCamposLiberados = true;
-    public bool isUseQorvChat;
-    public int badgeLembretes, badgeListaCompra, badgeMeusBrindes;
-    public List<string> isoListaCompras = [];
-    public string QtdCestaListaComprasCorrente = "0", QtdItensListaComprasCorrente = "0";
-    public int sessaoNotificacaoIniciada = -1;
-    public bool stateUsuarioAcesso;
-    public bool isFocusApp;
-    public bool isExistsApp;
-    public bool isShowFPS;
-    public float deltaTime;
+    internal StartUpState StartUp { get; } = new();
 
     private readonly Shell.srcImmersiveMode srcImmersiveMode = new();
 
@@ -140,17 +129,17 @@ public sealed partial class main
     public async Task carregamentoInicialApp(int tipo)
     {
         prefs.DeleteKey(PrefKeys.ModoOrganizaFeed);
-        QtdCestaListaComprasCorrente = "0";
-        QtdItensListaComprasCorrente = "0";
-        menuSelecionadoBarraInferior = 0;
+        ShoppingList.QtdCestaListaComprasCorrente = "0";
+        ShoppingList.QtdItensListaComprasCorrente = "0";
+        Navigation.menuSelecionadoBarraInferior = 0;
         resetOpacityButtonsBottom();
 
         var loja = selectedStore;
         var ws = newCall(true);
-        wsInicializacao = ws;
+        StartUp.wsInicializacao = ws;
         await ws.Connect("carregamento_inicial",
             "{  \"organizar\": " + Num(prefs.GetInt(PrefKeys.ModoOrganizaFeed)) +
-            ",  \"sessao\": " + Num(sessaoNotificacaoIniciada) +
+            ",  \"sessao\": " + Num(StartUp.sessaoNotificacaoIniciada) +
             ",  \"atualizado_data_infoloja\": \"" + JsonString(prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))) + "\" }");
         await wait(0.1);
         exibirComponentesTelaInicial();
@@ -228,13 +217,13 @@ public sealed partial class main
         prefs.SetString(PrefKeys.IDLojasGrupo, retorno["id_lojas"].Text);
         var lockState = retorno["configs"]["is_bloqueio_campos"].Text;
         prefs.SetString(PrefKeys.BCamposControle, lockState);
-        isCamposLiberados = !(lockState == "1" && !context.isAndroid);
-        isUseQorvChat = retorno["configs"]["is_use_qorv_chat"].Text == "1";
-        badgeLembretes = retorno["badge_lembrete"].AsInt;
-        badgeListaCompra = retorno["badge_listacompras"].AsInt;
-        badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
-        isoListaCompras.Clear();
-        isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
+        StartUp.isCamposLiberados = !(lockState == "1" && !context.isAndroid);
+        StartUp.isUseQorvChat = retorno["configs"]["is_use_qorv_chat"].Text == "1";
+        Badges.badgeLembretes = retorno["badge_lembrete"].AsInt;
+        Badges.badgeListaCompra = retorno["badge_listacompras"].AsInt;
+        Badges.badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
+        ShoppingList.isoListaCompras.Clear();
+        ShoppingList.isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
     }
 
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
@@ -253,7 +242,7 @@ public sealed partial class main
         scene.SubTelas.hideAll();
         loadAvatarPictures();
         await constroeMenuHamburguer();
-        if (sessaoNotificacaoIniciada == -1) resetSelectedSection();
+        if (StartUp.sessaoNotificacaoIniciada == -1) resetSelectedSection();
         await carregaTabsSessoes(false);
         await loadFirstPage();
 
@@ -264,7 +253,7 @@ public sealed partial class main
             await wait(0.3);
             esconderPanCarregando();
         }
-        firstOpenApp = false;
+        StartUp.firstOpenApp = false;
         scene.panLoadingInicial.Active = false;
     }
 
@@ -297,20 +286,20 @@ public sealed partial class main
             if (prefs.GetString(PrefKeys.isu).Length == 0) continue;
             var ws = newCall(true);
             await ws.Connect("envia_acesso_app",
-                "{ \"tipo\": " + (stateUsuarioAcesso ? "1" : "0") +
+                "{ \"tipo\": " + (Account.stateUsuarioAcesso ? "1" : "0") +
                 ", \"id_conexao\": " + Num(prefs.GetInt(PrefKeys.idConexaoAcesso)) + " }");
-            stateUsuarioAcesso = true;
+            Account.stateUsuarioAcesso = true;
         }
     }
 
     /// <summary>Window focus: a return to the app checks the store's data version.</summary>
     public void OnApplicationFocus(bool hasFocus)
     {
-        isExistsApp = true;
-        if (!hasFocus || firstOpenApp) return;
-        if (!usingVerificaBundle) start(ie_TrataVerificaBundle);
-        stateUsuarioAcesso = true;
-        isFocusApp = true;
+        Run.isExistsApp = true;
+        if (!hasFocus || StartUp.firstOpenApp) return;
+        if (!StoreSelection.usingVerificaBundle) start(ie_TrataVerificaBundle);
+        Account.stateUsuarioAcesso = true;
+        Run.isFocusApp = true;
     }
 
     public void exibirComponentesTelaInicial()
@@ -323,10 +312,10 @@ public sealed partial class main
 
     public void resetaTodosDadosTela()
     {
-        badgeLembretes = 0;
-        badgeListaCompra = 0;
-        QtdCestaListaComprasCorrente = "0";
-        QtdItensListaComprasCorrente = "0";
+        Badges.badgeLembretes = 0;
+        Badges.badgeListaCompra = 0;
+        ShoppingList.QtdCestaListaComprasCorrente = "0";
+        ShoppingList.QtdItensListaComprasCorrente = "0";
         updateShoppingListBadge();
         updateRemindersBadge();
     }
@@ -348,7 +337,7 @@ public sealed partial class main
     public async Task openingLink(string link_info)
     {
         await wait(0.2);
-        isExistsApp = false;
+        Run.isExistsApp = false;
         log("LINK WS: " + link_info);
         var target = Shell.LinkTarget.Parse(link_info, context.isAndroid);
         log(target.WebFallback is null ? "LINK SITE: " + target.Open : "LINK APP: " + target.Open);
@@ -360,7 +349,7 @@ public sealed partial class main
     private async Task verificaExisteApp(string link_site)
     {
         await wait(1.5);
-        if (isExistsApp) return;
+        if (Run.isExistsApp) return;
         log("LINK SITE: " + link_site);
         context.Links.Open(link_site);
     }

@@ -7,7 +7,7 @@ namespace Gondola.App;
 // Store selection: city and store lists, the choice of a store and the content-version check on return.
 public sealed partial class main
 {
-    public bool usingVerificaBundle;
+    internal StoreSelectionState StoreSelection { get; } = new();
 
     /// <summary>The change-store control of the side menu.</summary>
     public void bEscolherOutraLoja()
@@ -150,8 +150,8 @@ public sealed partial class main
     public async Task ie_TrataVerificaBundle()
     {
         await wait(0.2);
-        if (usingVerificaBundle) return;
-        usingVerificaBundle = true;
+        if (StoreSelection.usingVerificaBundle) return;
+        StoreSelection.usingVerificaBundle = true;
         start(ie_VerificaBundleLoja);
     }
 
@@ -171,11 +171,11 @@ public sealed partial class main
                     start(() => carregamentoInicialApp(1));
                     prefs.SetString(PrefKeys.BundleLoja, versao);
                 }
-                stateUsuarioAcesso = false;
+                Account.stateUsuarioAcesso = false;
                 updateAccessDay(ws.result["retorno"]["data_ws"].Text);
             }
         }
         await wait(1.5);
-        usingVerificaBundle = false;
+        StoreSelection.usingVerificaBundle = false;
     }
 }

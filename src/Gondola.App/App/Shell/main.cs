@@ -1,5 +1,7 @@
 using System.Globalization;
+using Gondola.App.Account;
 using Gondola.App.Config;
+using Gondola.App.Lists;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -14,6 +16,12 @@ namespace Gondola.App;
 /// </summary>
 public sealed partial class main
 {
+    internal RunState Run { get; } = new();
+
+    internal ShoppingListState ShoppingList { get; } = new();
+
+    internal AccountState Account { get; } = new();
+
     private readonly ShellContext context;
 
     public main(ShellContext context, MainView scene)

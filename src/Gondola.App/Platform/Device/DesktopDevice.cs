@@ -17,7 +17,7 @@ public static class DesktopDevice
         IdDispositivo = DeviceId(folder),
         Platform = PlatformKind.Desktop,
         AppVersion = settings.getVersionApp(true),
-        Template = FirstLine("/sys/class/dmi/id/product_name") ?? RuntimeInformation.OSArchitecture + " PC",
+        Model = FirstLine("/sys/class/dmi/id/product_name") ?? RuntimeInformation.OSArchitecture + " PC",
         Kind = "Desktop",
         Os = RuntimeInformation.OSDescription,
         MemorySize = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),

@@ -11,7 +11,7 @@ public sealed class DeviceInfo
     public required PlatformKind Platform { get; init; }
     /// <summary>The installed app's version name.</summary>
     public required string AppVersion { get; init; }
-    public required string Template { get; init; }
+    public required string Model { get; init; }
     /// <summary>"Unknown", "Handheld", "Console" or "Desktop".</summary>
     public required string Kind { get; init; }
     public required string Os { get; init; }
