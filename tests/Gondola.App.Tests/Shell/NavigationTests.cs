@@ -95,8 +95,8 @@ public sealed class NavigationTests : IDisposable
         shell.App.esconderPanCarregando();
         shell.Run(1);
 
-        shell.Scene.SubTelas.registerTemplate(6, () => new View { Name = "contato" });
-        shell.Scene.SubTelas.exibir(6, immediate: true);
+        shell.Scene.SubTelas.registerTemplate(SubscreenId.Contact, () => new View { Name = "contato" });
+        shell.Scene.SubTelas.exibir(SubscreenId.Contact, immediate: true);
         shell.Run(1);
         Assert.Equal(6, shell.Scene.SubTelas.telaAtual);
         shell.Host.Back();
@@ -113,9 +113,9 @@ public sealed class NavigationTests : IDisposable
         using var shell = MainScreen();
         var subscreens = shell.Scene.SubTelas;
         var created = 0;
-        subscreens.registerTemplate(1, () => { created++; return new View { Name = "lista" }; });
+        subscreens.registerTemplate(SubscreenId.ShoppingLists, () => { created++; return new View { Name = "lista" }; });
 
-        subscreens.exibir(1, immediate: true);
+        subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
         shell.App.mudarTituloApp("LISTA DE COMPRAS");
         shell.Run(0.1);
         Assert.InRange(subscreens.Frame.X, -719, -1);
@@ -124,7 +124,7 @@ public sealed class NavigationTests : IDisposable
         Assert.False(shell.Scene.OffersArea.Active);
         Assert.True(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
 
-        subscreens.exibir(1, immediate: true);
+        subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
         Assert.Equal(1, created);
         Assert.Contains("Já está na tela atual", shell.Log);
 

@@ -120,7 +120,7 @@ public sealed partial class main
     }
 
     /// <summary>The card's menu button opens the offer menu for its offer.</summary>
-    public void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
+    internal void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
         obj.OnTap = () => openOfferMenu(qorv_iso, url);
 
     private void openOfferMenu(string qorv_iso, string url)

@@ -29,7 +29,7 @@ public sealed partial class main
         corrigeScrollOfertas();
     }
 
-    public partial async Task loadFirstPage()
+    internal partial async Task loadFirstPage()
     {
         Feed.feedPaging.ClearTable();
         offersScreen.RemoveCards();
@@ -45,10 +45,10 @@ public sealed partial class main
         Tabs.arraySessaoSelecionada = -1;
     }
 
-    public partial bool feedCanBeShown() =>
+    internal partial bool feedCanBeShown() =>
         !offersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Field.Text.Length > 0);
 
-    public async Task carregaOfertas(int paginacao, bool reset_feed)
+    internal async Task carregaOfertas(int paginacao, bool reset_feed)
     {
         var screen = offersScreen;
         if (paginacao == 0 && reset_feed)
@@ -116,7 +116,7 @@ public sealed partial class main
         Feed.OfertasObj.Clear();
     }
 
-    public async Task carregandoOfertas(int paginacao, Json wsOfertas)
+    internal async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
         if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
         var screen = offersScreen;
@@ -164,7 +164,7 @@ public sealed partial class main
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>
-    public void verificarPosScrollOfertas()
+    internal void verificarPosScrollOfertas()
     {
         if (Feed.anmTopFeedOfertas) return;
         var y = offersScreen.panOfertas.Offset;
@@ -210,7 +210,7 @@ public sealed partial class main
         }
     }
 
-    public void adequarFrasesBarraQtdOfertas() => start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
+    internal void adequarFrasesBarraQtdOfertas() => start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
 
     private async Task adequandoFrasesBarraQtdOfertas()
     {
@@ -222,13 +222,13 @@ public sealed partial class main
             tab?.qtd_ofertas ?? 0, Search.isPesquisaFeedOfertasEfetivada, Tabs.QtdTotalOfertasSessoes, Feed.QtdOfertasSemTabs);
     }
 
-    public void corrigeScrollOfertas()
+    internal void corrigeScrollOfertas()
     {
         offersScreen.panOfertas.Offset = 0;
         offersScreen.barraLogoOpcoes.Band.Offset = 0;
     }
 
-    public async Task ie_ResetandoScrollOfertas()
+    internal async Task ie_ResetandoScrollOfertas()
     {
         var feed = offersScreen.panOfertas;
         Feed.anmTopFeedOfertas = true;
@@ -241,14 +241,14 @@ public sealed partial class main
         exibeOfertasCorrente();
     }
 
-    public partial async Task ieForcaExibicaoOfertasCorrente()
+    internal partial async Task ieForcaExibicaoOfertasCorrente()
     {
         await tasks.WaitWhile(() => scene.panCarregando.Active);
         await wait(0.3);
         exibeOfertasCorrente();
     }
 
-    public async Task ie_AguardaExibirOfertasView()
+    internal async Task ie_AguardaExibirOfertasView()
     {
         await wait(0.1);
         if (Run.isFocusApp)
@@ -260,7 +260,7 @@ public sealed partial class main
         exibeOfertasCorrente();
     }
 
-    public partial async Task ie_AjustaScrollOfertas()
+    internal partial async Task ie_AjustaScrollOfertas()
     {
         await tasks.WaitWhile(() => scene.panLoadingInicial.Active);
         await wait(0.1);

@@ -1,5 +1,6 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
+using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
 namespace Gondola.App;
@@ -9,14 +10,11 @@ public sealed partial class main
 {
     internal DetailState Detail { get; } = new();
 
-    public const int DetailScreen = 3;
-
-
     /// <summary>Vouchers won by likes in this run, by id, so their ticket shows them again.</summary>
     private readonly Dictionary<string, WonVoucher> wonVouchers = [];
 
     /// <summary>A tap on the card's picture opens the detail of its offer.</summary>
-    public void setfuncAbrirDetalheProduto(OfferCard obj, Offer o) =>
+    internal void setfuncAbrirDetalheProduto(OfferCard obj, Offer o) =>
         obj.Picture.OnTap = () => openDetail(obj, o);
 
     private void openDetail(OfferCard card, Offer o)
@@ -25,7 +23,7 @@ public sealed partial class main
         mudarTituloApp("OFERTA");
         scene.barraTopoApp.LayOut(scene.barraTopoApp.Frame.W);
         scene.barraTopoApp.showBack(true);
-        if (scene.SubTelas.exibir(DetailScreen, true) is not OfferDetailView screen) return;
+        if (scene.SubTelas.exibir(SubscreenId.OfferDetail, true) is not OfferDetailView screen) return;
         float P(float v) => getProportion(v);
         var dados = card.Data;
 
@@ -93,7 +91,7 @@ public sealed partial class main
     }
 
     /// <summary>The card of an offer that holds a voucher shows the ticket, which opens that voucher.</summary>
-    public void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
+    internal void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
     {
         showTicket(obj.ActionIcon);
         obj.ActionButton.OnTap = () => openVoucher(id_voucher);
@@ -110,7 +108,7 @@ public sealed partial class main
         start(() => ie_VerMeuVoucher(id_voucher));
     }
 
-    public async Task ie_VerMeuVoucher(string id_voucher)
+    internal async Task ie_VerMeuVoucher(string id_voucher)
     {
         await wait(0.1);
         var ws = newCall(true);
@@ -138,7 +136,7 @@ public sealed partial class main
     /// Like or unlike. The first like of an offer from this device is registered on the service; after that the
     /// heart only toggles on the device.
     /// </summary>
-    public async Task curtindoOferta(Image imgIconCurtir, Button bimgIconCurtir, string qorv_iso, string data,
+    internal async Task curtindoOferta(Image imgIconCurtir, Button bimgIconCurtir, string qorv_iso, string data,
         objOferta obj_oferta, Image? imgIconCurtir2, Button? bimgIconCurtir2)
     {
         void IconImages(Gondola.Ui.Drawing.Sprite sprite)

@@ -1,5 +1,6 @@
 using Gondola.App.Offers;
 using Gondola.App.Platform.Sharing;
+using Gondola.App.Shell;
 using Gondola.Ui.Text;
 
 namespace Gondola.App;
@@ -14,22 +15,22 @@ public sealed partial class main
     private IFacebookShare? facebookShare;
 
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
-    public OffersScreen offersScreen => offersScreenCreated ??= createOffersScreen();
+    internal OffersScreen offersScreen => offersScreenCreated ??= createOffersScreen();
 
-    public OfferSprites sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
+    internal OfferSprites sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
 
-    public ImageCache pictureCache =>
+    internal ImageCache pictureCache =>
         imageCache ??= new ImageCache(context.Data, context.DownloadPicture, context.Backend.URLImagens);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
-    public IWhatsAppShare whatsAppSharer
+    internal IWhatsAppShare whatsAppSharer
     {
         get => whatsApp ??= new WhatsAppShareStandIn(context.Links);
         set => whatsApp = value;
     }
 
     /// <summary>Facebook link sharing; tests hand in their own.</summary>
-    public IFacebookShare facebookSharer
+    internal IFacebookShare facebookSharer
     {
         get => facebookShare ??= new FacebookShareStandIn(context.Links);
         set => facebookShare = value;
@@ -46,7 +47,7 @@ public sealed partial class main
         screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;
         screen.searchBar.Field.EditEnded += _ => PesquisarOfertasFeed();
         screen.searchBar.CloseButton.OnTap = bSairBuscaOfertaFeed;
-        scene.SubTelas.registerTemplate(DetailScreen, () =>
+        scene.SubTelas.registerTemplate(SubscreenId.OfferDetail, () =>
             new OfferDetailView(escalaProporcional, sprites, scene.SubTelas.Support.Frame.W, scene.SubTelas.Support.Frame.H));
         return screen;
     }

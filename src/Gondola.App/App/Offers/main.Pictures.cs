@@ -12,7 +12,7 @@ public sealed partial class main
     /// folder, else from the image host (kept on disk with <paramref name="save_disk"/>); with no picture at all,
     /// the no-picture sprite. The picture fades in; <paramref name="oferta_obj"/>, when given, records the outcome.
     /// </summary>
-    public async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
+    internal async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
         bool is_thumb, bool save_disk)
     {
         if (!is_thumb) await wait(0.3);
@@ -64,7 +64,7 @@ public sealed partial class main
     }
 
     /// <summary>Shows a picture file of the data folder in an element; a missing file leaves it as it was.</summary>
-    public async Task getImgFromApp(string path_file, Image component)
+    internal async Task getImgFromApp(string path_file, Image component)
     {
         if (await pictureCache.ReadFile(path_file) is { } imagem && !component.IsDestroyed)
             component.Sprite = Sprite.Of(imagem);

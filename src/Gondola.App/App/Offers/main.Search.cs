@@ -10,7 +10,7 @@ public sealed partial class main
 
     private Gondola.Ui.Views.InputField searchField => offersScreen.searchBar.Field;
 
-    public void bBuscarOfertaFeed()
+    internal void bBuscarOfertaFeed()
     {
         if (!scene.barraTopoApp.SearchButton.Active) return;
         offersScreen.searchBar.Active = true;
@@ -24,9 +24,9 @@ public sealed partial class main
         searchField.Focus();
     }
 
-    public void bStartPesquisaOfertaFeed() => Search.oldNomeBuscaOfertaFeed = searchField.Text;
+    internal void bStartPesquisaOfertaFeed() => Search.oldNomeBuscaOfertaFeed = searchField.Text;
 
-    public void PesquisarOfertasFeed()
+    internal void PesquisarOfertasFeed()
     {
         switch (SearchRules.OnSubmit(searchField.Text, Search.oldNomeBuscaOfertaFeed))
         {
@@ -40,9 +40,9 @@ public sealed partial class main
         }
     }
 
-    public void bSairBuscaOfertaFeed() => start(ie_SaindoBuscaOfertaFeed);
+    internal void bSairBuscaOfertaFeed() => start(ie_SaindoBuscaOfertaFeed);
 
-    public async Task ie_PesquisandoOfertasFeed()
+    internal async Task ie_PesquisandoOfertasFeed()
     {
         var screen = offersScreen;
         scene.barraTopoApp.showBack(false);
@@ -63,7 +63,7 @@ public sealed partial class main
         adequarFrasesBarraQtdOfertas();
     }
 
-    public async Task ie_SaindoBuscaOfertaFeed()
+    internal async Task ie_SaindoBuscaOfertaFeed()
     {
         var screen = offersScreen;
         screen.panSemResultados.Active = false;
@@ -106,7 +106,7 @@ public sealed partial class main
         if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
     }
 
-    public void bExibirPainelOrdenacaoFeedOfertas()
+    internal void bExibirPainelOrdenacaoFeedOfertas()
     {
         var area = scene.SubPaineis;
         area.DestroyChildren();
@@ -125,7 +125,7 @@ public sealed partial class main
         area.Active = true;
     }
 
-    public void setfuncOpcoesOrdenacaoFeedOfertas(Gondola.Ui.Views.Button obj, int tipo) =>
+    internal void setfuncOpcoesOrdenacaoFeedOfertas(Gondola.Ui.Views.Button obj, int tipo) =>
         obj.OnTap = () =>
         {
             if (tipo == prefs.GetInt(PrefKeys.ModoOrganizaFeed)) return;
@@ -133,14 +133,14 @@ public sealed partial class main
             start(() => ieOrganizaFeedOfertas(tipo));
         };
 
-    public void setfuncVerTodasOfertas(Gondola.Ui.Views.Button obj) =>
+    internal void setfuncVerTodasOfertas(Gondola.Ui.Views.Button obj) =>
         obj.OnTap = () =>
         {
             scene.SubPaineis.esconder();
             start(ieVendoTodasOfertas);
         };
 
-    public async Task ieOrganizaFeedOfertas(int tipo)
+    internal async Task ieOrganizaFeedOfertas(int tipo)
     {
         var feed = offersScreen.panOfertas;
         exibirPanCarregando("Organizando lista...");
@@ -158,7 +158,7 @@ public sealed partial class main
         Feed.anmTopFeedOfertas = false;
     }
 
-    public async Task ieVendoTodasOfertas()
+    internal async Task ieVendoTodasOfertas()
     {
         if (Tabs.sessaoSelecionada == 0) return;
         var screen = offersScreen;
@@ -181,7 +181,7 @@ public sealed partial class main
         adequarFrasesBarraQtdOfertas();
     }
 
-    public void bAcaoEsquerdaBarraVerTodasOfertas()
+    internal void bAcaoEsquerdaBarraVerTodasOfertas()
     {
         if (offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar") start(ieVoltandoNavegacaoNormalFeed);
     }
@@ -191,7 +191,7 @@ public sealed partial class main
 
     partial void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
 
-    public async Task ieVoltandoNavegacaoNormalFeed()
+    internal async Task ieVoltandoNavegacaoNormalFeed()
     {
         var screen = offersScreen;
         exibirPanCarregando("Buscando...");
@@ -221,7 +221,7 @@ public sealed partial class main
         if (offersScreen.barraQtdOfertas.BackToTop.GetFlag("exibir")) start(voltandoTopFeedOfertas);
     }
 
-    public async Task voltandoTopFeedOfertas()
+    internal async Task voltandoTopFeedOfertas()
     {
         var screen = offersScreen;
         var feed = screen.panOfertas;

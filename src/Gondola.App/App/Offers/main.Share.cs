@@ -7,7 +7,7 @@ namespace Gondola.App;
 // Sharing an offer on WhatsApp and Facebook; each share is registered on the service.
 public sealed partial class main
 {
-    public const string ShareInvitation =
+    internal const string ShareInvitation =
         "Para mais ofertas como essa, baixe nosso aplicativo e receba as melhores ofertas exclusivas no seu celular!";
 
 
@@ -28,7 +28,7 @@ public sealed partial class main
     }
 
     /// <summary>The WhatsApp view closed: the share is registered a second time.</summary>
-    public void fimCompartihamentoWhats(string _result)
+    internal void fimCompartihamentoWhats(string _result)
     {
         var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
         start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
@@ -43,7 +43,7 @@ public sealed partial class main
         scene.SubPaineis.esconder();
     }
 
-    public void ShareCallback(FacebookShareResult result)
+    internal void ShareCallback(FacebookShareResult result)
     {
         if (result.Cancelled || result.Error.Length > 0)
         {
@@ -61,7 +61,7 @@ public sealed partial class main
         Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
-    public async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
+    internal async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
     {
         var ws = newCall(true);
         await ws.Connect("registrar_compartilhamento", OfferParameters.registrar_compartilhamento(qorv_iso, origem));

@@ -10,7 +10,7 @@ public sealed partial class main
 {
     internal TabsState Tabs { get; } = new();
 
-    public const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
+    internal const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
 
 
     partial void resetSelectedSection()
@@ -19,7 +19,7 @@ public sealed partial class main
         Tabs.arraySessaoSelecionada = -1;
     }
 
-    public partial async Task carregaTabsSessoes(bool is_first)
+    internal partial async Task carregaTabsSessoes(bool is_first)
     {
         if (StartUp.wsInicializacao is { } initial)
         {
@@ -42,7 +42,7 @@ public sealed partial class main
         await carregandoTabsSessoes(ws.result["retorno"], is_first);
     }
 
-    public async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
+    internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
     {
         await wait(0.1);
         var band = offersScreen.barraLogoOpcoes.Band;
@@ -109,7 +109,7 @@ public sealed partial class main
     private OptTab? tabAtPosition(int index) =>
         offersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
 
-    public async Task setTabSessaoD()
+    internal async Task setTabSessaoD()
     {
         await wait(0.2);
         log("ARRAY SESSAO: " + Tabs.arraySessaoSelecionada);
@@ -121,7 +121,7 @@ public sealed partial class main
         }
     }
 
-    public void setFuncOptTab(OptTab obj, string url_img, int id_sessao, int array_sessao)
+    internal void setFuncOptTab(OptTab obj, string url_img, int id_sessao, int array_sessao)
     {
         obj.Target.OnTap = () => tapTab(id_sessao, array_sessao);
         start(() => carregaImagemOferta(obj, obj.IconImage, url_img, null, true, true));

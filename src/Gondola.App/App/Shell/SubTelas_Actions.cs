@@ -11,9 +11,7 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class SubTelas_Actions : View
 {
-    public const int Quantity = 9;
-
-    private readonly Func<View>?[] templates = new Func<View>?[Quantity];
+    private readonly Func<View>?[] templates = new Func<View>?[Enum.GetValues<SubscreenId>().Length];
     private readonly Action<string> log;
     private View? subtela;
     private float screenWidth;
@@ -52,25 +50,25 @@ public sealed class SubTelas_Actions : View
 
     public View? CurrentSubscreen => subtela;
 
-    /// <summary>Makes <paramref name="create"/> the template of subscreen <paramref name="id_subtela"/> (0–8).</summary>
-    public void registerTemplate(int id_subtela, Func<View> create) => templates[id_subtela] = create;
+    /// <summary>Makes <paramref name="create"/> the template of subscreen <paramref name="id_subtela"/>.</summary>
+    public void registerTemplate(SubscreenId id_subtela, Func<View> create) => templates[(int)id_subtela] = create;
 
     public bool exists_subtela() => subtela is { IsDestroyed: false };
 
     /// <summary>Opens subscreen <paramref name="id_subtela"/>; without <paramref name="immediate"/> the caller fills it and calls <see cref="mostrar"/>.</summary>
-    public View? exibir(int id_subtela, bool immediate)
+    public View? exibir(SubscreenId id_subtela, bool immediate)
     {
-        if (id_subtela == telaAtual)
+        if ((int)id_subtela == telaAtual)
         {
             log("Já está na tela atual");
             return subtela;
         }
-        if (templates[id_subtela] is not { } create)
+        if (templates[(int)id_subtela] is not { } create)
         {
-            log("subtela sem template: " + id_subtela);
+            log("subtela sem template: " + (int)id_subtela);
             return null;
         }
-        telaAtual = id_subtela;
+        telaAtual = (int)id_subtela;
         subtela?.Destroy();
         Support.Active = true;
         subtela = Support.Add(create());

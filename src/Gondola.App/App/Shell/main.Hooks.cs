@@ -10,15 +10,15 @@ public sealed partial class main
     /// <summary>Forgets the selected section (no notification section pending).</summary>
     partial void resetSelectedSection();
     /// <summary>Builds the section tabs, from the initial load while it is held, else from the service.</summary>
-    public partial Task carregaTabsSessoes(bool is_first);
+    internal partial Task carregaTabsSessoes(bool is_first);
     /// <summary>Resets the paging, removes the cards and lays out the first page of the selected section.</summary>
-    public partial Task loadFirstPage();
+    internal partial Task loadFirstPage();
     /// <summary>Waits for the loading panel to go, then shows the cards in view.</summary>
-    public partial Task ieForcaExibicaoOfertasCorrente();
+    internal partial Task ieForcaExibicaoOfertasCorrente();
     /// <summary>After a retry: waits for the start cover, then fixes the scroll and shows the cards in view.</summary>
-    public partial Task ie_AjustaScrollOfertas();
+    internal partial Task ie_AjustaScrollOfertas();
     /// <summary>False while the feed has nothing to show (no offers at all, or its no-offers view is up).</summary>
-    public partial bool feedCanBeShown();
+    internal partial bool feedCanBeShown();
     /// <summary>Shows the cards in view and starts their pictures.</summary>
     partial void exibeOfertasCorrente();
     partial void bVoltarAoTopFeedOfertas();

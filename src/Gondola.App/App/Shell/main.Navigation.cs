@@ -36,14 +36,14 @@ public sealed partial class main
     }
 
     /// <summary>Redraws the bottom bar with the button in <see cref="Navigation.menuSelecionadoBarraInferior"/> selected.</summary>
-    public void resetOpacityButtonsBottom()
+    internal void resetOpacityButtonsBottom()
     {
         setBottomBarButtons(onlineStoreOnly: false);
         scene.barraBaixoApp.select((int)Navigation.menuSelecionadoBarraInferior);
     }
 
     /// <summary>Marks a bottom-bar button as the open screen; called by every screen opener.</summary>
-    public void selectBottomBarButton(int button)
+    internal void selectBottomBarButton(int button)
     {
         Navigation.menuSelecionadoBarraInferior = button;
         resetOpacityButtonsBottom();
@@ -53,62 +53,62 @@ public sealed partial class main
 
     private bool navigationLockedOrOffline => Navigation.BloquearNavegacaoBarraBaixo || scene.panSemConexao.Active;
 
-    public void bVoltarHome()
+    internal void bVoltarHome()
     {
         if (navigationLocked) return;
         bVoltarAoTopFeedOfertas();
         if (scene.SubTelas.exists_subtela()) bMHeVoltar(true);
     }
 
-    public void bsubtelaExibirListaDeCompras()
+    internal void bsubtelaExibirListaDeCompras()
     {
         if (navigationLockedOrOffline) return;
         openCurrentShoppingList();
     }
 
-    public void bsubtelaExibirLembretes()
+    internal void bsubtelaExibirLembretes()
     {
         if (navigationLockedOrOffline) return;
         irparaLembretesDoDia();
     }
 
-    public void bsubtelaExibirFolheto()
+    internal void bsubtelaExibirFolheto()
     {
         if (navigationLockedOrOffline) return;
         irparaJornalzinhoOfertas();
     }
 
-    public void irparaProgramaDePontosOuFolhetos()
+    internal void irparaProgramaDePontosOuFolhetos()
     {
         if (navigationLockedOrOffline) return;
         if (hasPointsProgramme) irparaProgramaPontosDireto();
         else irparaJornalzinhoOfertas();
     }
 
-    public void bsubtelaExibirContatoOuCompreOnline()
+    internal void bsubtelaExibirContatoOuCompreOnline()
     {
         if (navigationLockedOrOffline) return;
         irparaContatoOuCompreOnline();
     }
 
-    public void exibirFundoPreto() => scene.fundoPreto.exibir();
+    internal void exibirFundoPreto() => scene.fundoPreto.exibir();
 
-    public void escondeFundoPreto() => scene.fundoPreto.esconder();
+    internal void escondeFundoPreto() => scene.fundoPreto.esconder();
 
-    public void desativarInteracaoMHExibindo() => lockFeedScroll(true);
+    internal void desativarInteracaoMHExibindo() => lockFeedScroll(true);
 
-    public void ativarInteracaoMHExibindo() => lockFeedScroll(false);
+    internal void ativarInteracaoMHExibindo() => lockFeedScroll(false);
 
-    public async Task ieDesbloqueiaBarraBaixo()
+    internal async Task ieDesbloqueiaBarraBaixo()
     {
         await wait(0.18);
         Navigation.BloquearNavegacaoBarraBaixo = false;
     }
 
-    public void fecharObjeto(Gondola.Ui.Views.View obj) => obj.Active = false;
+    internal void fecharObjeto(Gondola.Ui.Views.View obj) => obj.Active = false;
 
     /// <summary>The top bar's left button: back to the feed from a subscreen, else the side menu.</summary>
-    public void bMHeVoltar(bool is_home)
+    internal void bMHeVoltar(bool is_home)
     {
         if (scene.SubTelas.telaAtual != -1)
         {
@@ -134,7 +134,7 @@ public sealed partial class main
     }
 
     /// <summary>Fills the side menu for the chosen store.</summary>
-    public async Task constroeMenuHamburguer()
+    internal async Task constroeMenuHamburguer()
     {
         var loja = selectedStore;
         var menu = scene.MenuHamburguer;
@@ -163,7 +163,7 @@ public sealed partial class main
     }
 
     /// <summary>The back key (Escape on the desktop).</summary>
-    public void onBackKey()
+    internal void onBackKey()
     {
         var reminderVisible = false;
         isReminderVisible(ref reminderVisible);
@@ -239,10 +239,10 @@ public sealed partial class main
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
-    public void pointerReleased(float x, float y) => onPointerReleased(x, y);
+    internal void pointerReleased(float x, float y) => onPointerReleased(x, y);
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
-    public void Frame(float dt)
+    internal void Frame(float dt)
     {
         Run.deltaTime += (dt - Run.deltaTime) * 0.1f;
         scene.SubTelas.Step(dt);

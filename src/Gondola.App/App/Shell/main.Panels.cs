@@ -14,11 +14,11 @@ public sealed partial class main
     private const string TimeoutName = "ieTimeoutDeuRuim";
 
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
-    public void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
+    internal void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
         start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
 
     /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
-    public async Task ie_ExibindoPanDialogo(
+    internal async Task ie_ExibindoPanDialogo(
         string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
     {
         hideLoadingPanelNow();
@@ -34,7 +34,7 @@ public sealed partial class main
     }
 
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
-    public void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
+    internal void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3) =>
         start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
 
@@ -56,13 +56,13 @@ public sealed partial class main
         };
     }
 
-    public void exibirPanCarregando(string titulo) => scene.panCarregando.exibir(titulo);
+    internal void exibirPanCarregando(string titulo) => scene.panCarregando.exibir(titulo);
 
     /// <summary>
     /// Hides the loading panel half a second later; a panel shown again within that half second is hidden too,
     /// so a flow that ends just as the next one starts does not leave the panel stuck.
     /// </summary>
-    public void esconderPanCarregando()
+    internal void esconderPanCarregando()
     {
         log("FECHA PAINEL CARREGANDO");
         start(async () =>
@@ -75,7 +75,7 @@ public sealed partial class main
     private void hideLoadingPanelNow() => scene.panCarregando.Active = false;
 
     /// <summary>Replaces the screen by the no-connection panel until the user retries.</summary>
-    public void exibirPanSemConexao(string erro)
+    internal void exibirPanSemConexao(string erro)
     {
         scene.panSemConexao.setError(erro);
         forgetFeedPosition();
@@ -93,7 +93,7 @@ public sealed partial class main
         scene.grpPaineis.bFecharPainel();
     }
 
-    public void bTentarNovamente()
+    internal void bTentarNovamente()
     {
         Run.isFocusApp = true;
         scene.panLoadingInicial.Active = true;
@@ -103,14 +103,14 @@ public sealed partial class main
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
-    public void armFailureTimeout()
+    internal void armFailureTimeout()
     {
         Panels.isCarregouProcessoCorretamente = false;
         start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
-    public void stopFailureTimeout()
+    internal void stopFailureTimeout()
     {
         Panels.isCarregouProcessoCorretamente = true;
         tasks.Stop(TimeoutName);

@@ -3,7 +3,7 @@ namespace Gondola.App;
 // The savings meter of the side menu: refreshed at start every 30 s, and once after every initial load.
 public sealed partial class main
 {
-    public async Task ieObtemPoupometroUsuario(bool is_loop)
+    internal async Task ieObtemPoupometroUsuario(bool is_loop)
     {
         do
         {

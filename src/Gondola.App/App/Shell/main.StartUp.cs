@@ -114,7 +114,7 @@ public sealed partial class main
     }
 
     /// <summary>Store selection at the first start, else the initial load beside the idle registration.</summary>
-    public async Task inicia_app()
+    internal async Task inicia_app()
     {
         if (selectedStore == 0)
         {
@@ -126,7 +126,7 @@ public sealed partial class main
     }
 
     /// <summary>The initial load: 0 at a normal start, 1 for a reload.</summary>
-    public async Task carregamentoInicialApp(int tipo)
+    internal async Task carregamentoInicialApp(int tipo)
     {
         prefs.DeleteKey(PrefKeys.ModoOrganizaFeed);
         ShoppingList.QtdCestaListaComprasCorrente = "0";
@@ -210,7 +210,7 @@ public sealed partial class main
         prefs.SetString(StoreKeys.AtualizadoDataInfoLoja(loja), info["atualizado_datahora"].Text);
     }
 
-    public static string StoreImage(int loja) => Num(loja) + "-loja.jpg";
+    internal static string StoreImage(int loja) => Num(loja) + "-loja.jpg";
 
     private void storeGeneralAnswer(Json retorno)
     {
@@ -236,7 +236,7 @@ public sealed partial class main
     }
 
     /// <summary>Rebuilds the main screen from the data of the initial load.</summary>
-    public async Task constroeApp(int tipo)
+    internal async Task constroeApp(int tipo)
     {
         prepareFeed(tipo);
         scene.SubTelas.hideAll();
@@ -258,7 +258,7 @@ public sealed partial class main
     }
 
     /// <summary>Idle registration of a device without account: it gets a temporary user id.</summary>
-    public async Task registrandoCadastroOcioso()
+    internal async Task registrandoCadastroOcioso()
     {
         if (prefs.GetString(PrefKeys.isu).Length > 0 || prefs.GetString(PrefKeys.temp_isu).Length > 0) return;
         var os = context.DevicePlatform switch
@@ -278,7 +278,7 @@ public sealed partial class main
     }
 
     /// <summary>Access record of a logged-in user, every 5.5 to 6.5 s for the whole run.</summary>
-    public async Task ie_EnviaAcessoApp()
+    internal async Task ie_EnviaAcessoApp()
     {
         while (true)
         {
@@ -293,7 +293,7 @@ public sealed partial class main
     }
 
     /// <summary>Window focus: a return to the app checks the store's data version.</summary>
-    public void OnApplicationFocus(bool hasFocus)
+    internal void OnApplicationFocus(bool hasFocus)
     {
         Run.isExistsApp = true;
         if (!hasFocus || StartUp.firstOpenApp) return;
@@ -302,15 +302,15 @@ public sealed partial class main
         Run.isFocusApp = true;
     }
 
-    public void exibirComponentesTelaInicial()
+    internal void exibirComponentesTelaInicial()
     {
         if (scene.panSemConexao.Active || !feedCanBeShown()) return;
         scene.OffersArea.Active = true;
     }
 
-    public void escondeComponentesTelaInicial() => scene.OffersArea.Active = false;
+    internal void escondeComponentesTelaInicial() => scene.OffersArea.Active = false;
 
-    public void resetaTodosDadosTela()
+    internal void resetaTodosDadosTela()
     {
         Badges.badgeLembretes = 0;
         Badges.badgeListaCompra = 0;
@@ -320,21 +320,21 @@ public sealed partial class main
         updateRemindersBadge();
     }
 
-    public void mudarTituloApp(string titulo)
+    internal void mudarTituloApp(string titulo)
     {
         scene.barraTopoApp.Title.Text = titulo;
         scene.barraTopoApp.LayOut(scene.Frame.W);
     }
 
     /// <summary>Text size of a form field in design units; the toolkit draws the caret at the text's height.</summary>
-    public void setConfigCampoEntrada(Gondola.Ui.Views.InputField campo, float size_text, float size_caret)
+    internal void setConfigCampoEntrada(Gondola.Ui.Views.InputField campo, float size_text, float size_caret)
     {
         campo.FontSize = (int)getProportion(size_text);
         campo.Select(0, 0);
     }
 
     /// <summary>Opens a link of a rich text, preferring the network's own app on a phone.</summary>
-    public async Task openingLink(string link_info)
+    internal async Task openingLink(string link_info)
     {
         await wait(0.2);
         Run.isExistsApp = false;

@@ -10,7 +10,7 @@ public sealed partial class main
     internal StoreSelectionState StoreSelection { get; } = new();
 
     /// <summary>The change-store control of the side menu.</summary>
-    public void bEscolherOutraLoja()
+    internal void bEscolherOutraLoja()
     {
         scene.MenuHamburguer.esconderMenu();
         escondeComponentesTelaInicial();
@@ -19,7 +19,7 @@ public sealed partial class main
     }
 
     /// <summary>Opens the city list; without <paramref name="is_b_fechar"/> the user must choose a store.</summary>
-    public async Task iniciarSelecaoDeLoja(bool is_b_fechar)
+    internal async Task iniciarSelecaoDeLoja(bool is_b_fechar)
     {
         await wait(0.5);
         var ws = newCall(true);
@@ -61,7 +61,7 @@ public sealed partial class main
         start(() => scene.grpPaineis.esconderPainel(tasks));
     }
 
-    public async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
+    internal async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
     {
         exibirPanCarregando("Carregando lojas...");
         await wait(0.1);
@@ -109,7 +109,7 @@ public sealed partial class main
     /// Records the chosen store (at the service too when it replaces another one) and reloads the app for it.
     /// False when the service refused or could not be reached; the previous store then stays chosen.
     /// </summary>
-    public async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isExchange)
+    internal async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isExchange)
     {
         exibirPanCarregando("Buscando informações da loja...");
         if (isExchange)
@@ -147,7 +147,7 @@ public sealed partial class main
     }
 
     /// <summary>On return to the app: one content-version check at a time.</summary>
-    public async Task ie_TrataVerificaBundle()
+    internal async Task ie_TrataVerificaBundle()
     {
         await wait(0.2);
         if (StoreSelection.usingVerificaBundle) return;
@@ -155,7 +155,7 @@ public sealed partial class main
         start(ie_VerificaBundleLoja);
     }
 
-    public async Task ie_VerificaBundleLoja()
+    internal async Task ie_VerificaBundleLoja()
     {
         await wait(0.1);
         if (!scene.panSemConexao.Active)

@@ -24,7 +24,7 @@ public sealed partial class main
 
     private readonly ShellContext context;
 
-    public main(ShellContext context, MainView scene)
+    internal main(ShellContext context, MainView scene)
     {
         this.context = context;
         this.scene = scene;
@@ -35,39 +35,39 @@ public sealed partial class main
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>
-    public MainView scene { get; }
+    internal MainView scene { get; }
 
-    public FrameScheduler tasks { get; }
+    internal FrameScheduler tasks { get; }
 
-    public BD_Prefs prefs { get; }
+    internal BD_Prefs prefs { get; }
 
-    public proportionScale escalaProporcional { get; }
+    internal proportionScale escalaProporcional { get; }
 
-    public float getProportion(float valor) => escalaProporcional.getProportion(valor);
+    internal float getProportion(float valor) => escalaProporcional.getProportion(valor);
 
     /// <summary>The chosen store, 0 while none was chosen.</summary>
-    public int selectedStore => prefs.GetInt(PrefKeys.LojaSelecionada);
+    internal int selectedStore => prefs.GetInt(PrefKeys.LojaSelecionada);
 
-    public void log(string line) => context.Backend.Log(line);
+    internal void log(string line) => context.Backend.Log(line);
 
     /// <summary>A fresh service call; every exchange uses its own.</summary>
-    public WS_Class newCall(bool is_debug) => new(context.Backend, is_debug);
+    internal WS_Class newCall(bool is_debug) => new(context.Backend, is_debug);
 
     /// <summary>The device's unique identifier, as the service knows it.</summary>
-    public string deviceId => context.Backend.Device.IdDispositivo;
+    internal string deviceId => context.Backend.Device.IdDispositivo;
 
     /// <summary>Starts work as a task of the scheduler (continuations on the UI thread); its failures are logged there.</summary>
-    public void start(Func<Task> task) => _ = tasks.Start(task);
+    internal void start(Func<Task> task) => _ = tasks.Start(task);
 
     /// <summary>Starts work as a named task: a running task of that name is stopped first.</summary>
-    public void start(string nome, Func<Task> task) => _ = tasks.Start(nome, task);
+    internal void start(string nome, Func<Task> task) => _ = tasks.Start(nome, task);
 
-    public FrameWait wait(double seconds) => tasks.Wait(seconds);
+    internal FrameWait wait(double seconds) => tasks.Wait(seconds);
 
-    public FrameWait nextFrame() => tasks.NextFrame();
+    internal FrameWait nextFrame() => tasks.NextFrame();
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Text escaped as the inside of a JSON string, for parameter texts built by hand.</summary>
-    public static string JsonString(string text) => JsonText.Escape(text);
+    internal static string JsonString(string text) => JsonText.Escape(text);
 }
