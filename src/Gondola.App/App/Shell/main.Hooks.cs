@@ -40,11 +40,11 @@ public sealed partial class main
     partial void irparaJornalzinhoOfertas();
     partial void irparaProgramaPontosDireto();
     partial void irparaContatoOuCompreOnline();
-    partial void irparaCompreOnline();
+    partial void openOnlineShop();
     partial void irparaContato();
     partial void irparaVerBrindes();
     /// <summary>The account button of the top bar: login or profile.</summary>
-    partial void irparaContaUsuario();
+    partial void openUserAccount();
 
     // Badges, account and platform events.
     partial void updateShoppingListBadge();

@@ -148,7 +148,7 @@ public sealed partial class main
             bEscolherOutraLoja);
 
         var entries = new List<MH_Actions.MenuEntry>();
-        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Highlight: true));
+        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => openOnlineShop(), Highlight: true));
         Navigation.arrayMHLembrete = entries.Count;
         entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
         entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
@@ -200,7 +200,7 @@ public sealed partial class main
             if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
-        top.AccountButton.OnTap = () => irparaContaUsuario();
+        top.AccountButton.OnTap = () => openUserAccount();
         var buttons = scene.barraBaixoApp.Buttons;
         buttons[0].OnTap = bVoltarHome;
         buttons[1].OnTap = bsubtelaExibirListaDeCompras;

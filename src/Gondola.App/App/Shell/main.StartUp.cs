@@ -27,11 +27,11 @@ public sealed partial class main
         scene.grpPaineis.destruirPaineis();
         scene.SubPaineis.clear();
         scene.panSemConexao.Active = false;
-        start("inicio_app", ieStartApp);
+        start("inicio_app", startApp);
     }
 
     /// <summary>The first-frame start task.</summary>
-    private async Task ieStartApp()
+    private async Task startApp()
     {
         await nextFrame();
         srcImmersiveMode.SetupAndroidTheme(
