@@ -76,7 +76,7 @@ public static class Program
     private static FeedScene Open(Uri serviceContext, DataFolder dados, BD_Prefs prefs)
     {
         var scene = new FeedScene(serviceContext, dados, prefs);
-        scene.RunUntil(() => !scene.App.StartUp.firstOpenApp && scene.App.Feed.OfertasObj.Count > 0 && !scene.App.scene.panCarregando.Active, 60, "the first page");
+        scene.RunUntil(() => !scene.App.StartUp.firstOpenApp && scene.App.Feed.OfertasObj.Count > 0 && !scene.App.Scene.panCarregando.Active, 60, "the first page");
         return scene;
     }
 
@@ -84,12 +84,12 @@ public static class Program
     private static double FirstPageTime(FeedScene scene)
     {
         var app = scene.App;
-        var tabs = app.offersScreen.barraLogoOpcoes.Tabs.ToList();
+        var tabs = app.OffersScreen.barraLogoOpcoes.Tabs.ToList();
         var other = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao != app.Tabs.sessaoSelecionada);
         var back = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao == app.Tabs.sessaoSelecionada);
         Tap(scene, other);
         scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada, 30, "the other section");
-        scene.RunUntil(() => !app.scene.panCarregando.Active, 30, "the loading panel gone");
+        scene.RunUntil(() => !app.Scene.panCarregando.Active, 30, "the loading panel gone");
         for (var i = 0; i < 30; i++) scene.Frame();
         var clock = Stopwatch.StartNew();
         Tap(scene, back);
@@ -110,7 +110,7 @@ public static class Program
     private static void Skip(FeedScene scene)
     {
         var app = scene.App;
-        var feed = app.offersScreen.panOfertas;
+        var feed = app.OffersScreen.panOfertas;
         var total = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada].qtd_ofertas;
         var frames = 0;
         while (app.Feed.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
@@ -126,7 +126,7 @@ public static class Program
     private static void Walk(FeedScene scene, List<double> measure)
     {
         var app = scene.App;
-        var feed = app.offersScreen.panOfertas;
+        var feed = app.OffersScreen.panOfertas;
         var total = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada].qtd_ofertas;
         var limit = Stopwatch.StartNew();
         while (app.Feed.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)

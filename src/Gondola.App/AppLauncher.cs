@@ -100,7 +100,7 @@ public static class AppLauncher
             }
             controller.Frame(dt);
         };
-        ui.BackPressed += controller.onBackKey;
+        ui.BackPressed += controller.OnBackKey;
         ui.PauseChanged += paused => controller.OnApplicationFocus(!paused);
         ui.PointerReleased += controller.pointerReleased;
         return controller;

@@ -13,7 +13,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
         Assert.Equal(30, app.Feed.OfertasObj.Count);
-        Assert.Equal(app.Tabs.TabsSessoes.Count(t => t.HasTab), app.offersScreen.barraLogoOpcoes.Tabs.Count());
+        Assert.Equal(app.Tabs.TabsSessoes.Count(t => t.HasTab), app.OffersScreen.barraLogoOpcoes.Tabs.Count());
         var first = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada];
         Assert.Equal(first.id_sessao, app.Tabs.sessaoSelecionada);
         Assert.Equal("Existem <b>" + first.qtd_ofertas + " ofertas</b> para você.", shell.Phrase());
@@ -23,7 +23,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.True(shell.Data.Exists("t-" + shell.Card(0).Data.isi + ".jpg"));
         Assert.All(app.Feed.OfertasObj.Skip(8), r => Assert.False(r.obj.Active));
 
-        var feed = app.offersScreen.panOfertas;
+        var feed = app.OffersScreen.panOfertas;
         var before = shell.Calls("minhas_ofertas");
         feed.Offset = app.Feed.feedPaging.posyChangeProximoOfertas + 1;
         shell.RunUntil(() => app.Feed.OfertasObj.Count == 60, "the second page");
@@ -39,9 +39,9 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        var cluster = app.offersScreen.barraLogoOpcoes.Tabs.First(t => app.Tabs.TabsSessoes[t.Index].IsCluster);
+        var cluster = app.OffersScreen.barraLogoOpcoes.Tabs.First(t => app.Tabs.TabsSessoes[t.Index].IsCluster);
         var sessao = app.Tabs.TabsSessoes[cluster.Index];
-        app.offersScreen.barraLogoOpcoes.Band.Offset = cluster.Frame.X - 300;
+        app.OffersScreen.barraLogoOpcoes.Band.Offset = cluster.Frame.X - 300;
         shell.Run(0.2);
         shell.Host.Tap(cluster.Target);
         shell.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && app.Tabs.sessaoSelecionada == sessao.id_sessao, "the cluster's first page");
@@ -62,7 +62,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         using var shell = FeedHarness.Open(service.Url);
         var card = shell.Card(0);
         var iso = card.Data.qorv_iso;
-        var sprites = shell.App.sprites;
+        var sprites = shell.App.Sprites;
 
         shell.Host.Tap(card.ActionButton);
         shell.RunUntil(() => shell.Prefs.GetString(OfferKeys.curtida(iso)) == "ok", "the like registered");
@@ -88,7 +88,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var app = shell.App;
         // The demo store gives a voucher for liking its sixth offer.
         var card = shell.Card(5);
-        app.offersScreen.panOfertas.Offset = card.Frame.Y - 300;
+        app.OffersScreen.panOfertas.Offset = card.Frame.Y - 300;
         shell.Run(0.3);
         var gifts = app.Badges.badgeMeusBrindes;
 
@@ -96,7 +96,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.RunUntil(() => card.Data.id_voucher.Length > 0, "the voucher");
         shell.Run(0.2);
         Assert.Equal(gifts + 1, app.Badges.badgeMeusBrindes);
-        Assert.Same(app.sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
+        Assert.Same(app.Sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
         var dialog = shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single();
         Assert.Contains("Código: <b>", dialog.Message.Text);
         var message = dialog.Message.Text;

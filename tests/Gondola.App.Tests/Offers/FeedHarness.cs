@@ -27,5 +27,5 @@ internal static class FeedHarness
 
     public static OfferCard Card(this ShellHarness shell, int i) => shell.App.Feed.OfertasObj[i].obj;
 
-    public static string Phrase(this ShellHarness shell) => shell.App.offersScreen.barraQtdOfertas.Phrase.Text;
+    public static string Phrase(this ShellHarness shell) => shell.App.OffersScreen.barraQtdOfertas.Phrase.Text;
 }

@@ -9,7 +9,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
 {
     private static void Search(ShellHarness shell, string texto)
     {
-        var campo = shell.App.offersScreen.searchBar.Field;
+        var campo = shell.App.OffersScreen.searchBar.Field;
         campo.Focus();
         shell.Run(0.1);
         campo.Text = texto;
@@ -24,7 +24,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         var app = shell.App;
         shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
         shell.Run(0.5);
-        Assert.True(app.offersScreen.searchBar.Active);
+        Assert.True(app.OffersScreen.searchBar.Active);
 
         var before = shell.Calls("minhas_ofertas");
         Search(shell, "arroz");
@@ -32,8 +32,8 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
         Assert.Contains("\"pesquisar\": \"arroz\"", shell.LastSent("minhas_ofertas"));
-        Assert.Equal("Voltar", app.offersScreen.barraOfertasVerTodas.Caption.Text);
-        Assert.False(app.offersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Voltar", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.False(app.OffersScreen.barraLogoOpcoes.Active);
 
         Search(shell, "arroz");
         shell.Run(0.5);
@@ -42,8 +42,8 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Search(shell, "");
         shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && app.Tabs.sessaoSelecionada > 0 && !shell.Scene.panCarregando.Active,
             "back to the sections");
-        Assert.True(app.offersScreen.barraLogoOpcoes.Active);
-        Assert.Equal("Ofertas", app.offersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
         Assert.Contains("\"pesquisar\": \"\"", shell.LastSent("minhas_ofertas"));
     }
 
@@ -60,8 +60,8 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.Host.Back();
         shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && !shell.Scene.panCarregando.Active, "back to the sections");
         Assert.Equal(0, shell.Quit);
-        Assert.Equal("Ofertas", app.offersScreen.barraOfertasVerTodas.Caption.Text);
-        Assert.True(app.offersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
 
         shell.Host.Back();
         shell.Run(0.2);
@@ -76,7 +76,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.Run(0.5);
         Search(shell, "zzqx");
         shell.RunUntil(() => shell.Phrase() == "Não foram encontrados resultados.", "the no-results phrase");
-        Assert.True(shell.App.offersScreen.panSemResultados.Active);
+        Assert.True(shell.App.OffersScreen.panSemResultados.Active);
         Assert.Empty(shell.App.Feed.OfertasObj);
     }
 
@@ -84,7 +84,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
     public void Sort_on_the_current_mode_keeps_the_panel_and_another_mode_reloads()
     {
         using var shell = FeedHarness.Open(service.Url);
-        shell.Host.Tap(shell.App.offersScreen.barraOfertasVerTodas.Sort);
+        shell.Host.Tap(shell.App.OffersScreen.barraOfertasVerTodas.Sort);
         shell.Run(0.3);
         var painel = shell.Scene.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
         Assert.True(painel.Caption(0).Bold);
@@ -111,7 +111,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         var app = shell.App;
         void SeeAll()
         {
-            shell.Host.Tap(app.offersScreen.barraOfertasVerTodas.Sort);
+            shell.Host.Tap(app.OffersScreen.barraOfertasVerTodas.Sort);
             shell.Run(0.3);
             var painel = shell.Scene.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
             shell.Host.Tap(painel.Option(6));
@@ -123,16 +123,16 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
             "the all-offers feed");
         Assert.Equal("Existe um total de <b>" + app.Tabs.QtdTotalOfertasSessoes + " oferta</b>.", shell.Phrase());
         Assert.Contains("\"sessao\": \"0\"", shell.LastSent("minhas_ofertas"));
-        Assert.False(app.offersScreen.barraLogoOpcoes.Active);
+        Assert.False(app.OffersScreen.barraLogoOpcoes.Active);
         var calls = shell.Calls("minhas_ofertas");
 
         SeeAll();
         shell.Run(0.5);
         Assert.Equal(calls, shell.Calls("minhas_ofertas"));
 
-        shell.Host.Tap(app.offersScreen.barraOfertasVerTodas.LeftAction);
-        shell.RunUntil(() => app.Tabs.sessaoSelecionada > 0 && !app.Feed.anmTopFeedOfertas && app.offersScreen.barraLogoOpcoes.Active,
+        shell.Host.Tap(app.OffersScreen.barraOfertasVerTodas.LeftAction);
+        shell.RunUntil(() => app.Tabs.sessaoSelecionada > 0 && !app.Feed.anmTopFeedOfertas && app.OffersScreen.barraLogoOpcoes.Active,
             "normal navigation");
-        Assert.Equal("Ofertas", app.offersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
     }
 }

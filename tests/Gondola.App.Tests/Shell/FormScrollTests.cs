@@ -16,7 +16,7 @@ public class FormScrollTests
             var escala = new proportionScale(720, 1280);
             Container = Host.Root.Add(new View { Frame = new RectF(0, 0, 720, 1280) });
             Scroll = new funcVitScrollInputs(Container, Host.Scheduler, Log.Add) { MoveContainer = move };
-            Host.Ui.PointerReleased += (_, _) => Scroll.onPointerReleased();
+            Host.Ui.PointerReleased += (_, _) => Scroll.OnPointerReleased();
             Name = Field(500, escala, 100);
             City = Field(900, escala, 300);
         }

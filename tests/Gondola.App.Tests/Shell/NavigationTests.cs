@@ -95,7 +95,7 @@ public sealed class NavigationTests : IDisposable
         shell.App.esconderPanCarregando();
         shell.Run(1);
 
-        shell.Scene.SubTelas.registerTemplate(SubscreenId.Contact, () => new View { Name = "contato" });
+        shell.Scene.SubTelas.RegisterTemplate(SubscreenId.Contact, () => new View { Name = "contato" });
         shell.Scene.SubTelas.exibir(SubscreenId.Contact, immediate: true);
         shell.Run(1);
         Assert.Equal(6, shell.Scene.SubTelas.telaAtual);
@@ -113,7 +113,7 @@ public sealed class NavigationTests : IDisposable
         using var shell = MainScreen();
         var subscreens = shell.Scene.SubTelas;
         var created = 0;
-        subscreens.registerTemplate(SubscreenId.ShoppingLists, () => { created++; return new View { Name = "lista" }; });
+        subscreens.RegisterTemplate(SubscreenId.ShoppingLists, () => { created++; return new View { Name = "lista" }; });
 
         subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
         shell.App.mudarTituloApp("LISTA DE COMPRAS");
@@ -133,7 +133,7 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((0f, -1, false), (subscreens.Frame.X, subscreens.telaAtual, subscreens.exists_subtela()));
         Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         // The offer area comes back whenever the feed has something to show.
-        Assert.Equal(shell.App.feedCanBeShown(), shell.Scene.OffersArea.Active);
+        Assert.Equal(shell.App.FeedCanBeShown(), shell.Scene.OffersArea.Active);
         Assert.False(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
     }
 
@@ -211,7 +211,7 @@ public sealed class NavigationTests : IDisposable
     {
         using var shell = MainScreen();
         shell.App.Navigation.BloquearNavegacaoBarraBaixo = true;
-        shell.App.start(shell.App.ieDesbloqueiaBarraBaixo);
+        shell.App.Start(shell.App.ieDesbloqueiaBarraBaixo);
         shell.Run(0.15);
         Assert.True(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
         shell.Run(0.05);

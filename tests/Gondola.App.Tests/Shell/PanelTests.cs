@@ -124,7 +124,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_watchdog_shows_the_server_error_panel_after_7_seconds_without_content()
     {
-        shell.App.armFailureTimeout();
+        shell.App.ArmFailureTimeout();
         shell.Run(6.9);
         Assert.False(shell.Scene.panSemConexao.Active);
         shell.Run(0.2);
@@ -138,12 +138,12 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Content_that_arrives_in_time_stops_the_watchdog_and_a_new_arm_starts_the_7_seconds_again()
     {
-        shell.App.armFailureTimeout();
+        shell.App.ArmFailureTimeout();
         shell.Run(5);
-        shell.App.armFailureTimeout();
+        shell.App.ArmFailureTimeout();
         shell.Run(5);
         Assert.False(shell.Scene.panSemConexao.Active);
-        shell.App.stopFailureTimeout();
+        shell.App.StopFailureTimeout();
         shell.Run(5);
 
         Assert.False(shell.Scene.panSemConexao.Active);
@@ -193,7 +193,7 @@ public sealed class PanelTests : IDisposable
         var campo = new OptionField(new Label(), new Label { Active = false });
         var list = shell.Scene.SubPaineis.append(new panListaOpcoes(shell.Host.Scheduler));
         shell.Scene.SubPaineis.Active = true;
-        shell.App.start(() => list.Construir("Escolha seu gênero:",
+        shell.App.Start(() => list.Construir("Escolha seu gênero:",
             [new("Feminino", "F"), new("Masculino", "M")], shell.App.escalaProporcional, campo));
         shell.Run(0.2);
 
@@ -209,7 +209,7 @@ public sealed class PanelTests : IDisposable
         var campo = new OptionField(new Label(), new Label());
         var list = shell.Scene.SubPaineis.append(new panListaOpcoes(shell.Host.Scheduler));
         shell.Scene.SubPaineis.Active = true;
-        shell.App.start(() => list.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
+        shell.App.Start(() => list.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
         shell.Run(0.2);
 
         shell.Host.Tap(list.CloseButton);

@@ -42,7 +42,7 @@ public sealed class ShellHarness : IDisposable
     public BD_Prefs Prefs { get; }
     public DataFolder Data { get; }
     public main App { get; }
-    public MainView Scene => App.scene;
+    public MainView Scene => App.Scene;
     public List<string> Log { get; } = [];
     public RecordingLinkOpener Links { get; } = new();
     public FacebookStandIn Facebook { get; } = new();

@@ -130,7 +130,7 @@ public sealed class StartUpTests : IDisposable
 
         service.Answer("meu_poupometro", "-5", "{}");
         var before = service.Count("meu_poupometro");
-        shell.App.start(() => shell.App.ieObtemPoupometroUsuario(false));
+        shell.App.Start(() => shell.App.ieObtemPoupometroUsuario(false));
         shell.Run(0.01);
         Assert.True(meter.Placeholder.Active);
         shell.RunUntil(() => service.Count("meu_poupometro") > before, "the refresh");
@@ -145,7 +145,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start();
         shell.RunToMainScreen();
 
-        shell.App.start(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.App.Start(() => shell.App.openingLink("fb://page/123,mystore"));
         shell.Run(3);
 
         Assert.Equal(["https://www.facebook.com/mystore"], shell.Links.Opened);
@@ -157,7 +157,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        shell.App.start(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.App.Start(() => shell.App.openingLink("fb://page/123,mystore"));
         shell.Run(1.5);
         Assert.Equal(["fb://page/123"], shell.Links.Opened);
         shell.Run(0.4);
@@ -170,7 +170,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        shell.App.start(() => shell.App.openingLink("instagram://user?username=loja,loja"));
+        shell.App.Start(() => shell.App.openingLink("instagram://user?username=loja,loja"));
         shell.Run(0.5);
         shell.Host.Ui.WindowFocus(false);
         shell.Run(2);

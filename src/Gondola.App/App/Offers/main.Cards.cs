@@ -9,14 +9,14 @@ namespace Gondola.App;
 public sealed partial class main
 {
     /// <summary>Builds the card of one offer with its top at <paramref name="top"/>; gives the card, its slot height and its look.</summary>
-    private (OfferCard Card, float SlotHeight, OfferCardLook Look) buildCard(Offer o, float top, float width, string data)
+    private (OfferCard Card, float SlotHeight, OfferCardLook Look) BuildCard(Offer o, float top, float width, string data)
     {
         float P(float v) => getProportion(v);
         var look = OfferCardLook.Compose(o, Tabs.sessaoSelecionada, getProportion);
-        var card = offersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, sprites, width));
+        var card = OffersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, Sprites, width));
         card.Frame = card.Frame with { X = P(10), Y = top };
         card.Initial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
-        if (look.ExclusiveCoupon) applyExclusiveLook(card, o.titulo);
+        if (look.ExclusiveCoupon) ApplyExclusiveLook(card, o.titulo);
         card.Data = objOferta.From(o);
 
         card.Title.FontSize = P(28);
@@ -28,19 +28,19 @@ public sealed partial class main
         card.Price.Text = look.NewPrice;
         card.Note.FontSize = P(19);
         card.Note.Text = o.observacao;
-        if (prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = sprites.spriteCurtidaOn;
+        if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
 
         if (look.OpensDetail) setfuncAbrirDetalheProduto(card, o);
         if (look.HasVoucher) ie_setfuncMeuVoucher(card, o.voucher);
         else
             card.ActionButton.OnTap = () =>
             {
-                if (!offersScreen.grpAnmCoracao.Showing)
-                    start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, data, card.Data, null, null));
+                if (!OffersScreen.grpAnmCoracao.Showing)
+                    Start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, data, card.Data, null, null));
             };
         setfuncMenuOferta(card.MenuButton, card.Data, o.qorv_iso, o.link_compartilhamento);
 
-        if (look.Discount != DiscountState.None) buildDiscountBlock(card, o, look, width);
+        if (look.Discount != DiscountState.None) BuildDiscountBlock(card, o, look, width);
         else if (look.Redeemed)
         {
             card.CouponStatus.Text = look.CouponStatus;
@@ -49,7 +49,7 @@ public sealed partial class main
         return (card, P(look.SlotHeight), look);
     }
 
-    private void applyExclusiveLook(OfferCard card, string titulo)
+    private void ApplyExclusiveLook(OfferCard card, string titulo)
     {
         card.CouponStatus.FontSize = getProportion(24);
         card.Picture.Active = card.Initial.Active = card.OrdinaryLook.Active = card.MenuButton.Active = card.Title.Active = false;
@@ -61,7 +61,7 @@ public sealed partial class main
         card.ApplyBackground(CardBackground.Dashed);
     }
 
-    private void buildDiscountBlock(OfferCard card, Offer o, OfferCardLook look, float width)
+    private void BuildDiscountBlock(OfferCard card, Offer o, OfferCardLook look, float width)
     {
         float P(float v) => getProportion(v);
         card.ApplyBackground(look.ExclusiveCoupon ? CardBackground.WithDiscountDashed : CardBackground.WithDiscount);
@@ -79,7 +79,7 @@ public sealed partial class main
         switch (look.Discount)
         {
             case DiscountState.Cancelled:
-                endTutorials();
+                EndTutorials();
                 block.Background = OfferColors.Cancelled;
                 block.MainText.TextColor = Color.White;
                 block.MainText.Text = look.PrimaryText;
@@ -89,7 +89,7 @@ public sealed partial class main
                 card.CouponStatus.Text = look.CouponStatus;
                 break;
             case DiscountState.Activated:
-                endTutorials();
+                EndTutorials();
                 block.Background = OfferColors.Activated;
                 block.MainText.TextColor = Color.White;
                 block.MainText.Text = look.PrimaryText;
@@ -112,27 +112,27 @@ public sealed partial class main
     }
 
     /// <summary>An activated or cancelled discount on screen means both hints have served their purpose.</summary>
-    private void endTutorials()
+    private void EndTutorials()
     {
-        if (prefs.GetString(PrefKeys.tutor1) == "ok" && prefs.GetString(PrefKeys.tutor2) == "ok") return;
-        prefs.SetString(PrefKeys.tutor1, "ok");
-        prefs.SetString(PrefKeys.tutor2, "ok");
+        if (Prefs.GetString(PrefKeys.tutor1) == "ok" && Prefs.GetString(PrefKeys.tutor2) == "ok") return;
+        Prefs.SetString(PrefKeys.tutor1, "ok");
+        Prefs.SetString(PrefKeys.tutor2, "ok");
     }
 
     /// <summary>The card's menu button opens the offer menu for its offer.</summary>
     internal void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
-        obj.OnTap = () => openOfferMenu(qorv_iso, url);
+        obj.OnTap = () => OpenOfferMenu(qorv_iso, url);
 
-    private void openOfferMenu(string qorv_iso, string url)
+    private void OpenOfferMenu(string qorv_iso, string url)
     {
-        var area = scene.SubPaineis;
+        var area = Scene.SubPaineis;
         area.DestroyChildren();
         area.Active = true;
-        var menu = area.append(new panMenuOferta(escalaProporcional, sprites));
+        var menu = area.append(new panMenuOferta(escalaProporcional, Sprites));
         foreach (var option in menu.Options) ((Gondola.Ui.Views.Label)option.Children[0]).FontSize = getProportion(30);
         menu.OnTap = area.esconder;
-        menu.Options[0].OnTap = () => shareOnWhatsApp(qorv_iso, url);
-        menu.Options[1].OnTap = () => shareOnFacebook(qorv_iso, url);
+        menu.Options[0].OnTap = () => ShareOnWhatsApp(qorv_iso, url);
+        menu.Options[1].OnTap = () => ShareOnFacebook(qorv_iso, url);
         if (ShoppingList.isoListaCompras.Contains(qorv_iso))
         {
             menu.Caption(2).Text = "Remover da lista de compras";

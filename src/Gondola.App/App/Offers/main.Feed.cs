@@ -10,11 +10,11 @@ public sealed partial class main
 {
     internal FeedState Feed { get; } = new();
 
-    private float tabBarHeight => offersScreen.barraLogoOpcoes.Frame.H;
+    private float tabBarHeight => OffersScreen.barraLogoOpcoes.Frame.H;
 
-    partial void prepareFeed(int tipo)
+    partial void PrepareFeed(int tipo)
     {
-        var screen = offersScreen;
+        var screen = OffersScreen;
         screen.LayOut();
         screen.searchBar.Field.Text = "";
         Feed.realPosPrefabOfertas = Feed.realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
@@ -24,37 +24,37 @@ public sealed partial class main
         screen.barraLogoOpcoes.Active = true;
         screen.panOfertas.Offset = 0;
         screen.barraOfertasVerTodas.SetLabel("Ofertas");
-        start(ieForcaExibicaoOfertasCorrente);
-        if (tipo != 0) start(ie_AguardaExibirOfertasView);
+        Start(ieForcaExibicaoOfertasCorrente);
+        if (tipo != 0) Start(ie_AguardaExibirOfertasView);
         corrigeScrollOfertas();
     }
 
-    internal partial async Task loadFirstPage()
+    internal partial async Task LoadFirstPage()
     {
         Feed.feedPaging.ClearTable();
-        offersScreen.RemoveCards();
+        OffersScreen.RemoveCards();
         Feed.OfertasObj.Clear();
-        await wait(0.1);
+        await Wait(0.1);
         await carregaOfertas(0, true);
     }
 
-    partial void forgetFeedPosition()
+    partial void ForgetFeedPosition()
     {
         Feed.feedPaging.ForgetLastRequest();
         Tabs.sessaoSelecionada = -1;
         Tabs.arraySessaoSelecionada = -1;
     }
 
-    internal partial bool feedCanBeShown() =>
-        !offersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || offersScreen.searchBar.Field.Text.Length > 0);
+    internal partial bool FeedCanBeShown() =>
+        !OffersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0);
 
     internal async Task carregaOfertas(int paginacao, bool reset_feed)
     {
-        var screen = offersScreen;
+        var screen = OffersScreen;
         if (paginacao == 0 && reset_feed)
         {
             screen.PlaceLoading(Feed.realPosPrefabOfertas);
-            start(ie_ResetandoScrollOfertas);
+            Start(ie_ResetandoScrollOfertas);
         }
         else
         {
@@ -75,7 +75,7 @@ public sealed partial class main
                 if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
                     screen.loadingFeedOfertas.Active = true;
-                    restartFeed(pagina);
+                    RestartFeed(pagina);
                 }
                 await carregandoOfertas(paginacao, pagina);
             }
@@ -83,9 +83,9 @@ public sealed partial class main
         else if (!Feed.feedPaging.DropsRepeat(paginacao, Tabs.sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
             screen.loadingFeedOfertas.Active = true;
-            var ws = newCall(true);
+            var ws = NewCall(true);
             await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, Tabs.sessaoSelecionada,
-                screen.searchBar.Field.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+                screen.searchBar.Field.Text, Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
                 screen.loadingFeedOfertas.Active = false;
@@ -97,31 +97,31 @@ public sealed partial class main
                 Feed.QtdOfertasSemTabs = retorno["total_registros"].AsInt;
                 if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
-                    log("ETAPA ZERO");
-                    restartFeed(retorno);
+                    Log("ETAPA ZERO");
+                    RestartFeed(retorno);
                 }
                 await carregandoOfertas(paginacao, retorno);
             }
         }
-        stopFailureTimeout();
+        StopFailureTimeout();
     }
 
-    private void restartFeed(Json answer)
+    private void RestartFeed(Json answer)
     {
-        offersScreen.RemoveCards();
+        OffersScreen.RemoveCards();
         var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
         Feed.feedPaging.Restart(table, answer["total_paginacao"].AsInt, Tabs.sessaoSelecionada, Feed.realFixedPosPrefabOfertas);
         Feed.posYofertas = Feed.realPosPrefabOfertas;
-        offersScreen.panOfertas.ContentSize = 0;
+        OffersScreen.panOfertas.ContentSize = 0;
         Feed.OfertasObj.Clear();
     }
 
     internal async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
         if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
-        var screen = offersScreen;
+        var screen = OffersScreen;
         screen.loadingFeedOfertas.Active = true;
-        await wait(0.1);
+        await Wait(0.1);
 
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
         var before = Feed.feedPaging.pagProximoOfertas;
@@ -129,8 +129,8 @@ public sealed partial class main
         if (Feed.feedPaging.pagProximoOfertas != before
             && Feed.feedPaging.posYPaginacao.TryGetValue(Feed.feedPaging.pagProximoOfertas, out var begin))
         {
-            log("POSYPAG: " + getProportion(begin));
-            log("Sub POSYPAG: " + Feed.feedPaging.posyChangeProximoOfertas);
+            Log("POSYPAG: " + getProportion(begin));
+            Log("Sub POSYPAG: " + Feed.feedPaging.posyChangeProximoOfertas);
         }
 
         var ofertas = wsOfertas["ofertas"];
@@ -143,7 +143,7 @@ public sealed partial class main
             foreach (var item in ofertas.Elements)
             {
                 var offer = Offer.Read(key => item[key].Text);
-                var (card, height, look) = buildCard(offer, Feed.posYofertas, width, data);
+                var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
                 Feed.posYofertas += height;
                 Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
             }
@@ -167,14 +167,14 @@ public sealed partial class main
     internal void verificarPosScrollOfertas()
     {
         if (Feed.anmTopFeedOfertas) return;
-        var y = offersScreen.panOfertas.Offset;
+        var y = OffersScreen.panOfertas.Offset;
         // Cards near the top are shown too, so a jump back to the top never leaves them hidden.
         exibeOfertasCorrente();
         if (y <= Feed.realPosPrefabOfertas) return;
         if (Feed.feedPaging.AsksNext(y))
         {
             var next = Feed.feedPaging.pagProximoOfertas;
-            start(() => carregaOfertas(next, false));
+            Start(() => carregaOfertas(next, false));
         }
     }
 
@@ -185,9 +185,9 @@ public sealed partial class main
     /// </summary>
     partial void exibeOfertasCorrente()
     {
-        var screen = offersScreen;
-        if (!scene.OffersArea.Active || !screen.panOfertas.Active) return;
-        if (scene.panCarregando.Active && scene.SubTelas.telaAtual == -1) return;
+        var screen = OffersScreen;
+        if (!Scene.OffersArea.Active || !screen.panOfertas.Active) return;
+        if (Scene.panCarregando.Active && Scene.SubTelas.telaAtual == -1) return;
         var y = screen.panOfertas.Offset;
         float height = escalaProporcional.newScreenHeight;
         foreach (var row in Feed.OfertasObj)
@@ -200,7 +200,7 @@ public sealed partial class main
             if (visible && !row.imgok && !row.downloading)
             {
                 row.downloading = true;
-                start(() => carregaImagemOferta(card, imagem, card.Data.isi, row, true, true));
+                Start(() => carregaImagemOferta(card, imagem, card.Data.isi, row, true, true));
             }
             else if (!visible && row.imgok && !row.downloading)
             {
@@ -210,32 +210,32 @@ public sealed partial class main
         }
     }
 
-    internal void adequarFrasesBarraQtdOfertas() => start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
+    internal void adequarFrasesBarraQtdOfertas() => Start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
 
     private async Task adequandoFrasesBarraQtdOfertas()
     {
-        await wait(0.2);
+        await Wait(0.2);
         var tab = Tabs.sessaoSelecionada > 0 && Tabs.arraySessaoSelecionada >= 0 && Tabs.arraySessaoSelecionada < Tabs.TabsSessoes.Length
             ? Tabs.TabsSessoes[Tabs.arraySessaoSelecionada]
             : null;
-        offersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(Tabs.sessaoSelecionada, tab?.id_sessao ?? 0,
+        OffersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(Tabs.sessaoSelecionada, tab?.id_sessao ?? 0,
             tab?.qtd_ofertas ?? 0, Search.isPesquisaFeedOfertasEfetivada, Tabs.QtdTotalOfertasSessoes, Feed.QtdOfertasSemTabs);
     }
 
     internal void corrigeScrollOfertas()
     {
-        offersScreen.panOfertas.Offset = 0;
-        offersScreen.barraLogoOpcoes.Band.Offset = 0;
+        OffersScreen.panOfertas.Offset = 0;
+        OffersScreen.barraLogoOpcoes.Band.Offset = 0;
     }
 
     internal async Task ie_ResetandoScrollOfertas()
     {
-        var feed = offersScreen.panOfertas;
+        var feed = OffersScreen.panOfertas;
         Feed.anmTopFeedOfertas = true;
         feed.Enabled = false;
-        await wait(0.1);
+        await Wait(0.1);
         feed.Offset = 0;
-        await wait(0.1);
+        await Wait(0.1);
         feed.Enabled = true;
         Feed.anmTopFeedOfertas = false;
         exibeOfertasCorrente();
@@ -243,42 +243,42 @@ public sealed partial class main
 
     internal partial async Task ieForcaExibicaoOfertasCorrente()
     {
-        await tasks.WaitWhile(() => scene.panCarregando.Active);
-        await wait(0.3);
+        await Tasks.WaitWhile(() => Scene.panCarregando.Active);
+        await Wait(0.3);
         exibeOfertasCorrente();
     }
 
     internal async Task ie_AguardaExibirOfertasView()
     {
-        await wait(0.1);
+        await Wait(0.1);
         if (Run.isFocusApp)
         {
             corrigeScrollOfertas();
             Run.isFocusApp = false;
         }
-        await tasks.WaitWhile(() => scene.panCarregando.Active);
+        await Tasks.WaitWhile(() => Scene.panCarregando.Active);
         exibeOfertasCorrente();
     }
 
     internal partial async Task ie_AjustaScrollOfertas()
     {
-        await tasks.WaitWhile(() => scene.panLoadingInicial.Active);
-        await wait(0.1);
+        await Tasks.WaitWhile(() => Scene.panLoadingInicial.Active);
+        await Wait(0.1);
         corrigeScrollOfertas();
         exibeOfertasCorrente();
     }
 
-    partial void lockFeedScroll(bool freeze)
+    partial void LockFeedScroll(bool freeze)
     {
-        offersScreen.panOfertas.Enabled = !freeze;
-        offersScreen.barraLogoOpcoes.Band.Enabled = !freeze;
+        OffersScreen.panOfertas.Enabled = !freeze;
+        OffersScreen.barraLogoOpcoes.Band.Enabled = !freeze;
     }
 
-    partial void onFrame(float dt)
+    partial void OnFrame(float dt)
     {
-        var screen = offersScreen;
-        if (screen.LaidOutArea != scene.OffersArea.Frame) screen.LayOut();
-        if (!scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
+        var screen = OffersScreen;
+        if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
+        if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
         var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
         if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
         {

@@ -15,15 +15,15 @@ public sealed partial class main
 
     /// <summary>A tap on the card's picture opens the detail of its offer.</summary>
     internal void setfuncAbrirDetalheProduto(OfferCard obj, Offer o) =>
-        obj.Picture.OnTap = () => openDetail(obj, o);
+        obj.Picture.OnTap = () => OpenDetail(obj, o);
 
-    private void openDetail(OfferCard card, Offer o)
+    private void OpenDetail(OfferCard card, Offer o)
     {
         escondeComponentesTelaInicial();
         mudarTituloApp("OFERTA");
-        scene.barraTopoApp.LayOut(scene.barraTopoApp.Frame.W);
-        scene.barraTopoApp.showBack(true);
-        if (scene.SubTelas.exibir(SubscreenId.OfferDetail, true) is not OfferDetailView screen) return;
+        Scene.barraTopoApp.LayOut(Scene.barraTopoApp.Frame.W);
+        Scene.barraTopoApp.ShowBack(true);
+        if (Scene.SubTelas.exibir(SubscreenId.OfferDetail, true) is not OfferDetailView screen) return;
         float P(float v) => getProportion(v);
         var dados = card.Data;
 
@@ -37,32 +37,32 @@ public sealed partial class main
 
         if (o.voucher == "0" && dados.id_voucher == "")
         {
-            if (prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") screen.ActionIcon.Sprite = sprites.spriteCurtidaOn;
+            if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") screen.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
             screen.ActionButton.OnTap = () =>
             {
-                if (!offersScreen.grpAnmCoracao.Showing)
-                    start(() => curtindoOferta(screen.ActionIcon, screen.ActionButton, o.qorv_iso, Detail.dataOfertas, dados,
+                if (!OffersScreen.grpAnmCoracao.Showing)
+                    Start(() => curtindoOferta(screen.ActionIcon, screen.ActionButton, o.qorv_iso, Detail.dataOfertas, dados,
                         card.ActionIcon, card.ActionButton));
             };
         }
         else
         {
             var id_voucher = o.voucher != "0" ? o.voucher : dados.id_voucher;
-            showTicket(screen.ActionIcon);
-            screen.ActionButton.OnTap = () => openVoucher(id_voucher);
+            ShowTicket(screen.ActionIcon);
+            screen.ActionButton.OnTap = () => OpenVoucher(id_voucher);
         }
 
         setfuncMenuOferta(screen.MenuButton, dados, o.qorv_iso, o.link_compartilhamento);
-        start(() => carregaImagemOferta(screen, screen.Picture, dados.isi, null, false, false));
+        Start(() => carregaImagemOferta(screen, screen.Picture, dados.isi, null, false, false));
 
         screen.Discount.Active = o.HasDiscount;
-        if (o.HasDiscount) fillDiscountButton(screen, o, dados);
+        if (o.HasDiscount) FillDiscountButton(screen, o, dados);
         screen.LegalText.FontSize = P(24);
-        screen.LegalText.Text = DetailTexts.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
+        screen.LegalText.Text = DetailTexts.Legal(o.data_termino, Prefs.GetString(PrefKeys.controle_data), o.lojas);
         screen.LayOut();
     }
 
-    private void fillDiscountButton(OfferDetailView screen, Offer o, objOferta dados)
+    private void FillDiscountButton(OfferDetailView screen, Offer o, objOferta dados)
     {
         var texto = screen.DiscountText;
         if (dados.is_pegou_desconto)
@@ -84,20 +84,20 @@ public sealed partial class main
         }
     }
 
-    private void showTicket(Image icon)
+    private void ShowTicket(Image icon)
     {
-        icon.Sprite = sprites.spriteIconTicketVoucher;
+        icon.Sprite = Sprites.spriteIconTicketVoucher;
         icon.Color = settings.corIconeTicketVoucher;
     }
 
     /// <summary>The card of an offer that holds a voucher shows the ticket, which opens that voucher.</summary>
     internal void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
     {
-        showTicket(obj.ActionIcon);
-        obj.ActionButton.OnTap = () => openVoucher(id_voucher);
+        ShowTicket(obj.ActionIcon);
+        obj.ActionButton.OnTap = () => OpenVoucher(id_voucher);
     }
 
-    private void openVoucher(string id_voucher)
+    private void OpenVoucher(string id_voucher)
     {
         if (wonVouchers.TryGetValue(id_voucher, out var won))
         {
@@ -105,15 +105,15 @@ public sealed partial class main
             return;
         }
         exibirPanCarregando("Carregando voucher...");
-        start(() => ie_VerMeuVoucher(id_voucher));
+        Start(() => ie_VerMeuVoucher(id_voucher));
     }
 
     internal async Task ie_VerMeuVoucher(string id_voucher)
     {
-        await wait(0.1);
-        var ws = newCall(true);
+        await Wait(0.1);
+        var ws = NewCall(true);
         await ws.Connect("meu_voucher", "{ \"id_voucher\": \"" + JsonString(id_voucher) + "\" }");
-        await wait(0.2);
+        await Wait(0.2);
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
         else if (ws.result["dados"]["tipo"].AsInt == 23)
         {
@@ -145,24 +145,24 @@ public sealed partial class main
             if (imgIconCurtir2 != null) imgIconCurtir2.Sprite = sprite;
         }
 
-        if (prefs.GetString(OfferKeys.curtida(qorv_iso)).Length > 0)
+        if (Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length > 0)
         {
-            if (imgIconCurtir.Sprite == sprites.spriteCurtidaOn)
+            if (imgIconCurtir.Sprite == Sprites.spriteCurtidaOn)
             {
-                IconImages(sprites.spriteCurtidaOff);
-                prefs.DeleteKey(OfferKeys.curtida_interna(qorv_iso));
+                IconImages(Sprites.spriteCurtidaOff);
+                Prefs.DeleteKey(OfferKeys.curtida_interna(qorv_iso));
             }
             else
             {
-                showHeart();
-                prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-                IconImages(sprites.spriteCurtidaOn);
+                ShowHeart();
+                Prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
+                IconImages(Sprites.spriteCurtidaOn);
             }
             return;
         }
 
-        showHeart();
-        var ws = newCall(true);
+        ShowHeart();
+        var ws = NewCall(true);
         await ws.Connect("curtir_oferta", OfferParameters.curtir_oferta(qorv_iso, data));
         if (ws.isError)
         {
@@ -174,11 +174,11 @@ public sealed partial class main
             exibirPanDialogo("Erro ao registrar a curtida. Por favor, tente novamente.", false, "", "Ok", null);
             return;
         }
-        var seq = prefs.GetString(PrefKeys.seq_ofertas_curtidas);
-        prefs.SetString(PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso);
-        prefs.SetString(OfferKeys.curtida(qorv_iso), "ok");
-        prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-        IconImages(sprites.spriteCurtidaOn);
+        var seq = Prefs.GetString(PrefKeys.seq_ofertas_curtidas);
+        Prefs.SetString(PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso);
+        Prefs.SetString(OfferKeys.curtida(qorv_iso), "ok");
+        Prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
+        IconImages(Sprites.spriteCurtidaOn);
 
         var voucher = ws.result["retorno"]["voucher"];
         if (voucher.Count == 0) return;
@@ -188,14 +188,14 @@ public sealed partial class main
         wonVouchers[won.id] = won;
         obj_oferta.id_voucher = won.id;
         exibirVoucher(won);
-        showTicket(imgIconCurtir);
+        ShowTicket(imgIconCurtir);
         bimgIconCurtir.OnTap = () => exibirVoucher(won);
         if (imgIconCurtir2 != null && bimgIconCurtir2 != null)
         {
-            showTicket(imgIconCurtir2);
+            ShowTicket(imgIconCurtir2);
             bimgIconCurtir2.OnTap = () => exibirVoucher(won);
         }
     }
 
-    private void showHeart() => offersScreen.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, scene.Frame.W, scene.Frame.H));
+    private void ShowHeart() => OffersScreen.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, Scene.Frame.W, Scene.Frame.H));
 }

@@ -15,40 +15,40 @@ public sealed partial class main
     private IFacebookShare? facebookShare;
 
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
-    internal OffersScreen offersScreen => offersScreenCreated ??= createOffersScreen();
+    internal OffersScreen OffersScreen => offersScreenCreated ??= CreateOffersScreen();
 
-    internal OfferSprites sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
+    internal OfferSprites Sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
 
-    internal ImageCache pictureCache =>
+    internal ImageCache PictureCache =>
         imageCache ??= new ImageCache(context.Data, context.DownloadPicture, context.Backend.URLImagens);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
-    internal IWhatsAppShare whatsAppSharer
+    internal IWhatsAppShare WhatsAppSharer
     {
         get => whatsApp ??= new WhatsAppShareStandIn(context.Links);
         set => whatsApp = value;
     }
 
     /// <summary>Facebook link sharing; tests hand in their own.</summary>
-    internal IFacebookShare facebookSharer
+    internal IFacebookShare FacebookSharer
     {
         get => facebookShare ??= new FacebookShareStandIn(context.Links);
         set => facebookShare = value;
     }
 
-    private OffersScreen createOffersScreen()
+    private OffersScreen CreateOffersScreen()
     {
-        var screen = new OffersScreen(escalaProporcional, sprites, scene);
+        var screen = new OffersScreen(escalaProporcional, Sprites, Scene);
         screen.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
         screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
         screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
         screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
-        scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
+        Scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
         screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;
         screen.searchBar.Field.EditEnded += _ => PesquisarOfertasFeed();
         screen.searchBar.CloseButton.OnTap = bSairBuscaOfertaFeed;
-        scene.SubTelas.registerTemplate(SubscreenId.OfferDetail, () =>
-            new OfferDetailView(escalaProporcional, sprites, scene.SubTelas.Support.Frame.W, scene.SubTelas.Support.Frame.H));
+        Scene.SubTelas.RegisterTemplate(SubscreenId.OfferDetail, () =>
+            new OfferDetailView(escalaProporcional, Sprites, Scene.SubTelas.Support.Frame.W, Scene.SubTelas.Support.Frame.H));
         return screen;
     }
 }

@@ -15,12 +15,12 @@ public sealed partial class main
     internal async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
         bool is_thumb, bool save_disk)
     {
-        if (!is_thumb) await wait(0.3);
-        var imagem = await pictureCache.ReadFromDisk(isi, is_thumb);
+        if (!is_thumb) await Wait(0.3);
+        var imagem = await PictureCache.ReadFromDisk(isi, is_thumb);
         if (imagem is null)
         {
-            await wait(0.1);
-            imagem = await pictureCache.Download(isi, is_thumb, save_disk);
+            await Wait(0.1);
+            imagem = await PictureCache.Download(isi, is_thumb, save_disk);
         }
         var shown = false;
         if (imagem is not null && !obj.IsDestroyed)
@@ -34,28 +34,28 @@ public sealed partial class main
         if (!shown)
         {
             img_component.Color = Color.White.WithAlpha(0);
-            img_component.Sprite = sprites.spriteNoImgProduto;
-            await wait(0.8);
+            img_component.Sprite = Sprites.spriteNoImgProduto;
+            await Wait(0.8);
         }
         if (obj.IsDestroyed || img_component.IsDestroyed)
         {
             if (oferta_obj != null) oferta_obj.downloading = false;
             return;
         }
-        await appear(obj, img_component);
+        await Appear(obj, img_component);
         if (oferta_obj != null) oferta_obj.downloading = false;
     }
 
     /// <summary>Blends the element towards opaque white by frame time × 5.5 until it is nearly opaque.</summary>
-    private async Task appear(View owner, Image element)
+    private async Task Appear(View owner, Image element)
     {
         var opacity = element.Color.A / 255f;
-        var before = tasks.Clock.Now;
+        var before = Tasks.Clock.Now;
         while (opacity < 0.95f)
         {
-            await wait(0.01);
+            await Wait(0.01);
             if (owner.IsDestroyed || element.IsDestroyed) return;
-            var now = tasks.Clock.Now;
+            var now = Tasks.Clock.Now;
             opacity += (1 - opacity) * Math.Min(1, (float)(now - before) * 5.5f);
             before = now;
             element.Color = Color.White.WithAlpha(opacity);
@@ -66,7 +66,7 @@ public sealed partial class main
     /// <summary>Shows a picture file of the data folder in an element; a missing file leaves it as it was.</summary>
     internal async Task getImgFromApp(string path_file, Image component)
     {
-        if (await pictureCache.ReadFile(path_file) is { } imagem && !component.IsDestroyed)
+        if (await PictureCache.ReadFile(path_file) is { } imagem && !component.IsDestroyed)
             component.Sprite = Sprite.Of(imagem);
     }
 }

@@ -8,19 +8,19 @@ public sealed partial class main
 {
     internal SearchState Search { get; } = new();
 
-    private Gondola.Ui.Views.InputField searchField => offersScreen.searchBar.Field;
+    private Gondola.Ui.Views.InputField searchField => OffersScreen.searchBar.Field;
 
     internal void bBuscarOfertaFeed()
     {
-        if (!scene.barraTopoApp.SearchButton.Active) return;
-        offersScreen.searchBar.Active = true;
+        if (!Scene.barraTopoApp.SearchButton.Active) return;
+        OffersScreen.searchBar.Active = true;
         searchField.Text = "";
-        start(ieExibindoTecladoParaPesquisa);
+        Start(ieExibindoTecladoParaPesquisa);
     }
 
     private async Task ieExibindoTecladoParaPesquisa()
     {
-        await wait(0.3);
+        await Wait(0.3);
         searchField.Focus();
     }
 
@@ -31,41 +31,41 @@ public sealed partial class main
         switch (SearchRules.OnSubmit(searchField.Text, Search.oldNomeBuscaOfertaFeed))
         {
             case SearchAction.Quit:
-                start(ie_SaindoBuscaOfertaFeed);
+                Start(ie_SaindoBuscaOfertaFeed);
                 break;
             case SearchAction.Search:
                 Search.oldNomeBuscaOfertaFeed = searchField.Text;
-                start(ie_PesquisandoOfertasFeed);
+                Start(ie_PesquisandoOfertasFeed);
                 break;
         }
     }
 
-    internal void bSairBuscaOfertaFeed() => start(ie_SaindoBuscaOfertaFeed);
+    internal void bSairBuscaOfertaFeed() => Start(ie_SaindoBuscaOfertaFeed);
 
     internal async Task ie_PesquisandoOfertasFeed()
     {
-        var screen = offersScreen;
-        scene.barraTopoApp.showBack(false);
+        var screen = OffersScreen;
+        Scene.barraTopoApp.ShowBack(false);
         screen.panSemResultados.Active = false;
         Tabs.QtdTotalOfertasSessoes = 0;
         Search.isPesquisaFeedOfertasEfetivada = true;
-        closeSubscreen();
+        CloseSubscreen();
         exibirPanCarregando("Buscando ofertas..");
         Feed.realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
         await carregaOfertas(0, true);
         screen.panOfertas.Offset = 0;
-        selectBottomBarButton(0);
+        SelectBottomBarButton(0);
         esconderPanCarregando();
-        await wait(0.2);
-        start(ieForcaExibicaoOfertasCorrente);
+        await Wait(0.2);
+        Start(ieForcaExibicaoOfertasCorrente);
         screen.barraOfertasVerTodas.SetLabel("Voltar");
         adequarFrasesBarraQtdOfertas();
     }
 
     internal async Task ie_SaindoBuscaOfertaFeed()
     {
-        var screen = offersScreen;
+        var screen = OffersScreen;
         screen.panSemResultados.Active = false;
         if (Tabs.sessaoSelecionada > 0) Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
         searchField.Text = "";
@@ -83,9 +83,9 @@ public sealed partial class main
             // The feed reloads without the search from here on.
             Search.isPesquisaFeedOfertasEfetivada = false;
             if (!seeAll) await carregaTabsSessoes(false);
-            await wait(0.2);
+            await Wait(0.2);
             await carregaOfertas(0, true);
-            selectBottomBarButton(0);
+            SelectBottomBarButton(0);
         }
         esconderPanCarregando();
         if (Tabs.sessaoSelecionada > 0)
@@ -97,22 +97,22 @@ public sealed partial class main
         Search.isPesquisaFeedOfertasEfetivada = false;
         Feed.anmTopFeedOfertas = false;
         screen.panOfertas.Offset = 0;
-        start(ieForcaExibicaoOfertasCorrente);
+        Start(ieForcaExibicaoOfertasCorrente);
         adequarFrasesBarraQtdOfertas();
     }
 
-    private void closeSubscreen()
+    private void CloseSubscreen()
     {
-        if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
+        if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
     }
 
     internal void bExibirPainelOrdenacaoFeedOfertas()
     {
-        var area = scene.SubPaineis;
+        var area = Scene.SubPaineis;
         area.DestroyChildren();
         var painel = area.append(new panOrdenarFeedOfertas(escalaProporcional));
         painel.OnTap = area.esconder;
-        var mode = prefs.GetInt(PrefKeys.ModoOrganizaFeed);
+        var mode = Prefs.GetInt(PrefKeys.ModoOrganizaFeed);
         for (var position = 0; position < 7; position++)
         {
             if (position == 5) continue;
@@ -128,40 +128,40 @@ public sealed partial class main
     internal void setfuncOpcoesOrdenacaoFeedOfertas(Gondola.Ui.Views.Button obj, int tipo) =>
         obj.OnTap = () =>
         {
-            if (tipo == prefs.GetInt(PrefKeys.ModoOrganizaFeed)) return;
-            scene.SubPaineis.esconder();
-            start(() => ieOrganizaFeedOfertas(tipo));
+            if (tipo == Prefs.GetInt(PrefKeys.ModoOrganizaFeed)) return;
+            Scene.SubPaineis.esconder();
+            Start(() => ieOrganizaFeedOfertas(tipo));
         };
 
     internal void setfuncVerTodasOfertas(Gondola.Ui.Views.Button obj) =>
         obj.OnTap = () =>
         {
-            scene.SubPaineis.esconder();
-            start(ieVendoTodasOfertas);
+            Scene.SubPaineis.esconder();
+            Start(ieVendoTodasOfertas);
         };
 
     internal async Task ieOrganizaFeedOfertas(int tipo)
     {
-        var feed = offersScreen.panOfertas;
+        var feed = OffersScreen.panOfertas;
         exibirPanCarregando("Organizando lista...");
         Feed.anmTopFeedOfertas = true;
         Feed.feedPaging.ClearTable();
-        prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
+        Prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
         feed.Enabled = false;
         if (Tabs.sessaoSelecionada != 0) await carregaTabsSessoes(true);
-        await wait(0.1);
+        await Wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
         feed.Offset = 0;
         feed.Enabled = true;
-        start(ieForcaExibicaoOfertasCorrente);
+        Start(ieForcaExibicaoOfertasCorrente);
         Feed.anmTopFeedOfertas = false;
     }
 
     internal async Task ieVendoTodasOfertas()
     {
         if (Tabs.sessaoSelecionada == 0) return;
-        var screen = offersScreen;
+        var screen = OffersScreen;
         exibirPanCarregando("Buscando...");
         Feed.anmTopFeedOfertas = true;
         Feed.feedPaging.ClearTable();
@@ -169,13 +169,13 @@ public sealed partial class main
         screen.barraLogoOpcoes.Active = false;
         Tabs.sessaoSelecionada = 0;
         screen.panOfertas.Enabled = false;
-        await wait(0.1);
+        await Wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
-        await wait(0.2);
+        await Wait(0.2);
         screen.panOfertas.Offset = 0;
         screen.panOfertas.Enabled = true;
-        start(ieForcaExibicaoOfertasCorrente);
+        Start(ieForcaExibicaoOfertasCorrente);
         screen.barraOfertasVerTodas.SetLabel("Voltar");
         Feed.anmTopFeedOfertas = false;
         adequarFrasesBarraQtdOfertas();
@@ -183,17 +183,17 @@ public sealed partial class main
 
     internal void bAcaoEsquerdaBarraVerTodasOfertas()
     {
-        if (offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar") start(ieVoltandoNavegacaoNormalFeed);
+        if (OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar") Start(ieVoltandoNavegacaoNormalFeed);
     }
 
-    partial void isFeedSearchOpen(ref bool open) =>
-        open = scene.OffersArea.Active && offersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
+    partial void IsFeedSearchOpen(ref bool open) =>
+        open = Scene.OffersArea.Active && OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
 
     partial void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
 
     internal async Task ieVoltandoNavegacaoNormalFeed()
     {
-        var screen = offersScreen;
+        var screen = OffersScreen;
         exibirPanCarregando("Buscando...");
         Feed.anmTopFeedOfertas = true;
         searchField.Text = "";
@@ -203,7 +203,7 @@ public sealed partial class main
         Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
         screen.panOfertas.Enabled = false;
         await carregaTabsSessoes(false);
-        await wait(0.2);
+        await Wait(0.2);
         await carregaOfertas(0, true);
         screen.panSemResultados.Active = false;
         screen.barraLogoOpcoes.Active = true;
@@ -212,30 +212,30 @@ public sealed partial class main
         screen.panOfertas.Enabled = true;
         screen.barraOfertasVerTodas.SetLabel("Ofertas");
         Feed.anmTopFeedOfertas = false;
-        start(ieForcaExibicaoOfertasCorrente);
+        Start(ieForcaExibicaoOfertasCorrente);
         Feed.QtdOfertasSemTabs = 0;
     }
 
     partial void bVoltarAoTopFeedOfertas()
     {
-        if (offersScreen.barraQtdOfertas.BackToTop.GetFlag("exibir")) start(voltandoTopFeedOfertas);
+        if (OffersScreen.barraQtdOfertas.BackToTop.GetFlag("exibir")) Start(voltandoTopFeedOfertas);
     }
 
     internal async Task voltandoTopFeedOfertas()
     {
-        var screen = offersScreen;
+        var screen = OffersScreen;
         var feed = screen.panOfertas;
         Feed.anmTopFeedOfertas = true;
         feed.Enabled = false;
         screen.ShowLoading(tabBarHeight + getProportion(5));
-        var before = tasks.Clock.Now;
+        var before = Tasks.Clock.Now;
         while (feed.Offset > 5)
         {
-            var now = tasks.Clock.Now;
+            var now = Tasks.Clock.Now;
             feed.Offset += (0 - feed.Offset) * Math.Min(1, (float)(now - before) * 8);
             before = now;
             exibeOfertasCorrente();
-            await wait(0.01);
+            await Wait(0.01);
         }
         feed.Enabled = true;
         feed.Offset = 0;

@@ -11,60 +11,60 @@ public sealed partial class main
         "Para mais ofertas como essa, baixe nosso aplicativo e receba as melhores ofertas exclusivas no seu celular!";
 
 
-    private void shareOnWhatsApp(string qorv_iso, string url)
+    private void ShareOnWhatsApp(string qorv_iso, string url)
     {
-        if (!whatsAppSharer.IsAvailable)
+        if (!WhatsAppSharer.IsAvailable)
         {
             exibirPanDialogo("Ocorreu um erro ao tentar compartilhar a oferta. Talvez você não tenha o Whatsapp instalado.",
                 false, "", "Ok", null);
             return;
         }
         Detail.qorvisoCompartilhamentoCorrente = qorv_iso;
-        start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
-        whatsAppSharer.Share(
-            "*" + prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ShareInvitation + "\n" + url,
+        Start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
+        WhatsAppSharer.Share(
+            "*" + Prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ShareInvitation + "\n" + url,
             fimCompartihamentoWhats);
-        scene.SubPaineis.esconder();
+        Scene.SubPaineis.esconder();
     }
 
     /// <summary>The WhatsApp view closed: the share is registered a second time.</summary>
     internal void fimCompartihamentoWhats(string _result)
     {
         var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
-        start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
+        Start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
         Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
-    private void shareOnFacebook(string qorv_iso, string url)
+    private void ShareOnFacebook(string qorv_iso, string url)
     {
         // Set before sharing: a share that completes at once must still know its offer.
         Detail.qorvisoCompartilhamentoCorrente = qorv_iso;
-        facebookSharer.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
-        scene.SubPaineis.esconder();
+        FacebookSharer.ShareLink(url, Prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
+        Scene.SubPaineis.esconder();
     }
 
     internal void ShareCallback(FacebookShareResult result)
     {
         if (result.Cancelled || result.Error.Length > 0)
         {
-            log("Erro ao compartilhar no Facebook");
+            Log("Erro ao compartilhar no Facebook");
             return;
         }
         if (result.PostId.Length > 0)
         {
-            log("Erro 2");
+            Log("Erro 2");
             return;
         }
-        log("Compartilhado com sucesso!");
+        Log("Compartilhado com sucesso!");
         var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
-        start(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
+        Start(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
         Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
     internal async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
     {
-        var ws = newCall(true);
+        var ws = NewCall(true);
         await ws.Connect("registrar_compartilhamento", OfferParameters.registrar_compartilhamento(qorv_iso, origem));
-        if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") log("Compartilhamento registrado com sucesso!");
+        if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") Log("Compartilhamento registrado com sucesso!");
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class main
     internal const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
 
 
-    partial void resetSelectedSection()
+    partial void ResetSelectedSection()
     {
         Tabs.sessaoSelecionada = -1;
         Tabs.arraySessaoSelecionada = -1;
@@ -32,8 +32,8 @@ public sealed partial class main
             await carregandoTabsSessoes(initial.result["retorno"]["tabs_sessao"], is_first);
             return;
         }
-        var ws = newCall(true);
-        await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+        var ws = NewCall(true);
+        await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
@@ -44,12 +44,12 @@ public sealed partial class main
 
     internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
     {
-        await wait(0.1);
-        var band = offersScreen.barraLogoOpcoes.Band;
-        foreach (var old in offersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
-        forgetPreviousDay(wsObtemTabsSessao["data"].Text);
+        await Wait(0.1);
+        var band = OffersScreen.barraLogoOpcoes.Band;
+        foreach (var old in OffersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
+        ForgetPreviousDay(wsObtemTabsSessao["data"].Text);
 
-        var loja = selectedStore;
+        var loja = SelectedStore;
         var sections = wsObtemTabsSessao["tabs"].Elements.Select(t => new tabSessao
         {
             id_sessao = t["id"].AsInt,
@@ -60,8 +60,8 @@ public sealed partial class main
         var plan = TabStripPlan.Plan(sections,
             new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, StartUp.sessaoNotificacaoIniciada),
             is_first,
-            new TabStripPlan.Hints(prefs.GetString(PrefKeys.tutor1), prefs.GetString(PrefKeys.tutor2),
-                prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
+            new TabStripPlan.Hints(Prefs.GetString(PrefKeys.tutor1), Prefs.GetString(PrefKeys.tutor2),
+                Prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
             getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.DesignWidth));
 
         var height = band.Frame.H;
@@ -71,7 +71,7 @@ public sealed partial class main
             tab.Frame = tab.Frame with { X = item.X };
             if (item.Tutor) tab.SetFlag("tutor", true);
             tab.ApplyLook(item.Look, item.Section.IsCluster);
-            if (item.MarkOpened) prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Section.id_sessao)), "ok");
+            if (item.MarkOpened) Prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Section.id_sessao)), "ok");
             if (item.NewCluster) tab.SetFlag("new_cluster", true);
             tab.Caption.FontSize = getProportion(23);
             tab.Caption.Text = item.Section.nome_sessao;
@@ -80,40 +80,40 @@ public sealed partial class main
 
         Tabs.TabsSessoes = plan.TabsSessoes;
         Tabs.QtdTotalOfertasSessoes = plan.QtdTotalOfertasSessoes;
-        prefs.SetString(StoreKeys.seq_sessoes(loja), plan.seq_sessoes);
+        Prefs.SetString(StoreKeys.seq_sessoes(loja), plan.seq_sessoes);
         (Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, _) = plan.Selection;
-        if (plan.Tabs.Count > 0) log("É O PRIMEIRO");
+        if (plan.Tabs.Count > 0) Log("É O PRIMEIRO");
 
         var hasOffers = Tabs.QtdTotalOfertasSessoes != 0;
-        offersScreen.panSemOfertas.Message.FontSize = getProportion(27);
-        offersScreen.panSemOfertas.Active = !hasOffers;
-        scene.barraTopoApp.SearchButton.Active = hasOffers;
+        OffersScreen.panSemOfertas.Message.FontSize = getProportion(27);
+        OffersScreen.panSemOfertas.Active = !hasOffers;
+        Scene.barraTopoApp.SearchButton.Active = hasOffers;
         // The no-offers panel lives in the offer area, so the area stays and only the feed's parts give way.
-        offersScreen.panOfertas.Active = offersScreen.barraQtdOfertas.Active = hasOffers;
+        OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
         if (hasOffers) exibirComponentesTelaInicial();
 
         band.ContentSize = plan.ContentWidth;
-        if (is_first && Tabs.arraySessaoSelecionada != -1) start(setTabSessaoD);
+        if (is_first && Tabs.arraySessaoSelecionada != -1) Start(setTabSessaoD);
     }
 
     /// <summary>A new service date forgets the likes and the opened sections of every store of the device.</summary>
-    private void forgetPreviousDay(string data)
+    private void ForgetPreviousDay(string data)
     {
-        foreach (var key in DayMemory.KeysToForget(prefs.GetString(PrefKeys.controle_data), data, prefs.GetString))
-            prefs.DeleteKey(key);
-        prefs.SetString(PrefKeys.controle_data, data);
+        foreach (var key in DayMemory.KeysToForget(Prefs.GetString(PrefKeys.controle_data), data, Prefs.GetString))
+            Prefs.DeleteKey(key);
+        Prefs.SetString(PrefKeys.controle_data, data);
     }
 
-    private bool sectionOpened(int loja, int id) => prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
+    private bool sectionOpened(int loja, int id) => Prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
 
-    private OptTab? tabAtPosition(int index) =>
-        offersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
+    private OptTab? TabAtPosition(int index) =>
+        OffersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
 
     internal async Task setTabSessaoD()
     {
-        await wait(0.2);
-        log("ARRAY SESSAO: " + Tabs.arraySessaoSelecionada);
-        if (Tabs.sessaoSelecionada > 0 && tabAtPosition(Tabs.arraySessaoSelecionada) is { } tab)
+        await Wait(0.2);
+        Log("ARRAY SESSAO: " + Tabs.arraySessaoSelecionada);
+        if (Tabs.sessaoSelecionada > 0 && TabAtPosition(Tabs.arraySessaoSelecionada) is { } tab)
         {
             tab.Backdrop.Tint = settings.corTabSessao;
             tab.Backdrop.Selected = true;
@@ -123,25 +123,25 @@ public sealed partial class main
 
     internal void setFuncOptTab(OptTab obj, string url_img, int id_sessao, int array_sessao)
     {
-        obj.Target.OnTap = () => tapTab(id_sessao, array_sessao);
-        start(() => carregaImagemOferta(obj, obj.IconImage, url_img, null, true, true));
+        obj.Target.OnTap = () => TapTab(id_sessao, array_sessao);
+        Start(() => carregaImagemOferta(obj, obj.IconImage, url_img, null, true, true));
     }
 
-    private void tapTab(int id_sessao, int array_sessao)
+    private void TapTab(int id_sessao, int array_sessao)
     {
         if (!Tabs.sessaoSelecionadaCarregada || id_sessao == Tabs.sessaoSelecionada) return;
-        armFailureTimeout();
-        offersScreen.panOfertas.ContentSize = 0;
-        var tabs = offersScreen.barraLogoOpcoes.Tabs.ToList();
-        if (prefs.GetString(PrefKeys.tutor2).Length == 0)
+        ArmFailureTimeout();
+        OffersScreen.panOfertas.ContentSize = 0;
+        var tabs = OffersScreen.barraLogoOpcoes.Tabs.ToList();
+        if (Prefs.GetString(PrefKeys.tutor2).Length == 0)
         {
             foreach (var t in tabs) t.SetFlag("tutor", false);
-            if (prefs.GetString(PrefKeys.tutor1) == "ok") prefs.SetString(PrefKeys.tutor2, "ok");
+            if (Prefs.GetString(PrefKeys.tutor1) == "ok") Prefs.SetString(PrefKeys.tutor2, "ok");
         }
         Tabs.sessaoSelecionadaCarregada = false;
-        var loja = selectedStore;
-        prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
-        prefs.SetString(PrefKeys.TutorNewCluster, "ok");
+        var loja = SelectedStore;
+        Prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
+        Prefs.SetString(PrefKeys.TutorNewCluster, "ok");
         foreach (var t in tabs)
         {
             t.SetFlag("new_cluster", false);
@@ -152,12 +152,12 @@ public sealed partial class main
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
         Feed.feedPaging.ClearTable();
-        offersScreen.RemoveCards();
+        OffersScreen.RemoveCards();
         Feed.OfertasObj.Clear();
-        offersScreen.ShowLoading(Feed.realPosPrefabOfertas + getProportion(30));
-        offersScreen.panOfertas.Offset = 0;
+        OffersScreen.ShowLoading(Feed.realPosPrefabOfertas + getProportion(30));
+        OffersScreen.panOfertas.Offset = 0;
         Tabs.sessaoSelecionada = id_sessao;
         Tabs.arraySessaoSelecionada = array_sessao;
-        start(() => carregaOfertas(0, true));
+        Start(() => carregaOfertas(0, true));
     }
 }

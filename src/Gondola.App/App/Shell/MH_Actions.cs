@@ -44,13 +44,13 @@ public sealed class MH_Actions : View
         backAreaMH = p.getProportionInt(400);
 
         edgeBand = Add(new PointerRelay { Name = "faixaBorda" });
-        edgeBand.Pressed = pressEdge;
+        edgeBand.Pressed = PressEdge;
         edgeBand.Dragged = drag;
         edgeBand.Released = release;
 
         PanelView = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(8), Active = false });
         header = PanelView.Add(new PointerRelay { Name = "cabecalho", Background = Theme.Yellow });
-        header.Pressed = pressPanel;
+        header.Pressed = PressPanel;
         header.Dragged = drag;
         header.Released = release;
         picturePanel = header.Add(ViewParts.Card(p));
@@ -112,7 +112,7 @@ public sealed class MH_Actions : View
 
     private float PanelWidth => PanelView.Frame.W;
 
-    public void setHeader(string texto, Action chooseAnotherStore)
+    public void SetHeader(string texto, Action chooseAnotherStore)
     {
         Header.Text = texto;
         onChooseAnotherStore = chooseAnotherStore;
@@ -120,7 +120,7 @@ public sealed class MH_Actions : View
         LayOutHeader();
     }
 
-    public void setEntries(IReadOnlyList<MenuEntry> entries)
+    public void SetEntries(IReadOnlyList<MenuEntry> entries)
     {
         for (var i = 0; i < ItemCount; i++)
         {
@@ -141,7 +141,7 @@ public sealed class MH_Actions : View
     }
 
     /// <summary>The store picture kept in the data folder, or the plain header when there is none.</summary>
-    public void loadStorePicture(DataFolder dados, int loja)
+    public void LoadStorePicture(DataFolder dados, int loja)
     {
         var nome = main.StoreImage(loja);
         storePicture = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
@@ -184,10 +184,10 @@ public sealed class MH_Actions : View
         movingMH = isGoLeft = isGoRight = false;
         PanelView.Active = true;
         position = PanelWidth;
-        onFullyOpened();
+        OnFullyOpened();
     }
 
-    private void pressEdge(float x, float y)
+    private void PressEdge(float x, float y)
     {
         if (isGoLeft || Opened) return;
         var insideBand = x > 0 && x < propIndexNoBMH && y > minmaxAreaMH.Min && y < minmaxAreaMH.Max;
@@ -201,7 +201,7 @@ public sealed class MH_Actions : View
     }
 
     /// <summary>Press on the overlay (right of the panel) or on the panel above its item list.</summary>
-    private void pressPanel(float x, float y)
+    private void PressPanel(float x, float y)
     {
         if (isGoLeft || !Opened) return;
         newPosxMHMove = (int)(position - x);
@@ -234,7 +234,7 @@ public sealed class MH_Actions : View
         else { isGoLeft = true; isGoRight = false; }
     }
 
-    protected override void OnPress(float x, float y) => pressPanel(x, y);
+    protected override void OnPress(float x, float y) => PressPanel(x, y);
     protected override void OnDrag(float x, float y) => drag(x, y);
     protected override void OnRelease(float x, float y) => release(x, y);
 
@@ -248,7 +248,7 @@ public sealed class MH_Actions : View
             {
                 position = PanelWidth;
                 isGoRight = false;
-                onFullyOpened();
+                OnFullyOpened();
             }
         }
         else if (isGoLeft)
@@ -258,7 +258,7 @@ public sealed class MH_Actions : View
             {
                 position = 0;
                 isGoLeft = false;
-                onFullyClosed();
+                OnFullyClosed();
             }
         }
         var target = PanelWidth > 0 ? 0.6f * position / PanelWidth : 0;
@@ -268,7 +268,7 @@ public sealed class MH_Actions : View
         PanelView.Frame = PanelView.Frame with { X = position - PanelWidth };
     }
 
-    private void onFullyOpened()
+    private void OnFullyOpened()
     {
         CatchesPointer = true;
         list.CatchesPointer = true;
@@ -276,7 +276,7 @@ public sealed class MH_Actions : View
         LockFeed(true);
     }
 
-    private void onFullyClosed()
+    private void OnFullyClosed()
     {
         newPosxMHMove = 0;
         colorFundoPreto = 0;

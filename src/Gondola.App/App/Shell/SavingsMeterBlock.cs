@@ -33,13 +33,13 @@ public sealed class SavingsMeterBlock : View
     /// <summary>Shown while no value is known.</summary>
     public Label Placeholder { get; }
 
-    public void showPlaceholder()
+    public void ShowPlaceholder()
     {
         Value.Active = false;
         Placeholder.Active = true;
     }
 
-    public void showValue(string valor, float size)
+    public void ShowValue(string valor, float size)
     {
         Value.FontSize = (int)size;
         Value.Text = valor;

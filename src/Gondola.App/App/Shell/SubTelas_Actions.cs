@@ -7,7 +7,7 @@ namespace Gondola.App.Shell;
 /// <summary>
 /// The subscreen container: the offer area and, to its right, the holder of the one open subscreen. The
 /// container slides left to show the subscreen and back to show the feed; there is no back stack.
-/// Each feature registers the template of its subscreen with <see cref="registerTemplate"/>.
+/// Each feature registers the template of its subscreen with <see cref="RegisterTemplate"/>.
 /// </summary>
 public sealed class SubTelas_Actions : View
 {
@@ -51,7 +51,7 @@ public sealed class SubTelas_Actions : View
     public View? CurrentSubscreen => subtela;
 
     /// <summary>Makes <paramref name="create"/> the template of subscreen <paramref name="id_subtela"/>.</summary>
-    public void registerTemplate(SubscreenId id_subtela, Func<View> create) => templates[(int)id_subtela] = create;
+    public void RegisterTemplate(SubscreenId id_subtela, Func<View> create) => templates[(int)id_subtela] = create;
 
     public bool exists_subtela() => subtela is { IsDestroyed: false };
 
@@ -93,7 +93,7 @@ public sealed class SubTelas_Actions : View
     }
 
     /// <summary>Closes at once, without the slide (a failure replaces the whole screen).</summary>
-    public void hideAll()
+    public void HideAll()
     {
         isLeft = isRight = false;
         tag_subtela = "";

@@ -49,7 +49,7 @@ public sealed class barraBaixoApp : View
     public int NormalIcon(int button) => normalIcon[button];
 
     /// <summary>Sets the label and the normal icon (its selected icon is the next one in the list).</summary>
-    public void assign(int button, string label, int icon)
+    public void Assign(int button, string label, int icon)
     {
         normalIcon[button] = icon;
         Buttons[button].Caption.Text = label;

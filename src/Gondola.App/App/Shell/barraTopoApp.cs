@@ -48,7 +48,7 @@ public sealed class barraTopoApp : View
     public Button AccountButton { get; }
 
     /// <summary>The left button shows the back arrow (flag "exibir_voltar") or the menu icon.</summary>
-    public void showBack(bool exibir)
+    public void ShowBack(bool exibir)
     {
         SetFlag("exibir_voltar", exibir);
         backIcon.Active = exibir;

@@ -41,7 +41,7 @@ public sealed class funcVitScrollInputs(View container, FrameScheduler tasks, Ac
     public void setDraggingComponent() => isDraggingComponent = true;
 
     /// <summary>Bound to every release of the primary pointer.</summary>
-    public void onPointerReleased()
+    public void OnPointerReleased()
     {
         if (isNoUpdateUse) _ = tasks.Start(move);
     }

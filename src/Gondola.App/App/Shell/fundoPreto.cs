@@ -22,7 +22,7 @@ public sealed class fundoPreto : View
     }
 
     /// <summary>Present but clear and letting touches through, as at creation.</summary>
-    public void showWithoutTap()
+    public void ShowWithoutTap()
     {
         CatchesPointer = false;
         Active = true;

@@ -15,35 +15,35 @@ public sealed partial class main
     {
         get
         {
-            var url = prefs.GetString(StoreKeys.UrlEcommerce(selectedStore));
+            var url = Prefs.GetString(StoreKeys.UrlEcommerce(SelectedStore));
             return url.Length > 0 && url != "null";
         }
     }
 
-    private bool hasPointsProgramme => prefs.GetString(StoreKeys.isProgramaDePontos(selectedStore)) == "1";
+    private bool hasPointsProgramme => Prefs.GetString(StoreKeys.isProgramaDePontos(SelectedStore)) == "1";
 
     /// <summary>
     /// Buttons 3 and 4 follow the store: points or flyers, online shop or contact. With
     /// <paramref name="onlineStoreOnly"/> button 4 only ever switches to the online shop.
     /// </summary>
-    private void setBottomBarButtons(bool onlineStoreOnly)
+    private void SetBottomBarButtons(bool onlineStoreOnly)
     {
-        var bar = scene.barraBaixoApp;
-        if (hasPointsProgramme) bar.assign(3, "Pontos", 12);
-        else bar.assign(3, "Folheto", 6);
-        if (hasOnlineStore) bar.assign(4, "Loja virtual", 10);
-        else if (!onlineStoreOnly) bar.assign(4, "Contato", 8);
+        var bar = Scene.barraBaixoApp;
+        if (hasPointsProgramme) bar.Assign(3, "Pontos", 12);
+        else bar.Assign(3, "Folheto", 6);
+        if (hasOnlineStore) bar.Assign(4, "Loja virtual", 10);
+        else if (!onlineStoreOnly) bar.Assign(4, "Contato", 8);
     }
 
     /// <summary>Redraws the bottom bar with the button in <see cref="Navigation.menuSelecionadoBarraInferior"/> selected.</summary>
     internal void resetOpacityButtonsBottom()
     {
-        setBottomBarButtons(onlineStoreOnly: false);
-        scene.barraBaixoApp.select((int)Navigation.menuSelecionadoBarraInferior);
+        SetBottomBarButtons(onlineStoreOnly: false);
+        Scene.barraBaixoApp.select((int)Navigation.menuSelecionadoBarraInferior);
     }
 
     /// <summary>Marks a bottom-bar button as the open screen; called by every screen opener.</summary>
-    internal void selectBottomBarButton(int button)
+    internal void SelectBottomBarButton(int button)
     {
         Navigation.menuSelecionadoBarraInferior = button;
         resetOpacityButtonsBottom();
@@ -51,19 +51,19 @@ public sealed partial class main
 
     private bool navigationLocked => Navigation.BloquearNavegacaoBarraBaixo;
 
-    private bool navigationLockedOrOffline => Navigation.BloquearNavegacaoBarraBaixo || scene.panSemConexao.Active;
+    private bool navigationLockedOrOffline => Navigation.BloquearNavegacaoBarraBaixo || Scene.panSemConexao.Active;
 
     internal void bVoltarHome()
     {
         if (navigationLocked) return;
         bVoltarAoTopFeedOfertas();
-        if (scene.SubTelas.exists_subtela()) bMHeVoltar(true);
+        if (Scene.SubTelas.exists_subtela()) bMHeVoltar(true);
     }
 
     internal void bsubtelaExibirListaDeCompras()
     {
         if (navigationLockedOrOffline) return;
-        openCurrentShoppingList();
+        OpenCurrentShoppingList();
     }
 
     internal void bsubtelaExibirLembretes()
@@ -91,17 +91,17 @@ public sealed partial class main
         irparaContatoOuCompreOnline();
     }
 
-    internal void exibirFundoPreto() => scene.fundoPreto.exibir();
+    internal void exibirFundoPreto() => Scene.fundoPreto.exibir();
 
-    internal void escondeFundoPreto() => scene.fundoPreto.esconder();
+    internal void escondeFundoPreto() => Scene.fundoPreto.esconder();
 
-    internal void desativarInteracaoMHExibindo() => lockFeedScroll(true);
+    internal void desativarInteracaoMHExibindo() => LockFeedScroll(true);
 
-    internal void ativarInteracaoMHExibindo() => lockFeedScroll(false);
+    internal void ativarInteracaoMHExibindo() => LockFeedScroll(false);
 
     internal async Task ieDesbloqueiaBarraBaixo()
     {
-        await wait(0.18);
+        await Wait(0.18);
         Navigation.BloquearNavegacaoBarraBaixo = false;
     }
 
@@ -110,146 +110,146 @@ public sealed partial class main
     /// <summary>The top bar's left button: back to the feed from a subscreen, else the side menu.</summary>
     internal void bMHeVoltar(bool is_home)
     {
-        if (scene.SubTelas.telaAtual != -1)
+        if (Scene.SubTelas.telaAtual != -1)
         {
             exibirComponentesTelaInicial();
-            scene.barraTopoApp.showBack(false);
-            scene.SubTelas.esconder();
-            selectBottomBarButton(0);
+            Scene.barraTopoApp.ShowBack(false);
+            Scene.SubTelas.esconder();
+            SelectBottomBarButton(0);
             exibeOfertasCorrente();
-            start(ieDesbloqueiaBarraBaixo);
+            Start(ieDesbloqueiaBarraBaixo);
             Account.tempTokenFacebook = "";
             Account.tempIdFacebook = "";
             return;
         }
         if (is_home) return;
-        if (!scene.MenuHamburguer.Built)
+        if (!Scene.MenuHamburguer.Built)
         {
             exibirPanDialogo("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.",
                 false, "", "Ok", null);
             return;
         }
-        updateShoppingListBadge();
-        scene.MenuHamburguer.exibirMenu();
+        UpdateShoppingListBadge();
+        Scene.MenuHamburguer.exibirMenu();
     }
 
     /// <summary>Fills the side menu for the chosen store.</summary>
     internal async Task constroeMenuHamburguer()
     {
-        var loja = selectedStore;
-        var menu = scene.MenuHamburguer;
-        menu.loadStorePicture(context.Data, loja);
-        menu.setHeader(
+        var loja = SelectedStore;
+        var menu = Scene.MenuHamburguer;
+        menu.LoadStorePicture(context.Data, loja);
+        menu.SetHeader(
             "SEJA BEM-VINDO AO\n<b><color=" + settings.corhexNomeMercadoMH + ">" +
-            prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
+            Prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
             escalaProporcional.getProportionInt(24).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
-            prefs.GetString(PrefKeys.CidadeLojaSelecionada) + "</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=" +
+            Prefs.GetString(PrefKeys.CidadeLojaSelecionada) + "</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=" +
             settings.corhex_padrao_app3 + ">",
             bEscolherOutraLoja);
 
         var entries = new List<MH_Actions.MenuEntry>();
-        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => openOnlineShop(), Highlight: true));
+        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => OpenOnlineShop(), Highlight: true));
         Navigation.arrayMHLembrete = entries.Count;
         entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
         entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
         if (hasPointsProgramme) entries.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
         Navigation.arrayMHListaCompras = entries.Count;
-        entries.Add(new("LISTA DE COMPRAS", () => openCurrentShoppingList()));
+        entries.Add(new("LISTA DE COMPRAS", () => OpenCurrentShoppingList()));
         entries.Add(new("VER PRÊMIOS E BRINDES" + (Badges.badgeMeusBrindes > 0 ? " (" + Badges.badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
         entries.Add(new("ENTRE EM CONTATO", () => irparaContato()));
         entries.Add(new("SAIR", context.Quit));
-        menu.setEntries(entries);
-        await nextFrame();
+        menu.SetEntries(entries);
+        await NextFrame();
     }
 
     /// <summary>The back key (Escape on the desktop).</summary>
-    internal void onBackKey()
+    internal void OnBackKey()
     {
         var reminderVisible = false;
-        isReminderVisible(ref reminderVisible);
+        IsReminderVisible(ref reminderVisible);
         var feedSearchOpen = false;
-        isFeedSearchOpen(ref feedSearchOpen);
+        IsFeedSearchOpen(ref feedSearchOpen);
         var rule = new BackKeyRule(
             ReminderVisible: reminderVisible,
-            SubpanelsVisible: scene.SubPaineis.Active,
-            LoadingPanelVisible: scene.panCarregando.Active,
-            PanelGroupEmpty: scene.grpPaineis.Empty,
-            MenuOpen: scene.MenuHamburguer.Opened,
-            SubscreenOpen: scene.SubTelas.telaAtual != -1,
+            SubpanelsVisible: Scene.SubPaineis.Active,
+            LoadingPanelVisible: Scene.panCarregando.Active,
+            PanelGroupEmpty: Scene.grpPaineis.Empty,
+            MenuOpen: Scene.MenuHamburguer.Opened,
+            SubscreenOpen: Scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen);
         switch (rule.Decide())
         {
             case BackKeyAction.CloseReminder: closeReminder(); break;
-            case BackKeyAction.HideSubpanels: scene.SubPaineis.esconder(); break;
-            case BackKeyAction.CloseMenu: scene.MenuHamburguer.esconderMenu(); break;
+            case BackKeyAction.HideSubpanels: Scene.SubPaineis.esconder(); break;
+            case BackKeyAction.CloseMenu: Scene.MenuHamburguer.esconderMenu(); break;
             case BackKeyAction.Quit: context.Quit(); break;
             case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
             case BackKeyAction.BackToFeed:
-                leaveForgotPasswordMode();
+                LeaveForgotPasswordMode();
                 bMHeVoltar(false);
                 break;
         }
     }
 
     /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
-    private void bindNavigation()
+    private void BindNavigation()
     {
-        var top = scene.barraTopoApp;
+        var top = Scene.barraTopoApp;
         top.MenuBackButton.OnTap = () =>
         {
-            if (scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
+            if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
-        top.AccountButton.OnTap = () => openUserAccount();
-        var buttons = scene.barraBaixoApp.Buttons;
+        top.AccountButton.OnTap = () => OpenUserAccount();
+        var buttons = Scene.barraBaixoApp.Buttons;
         buttons[0].OnTap = bVoltarHome;
         buttons[1].OnTap = bsubtelaExibirListaDeCompras;
         buttons[2].OnTap = bsubtelaExibirLembretes;
         buttons[3].OnTap = irparaProgramaDePontosOuFolhetos;
         buttons[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
-        scene.panSemConexao.MainButton.OnTap = bTentarNovamente;
+        Scene.panSemConexao.MainButton.OnTap = bTentarNovamente;
 
-        var menu = scene.MenuHamburguer;
-        menu.CanOpenFromEdge = () => !scene.SubTelas.Support.Active && StartUp.isLoadAppComplete;
+        var menu = Scene.MenuHamburguer;
+        menu.CanOpenFromEdge = () => !Scene.SubTelas.Support.Active && StartUp.isLoadAppComplete;
         menu.LockFeed = freeze =>
         {
             if (freeze) desativarInteracaoMHExibindo();
             else ativarInteracaoMHExibindo();
         };
-        var subscreens = scene.SubTelas;
+        var subscreens = Scene.SubTelas;
         subscreens.Opening += () =>
         {
-            start(async () =>
+            Start(async () =>
             {
-                await wait(0.1);
-                lockFeedScroll(false);
+                await Wait(0.1);
+                LockFeedScroll(false);
             });
-            onSubscreenOpened();
-            scene.MenuHamburguer.esconderMenu();
-            scene.barraTopoApp.showBack(true);
+            OnSubscreenOpened();
+            Scene.MenuHamburguer.esconderMenu();
+            Scene.barraTopoApp.ShowBack(true);
         };
         subscreens.Open += escondeComponentesTelaInicial;
         subscreens.Closing += () =>
         {
             // The feed has no screen title of its own.
             mudarTituloApp("");
-            onSubscreenClosed();
+            OnSubscreenClosed();
             exibirComponentesTelaInicial();
         };
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
-    internal void pointerReleased(float x, float y) => onPointerReleased(x, y);
+    internal void pointerReleased(float x, float y) => OnPointerReleased(x, y);
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
     internal void Frame(float dt)
     {
         Run.deltaTime += (dt - Run.deltaTime) * 0.1f;
-        scene.SubTelas.Step(dt);
-        scene.MenuHamburguer.Step(dt);
-        onFrame(dt);
-        scene.Fps.Active = Run.isShowFPS;
+        Scene.SubTelas.Step(dt);
+        Scene.MenuHamburguer.Step(dt);
+        OnFrame(dt);
+        Scene.Fps.Active = Run.isShowFPS;
         if (Run.isShowFPS && Run.deltaTime > 0)
-            scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Run.deltaTime * 1000, 1 / Run.deltaTime);
+            Scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Run.deltaTime * 1000, 1 / Run.deltaTime);
     }
 }

@@ -15,19 +15,19 @@ public sealed partial class main
 
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
     internal void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
-        start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
+        Start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
 
     /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
     internal async Task ie_ExibindoPanDialogo(
         string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
     {
-        hideLoadingPanelNow();
-        var area = scene.SubPaineis;
+        HideLoadingPanelNow();
+        var area = Scene.SubPaineis;
         area.isPanDialogo = true;
         area.Active = true;
         var dialog = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
         area.append(dialog);
-        await tasks.WaitWhile(() => dialog.isVisivel);
+        await Tasks.WaitWhile(() => dialog.isVisivel);
         area.isPanDialogo = false;
         area.Active = false;
         area.drop(dialog);
@@ -36,17 +36,17 @@ public sealed partial class main
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
     internal void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3) =>
-        start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
+        Start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
 
     private async Task ie_ExibindoPanAplicarTexto(string titulo, string valor, func_param_texto metodo,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3)
     {
-        var area = scene.SubPaineis;
+        var area = Scene.SubPaineis;
         area.esconder();
-        await wait(0.1);
+        await Wait(0.1);
         var painel = new panInserirTextoManual(escalaProporcional, titulo, valor, tipo, limit_chars);
         area.append(painel);
-        await wait(0.1);
+        await Wait(0.1);
         area.Active = true;
         painel.Field.Focus();
         painel.Confirm.OnTap = () =>
@@ -56,7 +56,7 @@ public sealed partial class main
         };
     }
 
-    internal void exibirPanCarregando(string titulo) => scene.panCarregando.exibir(titulo);
+    internal void exibirPanCarregando(string titulo) => Scene.panCarregando.exibir(titulo);
 
     /// <summary>
     /// Hides the loading panel half a second later; a panel shown again within that half second is hidden too,
@@ -64,64 +64,64 @@ public sealed partial class main
     /// </summary>
     internal void esconderPanCarregando()
     {
-        log("FECHA PAINEL CARREGANDO");
-        start(async () =>
+        Log("FECHA PAINEL CARREGANDO");
+        Start(async () =>
         {
-            await wait(0.5);
-            if (scene.panCarregando.Active) scene.panCarregando.startFadeOut();
+            await Wait(0.5);
+            if (Scene.panCarregando.Active) Scene.panCarregando.StartFadeOut();
         });
     }
 
-    private void hideLoadingPanelNow() => scene.panCarregando.Active = false;
+    private void HideLoadingPanelNow() => Scene.panCarregando.Active = false;
 
     /// <summary>Replaces the screen by the no-connection panel until the user retries.</summary>
     internal void exibirPanSemConexao(string erro)
     {
-        scene.panSemConexao.setError(erro);
-        forgetFeedPosition();
+        Scene.panSemConexao.SetError(erro);
+        ForgetFeedPosition();
         escondeComponentesTelaInicial();
-        scene.panLoadingInicial.Active = false;
-        scene.panSemConexao.Active = true;
-        hideLoadingPanelNow();
+        Scene.panLoadingInicial.Active = false;
+        Scene.panSemConexao.Active = true;
+        HideLoadingPanelNow();
         resetaTodosDadosTela();
         bMHeVoltar(true);
-        scene.MenuHamburguer.esconderMenu();
+        Scene.MenuHamburguer.esconderMenu();
         escondeFundoPreto();
-        scene.SubTelas.hideAll();
-        scene.SubPaineis.clear();
-        scene.grpPaineis.destruirPaineis();
-        scene.grpPaineis.bFecharPainel();
+        Scene.SubTelas.HideAll();
+        Scene.SubPaineis.clear();
+        Scene.grpPaineis.destruirPaineis();
+        Scene.grpPaineis.bFecharPainel();
     }
 
     internal void bTentarNovamente()
     {
         Run.isFocusApp = true;
-        scene.panLoadingInicial.Active = true;
-        scene.panSemConexao.Active = false;
-        start(() => carregamentoInicialApp(1));
-        start(ie_AjustaScrollOfertas);
+        Scene.panLoadingInicial.Active = true;
+        Scene.panSemConexao.Active = false;
+        Start(() => carregamentoInicialApp(1));
+        Start(ie_AjustaScrollOfertas);
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
-    internal void armFailureTimeout()
+    internal void ArmFailureTimeout()
     {
         Panels.isCarregouProcessoCorretamente = false;
-        start(TimeoutName, ieTimeoutDeuRuim);
+        Start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
-    internal void stopFailureTimeout()
+    internal void StopFailureTimeout()
     {
         Panels.isCarregouProcessoCorretamente = true;
-        tasks.Stop(TimeoutName);
+        Tasks.Stop(TimeoutName);
     }
 
     private async Task ieTimeoutDeuRuim()
     {
-        log(">>> EXECUTANDO O TIME OUT <<<");
-        await wait(7);
+        Log(">>> EXECUTANDO O TIME OUT <<<");
+        await Wait(7);
         if (Panels.isCarregouProcessoCorretamente) return;
         exibirPanSemConexao("erro");
-        log("!!! TIME OUT EXECUTADO !!!");
+        Log("!!! TIME OUT EXECUTADO !!!");
     }
 }

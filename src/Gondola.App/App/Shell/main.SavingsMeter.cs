@@ -7,14 +7,14 @@ public sealed partial class main
     {
         do
         {
-            var meter = scene.MenuHamburguer.SavingsMeter;
-            meter.showPlaceholder();
-            var ws = newCall(true);
+            var meter = Scene.MenuHamburguer.SavingsMeter;
+            meter.ShowPlaceholder();
+            var ws = NewCall(true);
             await ws.Connect("meu_poupometro", "");
-            await wait(0.2);
+            await Wait(0.2);
             if (!ws.isError && ws.result["dados"]["tipo"].Text == "54")
-                meter.showValue(ws.result["retorno"]["valor"].Text, getProportion(30));
-            if (is_loop) await wait(30);
+                meter.ShowValue(ws.result["retorno"]["valor"].Text, getProportion(30));
+            if (is_loop) await Wait(30);
         } while (is_loop);
     }
 }

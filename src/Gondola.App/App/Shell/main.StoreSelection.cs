@@ -12,60 +12,60 @@ public sealed partial class main
     /// <summary>The change-store control of the side menu.</summary>
     internal void bEscolherOutraLoja()
     {
-        scene.MenuHamburguer.esconderMenu();
+        Scene.MenuHamburguer.esconderMenu();
         escondeComponentesTelaInicial();
-        scene.panLoadingInicial.Active = true;
-        start(() => iniciarSelecaoDeLoja(true));
+        Scene.panLoadingInicial.Active = true;
+        Start(() => iniciarSelecaoDeLoja(true));
     }
 
     /// <summary>Opens the city list; without <paramref name="is_b_fechar"/> the user must choose a store.</summary>
     internal async Task iniciarSelecaoDeLoja(bool is_b_fechar)
     {
-        await wait(0.5);
-        var ws = newCall(true);
+        await Wait(0.5);
+        var ws = NewCall(true);
         await ws.Connect("lista_cidades", "");
         if (ws.isError)
         {
             escondeFundoPreto();
-            closeStoreSelection();
+            CloseStoreSelection();
             exibirPanSemConexao(ws.msgErro);
             return;
         }
 
         exibirFundoPreto();
-        scene.grpPaineis.destruirPaineis();
+        Scene.grpPaineis.destruirPaineis();
         var painel = new panEscolhaCidadeLoja(escalaProporcional);
-        scene.grpPaineis.append(painel);
-        painel.BackButton.OnTap = painel.backToCities;
+        Scene.grpPaineis.append(painel);
+        painel.BackButton.OnTap = painel.BackToCities;
         painel.CloseButton.Active = is_b_fechar;
         painel.CloseButton.OnTap = () =>
         {
             escondeFundoPreto();
-            closeStoreSelection();
+            CloseStoreSelection();
         };
-        scene.grpPaineis.exibirPainel();
-        scene.panLoadingInicial.Compact = true;
+        Scene.grpPaineis.exibirPainel();
+        Scene.panLoadingInicial.Compact = true;
         foreach (var cidade in ws.result["retorno"]["cidades"].Elements.Select(c => c.Text))
         {
-            var button = painel.addCity(cidade);
-            await wait(0.1);
-            button.OnTap = () => start(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
+            var button = painel.AddCity(cidade);
+            await Wait(0.1);
+            button.OnTap = () => Start(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
         }
     }
 
-    private void closeStoreSelection()
+    private void CloseStoreSelection()
     {
-        scene.panLoadingInicial.Compact = false;
+        Scene.panLoadingInicial.Compact = false;
         exibirComponentesTelaInicial();
-        scene.panLoadingInicial.Active = false;
-        start(() => scene.grpPaineis.esconderPainel(tasks));
+        Scene.panLoadingInicial.Active = false;
+        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
     }
 
     internal async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
     {
         exibirPanCarregando("Carregando lojas...");
-        await wait(0.1);
-        var ws = newCall(true);
+        await Wait(0.1);
+        var ws = NewCall(true);
         await ws.Connect("lojas_cidade_lista", "{ \"cidade\": \"" + JsonString(nome_cidade) + "\" }");
         if (ws.isError || ws.result["dados"]["tipo"].AsInt == -3)
         {
@@ -77,29 +77,29 @@ public sealed partial class main
             return;
         }
 
-        painel.showStores(nome_cidade);
+        painel.ShowStores(nome_cidade);
         foreach (var row in ws.result["retorno"]["lojas"].Elements)
         {
             var id = row["id"].AsInt;
             var nome = row["nome"].Text;
-            var button = painel.addStore(nome);
-            await wait(0.1);
-            button.OnTap = () => chooseStoreFromList(painel, id, nome, nome_cidade);
+            var button = painel.AddStore(nome);
+            await Wait(0.1);
+            button.OnTap = () => ChooseStoreFromList(painel, id, nome, nome_cidade);
         }
         esconderPanCarregando();
     }
 
-    private void chooseStoreFromList(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
+    private void ChooseStoreFromList(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
     {
         if (painel.Chosen) return;
-        if (id == selectedStore)
+        if (id == SelectedStore)
         {
             escondeFundoPreto();
-            closeStoreSelection();
+            CloseStoreSelection();
             return;
         }
         painel.Chosen = true;
-        start(async () =>
+        Start(async () =>
         {
             if (!await escolherReceberLoja(id, nome, cidade, painel.CloseButton.Active)) painel.Chosen = false;
         });
@@ -114,9 +114,9 @@ public sealed partial class main
         exibirPanCarregando("Buscando informações da loja...");
         if (isExchange)
         {
-            var ws = newCall(true);
+            var ws = NewCall(true);
             await ws.Connect("escolher_loja",
-                "{ \"uuid\": \"" + JsonString(deviceId) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
+                "{ \"uuid\": \"" + JsonString(DeviceId) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
             if (ws.isError || ws.result["dados"]["tipo"].Text != "13")
             {
                 if (ws.isError) exibirPanSemConexao(ws.msgErro);
@@ -126,22 +126,22 @@ public sealed partial class main
             }
         }
 
-        prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
-        await wait(0.35);
-        start(() => scene.grpPaineis.esconderPainel(tasks));
-        scene.panLoadingInicial.Compact = false;
-        scene.fundoSplashScreen.Active = true;
+        Prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(Prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
+        await Wait(0.35);
+        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+        Scene.panLoadingInicial.Compact = false;
+        Scene.fundoSplashScreen.Active = true;
         escondeFundoPreto();
-        prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
-        prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
-        prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
+        Prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
+        Prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
+        Prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
 
         await registrandoCadastroOcioso();
-        await wait(0.3);
-        scene.panLoadingInicial.Active = true;
-        await wait(1);
+        await Wait(0.3);
+        Scene.panLoadingInicial.Active = true;
+        await Wait(1);
         await carregamentoInicialApp(1);
-        start(ieForcaExibicaoOfertasCorrente);
+        Start(ieForcaExibicaoOfertasCorrente);
         esconderPanCarregando();
         return true;
     }
@@ -149,33 +149,33 @@ public sealed partial class main
     /// <summary>On return to the app: one content-version check at a time.</summary>
     internal async Task ie_TrataVerificaBundle()
     {
-        await wait(0.2);
+        await Wait(0.2);
         if (StoreSelection.usingVerificaBundle) return;
         StoreSelection.usingVerificaBundle = true;
-        start(ie_VerificaBundleLoja);
+        Start(ie_VerificaBundleLoja);
     }
 
     internal async Task ie_VerificaBundleLoja()
     {
-        await wait(0.1);
-        if (!scene.panSemConexao.Active)
+        await Wait(0.1);
+        if (!Scene.panSemConexao.Active)
         {
-            var ws = newCall(true);
+            var ws = NewCall(true);
             await ws.Connect("verifica_bundle", "");
             if (!ws.isError && ws.result["dados"]["tipo"].Text == "30")
             {
                 var versao = ws.result["retorno"]["versao"].Text;
-                if (versao != prefs.GetString(PrefKeys.BundleLoja))
+                if (versao != Prefs.GetString(PrefKeys.BundleLoja))
                 {
                     exibirPanCarregando("Atualizando informações...");
-                    start(() => carregamentoInicialApp(1));
-                    prefs.SetString(PrefKeys.BundleLoja, versao);
+                    Start(() => carregamentoInicialApp(1));
+                    Prefs.SetString(PrefKeys.BundleLoja, versao);
                 }
                 Account.stateUsuarioAcesso = false;
-                updateAccessDay(ws.result["retorno"]["data_ws"].Text);
+                UpdateAccessDay(ws.result["retorno"]["data_ws"].Text);
             }
         }
-        await wait(1.5);
+        await Wait(1.5);
         StoreSelection.usingVerificaBundle = false;
     }
 }

@@ -27,44 +27,44 @@ public sealed partial class main
     internal main(ShellContext context, MainView scene)
     {
         this.context = context;
-        this.scene = scene;
-        tasks = context.Backend.Scheduler;
-        prefs = context.Backend.Prefs;
+        Scene = scene;
+        Tasks = context.Backend.Scheduler;
+        Prefs = context.Backend.Prefs;
         escalaProporcional = scene.Scale;
-        onCreated();
+        OnCreated();
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>
-    internal MainView scene { get; }
+    internal MainView Scene { get; }
 
-    internal FrameScheduler tasks { get; }
+    internal FrameScheduler Tasks { get; }
 
-    internal BD_Prefs prefs { get; }
+    internal BD_Prefs Prefs { get; }
 
     internal proportionScale escalaProporcional { get; }
 
     internal float getProportion(float valor) => escalaProporcional.getProportion(valor);
 
     /// <summary>The chosen store, 0 while none was chosen.</summary>
-    internal int selectedStore => prefs.GetInt(PrefKeys.LojaSelecionada);
+    internal int SelectedStore => Prefs.GetInt(PrefKeys.LojaSelecionada);
 
-    internal void log(string line) => context.Backend.Log(line);
+    internal void Log(string line) => context.Backend.Log(line);
 
     /// <summary>A fresh service call; every exchange uses its own.</summary>
-    internal WS_Class newCall(bool is_debug) => new(context.Backend, is_debug);
+    internal WS_Class NewCall(bool is_debug) => new(context.Backend, is_debug);
 
     /// <summary>The device's unique identifier, as the service knows it.</summary>
-    internal string deviceId => context.Backend.Device.IdDispositivo;
+    internal string DeviceId => context.Backend.Device.IdDispositivo;
 
     /// <summary>Starts work as a task of the scheduler (continuations on the UI thread); its failures are logged there.</summary>
-    internal void start(Func<Task> task) => _ = tasks.Start(task);
+    internal void Start(Func<Task> task) => _ = Tasks.Start(task);
 
     /// <summary>Starts work as a named task: a running task of that name is stopped first.</summary>
-    internal void start(string nome, Func<Task> task) => _ = tasks.Start(nome, task);
+    internal void Start(string nome, Func<Task> task) => _ = Tasks.Start(nome, task);
 
-    internal FrameWait wait(double seconds) => tasks.Wait(seconds);
+    internal FrameWait Wait(double seconds) => Tasks.Wait(seconds);
 
-    internal FrameWait nextFrame() => tasks.NextFrame();
+    internal FrameWait NextFrame() => Tasks.NextFrame();
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -37,7 +37,7 @@ public sealed class panCarregando : View
     }
 
     /// <summary>Starts the fade-out; its end deactivates the panel.</summary>
-    public void startFadeOut() => SetFlag("esconder", true);
+    public void StartFadeOut() => SetFlag("esconder", true);
 
     public void LayOut(float width, float height)
     {

@@ -7,7 +7,7 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The store selection panel of the panel group: title, the city list and the store list (one shown at a
-/// time), the decoration of the store list, back and close buttons. Rows appear one by one as they are added.
+/// time), the decoration of the store list, back and close buttons. Rows Appear one by one as they are added.
 /// </summary>
 public sealed class panEscolhaCidadeLoja : View, IScreenPanel
 {
@@ -48,7 +48,7 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
     /// <summary>Set while a store choice is being recorded, so a second tap does not start another.</summary>
     public bool Chosen { get; set; }
 
-    public bOptCidadeLoja addCity(string cidade)
+    public bOptCidadeLoja AddCity(string cidade)
     {
         var button = Cities.Content.Add(new bOptCidadeLoja(p, cidade, Icon.MapMarker, nextCity, Cities.Frame.W));
         nextCity += p.getProportion(75);
@@ -57,7 +57,7 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
     }
 
     /// <summary>Switches to the store list of a city, empty.</summary>
-    public void showStores(string cidade)
+    public void ShowStores(string cidade)
     {
         Title.Text = StoresTitle;
         DecorationText.Text = "Lojas em " + cidade;
@@ -71,7 +71,7 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
         Stores.Active = true;
     }
 
-    public bOptCidadeLoja addStore(string loja)
+    public bOptCidadeLoja AddStore(string loja)
     {
         var button = Stores.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, nextStore, Stores.Frame.W));
         nextStore += p.getProportion(75);
@@ -79,7 +79,7 @@ public sealed class panEscolhaCidadeLoja : View, IScreenPanel
         return button;
     }
 
-    public void backToCities()
+    public void BackToCities()
     {
         Title.Text = CitiesTitle;
         Stores.Content.DestroyChildren();

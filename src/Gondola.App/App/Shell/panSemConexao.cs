@@ -52,7 +52,7 @@ public sealed class panSemConexao : View
 
     public bool NoInternet { get; private set; }
 
-    public void setError(string erro)
+    public void SetError(string erro)
     {
         NoInternet = erro == "erro_de_conexao";
         Picture.Text = Icon.Text(NoInternet ? spriteSemConexao : spriteErroServidor);
