@@ -43,7 +43,7 @@ public class TabStripPlanTests
     {
         var plan = Plan(OneTwoSeven, new SectionSelection(-1, -1, 0), prefs: Prefs(cluster: "ok", opened: 7));
         Assert.False(plan.Tabs[1].NewCluster);
-        Assert.Equal(TabLook.ViewParts, plan.Tabs[1].Look);
+        Assert.Equal(TabLook.Opened, plan.Tabs[1].Look);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class TabStripPlanTests
         var plan = Plan(OneTwoSeven, new SectionSelection(1, 0, 5, sessaoNotificacaoIniciada: 7));
         Assert.Equal((7, 2, 3), (plan.Selection.sessaoSelecionada, plan.Selection.arraySessaoSelecionada,
             plan.Selection.totalOfertasSessao));
-        Assert.Equal([TabLook.ViewParts, TabLook.Selected], plan.Tabs.Select(t => t.Look));
+        Assert.Equal([TabLook.Opened, TabLook.Selected], plan.Tabs.Select(t => t.Look));
     }
 
     [Fact]

@@ -6,5 +6,5 @@ public enum TabLook
     /// <summary>Unselected and never opened: keeps the highlight of the theme colour.</summary>
     NotOpened,
     /// <summary>Unselected and already opened: grey.</summary>
-    ViewParts,
+    Opened,
 }

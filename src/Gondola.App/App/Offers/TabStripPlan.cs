@@ -45,7 +45,7 @@ public sealed class TabStripPlan
             var newCluster = s.IsCluster && prefs.TutorNewCluster == "";
             var selected = tabs.Count == 0 && !is_first;
             var look = selected ? TabLook.Selected
-                : prefs.SectionOpened(s.id_sessao) ? TabLook.ViewParts : TabLook.NotOpened;
+                : prefs.SectionOpened(s.id_sessao) ? TabLook.Opened : TabLook.NotOpened;
             tabs.Add(new TabPlan(i, s, x, look, tutor, newCluster, MarkOpened: selected));
             x += tabWidth;
         }
@@ -56,7 +56,7 @@ public sealed class TabStripPlan
             if (k >= 0)
             {
                 for (var t = 0; t < tabs.Count; t++)
-                    tabs[t] = tabs[t] with { Look = tabs[t].Index == k ? TabLook.Selected : TabLook.ViewParts };
+                    tabs[t] = tabs[t] with { Look = tabs[t].Index == k ? TabLook.Selected : TabLook.Opened };
                 (sessao, index, total) = (sections[k].id_sessao, k, sections[k].qtd_ofertas);
             }
             else if (index >= 0 && index < sections.Count && sections[index].qtd_ofertas == 0)

@@ -148,7 +148,7 @@ public sealed partial class main
             var index = t.Index;
             var id = Tabs.TabsSessoes[index].id_sessao;
             t.ApplyLook(index == array_sessao ? TabLook.Selected
-                : sectionOpened(loja, id) ? TabLook.ViewParts : TabLook.NotOpened, id > 3);
+                : sectionOpened(loja, id) ? TabLook.Opened : TabLook.NotOpened, id > 3);
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
         Feed.feedPaging.ClearTable();
