@@ -26,9 +26,9 @@ internal sealed class FeedScene : IDisposable
         Prefs = prefs;
         Ui = new UiRoot(clock, 720, 1280, log: Log.Add);
         Ui.Scheduler.Attach();
-        var servico = new ServiceContext(Ui.Scheduler, prefs, DesktopDevice.Read(dados), service, http, Log.Add, Debug: true);
-        var contexto = new ShellContext(servico, dados, Baixar, new NoLinks(), new FacebookStandIn(), new PushMessagingStandIn(), () => { });
-        App = AppLauncher.Attach(Ui, contexto);
+        var serviceContext = new ServiceContext(Ui.Scheduler, prefs, DesktopDevice.Read(dados), service, http, Log.Add, Debug: true);
+        var context = new ShellContext(serviceContext, dados, Download, new NoLinks(), new FacebookStandIn(), new PushMessagingStandIn(), () => { });
+        App = AppLauncher.Attach(Ui, context);
         lastFrame = clock.Now;
     }
 
@@ -60,7 +60,7 @@ internal sealed class FeedScene : IDisposable
         }
     }
 
-    private async Task<byte[]?> Baixar(string url)
+    private async Task<byte[]?> Download(string url)
     {
         try { return await http.GetByteArrayAsync(url); }
         catch (HttpRequestException) { return null; }

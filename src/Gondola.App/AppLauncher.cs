@@ -69,41 +69,41 @@ public static class AppLauncher
         // The window draws the frame-time readout of the controller itself.
         return WindowHost.Run(options with { ShowFrameTime = false }, ui =>
         {
-            var servico = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, PlatformLog.Write, options.Debug);
-            var contexto = new ShellContext(
-                servico, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
+            var serviceContext = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, PlatformLog.Write, options.Debug);
+            var context = new ShellContext(
+                serviceContext, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
                 new FacebookStandIn(), new PushMessagingStandIn(), quit.Cancel);
-            Attach(ui, contexto, options.ShowFrameTime);
+            Attach(ui, context, options.ShowFrameTime);
         }, quit.Token);
     }
 
     /// <summary>Builds the main view and the controller in a UI and connects them to its frames and input.</summary>
-    public static main Attach(UiRoot ui, ShellContext contexto, bool showFrameTime = false)
+    public static main Attach(UiRoot ui, ShellContext context, bool showFrameTime = false)
     {
         var width = (int)ui.Width;
         var height = (int)ui.Height;
-        var escala = new proportionScale(width, height, reduzResolucao: contexto.Plataforma != PlatformKind.Desktop);
+        var escala = new proportionScale(width, height, reduceResolution: context.DevicePlatform != PlatformKind.Desktop);
         if (escala.IsReduced(width, height))
-            contexto.Servico.Log("Nova resolução: " + escala.newScreenWidth + "x" + escala.newScreenHeight);
-        contexto.Servico.Device.SetScreenSize(width, height);
-        var cena = ui.View.Add(new MainView(escala, contexto.Servico.Log));
-        cena.Dispor(width, height);
-        var controlador = new main(contexto, cena) { isShowFPS = showFrameTime };
+            context.Backend.Log("Nova resolução: " + escala.newScreenWidth + "x" + escala.newScreenHeight);
+        context.Backend.Device.SetScreenSize(width, height);
+        var scene = ui.View.Add(new MainView(escala, context.Backend.Log));
+        scene.LayOut(width, height);
+        var controller = new main(context, scene) { Run = { isShowFPS = showFrameTime } };
         var laidOut = (Width: ui.Width, Height: ui.Height);
         ui.EveryFrame += dt =>
         {
             if (laidOut != (ui.Width, ui.Height))
             {
                 laidOut = (ui.Width, ui.Height);
-                contexto.Servico.Device.SetScreenSize((int)ui.Width, (int)ui.Height);
-                cena.Dispor((int)ui.Width, (int)ui.Height);
+                context.Backend.Device.SetScreenSize((int)ui.Width, (int)ui.Height);
+                scene.LayOut((int)ui.Width, (int)ui.Height);
             }
-            controlador.Frame(dt);
+            controller.Frame(dt);
         };
-        ui.BackPressed += controlador.bVoltarTeclado;
-        ui.PauseChanged += paused => controlador.OnApplicationFocus(!paused);
-        ui.PointerReleased += controlador.ponteiroSolto;
-        return controlador;
+        ui.BackPressed += controller.OnBackKey;
+        ui.PauseChanged += paused => controller.OnApplicationFocus(!paused);
+        ui.PointerReleased += controller.pointerReleased;
+        return controller;
     }
 
     /// <summary>A picture of the image host or of an address in an answer; null when it cannot be fetched.</summary>

@@ -28,21 +28,21 @@ public static class StoreKeys
     /// <summary>Integer: next free id for a shopping list kept on the device.</summary>
     public static string ai_listacompras(int loja) => Key(loja, "ai_listacompras");
 
-    public static string listacompras_titulo(int loja, string lista) => Key(loja, lista + "->listacompras->titulo");
+    public static string listacompras_titulo(int loja, string list) => Key(loja, list + "->listacompras->titulo");
 
     /// <summary>Integer.</summary>
-    public static string listacompras_qtd(int loja, string lista) => Key(loja, lista + "->listacompras->qtd");
+    public static string listacompras_qtd(int loja, string list) => Key(loja, list + "->listacompras->qtd");
 
-    public static string listacompras_valor_total(int loja, string lista) =>
-        Key(loja, lista + "->listacompras->valor_total");
+    public static string listacompras_valor_total(int loja, string list) =>
+        Key(loja, list + "->listacompras->valor_total");
 
     /// <summary>Trailing list of the item ids of one shopping list.</summary>
-    public static string seqids_itens_listacompras(int loja, string lista) =>
-        Key(loja, lista + "->seqids->itens_listacompras");
+    public static string seqids_itens_listacompras(int loja, string list) =>
+        Key(loja, list + "->seqids->itens_listacompras");
 
-    /// <summary>One field of a list item; <paramref name="campo"/> is one of <see cref="ItemListaComprasCampo"/>.</summary>
-    public static string item_listacompras(int loja, string lista, string item, string campo) =>
-        Key(loja, lista + "->" + item + "->item_listacompras->" + campo);
+    /// <summary>One field of a list item; <paramref name="campo"/> is one of <see cref="ShoppingListItemField"/>.</summary>
+    public static string item_listacompras(int loja, string list, string item, string campo) =>
+        Key(loja, list + "->" + item + "->item_listacompras->" + campo);
 
     private static string Key(int loja, string suffix) => loja.ToString(CultureInfo.InvariantCulture) + "->" + suffix;
 }

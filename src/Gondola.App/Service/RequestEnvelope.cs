@@ -13,7 +13,7 @@ namespace Gondola.App.Service;
 public static class RequestEnvelope
 {
     /// <summary>Account methods, which keep the real store and group in demo mode.</summary>
-    public static readonly FrozenSet<string> MetodosDeConta = FrozenSet.Create(StringComparer.Ordinal,
+    public static readonly FrozenSet<string> AccountOnlyMethods = FrozenSet.Create(StringComparer.Ordinal,
         "logar_usuario", "cadastrar_usuario", "verifica_cadastro_cpf", "envia_acesso_app", "verifica_bloqueio_campos",
         "cadastro_ocioso", "obter_info_facebook", "existe_cadastro_cpf", "obter_img_avatar", "obter_email_pelo_cpf",
         "solicitar_nova_senha", "obtem_dados_usuario", "mudar_senha", "atualiza_prefs_notificacoes", "atualiza_info_fb",
@@ -28,15 +28,15 @@ public static class RequestEnvelope
 
     public static string Build(string metodo, string parametros, BD_Prefs prefs, DeviceInfo device)
     {
-        var demo = prefs.GetString(PrefKeys.exibe_fic) == "ok" && !MetodosDeConta.Contains(metodo);
+        var demo = prefs.GetString(PrefKeys.exibe_fic) == "ok" && !AccountOnlyMethods.Contains(metodo);
         var loja = demo ? "1" : Number(prefs.GetInt(PrefKeys.LojaSelecionada));
         var grupo = demo ? "1" : Number(settings.ID_GRUPO);
-        var camposLiberados = prefs.GetString(PrefKeys.BCamposControle) == "0" && device.Platform != PlatformKind.Android ? 0 : 1;
+        var fieldsReleased = prefs.GetString(PrefKeys.BCamposControle) == "0" && device.Platform != PlatformKind.Android ? 0 : 1;
 
         var text = new StringBuilder("{ \"dados\": { \"pdispositivos\": { ");
         AppendDeviceBlock(text, device);
         text.Append(" }, \"os\": \"").Append(PlatformCode(device.Platform))
-            .Append("\", \"is_campos_liberados\": ").Append(Number(camposLiberados))
+            .Append("\", \"is_campos_liberados\": ").Append(Number(fieldsReleased))
             .Append(", \"versao\": \"").Append(JsonText.Escape(settings.getVersionApp(false)))
             .Append("\", \"id\": \"").Append(loja)
             .Append("\", \"grupo\": \"").Append(grupo)
@@ -53,17 +53,17 @@ public static class RequestEnvelope
         void Text(string key, string value) => text.Append('"').Append(key).Append("\": \"").Append(JsonText.Escape(value)).Append("\", ");
         void Integer(string key, int value) => text.Append('"').Append(key).Append("\": ").Append(Number(value)).Append(", ");
 
-        Text("versao_app", device.VersaoApp);
-        Text("modelo", device.Modelo);
-        Text("tipo", device.Tipo);
+        Text("versao_app", device.AppVersion);
+        Text("modelo", device.Model);
+        Text("tipo", device.Kind);
         Text("os", device.Os);
-        Integer("tamanho_memoria", device.TamanhoMemoria);
-        Text("api_grafica", device.ApiGrafica);
-        Text("processador", device.Processador);
-        Integer("resolucao_x", device.ResolucaoX);
-        Integer("resolucao_y", device.ResolucaoY);
-        var bateria = double.IsFinite(device.BateriaAtual) ? device.BateriaAtual : -1;
-        text.Append("\"bateria_atual\": ").Append(bateria.ToString(CultureInfo.InvariantCulture)).Append(' ');
+        Integer("tamanho_memoria", device.MemorySize);
+        Text("api_grafica", device.GraphicsApi);
+        Text("processador", device.Processor);
+        Integer("resolucao_x", device.ResolutionX);
+        Integer("resolucao_y", device.ResolutionY);
+        var battery = double.IsFinite(device.CurrentBattery) ? device.CurrentBattery : -1;
+        text.Append("\"bateria_atual\": ").Append(battery.ToString(CultureInfo.InvariantCulture)).Append(' ');
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

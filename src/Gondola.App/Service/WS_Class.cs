@@ -10,7 +10,7 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
 {
     public const int MaxAttempts = 10;
     public const double RetryWaitSeconds = 0.85;
-    public const string ErroDeServidor = "erro_de_servidor";
+    public const string ServerError = "erro_de_servidor";
 
     /// <summary>True when the exchange ended with a transport or HTTP error, or an answer that is not JSON.</summary>
     public bool isError;
@@ -47,7 +47,7 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
             if (outcome.IsHttpError)
             {
                 countAttemptRequest = 99999;
-                msgErro = ErroDeServidor;
+                msgErro = ServerError;
             }
             else if (outcome.Error == HttpOutcome.UnknownError)
             {
@@ -65,7 +65,7 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
         {
             // A body that is not JSON (a proxy's error page, a cut answer) is a server failure, not an answer.
             errorText = "answer is not JSON";
-            msgErro = ErroDeServidor;
+            msgErro = ServerError;
         }
         if (errorText.Length > 0)
         {

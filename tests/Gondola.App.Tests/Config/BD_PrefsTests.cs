@@ -83,7 +83,7 @@ public sealed class BD_PrefsTests : IDisposable
              "abc->curtida", "abc->curtida_interna", "77->visto_voucher"],
             [StoreKeys.UrlEcommerce(12), StoreKeys.sessao_vista(12, "3"), StoreKeys.seqids_listacompras(12),
              StoreKeys.listacompras_titulo(12, "2"), StoreKeys.seqids_itens_listacompras(12, "2"),
-             StoreKeys.item_listacompras(12, "2", "9", ItemListaComprasCampo.valor_oferta),
+             StoreKeys.item_listacompras(12, "2", "9", ShoppingListItemField.valor_oferta),
              OfferKeys.curtida("abc"), OfferKeys.curtida_interna("abc"), OfferKeys.visto_voucher("77")]);
     }
 }

@@ -53,7 +53,7 @@ public sealed class DataFolderTests : IDisposable
         var second = DesktopDevice.Read(folder);
         Assert.Matches("^[0-9a-f]{32}$", first.IdDispositivo);
         Assert.Equal(first.IdDispositivo, second.IdDispositivo);
-        Assert.Equal((PlatformKind.Desktop, "Desktop", "2.7.1"), (first.Platform, first.Tipo, first.VersaoApp));
-        Assert.True(first.BateriaAtual is -1 or (>= 0 and <= 1));
+        Assert.Equal((PlatformKind.Desktop, "Desktop", "2.7.1"), (first.Platform, first.Kind, first.AppVersion));
+        Assert.True(first.CurrentBattery is -1 or (>= 0 and <= 1));
     }
 }

@@ -7,25 +7,25 @@ namespace Gondola.App.Tests.Offers;
 /// <summary>The app on the headless host with store 101 of the demo group chosen, up to its first page of offers.</summary>
 internal static class FeedHarness
 {
-    public const int Loja = 101;
+    public const int Store = 101;
 
-    public static ShellHarness Abrir(Uri servico, int loja = Loja)
+    public static ShellHarness Open(Uri serviceContext, int loja = Store)
     {
-        var shell = new ShellHarness(servico, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, loja));
-        shell.RunUntil(() => !shell.App.firstOpenApp && shell.App.OfertasObj.Count > 0 && !shell.Cena.panCarregando.Active,
+        var shell = new ShellHarness(serviceContext, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, loja));
+        shell.RunUntil(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
             "the first page of offers");
         shell.Run(0.5);
         return shell;
     }
 
     /// <summary>Service calls of a method sent so far (the envelopes in the diagnostic lines).</summary>
-    public static int Chamadas(this ShellHarness shell, string metodo) =>
+    public static int Calls(this ShellHarness shell, string metodo) =>
         shell.Log.Count(l => l.StartsWith("ENVIO: ") && l.Contains("\"metodo\": \"" + metodo + "\""));
 
-    public static string UltimoEnvio(this ShellHarness shell, string metodo) =>
+    public static string LastSent(this ShellHarness shell, string metodo) =>
         shell.Log.Last(l => l.StartsWith("ENVIO: ") && l.Contains("\"metodo\": \"" + metodo + "\""));
 
-    public static OfferCard Cartao(this ShellHarness shell, int i) => shell.App.OfertasObj[i].obj;
+    public static OfferCard Card(this ShellHarness shell, int i) => shell.App.Feed.OfertasObj[i].obj;
 
-    public static string Frase(this ShellHarness shell) => shell.App.telaOfertas.barraQtdOfertas.Frase.Text;
+    public static string Phrase(this ShellHarness shell) => shell.App.OffersScreen.barraQtdOfertas.Phrase.Text;
 }

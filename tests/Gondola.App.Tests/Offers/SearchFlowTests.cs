@@ -7,9 +7,9 @@ namespace Gondola.App.Tests.Offers;
 
 public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<ReferenceServiceFixture>
 {
-    private static void Pesquisar(ShellHarness shell, string texto)
+    private static void Search(ShellHarness shell, string texto)
     {
-        var campo = shell.App.telaOfertas.barraPesquisa.Campo;
+        var campo = shell.App.OffersScreen.searchBar.Field;
         campo.Focus();
         shell.Run(0.1);
         campo.Text = texto;
@@ -20,48 +20,48 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
     [Fact]
     public void Same_text_twice_searches_once_and_an_empty_text_leaves()
     {
-        using var shell = FeedHarness.Abrir(service.Url);
+        using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        shell.Host.Tap(shell.Cena.barraTopoApp.BotaoPesquisa);
+        shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
         shell.Run(0.5);
-        Assert.True(app.telaOfertas.barraPesquisa.Active);
+        Assert.True(app.OffersScreen.searchBar.Active);
 
-        var antes = shell.Chamadas("minhas_ofertas");
-        Pesquisar(shell, "arroz");
-        shell.RunUntil(() => shell.Frase().StartsWith("Foram encontradas"), "the search phrase");
-        Assert.True(app.isPesquisaFeedOfertasEfetivada);
-        Assert.Equal(antes + 1, shell.Chamadas("minhas_ofertas"));
-        Assert.Contains("\"pesquisar\": \"arroz\"", shell.UltimoEnvio("minhas_ofertas"));
-        Assert.Equal("Voltar", app.telaOfertas.barraOfertasVerTodas.Rotulo.Text);
-        Assert.False(app.telaOfertas.barraLogoOpcoes.Active);
+        var before = shell.Calls("minhas_ofertas");
+        Search(shell, "arroz");
+        shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas"), "the search phrase");
+        Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
+        Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
+        Assert.Contains("\"pesquisar\": \"arroz\"", shell.LastSent("minhas_ofertas"));
+        Assert.Equal("Voltar", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.False(app.OffersScreen.barraLogoOpcoes.Active);
 
-        Pesquisar(shell, "arroz");
+        Search(shell, "arroz");
         shell.Run(0.5);
-        Assert.Equal(antes + 1, shell.Chamadas("minhas_ofertas"));
+        Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
 
-        Pesquisar(shell, "");
-        shell.RunUntil(() => !app.isPesquisaFeedOfertasEfetivada && app.sessaoSelecionada > 0 && !shell.Cena.panCarregando.Active,
+        Search(shell, "");
+        shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && app.Tabs.sessaoSelecionada > 0 && !shell.Scene.panCarregando.Active,
             "back to the sections");
-        Assert.True(app.telaOfertas.barraLogoOpcoes.Active);
-        Assert.Equal("Ofertas", app.telaOfertas.barraOfertasVerTodas.Rotulo.Text);
-        Assert.Contains("\"pesquisar\": \"\"", shell.UltimoEnvio("minhas_ofertas"));
+        Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.Contains("\"pesquisar\": \"\"", shell.LastSent("minhas_ofertas"));
     }
 
     [Fact]
     public void Back_key_on_search_results_goes_back_to_the_sections_instead_of_quitting()
     {
-        using var shell = FeedHarness.Abrir(service.Url);
+        using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        shell.Host.Tap(shell.Cena.barraTopoApp.BotaoPesquisa);
+        shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
         shell.Run(0.5);
-        Pesquisar(shell, "arroz");
-        shell.RunUntil(() => shell.Frase().StartsWith("Foram encontradas") && !shell.Cena.panCarregando.Active, "the search phrase");
+        Search(shell, "arroz");
+        shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas") && !shell.Scene.panCarregando.Active, "the search phrase");
 
         shell.Host.Back();
-        shell.RunUntil(() => !app.isPesquisaFeedOfertasEfetivada && !shell.Cena.panCarregando.Active, "back to the sections");
+        shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && !shell.Scene.panCarregando.Active, "back to the sections");
         Assert.Equal(0, shell.Quit);
-        Assert.Equal("Ofertas", app.telaOfertas.barraOfertasVerTodas.Rotulo.Text);
-        Assert.True(app.telaOfertas.barraLogoOpcoes.Active);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
 
         shell.Host.Back();
         shell.Run(0.2);
@@ -71,68 +71,68 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
     [Fact]
     public void Search_without_matches_shows_the_no_results_panel()
     {
-        using var shell = FeedHarness.Abrir(service.Url);
-        shell.Host.Tap(shell.Cena.barraTopoApp.BotaoPesquisa);
+        using var shell = FeedHarness.Open(service.Url);
+        shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
         shell.Run(0.5);
-        Pesquisar(shell, "zzqx");
-        shell.RunUntil(() => shell.Frase() == "Não foram encontrados resultados.", "the no-results phrase");
-        Assert.True(shell.App.telaOfertas.panSemResultados.Active);
-        Assert.Empty(shell.App.OfertasObj);
+        Search(shell, "zzqx");
+        shell.RunUntil(() => shell.Phrase() == "Não foram encontrados resultados.", "the no-results phrase");
+        Assert.True(shell.App.OffersScreen.panSemResultados.Active);
+        Assert.Empty(shell.App.Feed.OfertasObj);
     }
 
     [Fact]
     public void Sort_on_the_current_mode_keeps_the_panel_and_another_mode_reloads()
     {
-        using var shell = FeedHarness.Abrir(service.Url);
-        shell.Host.Tap(shell.App.telaOfertas.barraOfertasVerTodas.Ordenar);
+        using var shell = FeedHarness.Open(service.Url);
+        shell.Host.Tap(shell.App.OffersScreen.barraOfertasVerTodas.Sort);
         shell.Run(0.3);
-        var painel = shell.Cena.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
-        Assert.True(painel.Rotulo(0).Bold);
-        var tabs = shell.Chamadas("tabs_sessao");
+        var painel = shell.Scene.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
+        Assert.True(painel.Caption(0).Bold);
+        var tabs = shell.Calls("tabs_sessao");
 
-        shell.Host.Tap(painel.Opcao(0));
+        shell.Host.Tap(painel.Option(0));
         shell.Run(0.5);
-        Assert.True(shell.Cena.SubPaineis.Active);
+        Assert.True(shell.Scene.SubPaineis.Active);
         Assert.False(painel.IsDestroyed);
-        Assert.Equal(tabs, shell.Chamadas("tabs_sessao"));
+        Assert.Equal(tabs, shell.Calls("tabs_sessao"));
 
-        shell.Host.Tap(painel.Opcao(1));
-        shell.RunUntil(() => shell.Chamadas("tabs_sessao") == tabs + 1 && !shell.Cena.panCarregando.Active && !shell.App.anmTopFeedOfertas,
+        shell.Host.Tap(painel.Option(1));
+        shell.RunUntil(() => shell.Calls("tabs_sessao") == tabs + 1 && !shell.Scene.panCarregando.Active && !shell.App.Feed.anmTopFeedOfertas,
             "the sorted feed");
         Assert.Equal(1, shell.Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
-        Assert.Contains("{ \"organizar\": \"1\" }", shell.UltimoEnvio("tabs_sessao"));
-        Assert.Contains("\"organizar\":  \"1\"}", shell.UltimoEnvio("minhas_ofertas"));
+        Assert.Contains("{ \"organizar\": \"1\" }", shell.LastSent("tabs_sessao"));
+        Assert.Contains("\"organizar\":  \"1\"}", shell.LastSent("minhas_ofertas"));
     }
 
     [Fact]
     public void See_all_lists_every_section_and_a_second_see_all_does_nothing()
     {
-        using var shell = FeedHarness.Abrir(service.Url);
+        using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        void VerTodas()
+        void SeeAll()
         {
-            shell.Host.Tap(app.telaOfertas.barraOfertasVerTodas.Ordenar);
+            shell.Host.Tap(app.OffersScreen.barraOfertasVerTodas.Sort);
             shell.Run(0.3);
-            var painel = shell.Cena.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
-            shell.Host.Tap(painel.Opcao(6));
+            var painel = shell.Scene.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
+            shell.Host.Tap(painel.Option(6));
         }
 
-        VerTodas();
-        shell.RunUntil(() => app.sessaoSelecionada == 0 && !app.anmTopFeedOfertas && !shell.Cena.panCarregando.Active
-            && shell.Frase().StartsWith("Existe um total"),
+        SeeAll();
+        shell.RunUntil(() => app.Tabs.sessaoSelecionada == 0 && !app.Feed.anmTopFeedOfertas && !shell.Scene.panCarregando.Active
+            && shell.Phrase().StartsWith("Existe um total"),
             "the all-offers feed");
-        Assert.Equal("Existe um total de <b>" + app.QtdTotalOfertasSessoes + " oferta</b>.", shell.Frase());
-        Assert.Contains("\"sessao\": \"0\"", shell.UltimoEnvio("minhas_ofertas"));
-        Assert.False(app.telaOfertas.barraLogoOpcoes.Active);
-        var chamadas = shell.Chamadas("minhas_ofertas");
+        Assert.Equal("Existe um total de <b>" + app.Tabs.QtdTotalOfertasSessoes + " oferta</b>.", shell.Phrase());
+        Assert.Contains("\"sessao\": \"0\"", shell.LastSent("minhas_ofertas"));
+        Assert.False(app.OffersScreen.barraLogoOpcoes.Active);
+        var calls = shell.Calls("minhas_ofertas");
 
-        VerTodas();
+        SeeAll();
         shell.Run(0.5);
-        Assert.Equal(chamadas, shell.Chamadas("minhas_ofertas"));
+        Assert.Equal(calls, shell.Calls("minhas_ofertas"));
 
-        shell.Host.Tap(app.telaOfertas.barraOfertasVerTodas.AcaoEsquerda);
-        shell.RunUntil(() => app.sessaoSelecionada > 0 && !app.anmTopFeedOfertas && app.telaOfertas.barraLogoOpcoes.Active,
+        shell.Host.Tap(app.OffersScreen.barraOfertasVerTodas.LeftAction);
+        shell.RunUntil(() => app.Tabs.sessaoSelecionada > 0 && !app.Feed.anmTopFeedOfertas && app.OffersScreen.barraLogoOpcoes.Active,
             "normal navigation");
-        Assert.Equal("Ofertas", app.telaOfertas.barraOfertasVerTodas.Rotulo.Text);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
     }
 }

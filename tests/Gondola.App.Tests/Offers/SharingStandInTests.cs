@@ -10,32 +10,32 @@ public class SharingStandInTests
     public void WhatsApp_opens_the_share_address_with_the_text_and_reports_closed()
     {
         var links = new RecordingLinkOpener();
-        string? resultado = null;
-        new WhatsAppShareStandIn(links).Share("*SERRA AZUL*\nVeja: http://x/o?id=1&a=2", r => resultado = r);
+        string? result = null;
+        new WhatsAppShareStandIn(links).Share("*SERRA AZUL*\nVeja: http://x/o?id=1&a=2", r => result = r);
         Assert.Equal(["https://api.whatsapp.com/send?text=%2ASERRA%20AZUL%2A%0AVeja%3A%20http%3A%2F%2Fx%2Fo%3Fid%3D1%26a%3D2"], links.Opened);
-        Assert.NotNull(resultado);
+        Assert.NotNull(result);
     }
 
     [Theory]
     [InlineData(true, "")]
     [InlineData(false, "browser did not open")]
-    public void Facebook_opens_the_share_address_for_the_link(bool abre, string erro)
+    public void Facebook_opens_the_share_address_for_the_link(bool opens, string erro)
     {
-        var links = new Abridor(abre);
-        FacebookShareResult? resultado = null;
-        new FacebookShareStandIn(links).ShareLink("http://x/o?id=1", "SERRA AZUL", "Convite", r => resultado = r);
-        Assert.Equal(["https://www.facebook.com/sharer/sharer.php?u=http%3A%2F%2Fx%2Fo%3Fid%3D1"], links.Abertos);
-        Assert.Equal(new FacebookShareResult(false, erro, ""), resultado);
+        var links = new FakeOpener(opens);
+        FacebookShareResult? result = null;
+        new FacebookShareStandIn(links).ShareLink("http://x/o?id=1", "SERRA AZUL", "Convite", r => result = r);
+        Assert.Equal(["https://www.facebook.com/sharer/sharer.php?u=http%3A%2F%2Fx%2Fo%3Fid%3D1"], links.OpenedOnes);
+        Assert.Equal(new FacebookShareResult(false, erro, ""), result);
     }
 
-    private sealed class Abridor(bool abre) : ILinkOpener
+    private sealed class FakeOpener(bool opens) : ILinkOpener
     {
-        public List<string> Abertos { get; } = [];
+        public List<string> OpenedOnes { get; } = [];
 
         public bool Open(string address)
         {
-            Abertos.Add(address);
-            return abre;
+            OpenedOnes.Add(address);
+            return opens;
         }
     }
 }

@@ -71,7 +71,7 @@ public sealed class RequestEnvelopeTests : IDisposable
         prefs.SetInt(PrefKeys.LojaSelecionada, 12);
         prefs.SetString(PrefKeys.exibe_fic, "ok");
         Assert.Contains("\"id\": \"12\", \"grupo\": \"311\"", Build(metodo));
-        Assert.Equal(20, RequestEnvelope.MetodosDeConta.Count);
+        Assert.Equal(20, RequestEnvelope.AccountOnlyMethods.Count);
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class RequestEnvelopeTests : IDisposable
         try
         {
             var device = TestDevice.Fixed();
-            device.BateriaAtual = 0.85;
+            device.CurrentBattery = 0.85;
             Assert.Contains("\"resolucao_y\": 1280, \"bateria_atual\": 0.85  }, \"os\": \"2\"",
                 RequestEnvelope.Build("minhas_ofertas", "", prefs, device));
         }

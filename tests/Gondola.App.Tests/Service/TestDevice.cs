@@ -8,16 +8,16 @@ public static class TestDevice
     {
         IdDispositivo = "0f0e0d0c0b0a09080706050403020100",
         Platform = platform,
-        VersaoApp = "2.7.1",
-        Modelo = "ThinkPad \"T14\"",
-        Tipo = "Desktop",
+        AppVersion = "2.7.1",
+        Model = "ThinkPad \"T14\"",
+        Kind = "Desktop",
         Os = "Ubuntu 24.04 LTS",
-        TamanhoMemoria = 15872,
-        ApiGrafica = "Mesa Intel(R) Graphics",
-        Processador = "Intel(R) Core(TM) i5",
-        ResolucaoX = 720,
-        ResolucaoY = 1280,
-        BateriaAtual = -1,
+        MemorySize = 15872,
+        GraphicsApi = "Mesa Intel(R) Graphics",
+        Processor = "Intel(R) Core(TM) i5",
+        ResolutionX = 720,
+        ResolutionY = 1280,
+        CurrentBattery = -1,
     };
 
     /// <summary>The device block of <see cref="Fixed"/> as the envelope writes it.</summary>

@@ -15,23 +15,23 @@ public class FormScrollTests
             Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
             var escala = new proportionScale(720, 1280);
             Container = Host.Root.Add(new View { Frame = new RectF(0, 0, 720, 1280) });
-            Scroll = new funcVitScrollInputs(Container, Host.Scheduler, Log.Add) { MoverContainer = move };
-            Host.Ui.PointerReleased += (_, _) => Scroll.aoSoltarPonteiro();
-            Nome = Field(500, escala, 100);
-            Cidade = Field(900, escala, 300);
+            Scroll = new funcVitScrollInputs(Container, Host.Scheduler, Log.Add) { MoveContainer = move };
+            Host.Ui.PointerReleased += (_, _) => Scroll.OnPointerReleased();
+            Name = Field(500, escala, 100);
+            City = Field(900, escala, 300);
         }
 
         public HeadlessHost Host { get; } = new();
         public List<string> Log { get; } = [];
         public View Container { get; }
         public funcVitScrollInputs Scroll { get; }
-        public InputField Nome { get; }
-        public InputField Cidade { get; }
+        public InputField Name { get; }
+        public InputField City { get; }
 
-        private InputField Field(float y, proportionScale escala, float posicao)
+        private InputField Field(float y, proportionScale escala, float position)
         {
             var field = Container.Add(new InputField { Frame = new RectF(24, y, 672, 88) });
-            _ = new funcScrollInputs(field, Scroll, posicao, escala);
+            _ = new funcScrollInputs(field, Scroll, position, escala);
             return field;
         }
     }
@@ -42,15 +42,15 @@ public class FormScrollTests
         var form = new Form(move: true);
         form.Host.Frames(1);
 
-        form.Host.Tap(form.Cidade);
+        form.Host.Tap(form.City);
         form.Host.Step(0.2);
         Assert.Equal(-300, form.Container.Frame.Y);
 
-        form.Host.Tap(form.Nome);
+        form.Host.Tap(form.Name);
         form.Host.Step(0.2);
         Assert.Equal(-100, form.Container.Frame.Y);
 
-        form.Nome.Blur();
+        form.Name.Blur();
         form.Host.Step(0.2);
         Assert.Equal(0, form.Container.Frame.Y);
         Assert.Contains("Normal Position", form.Log);
@@ -62,10 +62,10 @@ public class FormScrollTests
         var form = new Form(move: false);
         form.Host.Frames(1);
 
-        form.Host.Tap(form.Cidade);
+        form.Host.Tap(form.City);
         form.Host.Step(0.2);
 
         Assert.Equal(0, form.Container.Frame.Y);
-        Assert.Equal(300, form.Scroll.PosicaoAtual);
+        Assert.Equal(300, form.Scroll.CurrentPosition);
     }
 }

@@ -18,8 +18,8 @@ public sealed class NavigationTests : IDisposable
         return shell;
     }
 
-    private static IEnumerable<string> Entradas(ShellHarness shell) =>
-        shell.Cena.MenuHamburguer.Itens.Zip(shell.Cena.MenuHamburguer.RotulosItens)
+    private static IEnumerable<string> Entries(ShellHarness shell) =>
+        shell.Scene.MenuHamburguer.Items.Zip(shell.Scene.MenuHamburguer.ItemLabels)
             .Where(pair => pair.First.Active).Select(pair => pair.Second.Text);
 
     [Fact]
@@ -28,8 +28,8 @@ public sealed class NavigationTests : IDisposable
         using var shell = MainScreen();
 
         Assert.Equal(["LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
-            Entradas(shell));
-        Assert.Equal((0, 2), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
+            Entries(shell));
+        Assert.Equal((0, 2), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(
             "SEJA BEM-VINDO AO\n<b><color=#FFFFFF>Loja Centro</color></b>\n<size=" + citySize +
             ">CAMPINAS</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=#FFFFFF>",
-            shell.Cena.MenuHamburguer.Cabecalho.Text);
+            shell.Scene.MenuHamburguer.Header.Text);
     }
 
     [Fact]
@@ -51,9 +51,9 @@ public sealed class NavigationTests : IDisposable
         using var shell = MainScreen(ecommerce: "https://loja.example/", pontos: "1");
 
         Assert.Equal(["COMPRE ON-LINE", "LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "PROGRAMA DE PONTOS", "LISTA DE COMPRAS",
-            "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"], Entradas(shell));
-        Assert.Equal((1, 4), (shell.App.arrayMHLembrete, shell.App.arrayMHListaCompras));
-        Assert.Equal(["Ofertas", "Listas", "Lembretes", "Pontos", "Loja virtual"], shell.Cena.barraBaixoApp.Botoes.Select(b => b.Rotulo.Text));
+            "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"], Entries(shell));
+        Assert.Equal((1, 4), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
+        Assert.Equal(["Ofertas", "Listas", "Lembretes", "Pontos", "Loja virtual"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
     }
 
     [Fact]
@@ -61,8 +61,8 @@ public sealed class NavigationTests : IDisposable
     {
         using var shell = MainScreen(ecommerce: "null");
 
-        Assert.Equal("Contato", shell.Cena.barraBaixoApp.Botoes[4].Rotulo.Text);
-        Assert.DoesNotContain("COMPRE ON-LINE", Entradas(shell));
+        Assert.Equal("Contato", shell.Scene.barraBaixoApp.Buttons[4].Caption.Text);
+        Assert.DoesNotContain("COMPRE ON-LINE", Entries(shell));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class NavigationTests : IDisposable
         using var shell = MainScreen();
         shell.App.bMHeVoltar(false);
         shell.Run(1);
-        shell.Host.Tap(shell.Cena.MenuHamburguer.Itens[5]);
+        shell.Host.Tap(shell.Scene.MenuHamburguer.Items[5]);
 
         Assert.Equal(1, shell.Quit);
     }
@@ -80,28 +80,28 @@ public sealed class NavigationTests : IDisposable
     public void The_back_key_closes_what_is_open_and_quits_from_the_bare_feed()
     {
         using var shell = MainScreen();
-        var menu = shell.Cena.MenuHamburguer;
+        var menu = shell.Scene.MenuHamburguer;
 
         shell.App.bMHeVoltar(false);
         shell.Run(1);
-        Assert.True(menu.Aberto);
+        Assert.True(menu.Opened);
         shell.Host.Back();
         shell.Run(1);
-        Assert.False(menu.Aberto);
+        Assert.False(menu.Opened);
 
         shell.App.exibirPanCarregando("Carregando...");
         shell.Host.Back();
-        Assert.True(shell.Cena.panCarregando.Active);
+        Assert.True(shell.Scene.panCarregando.Active);
         shell.App.esconderPanCarregando();
         shell.Run(1);
 
-        shell.Cena.SubTelas.registrarTemplate(6, () => new View { Name = "contato" });
-        shell.Cena.SubTelas.exibir(6, immediate: true);
+        shell.Scene.SubTelas.RegisterTemplate(SubscreenId.Contact, () => new View { Name = "contato" });
+        shell.Scene.SubTelas.exibir(SubscreenId.Contact, immediate: true);
         shell.Run(1);
-        Assert.Equal(6, shell.Cena.SubTelas.telaAtual);
+        Assert.Equal(6, shell.Scene.SubTelas.telaAtual);
         shell.Host.Back();
         shell.Run(1);
-        Assert.Equal((-1, 0), (shell.Cena.SubTelas.telaAtual, shell.Quit));
+        Assert.Equal((-1, 0), (shell.Scene.SubTelas.telaAtual, shell.Quit));
 
         shell.Host.Back();
         Assert.Equal(1, shell.Quit);
@@ -111,71 +111,71 @@ public sealed class NavigationTests : IDisposable
     public void Subscreens_slide_in_and_back_and_opening_the_open_one_does_nothing()
     {
         using var shell = MainScreen();
-        var subtelas = shell.Cena.SubTelas;
-        var criadas = 0;
-        subtelas.registrarTemplate(1, () => { criadas++; return new View { Name = "lista" }; });
+        var subscreens = shell.Scene.SubTelas;
+        var created = 0;
+        subscreens.RegisterTemplate(SubscreenId.ShoppingLists, () => { created++; return new View { Name = "lista" }; });
 
-        subtelas.exibir(1, immediate: true);
+        subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
         shell.App.mudarTituloApp("LISTA DE COMPRAS");
         shell.Run(0.1);
-        Assert.InRange(subtelas.Frame.X, -719, -1);
+        Assert.InRange(subscreens.Frame.X, -719, -1);
         shell.Run(1);
-        Assert.Equal(-720, subtelas.Frame.X);
-        Assert.False(shell.Cena.AreaOfertas.Active);
-        Assert.True(shell.Cena.barraTopoApp.GetFlag("exibir_voltar"));
+        Assert.Equal(-720, subscreens.Frame.X);
+        Assert.False(shell.Scene.OffersArea.Active);
+        Assert.True(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
 
-        subtelas.exibir(1, immediate: true);
-        Assert.Equal(1, criadas);
+        subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
+        Assert.Equal(1, created);
         Assert.Contains("Já está na tela atual", shell.Log);
 
-        shell.Host.Tap(shell.Cena.barraTopoApp.BotaoMenuVoltar);
+        shell.Host.Tap(shell.Scene.barraTopoApp.MenuBackButton);
         shell.Run(1);
-        Assert.Equal((0f, -1, false), (subtelas.Frame.X, subtelas.telaAtual, subtelas.exists_subtela()));
-        Assert.Equal("", shell.Cena.barraTopoApp.Titulo.Text);
+        Assert.Equal((0f, -1, false), (subscreens.Frame.X, subscreens.telaAtual, subscreens.exists_subtela()));
+        Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         // The offer area comes back whenever the feed has something to show.
-        Assert.Equal(shell.App.feedPodeSerExibido(), shell.Cena.AreaOfertas.Active);
-        Assert.False(shell.Cena.barraTopoApp.GetFlag("exibir_voltar"));
+        Assert.Equal(shell.App.FeedCanBeShown(), shell.Scene.OffersArea.Active);
+        Assert.False(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
     }
 
     [Fact]
     public void The_menu_follows_a_swipe_from_the_left_edge_and_closes_on_a_tap_outside()
     {
         using var shell = MainScreen();
-        var menu = shell.Cena.MenuHamburguer;
+        var menu = shell.Scene.MenuHamburguer;
 
         shell.Host.Press(20, 600);
         shell.Host.MoveTo(200, 600);
-        Assert.Equal(200 + 95, menu.PosicaoAtual, 1);
+        Assert.Equal(200 + 95, menu.CurrentPosition, 1);
         shell.Host.MoveTo(520, 600);
         shell.Host.Release(520, 600);
         shell.Run(1);
-        Assert.Equal(menu.Painel.Frame.W, menu.PosicaoAtual);
+        Assert.Equal(menu.PanelView.Frame.W, menu.CurrentPosition);
 
         shell.Host.Tap(680, 600);
         shell.Run(1);
-        Assert.False(menu.Aberto);
-        Assert.False(menu.Painel.Active);
+        Assert.False(menu.Opened);
+        Assert.False(menu.PanelView.Active);
     }
 
     [Fact]
     public void A_short_swipe_from_the_edge_falls_back_closed()
     {
         using var shell = MainScreen();
-        var menu = shell.Cena.MenuHamburguer;
+        var menu = shell.Scene.MenuHamburguer;
 
         shell.Host.Press(20, 600);
         shell.Host.MoveTo(150, 600);
         shell.Host.Release(150, 600);
         shell.Run(1);
 
-        Assert.False(menu.Aberto);
+        Assert.False(menu.Opened);
     }
 
     [Fact]
     public void A_drag_that_starts_outside_the_open_menu_decides_by_where_it_ends()
     {
         using var shell = MainScreen();
-        var menu = shell.Cena.MenuHamburguer;
+        var menu = shell.Scene.MenuHamburguer;
         shell.App.bMHeVoltar(false);
         shell.Run(1);
 
@@ -183,13 +183,13 @@ public sealed class NavigationTests : IDisposable
         shell.Host.MoveTo(500, 600);
         shell.Host.Release(500, 600);
         shell.Run(1);
-        Assert.True(menu.Aberto);
+        Assert.True(menu.Opened);
 
         shell.Host.Press(680, 600);
         shell.Host.MoveTo(300, 600);
         shell.Host.Release(300, 600);
         shell.Run(1);
-        Assert.False(menu.Aberto);
+        Assert.False(menu.Opened);
     }
 
     [Fact]
@@ -197,25 +197,25 @@ public sealed class NavigationTests : IDisposable
     {
         service.Answer("carregamento_inicial", _ => new Tests.Service.ScriptedReply(500, ""));
         using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
-        shell.RunUntil(() => shell.Cena.panSemConexao.Active, "the no-connection panel");
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
 
         shell.App.bMHeVoltar(false);
         shell.Run(0.1);
 
-        Assert.Equal("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.", shell.Dialogo?.Mensagem.Text);
-        Assert.False(shell.Cena.MenuHamburguer.Aberto);
+        Assert.Equal("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.", shell.Dialog?.Message.Text);
+        Assert.False(shell.Scene.MenuHamburguer.Opened);
     }
 
     [Fact]
     public void The_navigation_lock_holds_the_bottom_bar_for_0_18_s()
     {
         using var shell = MainScreen();
-        shell.App.BloquearNavegacaoBarraBaixo = true;
-        shell.App.iniciar(shell.App.ieDesbloqueiaBarraBaixo);
+        shell.App.Navigation.BloquearNavegacaoBarraBaixo = true;
+        shell.App.Start(shell.App.ieDesbloqueiaBarraBaixo);
         shell.Run(0.15);
-        Assert.True(shell.App.BloquearNavegacaoBarraBaixo);
+        Assert.True(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
         shell.Run(0.05);
-        Assert.False(shell.App.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]
@@ -226,16 +226,16 @@ public sealed class NavigationTests : IDisposable
         shell.App.bMHeVoltar(false);
         shell.Run(1);
 
-        shell.Host.Tap(shell.Cena.MenuHamburguer.FaixaTexto);
-        shell.RunUntil(() => shell.Painel is { Fechar.Active: true } p && p.Cidades.Content.Children.Count == 2, "the selection");
-        Assert.False(shell.Cena.MenuHamburguer.Aberto);
-        Assert.True(shell.Cena.panLoadingInicial.Active);
+        shell.Host.Tap(shell.Scene.MenuHamburguer.BandText);
+        shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the selection");
+        Assert.False(shell.Scene.MenuHamburguer.Opened);
+        Assert.True(shell.Scene.panLoadingInicial.Active);
 
         shell.Run(0.5);
-        shell.Host.Tap(shell.Painel!.Fechar);
+        shell.Host.Tap(shell.PanelView!.CloseButton);
         shell.Run(1);
-        Assert.Null(shell.Painel);
-        Assert.False(shell.Cena.panLoadingInicial.Active);
+        Assert.Null(shell.PanelView);
+        Assert.False(shell.Scene.panLoadingInicial.Active);
     }
 
     [Fact]
@@ -246,8 +246,8 @@ public sealed class NavigationTests : IDisposable
         shell.Host.Ui.Resize(540, 960);
         shell.Run(0.1);
 
-        Assert.Equal(new Ui.Drawing.RectF(0, 960 - 93, 540, 93), shell.Cena.barraBaixoApp.Frame);
-        Assert.Equal(84, shell.Cena.barraTopoApp.Frame.H);
-        Assert.Equal((540f, 960 - 84 - 93f), (shell.Cena.AreaOfertas.Frame.W, shell.Cena.AreaOfertas.Frame.H));
+        Assert.Equal(new Ui.Drawing.RectF(0, 960 - 93, 540, 93), shell.Scene.barraBaixoApp.Frame);
+        Assert.Equal(84, shell.Scene.barraTopoApp.Frame.H);
+        Assert.Equal((540f, 960 - 84 - 93f), (shell.Scene.OffersArea.Frame.W, shell.Scene.OffersArea.Frame.H));
     }
 }

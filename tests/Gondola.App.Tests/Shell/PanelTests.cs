@@ -28,33 +28,33 @@ public sealed class PanelTests : IDisposable
     {
         shell.App.exibirPanDialogo("<b>Aviso</b>\nTexto.", false, "", "Ok", null);
         shell.Run(0.1);
-        var dialogo = shell.Dialogo!;
-        Assert.False(dialogo.Botao1.Active);
-        Assert.Equal("Ok", dialogo.Botao2.Label.Text);
+        var dialog = shell.Dialog!;
+        Assert.False(dialog.Button1.Active);
+        Assert.Equal("Ok", dialog.Button2.Label.Text);
 
-        shell.Host.Tap(dialogo.Botao2);
+        shell.Host.Tap(dialog.Button2);
         shell.Run(0.1);
 
-        Assert.True(dialogo.IsDestroyed);
-        Assert.False(shell.Cena.SubPaineis.Active);
-        Assert.False(shell.Cena.SubPaineis.isPanDialogo);
+        Assert.True(dialog.IsDestroyed);
+        Assert.False(shell.Scene.SubPaineis.Active);
+        Assert.False(shell.Scene.SubPaineis.isPanDialogo);
     }
 
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 1)]
-    public void A_two_button_dialog_runs_its_callback_only_for_button_2(int botao, int chamadas)
+    public void A_two_button_dialog_runs_its_callback_only_for_button_2(int button, int calls)
     {
-        var vezes = 0;
-        shell.App.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => vezes++);
+        var times = 0;
+        shell.App.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => times++);
         shell.Run(0.1);
-        var dialogo = shell.Dialogo!;
+        var dialog = shell.Dialog!;
 
-        shell.Host.Tap(botao == 1 ? dialogo.Botao1 : dialogo.Botao2);
+        shell.Host.Tap(button == 1 ? dialog.Button1 : dialog.Button2);
         shell.Run(0.1);
 
-        Assert.Equal(chamadas, vezes);
-        Assert.True(dialogo.IsDestroyed);
+        Assert.Equal(calls, times);
+        Assert.True(dialog.IsDestroyed);
     }
 
     [Fact]
@@ -64,35 +64,35 @@ public sealed class PanelTests : IDisposable
         shell.Run(0.1);
         shell.Host.Back();
         shell.Run(0.1);
-        Assert.NotNull(shell.Dialogo);
-        shell.Host.Tap(shell.Dialogo!.Botao2);
+        Assert.NotNull(shell.Dialog);
+        shell.Host.Tap(shell.Dialog!.Button2);
         shell.Run(0.1);
 
-        var recebido = "";
-        shell.App.exibirPanAplicarTexto("Renomeando item", "Arroz", (texto, a, b) => recebido = texto + a + b, "Renomear",
+        var received = "";
+        shell.App.exibirPanAplicarTexto("Renomeando item", "Arroz", (texto, a, b) => received = texto + a + b, "Renomear",
             App.main.tipos_entradapantexto.texto, 25, "|1", "|2");
         shell.Run(0.5);
-        Assert.True(shell.Cena.SubPaineis.Active);
+        Assert.True(shell.Scene.SubPaineis.Active);
         shell.Host.Back();
-        Assert.False(shell.Cena.SubPaineis.Active);
-        Assert.Equal("", recebido);
+        Assert.False(shell.Scene.SubPaineis.Active);
+        Assert.Equal("", received);
     }
 
     [Fact]
     public void The_text_entry_panel_hands_back_the_text_and_the_two_passed_values()
     {
-        var recebido = "";
-        shell.App.exibirPanAplicarTexto("Renomeando lista de compras", "Mercado", (texto, a, b) => recebido = texto + "/" + a + "/" + b,
+        var received = "";
+        shell.App.exibirPanAplicarTexto("Renomeando lista de compras", "Mercado", (texto, a, b) => received = texto + "/" + a + "/" + b,
             "Aplicar", App.main.tipos_entradapantexto.texto, 25, "7", "x");
         shell.Run(0.5);
-        var painel = shell.Cena.SubPaineis.Children.OfType<panInserirTextoManual>().Single();
-        Assert.Equal((25, "Mercado", "Aplicar"), (painel.Campo.CharacterLimit, painel.Campo.Text, painel.Confirmar.Label.Text));
-        painel.Campo.Text = "Feira";
+        var painel = shell.Scene.SubPaineis.Children.OfType<panInserirTextoManual>().Single();
+        Assert.Equal((25, "Mercado", "Aplicar"), (painel.Field.CharacterLimit, painel.Field.Text, painel.Confirm.Label.Text));
+        painel.Field.Text = "Feira";
 
-        shell.Host.Tap(painel.Confirmar);
+        shell.Host.Tap(painel.Confirm);
 
-        Assert.Equal("Feira/7/x", recebido);
-        Assert.False(shell.Cena.SubPaineis.Active);
+        Assert.Equal("Feira/7/x", received);
+        Assert.False(shell.Scene.SubPaineis.Active);
         Assert.True(painel.IsDestroyed);
     }
 
@@ -103,9 +103,9 @@ public sealed class PanelTests : IDisposable
         shell.Run(0.2);
         shell.App.esconderPanCarregando();
         shell.Run(0.45);
-        Assert.True(shell.Cena.panCarregando.Active);
+        Assert.True(shell.Scene.panCarregando.Active);
         shell.Run(0.4);
-        Assert.False(shell.Cena.panCarregando.Active);
+        Assert.False(shell.Scene.panCarregando.Active);
         Assert.Contains("FECHA PAINEL CARREGANDO", shell.Log);
     }
 
@@ -118,19 +118,19 @@ public sealed class PanelTests : IDisposable
         shell.App.exibirPanCarregando("Segundo...");
         shell.Run(0.6);
 
-        Assert.False(shell.Cena.panCarregando.Active);
+        Assert.False(shell.Scene.panCarregando.Active);
     }
 
     [Fact]
     public void The_watchdog_shows_the_server_error_panel_after_7_seconds_without_content()
     {
-        shell.App.armarTimeoutDeuRuim();
+        shell.App.ArmFailureTimeout();
         shell.Run(6.9);
-        Assert.False(shell.Cena.panSemConexao.Active);
+        Assert.False(shell.Scene.panSemConexao.Active);
         shell.Run(0.2);
 
-        Assert.True(shell.Cena.panSemConexao.Active);
-        Assert.Equal(panSemConexao.MensagemErroServidor, shell.Cena.panSemConexao.Mensagem.Text);
+        Assert.True(shell.Scene.panSemConexao.Active);
+        Assert.Equal(panSemConexao.ServerErrorMessage, shell.Scene.panSemConexao.Message.Text);
         Assert.Equal([">>> EXECUTANDO O TIME OUT <<<", "!!! TIME OUT EXECUTADO !!!"],
             shell.Log.Where(l => l.Contains("TIME OUT")));
     }
@@ -138,15 +138,15 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Content_that_arrives_in_time_stops_the_watchdog_and_a_new_arm_starts_the_7_seconds_again()
     {
-        shell.App.armarTimeoutDeuRuim();
+        shell.App.ArmFailureTimeout();
         shell.Run(5);
-        shell.App.armarTimeoutDeuRuim();
+        shell.App.ArmFailureTimeout();
         shell.Run(5);
-        Assert.False(shell.Cena.panSemConexao.Active);
-        shell.App.pararTimeoutDeuRuim();
+        Assert.False(shell.Scene.panSemConexao.Active);
+        shell.App.StopFailureTimeout();
         shell.Run(5);
 
-        Assert.False(shell.Cena.panSemConexao.Active);
+        Assert.False(shell.Scene.panSemConexao.Active);
     }
 
     [Fact]
@@ -160,29 +160,29 @@ public sealed class PanelTests : IDisposable
         shell.App.exibirPanSemConexao("erro_de_conexao");
         shell.Run(1);
 
-        Assert.Equal(panSemConexao.MensagemSemInternet, shell.Cena.panSemConexao.Mensagem.Text);
-        Assert.Equal((false, false, false, false), (shell.Cena.MenuHamburguer.Aberto, shell.Cena.SubPaineis.Active,
-            shell.Cena.panCarregando.Active, shell.Cena.AreaOfertas.Active));
-        Assert.Equal((0, 0, "0"), (shell.App.badgeLembretes, shell.App.badgeListaCompra, shell.App.QtdItensListaComprasCorrente));
+        Assert.Equal(panSemConexao.NoInternetMessage, shell.Scene.panSemConexao.Message.Text);
+        Assert.Equal((false, false, false, false), (shell.Scene.MenuHamburguer.Opened, shell.Scene.SubPaineis.Active,
+            shell.Scene.panCarregando.Active, shell.Scene.OffersArea.Active));
+        Assert.Equal((0, 0, "0"), (shell.App.Badges.badgeLembretes, shell.App.Badges.badgeListaCompra, shell.App.ShoppingList.QtdItensListaComprasCorrente));
     }
 
     [Fact]
     public void The_date_picker_gives_the_date_or_flashes_the_offending_fields()
     {
-        var picker = shell.Cena.SubPaineis.adicionar(new panEscolhaData(shell.Host.Scheduler, shell.App.escalaProporcional));
-        shell.Cena.SubPaineis.Active = true;
-        picker.Mes.Text = "0";
-        picker.Ano.Text = "1988";
+        var picker = shell.Scene.SubPaineis.append(new panEscolhaData(shell.Host.Scheduler, shell.App.escalaProporcional));
+        shell.Scene.SubPaineis.Active = true;
+        picker.Month.Text = "0";
+        picker.Year.Text = "1988";
 
         picker.bAplicar();
         shell.Run(0.1);
-        Assert.Equal((panEscolhaData.CorErro, Color.White, Color.White), (picker.Dia.Background, picker.Mes.Background, picker.Ano.Background));
+        Assert.Equal((panEscolhaData.ErrorColor, Color.White, Color.White), (picker.Day.Background, picker.Month.Background, picker.Year.Background));
         Assert.True(picker.isVisivel);
         shell.Run(2.2);
-        Assert.Equal(Color.White, picker.Dia.Background);
+        Assert.Equal(Color.White, picker.Day.Background);
 
-        picker.Dia.Text = "5";
-        picker.Mes.Text = "9";
+        picker.Day.Text = "5";
+        picker.Month.Text = "9";
         picker.bAplicar();
         Assert.Equal(("05/09/1988", false), (picker.valorRetornado, picker.isVisivel));
     }
@@ -190,30 +190,30 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_option_list_writes_the_choice_into_the_callers_field()
     {
-        var campo = new CampoDeOpcao(new Label(), new Label { Active = false });
-        var lista = shell.Cena.SubPaineis.adicionar(new panListaOpcoes(shell.Host.Scheduler));
-        shell.Cena.SubPaineis.Active = true;
-        shell.App.iniciar(() => lista.Construir("Escolha seu gênero:",
+        var campo = new OptionField(new Label(), new Label { Active = false });
+        var list = shell.Scene.SubPaineis.append(new panListaOpcoes(shell.Host.Scheduler));
+        shell.Scene.SubPaineis.Active = true;
+        shell.App.Start(() => list.Construir("Escolha seu gênero:",
             [new("Feminino", "F"), new("Masculino", "M")], shell.App.escalaProporcional, campo));
         shell.Run(0.2);
 
-        shell.Host.Tap(lista.Lista.Content.Children[1]);
+        shell.Host.Tap(list.List.Content.Children[1]);
 
-        Assert.Equal(("M", "Masculino", false, true), (campo.Valor.Text, campo.Rotulo.Text, campo.Valor.Active, campo.Rotulo.Active));
-        Assert.Equal(("M", false), (lista.valorRetornado, lista.isVisivel));
+        Assert.Equal(("M", "Masculino", false, true), (campo.Value.Text, campo.Caption.Text, campo.Value.Active, campo.Caption.Active));
+        Assert.Equal(("M", false), (list.valorRetornado, list.isVisivel));
     }
 
     [Fact]
     public void Closing_the_option_list_keeps_the_previous_answer()
     {
-        var campo = new CampoDeOpcao(new Label(), new Label());
-        var lista = shell.Cena.SubPaineis.adicionar(new panListaOpcoes(shell.Host.Scheduler));
-        shell.Cena.SubPaineis.Active = true;
-        shell.App.iniciar(() => lista.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
+        var campo = new OptionField(new Label(), new Label());
+        var list = shell.Scene.SubPaineis.append(new panListaOpcoes(shell.Host.Scheduler));
+        shell.Scene.SubPaineis.Active = true;
+        shell.App.Start(() => list.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
         shell.Run(0.2);
 
-        shell.Host.Tap(lista.Fechar);
+        shell.Host.Tap(list.CloseButton);
 
-        Assert.Equal(("", false, ""), (lista.valorRetornado, lista.isVisivel, campo.Valor.Text));
+        Assert.Equal(("", false, ""), (list.valorRetornado, list.isVisivel, campo.Value.Text));
     }
 }

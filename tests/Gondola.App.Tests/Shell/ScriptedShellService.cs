@@ -11,7 +11,7 @@ namespace Gondola.App.Tests.Shell;
 public sealed class ScriptedShellService : IDisposable
 {
     private readonly ConcurrentDictionary<string, Func<string, ScriptedReply>> answers = new();
-    private readonly ConcurrentQueue<(string Metodo, string Parametros, Json Envelope)> calls = new();
+    private readonly ConcurrentQueue<(string Method, string Parameters, Json Envelope)> calls = new();
     private readonly ScriptedServer server;
 
     public ScriptedShellService()
@@ -34,11 +34,11 @@ public sealed class ScriptedShellService : IDisposable
 
     public Uri Url => server.Url;
 
-    public IReadOnlyList<(string Metodo, string Parametros, Json Envelope)> Calls => [.. calls];
+    public IReadOnlyList<(string Method, string Parameters, Json Envelope)> Calls => [.. calls];
 
-    public IEnumerable<string> Parameters(string metodo) => Calls.Where(c => c.Metodo == metodo).Select(c => c.Parametros);
+    public IEnumerable<string> Parameters(string metodo) => Calls.Where(c => c.Method == metodo).Select(c => c.Parameters);
 
-    public int Count(string metodo) => Calls.Count(c => c.Metodo == metodo);
+    public int Count(string metodo) => Calls.Count(c => c.Method == metodo);
 
     public static ScriptedReply Ok(string retorno, string tipo = "1", string msg = "") =>
         new(200, "{\"dados\": {\"tipo\": " + tipo + ", \"msg\": \"" + msg + "\"}, \"retorno\": " + retorno + "}");
@@ -58,15 +58,15 @@ public sealed class ScriptedShellService : IDisposable
         Answer("cadastro_ocioso", "1", "{ \"id_cadastro_ocioso\": \"tmp-42\" }");
     }
 
-    /// <summary>An initial load of store <paramref name="nome"/> on service day <paramref name="dia"/>.</summary>
-    public void AnswerInitialLoad(string nome = "Loja Centro", string dia = "23/12/2026", string ecommerce = "", string pontos = "0")
+    /// <summary>An initial load of store <paramref name="nome"/> on service day <paramref name="day"/>.</summary>
+    public void AnswerInitialLoad(string nome = "Loja Centro", string day = "23/12/2026", string ecommerce = "", string pontos = "0")
     {
         Answer("carregamento_inicial", "1",
             "{ \"info_loja\": { \"nome\": \"" + nome + "\", \"cidade\": \"Campinas\", \"url_ecommerce\": \"" + ecommerce +
             "\", \"is_programa_pontos\": \"" + pontos + "\", \"bundle_loja\": \"b1\", \"nome_grupo\": \"Grupo\", \"imagem\": \"\" }," +
             " \"id_lojas\": \"5,7\", \"configs\": { \"is_bloqueio_campos\": \"1\", \"is_use_qorv_chat\": \"0\" }," +
             " \"badge_lembrete\": \"2\", \"badge_listacompras\": 3, \"badge_meusbrindes\": \"1\"," +
-            " \"todos_iso_listacompras\": [\"a1\", \"b2\"], \"data_ws\": \"" + dia + "\" }");
+            " \"todos_iso_listacompras\": [\"a1\", \"b2\"], \"data_ws\": \"" + day + "\" }");
     }
 
     public void Dispose() => server.Dispose();

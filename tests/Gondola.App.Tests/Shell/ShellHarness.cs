@@ -29,20 +29,20 @@ public sealed class ShellHarness : IDisposable
         Host = new HeadlessHost(width, height, Log.Add);
         Prefs = BD_Prefs.Open(folder.Path);
         seed?.Invoke(Prefs);
-        Dados = new DataFolder(folder.Path);
-        var servico = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
-        var contexto = new ShellContext(servico, Dados, DownloadAsync, Links, Facebook, Push, () => Quit++)
+        Data = new DataFolder(folder.Path);
+        var serviceContext = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
+        var context = new ShellContext(serviceContext, Data, DownloadAsync, Links, Facebook, Push, () => Quit++)
         {
-            Sorteio = new Random(7),
+            Draw = new Random(7),
         };
-        App = AppLauncher.Attach(Host.Ui, contexto);
+        App = AppLauncher.Attach(Host.Ui, context);
     }
 
     public HeadlessHost Host { get; }
     public BD_Prefs Prefs { get; }
-    public DataFolder Dados { get; }
+    public DataFolder Data { get; }
     public main App { get; }
-    public MainView Cena => App.cena;
+    public MainView Scene => App.Scene;
     public List<string> Log { get; } = [];
     public RecordingLinkOpener Links { get; } = new();
     public FacebookStandIn Facebook { get; } = new();
@@ -81,26 +81,26 @@ public sealed class ShellHarness : IDisposable
     /// <summary>Waits for the start task to finish building the main screen.</summary>
     public void RunToMainScreen()
     {
-        RunUntil(() => !App.firstOpenApp && !Cena.panLoadingInicial.Active && !Cena.panCarregando.Active, "the main screen");
+        RunUntil(() => !App.StartUp.firstOpenApp && !Scene.panLoadingInicial.Active && !Scene.panCarregando.Active, "the main screen");
         Run(0.5);
     }
 
     /// <summary>Picks a city, then a store, by their row in the lists of the selection panel.</summary>
     public void ChooseStore(int cidade, int loja)
     {
-        RunUntil(() => Painel is { } p && p.Cidades.Content.Children.Count > cidade && !Cena.grpPaineis.IsAnimating, "the city list");
+        RunUntil(() => PanelView is { } p && p.Cities.Content.Children.Count > cidade && !Scene.grpPaineis.IsAnimating, "the city list");
         Run(0.2);
-        var painel = Painel!;
-        Host.Tap(painel.Cidades.Content.Children[cidade]);
-        RunUntil(() => painel.Lojas.Active && painel.Lojas.Content.Children.Count > loja && !Cena.panCarregando.Active, "the store list");
+        var painel = PanelView!;
+        Host.Tap(painel.Cities.Content.Children[cidade]);
+        RunUntil(() => painel.Stores.Active && painel.Stores.Content.Children.Count > loja && !Scene.panCarregando.Active, "the store list");
         Run(0.2);
-        Host.Tap(painel.Lojas.Content.Children[loja]);
+        Host.Tap(painel.Stores.Content.Children[loja]);
     }
 
-    public panEscolhaCidadeLoja? Painel => Cena.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().LastOrDefault();
+    public panEscolhaCidadeLoja? PanelView => Scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().LastOrDefault();
 
     /// <summary>The message of the dialog on screen, or null.</summary>
-    public panDialogo? Dialogo => Cena.SubPaineis.Children.OfType<panDialogo>().LastOrDefault(d => d.isVisivel);
+    public panDialogo? Dialog => Scene.SubPaineis.Children.OfType<panDialogo>().LastOrDefault(d => d.isVisivel);
 
     public void Dispose()
     {

@@ -33,10 +33,10 @@ public sealed class StartUpTests : IDisposable
              prefs.GetString(PrefKeys.NomeGrupoMercado), prefs.GetString(PrefKeys.BundleLoja),
              prefs.GetString(PrefKeys.IDLojasGrupo), prefs.GetString(PrefKeys.BCamposControle)));
         var app = shell.App;
-        Assert.Equal((2, 3, 1, false, false), (app.badgeLembretes, app.badgeListaCompra, app.badgeMeusBrindes, app.isCamposLiberados, app.isUseQorvChat));
-        Assert.Equal(["a1", "b2"], app.isoListaCompras);
-        Assert.Equal("Loja Centro", shell.Cena.barraTopoApp.NomeLoja.Text);
-        Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Cena.barraBaixoApp.Botoes.Select(b => b.Rotulo.Text));
+        Assert.Equal((2, 3, 1, false, false), (app.Badges.badgeLembretes, app.Badges.badgeListaCompra, app.Badges.badgeMeusBrindes, app.StartUp.isCamposLiberados, app.StartUp.isUseQorvChat));
+        Assert.Equal(["a1", "b2"], app.ShoppingList.isoListaCompras);
+        Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
+        Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
         Assert.Equal(settings.getVersionApp(false), prefs.GetString(PrefKeys.VersaoAppAtual));
         Assert.Equal("nao_exibe", prefs.GetString(PrefKeys.exibe_fic));
         Assert.Equal(1, service.Count("verifica_fic_ofertas"));
@@ -49,7 +49,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        Assert.True(shell.App.isCamposLiberados);
+        Assert.True(shell.App.StartUp.isCamposLiberados);
     }
 
     [Fact]
@@ -60,8 +60,8 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(prefs => prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA CENTRO"));
         shell.RunToMainScreen();
 
-        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.badgeLembretes));
-        Assert.Equal(["z9"], shell.App.isoListaCompras);
+        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.Badges.badgeLembretes));
+        Assert.Equal(["z9"], shell.App.ShoppingList.isoListaCompras);
     }
 
     [Fact]
@@ -71,21 +71,21 @@ public sealed class StartUpTests : IDisposable
         service.Answer("carregamento_inicial", _ => fail ? new ScriptedReply(500, "falhou") : ScriptedShellService.Ok(
             "{ \"info_loja\": { \"nome\": \"Loja Centro\" }, \"data_ws\": \"23/12/2026\" }"));
         using var shell = Start();
-        shell.RunUntil(() => shell.Cena.panSemConexao.Active, "the no-connection panel");
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
 
-        Assert.Equal(panSemConexao.MensagemErroServidor, shell.Cena.panSemConexao.Mensagem.Text);
-        Assert.StartsWith("<b>DEU RUIM!</b>", shell.Cena.panSemConexao.Mensagem.Text);
-        Assert.False(shell.Cena.panLoadingInicial.Active);
-        Assert.False(shell.Cena.MenuHamburguer.Construido);
+        Assert.Equal(panSemConexao.ServerErrorMessage, shell.Scene.panSemConexao.Message.Text);
+        Assert.StartsWith("<b>DEU RUIM!</b>", shell.Scene.panSemConexao.Message.Text);
+        Assert.False(shell.Scene.panLoadingInicial.Active);
+        Assert.False(shell.Scene.MenuHamburguer.Built);
 
         fail = false;
         shell.Run(0.5);
-        shell.Host.Tap(shell.Cena.panSemConexao.Botao);
+        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
         shell.RunToMainScreen();
 
         Assert.Equal(2, service.Count("carregamento_inicial"));
-        Assert.False(shell.Cena.panSemConexao.Active);
-        Assert.True(shell.Cena.MenuHamburguer.Construido);
+        Assert.False(shell.Scene.panSemConexao.Active);
+        Assert.True(shell.Scene.MenuHamburguer.Built);
     }
 
     [Fact]
@@ -124,19 +124,19 @@ public sealed class StartUpTests : IDisposable
     {
         using var shell = Start();
         shell.RunToMainScreen();
-        var medidor = shell.Cena.MenuHamburguer.Poupometro;
-        shell.RunUntil(() => medidor.Valor.Active, "the value");
-        Assert.Equal("R$ 12,50", medidor.Valor.Text);
+        var meter = shell.Scene.MenuHamburguer.SavingsMeter;
+        shell.RunUntil(() => meter.Value.Active, "the value");
+        Assert.Equal("R$ 12,50", meter.Value.Text);
 
         service.Answer("meu_poupometro", "-5", "{}");
-        var antes = service.Count("meu_poupometro");
-        shell.App.iniciar(() => shell.App.ieObtemPoupometroUsuario(false));
+        var before = service.Count("meu_poupometro");
+        shell.App.Start(() => shell.App.ieObtemPoupometroUsuario(false));
         shell.Run(0.01);
-        Assert.True(medidor.Espera.Active);
-        shell.RunUntil(() => service.Count("meu_poupometro") > antes, "the refresh");
+        Assert.True(meter.Placeholder.Active);
+        shell.RunUntil(() => service.Count("meu_poupometro") > before, "the refresh");
         shell.Run(1);
-        Assert.True(medidor.Espera.Active);
-        Assert.False(medidor.Valor.Active);
+        Assert.True(meter.Placeholder.Active);
+        Assert.False(meter.Value.Active);
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start();
         shell.RunToMainScreen();
 
-        shell.App.iniciar(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.App.Start(() => shell.App.openingLink("fb://page/123,mystore"));
         shell.Run(3);
 
         Assert.Equal(["https://www.facebook.com/mystore"], shell.Links.Opened);
@@ -157,7 +157,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        shell.App.iniciar(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.App.Start(() => shell.App.openingLink("fb://page/123,mystore"));
         shell.Run(1.5);
         Assert.Equal(["fb://page/123"], shell.Links.Opened);
         shell.Run(0.4);
@@ -170,7 +170,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        shell.App.iniciar(() => shell.App.openingLink("instagram://user?username=loja,loja"));
+        shell.App.Start(() => shell.App.openingLink("instagram://user?username=loja,loja"));
         shell.Run(0.5);
         shell.Host.Ui.WindowFocus(false);
         shell.Run(2);
@@ -187,8 +187,8 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal(("ok", 1), (shell.Prefs.GetString(PrefKeys.exibe_fic), shell.Prefs.GetInt(PrefKeys.LojaSelecionada)));
         Assert.Equal(0, service.Count("lista_cidades"));
-        var carga = service.Calls.Single(c => c.Metodo == "carregamento_inicial").Envelope["dados"];
-        Assert.Equal(("1", "1"), (carga["id"].Text, carga["grupo"].Text));
+        var load = service.Calls.Single(c => c.Method == "carregamento_inicial").Envelope["dados"];
+        Assert.Equal(("1", "1"), (load["id"].Text, load["grupo"].Text));
     }
 
     [Fact]
@@ -197,15 +197,15 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(prefs =>
         {
             prefs.SetString(StoreKeys.seqids_itens_listacompras(5, "-1"), "3,4,");
-            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo), "Pão");
-            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo), "Leite");
-            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.qorv_iso), "x9");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "3", ShoppingListItemField.titulo), "Pão");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ShoppingListItemField.titulo), "Leite");
+            prefs.SetString(StoreKeys.item_listacompras(5, "-1", "4", ShoppingListItemField.qorv_iso), "x9");
         });
         shell.RunToMainScreen();
 
         Assert.Equal("4,", shell.Prefs.GetString(StoreKeys.seqids_itens_listacompras(5, "-1")));
         Assert.Equal(("", "Leite"),
-            (shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "3", ItemListaComprasCampo.titulo)),
-             shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "4", ItemListaComprasCampo.titulo))));
+            (shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "3", ShoppingListItemField.titulo)),
+             shell.Prefs.GetString(StoreKeys.item_listacompras(5, "-1", "4", ShoppingListItemField.titulo))));
     }
 }

@@ -29,12 +29,12 @@ public sealed class StoreSelectionTests : IDisposable
     public void A_first_start_asks_for_a_store_before_any_initial_load()
     {
         using var shell = new ShellHarness(service.Url);
-        shell.RunUntil(() => shell.Painel is { } p && p.Cidades.Content.Children.Count == 2, "the city list");
+        shell.RunUntil(() => shell.PanelView is { } p && p.Cities.Content.Children.Count == 2, "the city list");
         shell.Run(3);
 
         Assert.Equal(0, service.Count("carregamento_inicial"));
-        Assert.False(shell.Painel!.Fechar.Active);
-        Assert.Equal(["CAMPINAS", "SÃO PAULO"], shell.Painel.Cidades.Content.Children.Cast<App.Shell.bOptCidadeLoja>().Select(b => b.Rotulo.Text));
+        Assert.False(shell.PanelView!.CloseButton.Active);
+        Assert.Equal(["CAMPINAS", "SÃO PAULO"], shell.PanelView.Cities.Content.Children.Cast<App.Shell.bOptCidadeLoja>().Select(b => b.Caption.Text));
 
         shell.ChooseStore(0, 0);
         shell.RunToMainScreen();
@@ -46,8 +46,8 @@ public sealed class StoreSelectionTests : IDisposable
             service.Parameters("cadastro_ocioso"));
         Assert.Equal((5, "5", "tmp-42"),
             (shell.Prefs.GetInt(PrefKeys.LojaSelecionada), shell.Prefs.GetString(PrefKeys.SeqLojasApp), shell.Prefs.GetString(PrefKeys.temp_isu)));
-        Assert.Equal("Loja Centro", shell.Cena.barraTopoApp.NomeLoja.Text);
-        Assert.Null(shell.Painel);
+        Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
+        Assert.Null(shell.PanelView);
     }
 
     [Fact]
@@ -56,12 +56,12 @@ public sealed class StoreSelectionTests : IDisposable
         using var shell = StartedWithStore5();
 
         shell.App.bEscolherOutraLoja();
-        Assert.True(shell.Cena.panLoadingInicial.Active);
+        Assert.True(shell.Scene.panLoadingInicial.Active);
         shell.ChooseStore(0, 1);
-        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Cena.panLoadingInicial.Active, "store 7");
+        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Scene.panLoadingInicial.Active, "store 7");
         shell.App.bEscolherOutraLoja();
         shell.ChooseStore(0, 0);
-        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 5 && !shell.Cena.panLoadingInicial.Active, "store 5 again");
+        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 5 && !shell.Scene.panLoadingInicial.Active, "store 5 again");
 
         Assert.Equal(
             ["{ \"uuid\": \"0f0e0d0c0b0a09080706050403020100\", \"loja\": \"7\" }",
@@ -78,13 +78,13 @@ public sealed class StoreSelectionTests : IDisposable
         var loads = service.Count("carregamento_inicial");
 
         shell.App.bEscolherOutraLoja();
-        shell.RunUntil(() => shell.Painel is { Fechar.Active: true }, "the panel with its close button");
+        shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true }, "the panel with its close button");
         shell.ChooseStore(0, 0);
         shell.Run(2);
 
         Assert.Equal((0, loads), (service.Count("escolher_loja"), service.Count("carregamento_inicial")));
-        Assert.False(shell.Cena.panLoadingInicial.Active);
-        Assert.False(shell.Cena.grpPaineis.GetFlag("exibir_painel"));
+        Assert.False(shell.Scene.panLoadingInicial.Active);
+        Assert.False(shell.Scene.grpPaineis.GetFlag("exibir_painel"));
     }
 
     [Fact]
@@ -95,9 +95,9 @@ public sealed class StoreSelectionTests : IDisposable
 
         shell.App.bEscolherOutraLoja();
         shell.ChooseStore(0, 1);
-        shell.RunUntil(() => shell.Dialogo != null, "the dialog");
+        shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
-        Assert.Equal("Erro de conexão. Verifique sua internet e tente novamente.", shell.Dialogo!.Mensagem.Text);
+        Assert.Equal("Erro de conexão. Verifique sua internet e tente novamente.", shell.Dialog!.Message.Text);
         Assert.Equal(5, shell.Prefs.GetInt(PrefKeys.LojaSelecionada));
         Assert.Equal("5", shell.Prefs.GetString(PrefKeys.SeqLojasApp));
     }
@@ -106,14 +106,14 @@ public sealed class StoreSelectionTests : IDisposable
     public void A_city_without_stores_shows_a_dialog_and_keeps_the_city_list()
     {
         using var shell = new ShellHarness(service.Url);
-        shell.RunUntil(() => shell.Painel is { } p && p.Cidades.Content.Children.Count == 2, "the city list");
+        shell.RunUntil(() => shell.PanelView is { } p && p.Cities.Content.Children.Count == 2, "the city list");
         shell.Run(0.3);
-        shell.Host.Tap(shell.Painel!.Cidades.Content.Children[1]);
-        shell.RunUntil(() => shell.Dialogo != null, "the dialog");
+        shell.Host.Tap(shell.PanelView!.Cities.Content.Children[1]);
+        shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
-        Assert.Equal("Ainda não existem lojas cadastradas para essa cidade. Por favor, selecione outra cidade.", shell.Dialogo!.Mensagem.Text);
-        Assert.True(shell.Painel.Cidades.Active);
-        Assert.False(shell.Painel.Lojas.Active);
+        Assert.Equal("Ainda não existem lojas cadastradas para essa cidade. Por favor, selecione outra cidade.", shell.Dialog!.Message.Text);
+        Assert.True(shell.PanelView.Cities.Active);
+        Assert.False(shell.PanelView.Stores.Active);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class StoreSelectionTests : IDisposable
     {
         service.Answer("verifica_bundle", "30", "{ \"versao\": \"b1\", \"data_ws\": \"23/12/2026\" }");
         using var shell = StartedWithStore5();
-        var conexao = shell.Prefs.GetInt(PrefKeys.idConexaoAcesso);
+        var connection = shell.Prefs.GetInt(PrefKeys.idConexaoAcesso);
 
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);
@@ -131,12 +131,12 @@ public sealed class StoreSelectionTests : IDisposable
         shell.Run(0.5);
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);
-        shell.RunUntil(() => !shell.App.usingVerificaBundle, "the end of the check");
+        shell.RunUntil(() => !shell.App.StoreSelection.usingVerificaBundle, "the end of the check");
 
         Assert.Equal(1, service.Count("verifica_bundle"));
         // Same version: no reload, but the return counts as a new connection of the day.
         Assert.Equal(1, service.Count("carregamento_inicial"));
-        Assert.Equal(conexao + 1, shell.Prefs.GetInt(PrefKeys.idConexaoAcesso));
+        Assert.Equal(connection + 1, shell.Prefs.GetInt(PrefKeys.idConexaoAcesso));
 
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);
@@ -153,6 +153,6 @@ public sealed class StoreSelectionTests : IDisposable
         shell.Host.Ui.WindowFocus(true);
         shell.RunUntil(() => service.Count("carregamento_inicial") == 2, "the reload");
 
-        Assert.Equal("Atualizando informações...", shell.Cena.panCarregando.Legenda.Text);
+        Assert.Equal("Atualizando informações...", shell.Scene.panCarregando.Legend.Text);
     }
 }

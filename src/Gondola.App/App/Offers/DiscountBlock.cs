@@ -13,25 +13,25 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class DiscountBlock : Button
 {
-    public const float Altura = 100;
+    public const float DesignHeight = 100;
 
-    public DiscountBlock(proportionScale escala, float largura)
+    public DiscountBlock(proportionScale escala, float width)
     {
         float P(float v) => escala.getProportion(v);
         Name = "prefabPegarDesconto";
-        Frame = new RectF(0, P(OfferCard.Altura), largura, P(Altura) - P(10));
+        Frame = new RectF(0, P(OfferCard.DesignHeight), width, P(DesignHeight) - P(10));
         Background = settings.corBotaoPegarDesconto;
         CornerRadius = P(16);
         PressedColor = new Color(215, 215, 225);
 
         MainText = Add(new RichLabel
         {
-            Name = "MainText", Frame = new RectF(P(16), 0, largura - P(32), Frame.H), TextColor = settings.corTextoPegarDesconto,
+            Name = "MainText", Frame = new RectF(P(16), 0, width - P(32), Frame.H), TextColor = settings.corTextoPegarDesconto,
             Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis,
         });
-        Spinner = Add(new Spinner { Name = "Spinner", Frame = new RectF(largura - P(76), (Frame.H - P(52)) / 2, P(52), P(52)), DotColor = settings.corTextoPegarDesconto, Active = false });
+        Spinner = Add(new Spinner { Name = "Spinner", Frame = new RectF(width - P(76), (Frame.H - P(52)) / 2, P(52), P(52)), DotColor = settings.corTextoPegarDesconto, Active = false });
         // The badge rides on the top left corner of the picture, above the block.
-        Badge = Add(new View { Name = "Badge", Frame = new RectF(P(6), -P(OfferCard.Altura) + P(6), P(92), P(92)), Active = false });
+        Badge = Add(new View { Name = "Badge", Frame = new RectF(P(6), -P(OfferCard.DesignHeight) + P(6), P(92), P(92)), Active = false });
         BadgeCircle = Badge.Add(new View { Name = "Circle", Frame = new RectF(0, 0, P(92), P(92)), Background = settings.corCirculoPorcentagemAtiveEPague, CornerRadius = P(46) });
         BadgeCircle.Add(new View { Frame = new RectF(P(5), P(5), P(82), P(82)), Background = Color.White, CornerRadius = P(41) });
         BadgeText = Badge.Add(new RichLabel
@@ -41,7 +41,7 @@ public sealed class DiscountBlock : Button
         });
         SecondText = Add(new RichLabel
         {
-            Name = "SecondText", Frame = new RectF(P(16), 0, largura - P(32), Frame.H), TextColor = settings.corTextoPegarDesconto,
+            Name = "SecondText", Frame = new RectF(P(16), 0, width - P(32), Frame.H), TextColor = settings.corTextoPegarDesconto,
             Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Active = false,
         });
         CancelledMark = Add(new Image { Name = "CancelledMark", Frame = new RectF(P(20), (Frame.H - P(44)) / 2, P(44), P(44)), Active = false });

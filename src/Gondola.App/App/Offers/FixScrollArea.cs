@@ -10,16 +10,16 @@ namespace Gondola.App.Offers;
 /// </summary>
 public class FixScrollArea : InputField
 {
-    public static readonly Color CorNormal = Color.White;
-    public static readonly Color CorPressionada = new(0xE8, 0xE8, 0xEE);
-    public static readonly Color CorDesabilitada = new(0xEE, 0xEE, 0xF0);
+    public static readonly Color NormalColor = Color.White;
+    public static readonly Color PressedColor = new(0xE8, 0xE8, 0xEE);
+    public static readonly Color DisabledColor = new(0xEE, 0xEE, 0xF0);
 
     private bool oldInteractive;
 
     public FixScrollArea()
     {
         oldInteractive = !ReadOnly;
-        Background = oldInteractive ? CorNormal : CorDesabilitada;
+        Background = oldInteractive ? NormalColor : DisabledColor;
     }
 
     /// <summary>The press was on the field and no drag took it: the release may start editing.</summary>
@@ -36,18 +36,18 @@ public class FixScrollArea : InputField
         }
     }
 
-    private bool interativo => !ReadOnly;
+    private bool interactive => !ReadOnly;
 
     protected override void OnPress(float x, float y)
     {
-        AtualizarEstado();
+        UpdateState();
         if (IsFocused)
         {
             base.OnPress(x, y);
             return;
         }
-        if (!interativo) return;
-        Background = CorPressionada;
+        if (!interactive) return;
+        Background = PressedColor;
         isAvaliable = true;
     }
 
@@ -55,22 +55,22 @@ public class FixScrollArea : InputField
     {
         // A scroll view took the drag.
         isAvaliable = false;
-        Background = interativo ? CorNormal : CorDesabilitada;
+        Background = interactive ? NormalColor : DisabledColor;
     }
 
     protected override void OnTapped()
     {
-        if (interativo && isAvaliable && !IsFocused) Focus();
+        if (interactive && isAvaliable && !IsFocused) Focus();
         isAvaliable = false;
-        Background = interativo ? CorNormal : CorDesabilitada;
+        Background = interactive ? NormalColor : DisabledColor;
         base.OnTapped();
     }
 
     /// <summary>Follows a change between editable and read-only with the background.</summary>
-    private void AtualizarEstado()
+    private void UpdateState()
     {
-        if (interativo == oldInteractive) return;
-        oldInteractive = interativo;
-        Background = interativo ? CorNormal : CorDesabilitada;
+        if (interactive == oldInteractive) return;
+        oldInteractive = interactive;
+        Background = interactive ? NormalColor : DisabledColor;
     }
 }

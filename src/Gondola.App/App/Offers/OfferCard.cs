@@ -12,57 +12,57 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class OfferCard : View
 {
-    public const float Altura = 300;
+    public const float DesignHeight = 300;
 
     private readonly proportionScale escala;
-    private readonly View fundo;
-    private readonly BordaTracejada borda;
-    private readonly View riscoPrecoDe;
-    private readonly float xTexto, larguraTexto;
+    private readonly View backdrop;
+    private readonly DashedBorder edge;
+    private readonly View oldPriceStrike;
+    private readonly float textX, textWidth;
     private RichLabel? couponStatus, exclusiveTitle;
     private View? notchLeft, notchRight;
     private Image? exclusivePicture;
     private Label? redeemedMark, cancelledMark;
 
-    public OfferCard(proportionScale escala, SpritesOfertas sprites, float largura)
+    public OfferCard(proportionScale escala, OfferSprites sprites, float width)
     {
         this.escala = escala;
         Name = "prefabOferta";
-        Frame = new RectF(0, 0, largura, P(Altura));
-        fundo = Add(CardLook.Apply(new View { Name = "Fundo", Frame = new RectF(0, 0, largura, P(Altura)) }, P(16)));
-        borda = fundo.Add(new BordaTracejada { Frame = new RectF(P(6), P(6), largura - P(12), P(Altura) - P(12)), Espessura = P(3), Traco = P(14), Active = false });
+        Frame = new RectF(0, 0, width, P(DesignHeight));
+        backdrop = Add(CardLook.Apply(new View { Name = "Fundo", Frame = new RectF(0, 0, width, P(DesignHeight)) }, P(16)));
+        edge = backdrop.Add(new DashedBorder { Frame = new RectF(P(6), P(6), width - P(12), P(DesignHeight) - P(12)), Thickness = P(3), Stroke = P(14), Active = false });
 
-        var lado = P(256);
-        Inicial = Add(new Label
+        var side = P(256);
+        Initial = Add(new Label
         {
-            Name = "Inicial", Frame = new RectF(P(22), P(22), lado, lado), Background = CoresOfertas.Placeholder, CornerRadius = P(12),
-            FontSize = P(96), Bold = true, TextColor = Tema.TextoSecundario, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle,
+            Name = "Inicial", Frame = new RectF(P(22), P(22), side, side), Background = OfferColors.Placeholder, CornerRadius = P(12),
+            FontSize = P(96), Bold = true, TextColor = Theme.SecondaryText, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle,
         });
-        Picture = Add(new Image { Name = "Picture", Frame = new RectF(P(22), P(22), lado, lado), CornerRadius = P(12), PreserveAspect = true, CatchesPointer = true });
-        OrdinaryLook = Add(new View { Name = "OrdinaryLook", Frame = new RectF(0, P(40), P(6), P(220)), Background = Tema.Indigo, CornerRadius = P(3) });
+        Picture = Add(new Image { Name = "Picture", Frame = new RectF(P(22), P(22), side, side), CornerRadius = P(12), PreserveAspect = true, CatchesPointer = true });
+        OrdinaryLook = Add(new View { Name = "OrdinaryLook", Frame = new RectF(0, P(40), P(6), P(220)), Background = Theme.Indigo, CornerRadius = P(3) });
 
-        var xTexto = P(296);
-        var larguraTexto = largura - xTexto - P(96);
-        Title = Add(new RichLabel { Name = "Title", Frame = new RectF(xTexto, P(26), larguraTexto, P(72)), TextColor = Tema.Texto });
-        FormerPrice = Add(new RichLabel { Name = "FormerPrice", Frame = new RectF(xTexto, P(110), larguraTexto, P(36)), TextColor = Tema.TextoSecundario, Overflow = TextOverflow.Ellipsis });
-        riscoPrecoDe = Add(new View { Name = "Risco", Background = Tema.TextoSecundario, Active = false });
-        Price = Add(new RichLabel { Name = "Price", Frame = new RectF(xTexto, P(148), largura - xTexto - P(24), P(44)), Bold = true, Overflow = TextOverflow.Ellipsis });
-        Note = Add(new RichLabel { Name = "Note", Frame = new RectF(xTexto, P(204), larguraTexto, P(52)), TextColor = Tema.TextoSecundario });
+        var textX = P(296);
+        var textWidth = width - textX - P(96);
+        Title = Add(new RichLabel { Name = "Title", Frame = new RectF(textX, P(26), textWidth, P(72)), TextColor = Theme.Body });
+        FormerPrice = Add(new RichLabel { Name = "FormerPrice", Frame = new RectF(textX, P(110), textWidth, P(36)), TextColor = Theme.SecondaryText, Overflow = TextOverflow.Ellipsis });
+        oldPriceStrike = Add(new View { Name = "Risco", Background = Theme.SecondaryText, Active = false });
+        Price = Add(new RichLabel { Name = "Price", Frame = new RectF(textX, P(148), width - textX - P(24), P(44)), Bold = true, Overflow = TextOverflow.Ellipsis });
+        Note = Add(new RichLabel { Name = "Note", Frame = new RectF(textX, P(204), textWidth, P(52)), TextColor = Theme.SecondaryText });
 
-        var toque = P(88);
-        ActionIcon = Add(new Image { Name = "ActionIcon", Frame = new RectF(largura - toque + P(20), P(Altura) - toque + P(12), P(48), P(48)), Sprite = sprites.spriteCurtidaOff, Color = Tema.Indigo });
-        MenuButton = Add(new Button { Name = "MenuButton", Frame = new RectF(largura - toque, P(4), toque, toque), CornerRadius = toque / 2 });
-        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Tema.TextoSecundario });
-        ActionButton = Add(new Button { Name = "ActionButton", Frame = new RectF(largura - toque, P(Altura) - toque - P(8), toque, toque), CornerRadius = toque / 2 });
+        var tap = P(88);
+        ActionIcon = Add(new Image { Name = "ActionIcon", Frame = new RectF(width - tap + P(20), P(DesignHeight) - tap + P(12), P(48), P(48)), Sprite = sprites.spriteCurtidaOff, Color = Theme.Indigo });
+        MenuButton = Add(new Button { Name = "MenuButton", Frame = new RectF(width - tap, P(4), tap, tap), CornerRadius = tap / 2 });
+        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Theme.SecondaryText });
+        ActionButton = Add(new Button { Name = "ActionButton", Frame = new RectF(width - tap, P(DesignHeight) - tap - P(8), tap, tap), CornerRadius = tap / 2 });
 
-        this.xTexto = xTexto;
-        this.larguraTexto = larguraTexto;
+        this.textX = textX;
+        this.textWidth = textWidth;
     }
 
-    public objOferta Dados { get; set; } = new();
+    public objOferta Data { get; set; } = new();
 
     /// <summary>Placeholder with the product's initial, under the picture while it loads.</summary>
-    public Label Inicial { get; }
+    public Label Initial { get; }
     public Image Picture { get; }
     public View OrdinaryLook { get; }
     public Image ActionIcon { get; }
@@ -77,13 +77,13 @@ public sealed class OfferCard : View
 
     public RichLabel CouponStatus => couponStatus ??= Add(new RichLabel
     {
-        Name = "CouponStatus", Frame = new RectF(xTexto, P(22), larguraTexto, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true,
-        TextColor = Tema.Indigo, Active = false,
+        Name = "CouponStatus", Frame = new RectF(textX, P(22), textWidth, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true,
+        TextColor = Theme.Indigo, Active = false,
     });
 
-    public View ExclusiveNotchLeft => notchLeft ??= Add(Entalhe("ExclusiveNotchLeft", -P(18)));
+    public View ExclusiveNotchLeft => notchLeft ??= Add(Notch("ExclusiveNotchLeft", -P(18)));
 
-    public View ExclusiveNotchRight => notchRight ??= Add(Entalhe("ExclusiveNotchRight", Frame.W - P(18)));
+    public View ExclusiveNotchRight => notchRight ??= Add(Notch("ExclusiveNotchRight", Frame.W - P(18)));
 
     public Image ExclusivePicture => exclusivePicture ??= Add(new Image
     {
@@ -93,52 +93,52 @@ public sealed class OfferCard : View
 
     public RichLabel ExclusiveTitle => exclusiveTitle ??= Add(new RichLabel
     {
-        Name = "ExclusiveTitle", Frame = new RectF(xTexto, P(60), larguraTexto, P(40)), Bold = true, TextColor = Tema.Texto,
+        Name = "ExclusiveTitle", Frame = new RectF(textX, P(60), textWidth, P(40)), Bold = true, TextColor = Theme.Body,
         Overflow = TextOverflow.Ellipsis, Active = false,
     });
 
-    public Label RedeemedMark => redeemedMark ??= Add(Carimbo("RedeemedMark", "RESGATADO"));
+    public Label RedeemedMark => redeemedMark ??= Add(Stamp("RedeemedMark", "RESGATADO"));
 
-    public Label CancelledMark => cancelledMark ??= Add(Carimbo("CancelledMark", "CANCELADA"));
+    public Label CancelledMark => cancelledMark ??= Add(Stamp("CancelledMark", "CANCELADA"));
 
     private float P(float v) => escala.getProportion(v);
 
-    private View Entalhe(string nome, float x) => new()
+    private View Notch(string nome, float x) => new()
     {
-        Name = nome, Frame = new RectF(x, P(Altura) / 2 - P(18), P(36), P(36)), Background = Tema.Fundo, CornerRadius = P(18),
+        Name = nome, Frame = new RectF(x, P(DesignHeight) / 2 - P(18), P(36), P(36)), Background = Theme.Backdrop, CornerRadius = P(18),
         Active = false,
     };
 
-    private Label Carimbo(string nome, string texto) => new()
+    private Label Stamp(string nome, string texto) => new()
     {
         Name = nome, Text = texto, Frame = new RectF(P(40), P(120), P(220), P(60)), FontSize = P(30), Bold = true,
-        TextColor = Tema.Badge, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
+        TextColor = Theme.Badge, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
         Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
     };
     /// <summary>The discount block, when the offer has one.</summary>
-    public DiscountBlock? Desconto { get; set; }
+    public DiscountBlock? Discount { get; set; }
 
     /// <summary>The card's background: the dashed coupon outline and the height that makes room for the block.</summary>
-    public void AplicarFundo(FundoOferta tipo)
+    public void ApplyBackground(CardBackground tipo)
     {
-        var altura = escala.getProportion(tipo is FundoOferta.ComDesconto or FundoOferta.ComDescontoTracejado
-            ? AparenciaCartao.AlturaSlotComDesconto - 10 : Altura);
-        Frame = Frame with { H = altura };
-        fundo.Frame = fundo.Frame with { H = altura };
-        borda.Frame = borda.Frame with { H = altura - escala.getProportion(12) };
-        borda.Active = tipo is FundoOferta.Tracejado or FundoOferta.ComDescontoTracejado;
+        var height = escala.getProportion(tipo is CardBackground.WithDiscount or CardBackground.WithDiscountDashed
+            ? OfferCardLook.SlotHeightWithDiscount - 10 : DesignHeight);
+        Frame = Frame with { H = height };
+        backdrop.Frame = backdrop.Frame with { H = height };
+        edge.Frame = edge.Frame with { H = height - escala.getProportion(12) };
+        edge.Active = tipo is CardBackground.Dashed or CardBackground.WithDiscountDashed;
     }
 
     /// <summary>Sets the former price and strikes it through.</summary>
-    public void DefinirPrecoDe(string texto)
+    public void SetOldPrice(string texto)
     {
         FormerPrice.Text = texto;
-        var largura = Math.Min(FormerPrice.PreferredWidth, FormerPrice.Width);
-        riscoPrecoDe.Active = texto.Length > 0;
-        riscoPrecoDe.Frame = new RectF(FormerPrice.Frame.X, FormerPrice.Frame.Y + FormerPrice.FontSize * 0.62f,
-            largura, Math.Max(1, escala.getProportion(2)));
+        var width = Math.Min(FormerPrice.PreferredWidth, FormerPrice.Width);
+        oldPriceStrike.Active = texto.Length > 0;
+        oldPriceStrike.Frame = new RectF(FormerPrice.Frame.X, FormerPrice.Frame.Y + FormerPrice.FontSize * 0.62f,
+            width, Math.Max(1, escala.getProportion(2)));
     }
 
     /// <summary>The picture element that the card's photo goes into.</summary>
-    public Image ImagemDaOferta(bool isCupomExclusivo) => isCupomExclusivo ? ExclusivePicture : Picture;
+    public Image OfferPicture(bool isCupomExclusivo) => isCupomExclusivo ? ExclusivePicture : Picture;
 }

@@ -15,97 +15,97 @@ public sealed class OfferDetailView : View
 {
     private readonly proportionScale escala;
 
-    public OfferDetailView(proportionScale escala, SpritesOfertas sprites, float largura, float altura)
+    public OfferDetailView(proportionScale escala, OfferSprites sprites, float width, float height)
     {
         this.escala = escala;
         float P(float v) => escala.getProportion(v);
         Name = "subtelaProdutoDetalhe";
-        Frame = new RectF(0, 0, largura, altura);
-        Background = Tema.Fundo;
-        Rolagem = Add(new ScrollView { Name = "Rolagem", Frame = new RectF(0, 0, largura, altura) });
-        var c = Rolagem.Content;
-        Cartao = c.Add(CardLook.Apply(new View { Name = "Cartao" }, P(16)));
-        Contador = c.Add(new Label { Name = "Contador", FontSize = P(22), TextColor = Tema.TextoSecundario, Align = TextAlign.Right });
-        Titulo = c.Add(new Label { Name = "Titulo", Bold = true, TextColor = Tema.Texto });
-        PictureHolder = c.Add(new View { Name = "PictureHolder", Background = CoresOfertas.Placeholder, CornerRadius = P(16) });
+        Frame = new RectF(0, 0, width, height);
+        Background = Theme.Backdrop;
+        Scroll = Add(new ScrollView { Name = "Rolagem", Frame = new RectF(0, 0, width, height) });
+        var c = Scroll.Content;
+        Card = c.Add(CardLook.Apply(new View { Name = "Cartao" }, P(16)));
+        Counter = c.Add(new Label { Name = "Contador", FontSize = P(22), TextColor = Theme.SecondaryText, Align = TextAlign.Right });
+        Title = c.Add(new Label { Name = "Titulo", Bold = true, TextColor = Theme.Body });
+        PictureHolder = c.Add(new View { Name = "PictureHolder", Background = OfferColors.Placeholder, CornerRadius = P(16) });
         PictureHolder.Add(new View { Name = "Moldura" });
         Picture = PictureHolder.Add(new Image { Name = "Picture", PreserveAspect = true, CornerRadius = P(16) });
-        PrecoDe = c.Add(new RichLabel { Name = "PrecoDe", FontSize = P(28), TextColor = Tema.TextoSecundario });
-        PrecoPor = c.Add(new Label { Name = "PrecoPor", FontSize = P(44), Bold = true, TextColor = settings.corTextoPrecoPor });
-        ActionIcon = c.Add(new Image { Name = "ActionIcon", Sprite = sprites.spriteCurtidaOff, Color = Tema.Indigo });
+        OldPrice = c.Add(new RichLabel { Name = "PrecoDe", FontSize = P(28), TextColor = Theme.SecondaryText });
+        NewPrice = c.Add(new Label { Name = "PrecoPor", FontSize = P(44), Bold = true, TextColor = settings.corTextoPrecoPor });
+        ActionIcon = c.Add(new Image { Name = "ActionIcon", Sprite = sprites.spriteCurtidaOff, Color = Theme.Indigo });
         ActionButton = c.Add(new Button { Name = "ActionButton", CornerRadius = P(44) });
-        Observacao = c.Add(new Label { Name = "Observacao", FontSize = P(26), TextColor = Tema.TextoSecundario });
+        Note = c.Add(new Label { Name = "Observacao", FontSize = P(26), TextColor = Theme.SecondaryText });
         MenuButton = c.Add(new Button { Name = "MenuButton", CornerRadius = P(44) });
-        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Tema.TextoSecundario });
-        Desconto = c.Add(new Button { Name = "Desconto", Background = settings.corBotaoPegarDesconto, CornerRadius = P(55), PressedColor = new Color(215, 215, 225) });
-        DescontoTexto = Desconto.Add(new RichLabel { Name = "Texto", TextColor = settings.corTextoPegarDesconto, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
-        DescontoSpinner = Desconto.Add(new Spinner { Name = "Spinner", DotColor = settings.corTextoPegarDesconto, Active = false });
+        MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Theme.SecondaryText });
+        Discount = c.Add(new Button { Name = "Desconto", Background = settings.corBotaoPegarDesconto, CornerRadius = P(55), PressedColor = new Color(215, 215, 225) });
+        DiscountText = Discount.Add(new RichLabel { Name = "Texto", TextColor = settings.corTextoPegarDesconto, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
+        DiscountSpinner = Discount.Add(new Spinner { Name = "Spinner", DotColor = settings.corTextoPegarDesconto, Active = false });
         Legal = c.Add(new View { Name = "Legal" });
-        LegalTexto = Legal.Add(new RichLabel { Name = "Texto", FontSize = P(24), TextColor = Tema.TextoSecundario });
+        LegalText = Legal.Add(new RichLabel { Name = "Texto", FontSize = P(24), TextColor = Theme.SecondaryText });
     }
 
-    public ScrollView Rolagem { get; }
-    public View Cartao { get; }
-    public Label Contador { get; }
-    public Label Titulo { get; }
+    public ScrollView Scroll { get; }
+    public View Card { get; }
+    public Label Counter { get; }
+    public Label Title { get; }
     public View PictureHolder { get; }
     public Image Picture { get; }
-    public RichLabel PrecoDe { get; }
-    public Label PrecoPor { get; }
+    public RichLabel OldPrice { get; }
+    public Label NewPrice { get; }
     public Button ActionButton { get; }
     public Image ActionIcon { get; }
-    public Label Observacao { get; }
+    public Label Note { get; }
     public Button MenuButton { get; }
-    public Button Desconto { get; }
-    public RichLabel DescontoTexto { get; }
-    public Spinner DescontoSpinner { get; }
+    public Button Discount { get; }
+    public RichLabel DiscountText { get; }
+    public Spinner DiscountSpinner { get; }
     public View Legal { get; }
-    public RichLabel LegalTexto { get; }
+    public RichLabel LegalText { get; }
 
     /// <summary>Places everything one under the other for the texts now set; call after filling it.</summary>
-    public void Dispor()
+    public void LayOut()
     {
         float P(float v) => escala.getProportion(v);
-        var largura = Frame.W;
+        var width = Frame.W;
         var x = P(24);
-        var w = largura - 2 * x;
-        var dentro = w - P(48);
+        var w = width - 2 * x;
+        var inside = w - P(48);
         var y = P(24);
-        Contador.Frame = new RectF(x + P(24), y + P(16), dentro, P(30));
+        Counter.Frame = new RectF(x + P(24), y + P(16), inside, P(30));
         y += P(56);
-        var lado = Math.Min(dentro, P(480));
-        PictureHolder.Frame = new RectF((largura - lado) / 2, y, lado, lado);
-        Picture.Frame = new RectF(0, 0, lado, lado);
-        y += lado + P(24);
-        var larguraTitulo = dentro - P(176);
-        var alturaTitulo = Titulo.PreferredHeight(larguraTitulo);
-        Titulo.Frame = new RectF(x + P(24), y, larguraTitulo, alturaTitulo);
+        var side = Math.Min(inside, P(480));
+        PictureHolder.Frame = new RectF((width - side) / 2, y, side, side);
+        Picture.Frame = new RectF(0, 0, side, side);
+        y += side + P(24);
+        var titleWidth = inside - P(176);
+        var titleHeight = Title.PreferredHeight(titleWidth);
+        Title.Frame = new RectF(x + P(24), y, titleWidth, titleHeight);
         MenuButton.Frame = new RectF(x + w - P(24) - P(88), y - P(12), P(88), P(88));
         ActionButton.Frame = new RectF(x + w - P(24) - P(176), y - P(12), P(88), P(88));
         ActionIcon.Frame = new RectF(ActionButton.Frame.X + P(20), ActionButton.Frame.Y + P(20), P(48), P(48));
-        y += Math.Max(alturaTitulo, P(76)) + P(12);
-        if (PrecoDe.Text.Length > 0)
+        y += Math.Max(titleHeight, P(76)) + P(12);
+        if (OldPrice.Text.Length > 0)
         {
-            PrecoDe.Frame = new RectF(x + P(24), y, dentro, P(36));
+            OldPrice.Frame = new RectF(x + P(24), y, inside, P(36));
             y += P(40);
         }
-        PrecoPor.Frame = new RectF(x + P(24), y, dentro, P(56));
+        NewPrice.Frame = new RectF(x + P(24), y, inside, P(56));
         y += P(64);
-        var alturaObs = Observacao.Text.Length > 0 ? Observacao.PreferredHeight(dentro) : 0;
-        Observacao.Frame = new RectF(x + P(24), y, dentro, alturaObs);
-        y += alturaObs + P(24);
-        if (Desconto.Active)
+        var noteHeight = Note.Text.Length > 0 ? Note.PreferredHeight(inside) : 0;
+        Note.Frame = new RectF(x + P(24), y, inside, noteHeight);
+        y += noteHeight + P(24);
+        if (Discount.Active)
         {
-            Desconto.Frame = new RectF(x + P(24), y, dentro, P(110));
-            DescontoTexto.Frame = new RectF(P(24), 0, dentro - P(48), P(110));
-            DescontoSpinner.Frame = new RectF(dentro - P(76), P(29), P(52), P(52));
+            Discount.Frame = new RectF(x + P(24), y, inside, P(110));
+            DiscountText.Frame = new RectF(P(24), 0, inside - P(48), P(110));
+            DiscountSpinner.Frame = new RectF(inside - P(76), P(29), P(52), P(52));
             y += P(110) + P(24);
         }
-        var alturaLegal = LegalTexto.PreferredHeight(dentro);
-        Legal.Frame = new RectF(x + P(24), y, dentro, alturaLegal);
-        LegalTexto.Frame = new RectF(0, 0, dentro, alturaLegal);
-        y += alturaLegal + P(32);
-        Cartao.Frame = new RectF(x, P(24), w, y - P(24));
-        Rolagem.ContentSize = y + P(48);
+        var legalHeight = LegalText.PreferredHeight(inside);
+        Legal.Frame = new RectF(x + P(24), y, inside, legalHeight);
+        LegalText.Frame = new RectF(0, 0, inside, legalHeight);
+        y += legalHeight + P(32);
+        Card.Frame = new RectF(x, P(24), w, y - P(24));
+        Scroll.ContentSize = y + P(48);
     }
 }

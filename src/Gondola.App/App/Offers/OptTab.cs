@@ -14,42 +14,42 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class OptTab : View
 {
-    public const float Largura = 140;
+    public const float DesignWidth = 140;
 
-    public OptTab(proportionScale escala, float altura)
+    public OptTab(proportionScale escala, float height)
     {
         float P(float v) => escala.getProportion(v);
         Name = "prefabOptTabs";
-        Frame = new RectF(0, 0, P(Largura), altura);
-        Fundo = Add(new FundoTab { Name = "Background", Frame = new RectF(P(6), P(8), P(Largura) - P(12), altura - P(16)), CornerRadius = P(14), Espessura = P(2) });
-        Icone = Add(new Image { Name = "Icon", Frame = new RectF((P(Largura) - P(84)) / 2, P(20), P(84), P(84)), CornerRadius = P(42), PreserveAspect = true, Background = CoresOfertas.Placeholder });
+        Frame = new RectF(0, 0, P(DesignWidth), height);
+        Backdrop = Add(new TabBackground { Name = "Background", Frame = new RectF(P(6), P(8), P(DesignWidth) - P(12), height - P(16)), CornerRadius = P(14), Thickness = P(2) });
+        IconImage = Add(new Image { Name = "Icon", Frame = new RectF((P(DesignWidth) - P(84)) / 2, P(20), P(84), P(84)), CornerRadius = P(42), PreserveAspect = true, Background = OfferColors.Placeholder });
         // The whole tab answers the tap, as a phone user expects; the icon is its visible target.
-        Alvo = Add(new View { Name = "Alvo", Frame = new RectF(0, 0, P(Largura), altura), CatchesPointer = true });
-        Rotulo = Add(new Label
+        Target = Add(new View { Name = "Alvo", Frame = new RectF(0, 0, P(DesignWidth), height), CatchesPointer = true });
+        Caption = Add(new Label
         {
-            Name = "Label", Frame = new RectF(P(10), P(108), P(Largura) - P(20), altura - P(120)), FontSize = P(23),
-            TextColor = CoresOfertas.RotuloTab, Align = TextAlign.Center, Overflow = TextOverflow.Wrap,
+            Name = "Label", Frame = new RectF(P(10), P(108), P(DesignWidth) - P(20), height - P(120)), FontSize = P(23),
+            TextColor = OfferColors.TabLabel, Align = TextAlign.Center, Overflow = TextOverflow.Wrap,
         });
         // Both poses spelled out: a pose left at its default would be fully transparent.
-        var emRepouso = new Pose(Opacity: 1);
-        BindFlag("tutor", FlagAnimation.Pulse(depth: 0.35f, period: 1.2f) with { On = emRepouso, Off = emRepouso });
-        BindFlag("new_cluster", FlagAnimation.Shake(amplitude: P(3), period: 0.5f) with { On = emRepouso, Off = emRepouso });
+        var atRest = new Pose(Opacity: 1);
+        BindFlag("tutor", FlagAnimation.Pulse(depth: 0.35f, period: 1.2f) with { On = atRest, Off = atRest });
+        BindFlag("new_cluster", FlagAnimation.Shake(amplitude: P(3), period: 0.5f) with { On = atRest, Off = atRest });
     }
 
     /// <summary>Position of its section in <c>TabsSessoes</c>.</summary>
-    public int Indice { get; init; }
+    public int Index { get; init; }
 
-    public Label Rotulo { get; }
-    public Image Icone { get; }
-    public View Alvo { get; }
-    public FundoTab Fundo { get; }
+    public Label Caption { get; }
+    public Image IconImage { get; }
+    public View Target { get; }
+    public TabBackground Backdrop { get; }
 
-    public void AplicarAparencia(AparenciaTab aparencia, bool tracejada)
+    public void ApplyLook(TabLook look, bool dashed)
     {
-        Fundo.Selecionada = aparencia == AparenciaTab.Selecionada;
-        Fundo.Tracejada = tracejada;
-        Fundo.Cor = aparencia == AparenciaTab.Vista ? CoresOfertas.TabVista : settings.corTabSessao;
-        Rotulo.Bold = aparencia == AparenciaTab.Selecionada;
-        Rotulo.TextColor = aparencia == AparenciaTab.Selecionada ? Color.Black : CoresOfertas.RotuloTab;
+        Backdrop.Selected = look == TabLook.Selected;
+        Backdrop.Dashed = dashed;
+        Backdrop.Tint = look == TabLook.Opened ? OfferColors.TabOpened : settings.corTabSessao;
+        Caption.Bold = look == TabLook.Selected;
+        Caption.TextColor = look == TabLook.Selected ? Color.Black : OfferColors.TabLabel;
     }
 }

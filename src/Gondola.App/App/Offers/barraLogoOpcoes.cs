@@ -12,30 +12,30 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class barraLogoOpcoes : View
 {
-    public const float Altura = 200;
+    public const float DesignHeight = 200;
 
-    public barraLogoOpcoes(proportionScale escala, float largura, Sprite iconeLoja)
+    public barraLogoOpcoes(proportionScale escala, float width, Sprite storeIcon)
     {
         float P(float v) => escala.getProportion(v);
         Name = "barraLogoOpcoes";
-        Frame = new RectF(0, 0, largura, P(Altura));
-        Faixa = Add(new ScrollView { Name = "FaixaTabs", Axis = ScrollAxis.Horizontal, Frame = new RectF(0, 0, largura, P(Altura)) });
-        var logo = Faixa.Content.Add(new View
+        Frame = new RectF(0, 0, width, P(DesignHeight));
+        Band = Add(new ScrollView { Name = "FaixaTabs", Axis = ScrollAxis.Horizontal, Frame = new RectF(0, 0, width, P(DesignHeight)) });
+        var logo = Band.Content.Add(new View
         {
-            Name = "Logo", Frame = new RectF(P(22), P(10), P(180), P(Altura) - P(20)),
-            Background = Tema.Amarelo, CornerRadius = P(16),
+            Name = "Logo", Frame = new RectF(P(22), P(10), P(180), P(DesignHeight) - P(20)),
+            Background = Theme.Yellow, CornerRadius = P(16),
         });
-        logo.Add(new Image { Frame = new RectF((P(180) - P(80)) / 2, P(26), P(80), P(80)), Sprite = iconeLoja, Color = Tema.Indigo });
+        logo.Add(new Image { Frame = new RectF((P(180) - P(80)) / 2, P(26), P(80), P(80)), Sprite = storeIcon, Color = Theme.Indigo });
         logo.Add(new Label
         {
             Text = "SEÇÕES", Frame = new RectF(0, P(118), P(180), P(40)), FontSize = P(24), Bold = true,
-            TextColor = Tema.Indigo, Align = TextAlign.Center,
+            TextColor = Theme.Indigo, Align = TextAlign.Center,
         });
-        Faixa.ContentSize = P(224);
+        Band.ContentSize = P(224);
     }
 
     /// <summary>The strip; its content holds the fixed tile followed by the tabs.</summary>
-    public ScrollView Faixa { get; }
+    public ScrollView Band { get; }
 
-    public IEnumerable<OptTab> Tabs => Faixa.Content.Children.OfType<OptTab>();
+    public IEnumerable<OptTab> Tabs => Band.Content.Children.OfType<OptTab>();
 }

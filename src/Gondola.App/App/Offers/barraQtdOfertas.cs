@@ -13,31 +13,31 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class barraQtdOfertas : View
 {
-    public const float Altura = 56;
+    public const float DesignHeight = 56;
 
-    public barraQtdOfertas(proportionScale escala, Sprite seta)
+    public barraQtdOfertas(proportionScale escala, Sprite arrow)
     {
         float P(float v) => escala.getProportion(v);
         Name = "barraQtdOfertas";
         Background = Color.White;
-        Frase = Add(new RichLabel { Name = "Frase", FontSize = P(24), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Text = "-" });
-        VoltarAoTopo = Add(new Button { Name = "VoltarAoTopo", Background = Tema.Indigo, CornerRadius = P(44), ShadowColor = CardLook.Shadow, ShadowBlur = P(8), ShadowOffsetY = P(2) });
-        VoltarAoTopo.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = seta, Color = Color.White });
-        VoltarAoTopo.BindFlag("exibir", FlagAnimation.FadeIn(rise: P(24)));
+        Phrase = Add(new RichLabel { Name = "Frase", FontSize = P(24), TextColor = Theme.Body, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Text = "-" });
+        BackToTop = Add(new Button { Name = "VoltarAoTopo", Background = Theme.Indigo, CornerRadius = P(44), ShadowColor = CardLook.Shadow, ShadowBlur = P(8), ShadowOffsetY = P(2) });
+        BackToTop.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = arrow, Color = Color.White });
+        BackToTop.BindFlag("exibir", FlagAnimation.FadeIn(rise: P(24)));
         this.escala = escala;
     }
 
     private readonly proportionScale escala;
 
-    public RichLabel Frase { get; }
-    public Button VoltarAoTopo { get; }
+    public RichLabel Phrase { get; }
+    public Button BackToTop { get; }
 
     /// <summary>Lays the bar out at the top of the feed area; the button sits at the area's lower left corner, clear of the like buttons and the discount texts.</summary>
-    public void Dispor(float y, float largura, float alturaArea)
+    public void LayOut(float y, float width, float areaHeight)
     {
         float P(float v) => escala.getProportion(v);
-        Frame = new RectF(0, y, largura, P(Altura));
-        Frase.Frame = new RectF(P(24), 0, largura - P(48), P(Altura));
-        VoltarAoTopo.Frame = new RectF(P(24), alturaArea - y - P(24) - P(88), P(88), P(88));
+        Frame = new RectF(0, y, width, P(DesignHeight));
+        Phrase.Frame = new RectF(P(24), 0, width - P(48), P(DesignHeight));
+        BackToTop.Frame = new RectF(P(24), areaHeight - y - P(24) - P(88), P(88), P(88));
     }
 }

@@ -8,138 +8,138 @@ namespace Gondola.App;
 // Offer cards: the card build with every state of the discount block, and the offer menu.
 public sealed partial class main
 {
-    /// <summary>Builds the card of one offer with its top at <paramref name="topo"/>; gives the card, its slot height and its look.</summary>
-    private (OfferCard Cartao, float AlturaSlot, AparenciaCartao Aparencia) construirCartao(Oferta o, float topo, float largura, string data)
+    /// <summary>Builds the card of one offer with its top at <paramref name="top"/>; gives the card, its slot height and its look.</summary>
+    private (OfferCard Card, float SlotHeight, OfferCardLook Look) BuildCard(Offer o, float top, float width, string data)
     {
         float P(float v) => getProportion(v);
-        var ap = AparenciaCartao.Compor(o, sessaoSelecionada, getProportion);
-        var cartao = telaOfertas.panOfertas.Content.Add(new OfferCard(escalaProporcional, sprites, largura));
-        cartao.Frame = cartao.Frame with { X = P(10), Y = topo };
-        cartao.Inicial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
-        if (ap.CupomExclusivo) aplicarVisualExclusivo(cartao, o.titulo);
-        cartao.Dados = objOferta.De(o);
+        var look = OfferCardLook.Compose(o, Tabs.sessaoSelecionada, getProportion);
+        var card = OffersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, Sprites, width));
+        card.Frame = card.Frame with { X = P(10), Y = top };
+        card.Initial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
+        if (look.ExclusiveCoupon) ApplyExclusiveLook(card, o.titulo);
+        card.Data = objOferta.From(o);
 
-        cartao.Title.FontSize = P(28);
-        cartao.Title.Text = o.titulo;
-        cartao.FormerPrice.FontSize = P(28);
-        cartao.DefinirPrecoDe(ap.PrecoDe);
-        cartao.Price.FontSize = P(29);
-        cartao.Price.TextColor = settings.corTextoPrecoPor;
-        cartao.Price.Text = ap.PrecoPor;
-        cartao.Note.FontSize = P(19);
-        cartao.Note.Text = o.observacao;
-        if (prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") cartao.ActionIcon.Sprite = sprites.spriteCurtidaOn;
+        card.Title.FontSize = P(28);
+        card.Title.Text = o.titulo;
+        card.FormerPrice.FontSize = P(28);
+        card.SetOldPrice(look.OldPrice);
+        card.Price.FontSize = P(29);
+        card.Price.TextColor = settings.corTextoPrecoPor;
+        card.Price.Text = look.NewPrice;
+        card.Note.FontSize = P(19);
+        card.Note.Text = o.observacao;
+        if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
 
-        if (ap.AbreDetalhe) setfuncAbrirDetalheProduto(cartao, o);
-        if (ap.TemVoucher) ie_setfuncMeuVoucher(cartao, o.voucher);
+        if (look.OpensDetail) setfuncAbrirDetalheProduto(card, o);
+        if (look.HasVoucher) ie_setfuncMeuVoucher(card, o.voucher);
         else
-            cartao.ActionButton.OnTap = () =>
+            card.ActionButton.OnTap = () =>
             {
-                if (!telaOfertas.grpAnmCoracao.Exibindo)
-                    iniciar(() => curtindoOferta(cartao.ActionIcon, cartao.ActionButton, o.qorv_iso, data, cartao.Dados, null, null));
+                if (!OffersScreen.grpAnmCoracao.Showing)
+                    Start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, data, card.Data, null, null));
             };
-        setfuncMenuOferta(cartao.MenuButton, cartao.Dados, o.qorv_iso, o.link_compartilhamento);
+        setfuncMenuOferta(card.MenuButton, card.Data, o.qorv_iso, o.link_compartilhamento);
 
-        if (ap.Desconto != EstadoDesconto.Nenhum) construirBlocoDesconto(cartao, o, ap, largura);
-        else if (ap.Resgatado)
+        if (look.Discount != DiscountState.None) BuildDiscountBlock(card, o, look, width);
+        else if (look.Redeemed)
         {
-            cartao.CouponStatus.Text = ap.StatusCupom;
-            cartao.RedeemedMark.Active = true;
+            card.CouponStatus.Text = look.CouponStatus;
+            card.RedeemedMark.Active = true;
         }
-        return (cartao, P(ap.AlturaSlot), ap);
+        return (card, P(look.SlotHeight), look);
     }
 
-    private void aplicarVisualExclusivo(OfferCard cartao, string titulo)
+    private void ApplyExclusiveLook(OfferCard card, string titulo)
     {
-        cartao.CouponStatus.FontSize = getProportion(24);
-        cartao.Picture.Active = cartao.Inicial.Active = cartao.OrdinaryLook.Active = cartao.MenuButton.Active = cartao.Title.Active = false;
-        cartao.ExclusivePicture.Active = cartao.CouponStatus.Active = true;
-        cartao.ExclusiveNotchLeft.Active = cartao.ExclusiveNotchRight.Active = true;
-        cartao.ExclusiveTitle.FontSize = getProportion(26);
-        cartao.ExclusiveTitle.Text = titulo;
-        cartao.ExclusiveTitle.Active = true;
-        cartao.AplicarFundo(FundoOferta.Tracejado);
+        card.CouponStatus.FontSize = getProportion(24);
+        card.Picture.Active = card.Initial.Active = card.OrdinaryLook.Active = card.MenuButton.Active = card.Title.Active = false;
+        card.ExclusivePicture.Active = card.CouponStatus.Active = true;
+        card.ExclusiveNotchLeft.Active = card.ExclusiveNotchRight.Active = true;
+        card.ExclusiveTitle.FontSize = getProportion(26);
+        card.ExclusiveTitle.Text = titulo;
+        card.ExclusiveTitle.Active = true;
+        card.ApplyBackground(CardBackground.Dashed);
     }
 
-    private void construirBlocoDesconto(OfferCard cartao, Oferta o, AparenciaCartao ap, float largura)
+    private void BuildDiscountBlock(OfferCard card, Offer o, OfferCardLook look, float width)
     {
         float P(float v) => getProportion(v);
-        cartao.AplicarFundo(ap.CupomExclusivo ? FundoOferta.ComDescontoTracejado : FundoOferta.ComDesconto);
-        var bloco = cartao.Add(new DiscountBlock(escalaProporcional, largura));
-        cartao.Desconto = bloco;
-        foreach (var texto in new[] { bloco.MainText, bloco.SecondText })
+        card.ApplyBackground(look.ExclusiveCoupon ? CardBackground.WithDiscountDashed : CardBackground.WithDiscount);
+        var block = card.Add(new DiscountBlock(escalaProporcional, width));
+        card.Discount = block;
+        foreach (var texto in new[] { block.MainText, block.SecondText })
         {
             texto.FontSize = (int)P(31);
             texto.TextColor = settings.corTextoPegarDesconto;
         }
-        bloco.MainText.Active = true;
-        bloco.BadgeText.FontSize = P(36);
-        bloco.Spinner.DotColor = settings.corTextoPegarDesconto;
+        block.MainText.Active = true;
+        block.BadgeText.FontSize = P(36);
+        block.Spinner.DotColor = settings.corTextoPegarDesconto;
 
-        switch (ap.Desconto)
+        switch (look.Discount)
         {
-            case EstadoDesconto.Cancelado:
-                encerrarTutoriais();
-                bloco.Background = CoresOfertas.Cancelado;
-                bloco.MainText.TextColor = Color.White;
-                bloco.MainText.Text = ap.TextoPrincipal;
-                bloco.Enabled = false;
-                cartao.OrdinaryLook.Active = cartao.MenuButton.Active = false;
-                cartao.CancelledMark.Active = bloco.CancelledMark.Active = true;
-                cartao.CouponStatus.Text = ap.StatusCupom;
+            case DiscountState.Cancelled:
+                EndTutorials();
+                block.Background = OfferColors.Cancelled;
+                block.MainText.TextColor = Color.White;
+                block.MainText.Text = look.PrimaryText;
+                block.Enabled = false;
+                card.OrdinaryLook.Active = card.MenuButton.Active = false;
+                card.CancelledMark.Active = block.CancelledMark.Active = true;
+                card.CouponStatus.Text = look.CouponStatus;
                 break;
-            case EstadoDesconto.Ativado:
-                encerrarTutoriais();
-                bloco.Background = CoresOfertas.Ativado;
-                bloco.MainText.TextColor = Color.White;
-                bloco.MainText.Text = ap.TextoPrincipal;
-                bloco.Enabled = false;
+            case DiscountState.Activated:
+                EndTutorials();
+                block.Background = OfferColors.Activated;
+                block.MainText.TextColor = Color.White;
+                block.MainText.Text = look.PrimaryText;
+                block.Enabled = false;
                 break;
             default:
-                bloco.Badge.Active = ap.MostraSelo;
-                bloco.BadgeText.Text = ap.TextoSelo;
-                bloco.MainText.Text = ap.TextoPrincipal;
-                bloco.SecondText.Text = ap.TextoSecundario;
-                bloco.MainText.Active = !ap.MostraTextoSecundario;
-                bloco.SecondText.Active = ap.MostraTextoSecundario;
-                if (ap.MostraSelo)
+                block.Badge.Active = look.ShowsSeal;
+                block.BadgeText.Text = look.SealText;
+                block.MainText.Text = look.PrimaryText;
+                block.SecondText.Text = look.SecondaryText;
+                block.MainText.Active = !look.ShowsSecondaryText;
+                block.SecondText.Active = look.ShowsSecondaryText;
+                if (look.ShowsSeal)
                 {
-                    var recuo = P(112);
-                    bloco.SecondText.Frame = bloco.SecondText.Frame with { X = recuo, W = bloco.Frame.W - recuo - P(16) };
+                    var indent = P(112);
+                    block.SecondText.Frame = block.SecondText.Frame with { X = indent, W = block.Frame.W - indent - P(16) };
                 }
                 break;
         }
     }
 
     /// <summary>An activated or cancelled discount on screen means both hints have served their purpose.</summary>
-    private void encerrarTutoriais()
+    private void EndTutorials()
     {
-        if (prefs.GetString(PrefKeys.tutor1) == "ok" && prefs.GetString(PrefKeys.tutor2) == "ok") return;
-        prefs.SetString(PrefKeys.tutor1, "ok");
-        prefs.SetString(PrefKeys.tutor2, "ok");
+        if (Prefs.GetString(PrefKeys.tutor1) == "ok" && Prefs.GetString(PrefKeys.tutor2) == "ok") return;
+        Prefs.SetString(PrefKeys.tutor1, "ok");
+        Prefs.SetString(PrefKeys.tutor2, "ok");
     }
 
     /// <summary>The card's menu button opens the offer menu for its offer.</summary>
-    public void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
-        obj.OnTap = () => abrirMenuOferta(qorv_iso, url);
+    internal void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
+        obj.OnTap = () => OpenOfferMenu(qorv_iso, url);
 
-    private void abrirMenuOferta(string qorv_iso, string url)
+    private void OpenOfferMenu(string qorv_iso, string url)
     {
-        var area = cena.SubPaineis;
+        var area = Scene.SubPaineis;
         area.DestroyChildren();
         area.Active = true;
-        var menu = area.adicionar(new panMenuOferta(escalaProporcional, sprites));
-        foreach (var opcao in menu.Opcoes) ((Gondola.Ui.Views.Label)opcao.Children[0]).FontSize = getProportion(30);
+        var menu = area.append(new panMenuOferta(escalaProporcional, Sprites));
+        foreach (var option in menu.Options) ((Gondola.Ui.Views.Label)option.Children[0]).FontSize = getProportion(30);
         menu.OnTap = area.esconder;
-        menu.Opcoes[0].OnTap = () => compartilharWhatsApp(qorv_iso, url);
-        menu.Opcoes[1].OnTap = () => compartilharFacebook(qorv_iso, url);
-        if (isoListaCompras.Contains(qorv_iso))
+        menu.Options[0].OnTap = () => ShareOnWhatsApp(qorv_iso, url);
+        menu.Options[1].OnTap = () => ShareOnFacebook(qorv_iso, url);
+        if (ShoppingList.isoListaCompras.Contains(qorv_iso))
         {
-            menu.Rotulo(2).Text = "Remover da lista de compras";
-            menu.Rotulo(2).Bold = true;
+            menu.Caption(2).Text = "Remover da lista de compras";
+            menu.Caption(2).Bold = true;
         }
         // The shopping list comes with its own feature; until then the option only shows.
-        menu.Opcoes[2].Enabled = false;
-        menu.Rotulo(2).TextColor = Tema.TextoSecundario;
+        menu.Options[2].Enabled = false;
+        menu.Caption(2).TextColor = Theme.SecondaryText;
     }
 }

@@ -8,181 +8,173 @@ namespace Gondola.App;
 // shows only the cards in view, the count phrase and the scroll helpers.
 public sealed partial class main
 {
-    public readonly List<ofertas_obj> OfertasObj = [];
-    public readonly PaginacaoFeed paginacaoFeed = new();
-    public float posYofertas;
-    /// <summary>Smallest scroll offset allowed; nothing changes it.</summary>
-    public float posyChangeAnteriorOfertas;
-    public float realPosPrefabOfertas;
-    public float realFixedPosPrefabOfertas;
-    public int QtdOfertasSemTabs;
-    public bool anmTopFeedOfertas;
+    internal FeedState Feed { get; } = new();
 
-    private float alturaBarraTabs => telaOfertas.barraLogoOpcoes.Frame.H;
+    private float tabBarHeight => OffersScreen.barraLogoOpcoes.Frame.H;
 
-    partial void prepararFeed(int tipo)
+    partial void PrepareFeed(int tipo)
     {
-        var tela = telaOfertas;
-        tela.Dispor();
-        tela.barraPesquisa.Campo.Text = "";
-        realPosPrefabOfertas = realFixedPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-        tela.barraPesquisa.Active = false;
-        isPesquisaFeedOfertasEfetivada = false;
-        tela.panSemResultados.Active = false;
-        tela.barraLogoOpcoes.Active = true;
-        tela.panOfertas.Offset = 0;
-        tela.barraOfertasVerTodas.DefinirRotulo("Ofertas");
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        if (tipo != 0) iniciar(ie_AguardaExibirOfertasView);
+        var screen = OffersScreen;
+        screen.LayOut();
+        screen.searchBar.Field.Text = "";
+        Feed.realPosPrefabOfertas = Feed.realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
+        screen.searchBar.Active = false;
+        Search.isPesquisaFeedOfertasEfetivada = false;
+        screen.panSemResultados.Active = false;
+        screen.barraLogoOpcoes.Active = true;
+        screen.panOfertas.Offset = 0;
+        screen.barraOfertasVerTodas.SetLabel("Ofertas");
+        Start(ieForcaExibicaoOfertasCorrente);
+        if (tipo != 0) Start(ie_AguardaExibirOfertasView);
         corrigeScrollOfertas();
     }
 
-    public partial async Task carregaPrimeiraPagina()
+    internal partial async Task LoadFirstPage()
     {
-        paginacaoFeed.ZerarTabela();
-        telaOfertas.RemoverCartoes();
-        OfertasObj.Clear();
-        await esperar(0.1);
+        Feed.feedPaging.ClearTable();
+        OffersScreen.RemoveCards();
+        Feed.OfertasObj.Clear();
+        await Wait(0.1);
         await carregaOfertas(0, true);
     }
 
-    partial void esqueceroPosicaoFeed()
+    partial void ForgetFeedPosition()
     {
-        paginacaoFeed.EsquecerUltimoPedido();
-        sessaoSelecionada = -1;
-        arraySessaoSelecionada = -1;
+        Feed.feedPaging.ForgetLastRequest();
+        Tabs.sessaoSelecionada = -1;
+        Tabs.arraySessaoSelecionada = -1;
     }
 
-    public partial bool feedPodeSerExibido() =>
-        !telaOfertas.panSemOfertas.Active && (QtdTotalOfertasSessoes > 0 || telaOfertas.barraPesquisa.Campo.Text.Length > 0);
+    internal partial bool FeedCanBeShown() =>
+        !OffersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0);
 
-    public async Task carregaOfertas(int paginacao, bool reset_feed)
+    internal async Task carregaOfertas(int paginacao, bool reset_feed)
     {
-        var tela = telaOfertas;
+        var screen = OffersScreen;
         if (paginacao == 0 && reset_feed)
         {
-            tela.PosicionarCarregando(realPosPrefabOfertas);
-            iniciar(ie_ResetandoScrollOfertas);
+            screen.PlaceLoading(Feed.realPosPrefabOfertas);
+            Start(ie_ResetandoScrollOfertas);
         }
         else
         {
-            var ultimo = tela.panOfertas.Content.Children[^1];
-            tela.PosicionarCarregando(ultimo.Frame.Bottom + getProportion(10));
+            var last = screen.panOfertas.Content.Children[^1];
+            screen.PlaceLoading(last.Frame.Bottom + getProportion(10));
         }
 
-        if (wsInicializacao is { } inicial)
+        if (StartUp.wsInicializacao is { } initial)
         {
-            if (inicial.isError)
+            if (initial.isError)
             {
-                exibirPanDialogo(ErroConexaoInicial, false, "", "Ok", null);
-                exibirPanSemConexao(inicial.msgErro);
+                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
+                exibirPanSemConexao(initial.msgErro);
             }
             else
             {
-                var pagina = inicial.result["retorno"]["minhas_ofertas"];
-                if (paginacaoFeed.PrecisaReiniciar(reset_feed, paginacao, sessaoSelecionada))
+                var pagina = initial.result["retorno"]["minhas_ofertas"];
+                if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
-                    tela.loadingFeedOfertas.Active = true;
-                    reiniciarFeed(pagina);
+                    screen.loadingFeedOfertas.Active = true;
+                    RestartFeed(pagina);
                 }
                 await carregandoOfertas(paginacao, pagina);
             }
         }
-        else if (!paginacaoFeed.DescartaRepetido(paginacao, sessaoSelecionada, reset_feed) && paginacao >= 0)
+        else if (!Feed.feedPaging.DropsRepeat(paginacao, Tabs.sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
-            tela.loadingFeedOfertas.Active = true;
-            var ws = novaChamada(true);
-            await ws.Connect("minhas_ofertas", ParametrosOfertas.minhas_ofertas(paginacao, sessaoSelecionada,
-                tela.barraPesquisa.Campo.Text, prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+            screen.loadingFeedOfertas.Active = true;
+            var ws = NewCall(true);
+            await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, Tabs.sessaoSelecionada,
+                screen.searchBar.Field.Text, Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
-                tela.loadingFeedOfertas.Active = false;
+                screen.loadingFeedOfertas.Active = false;
                 exibirPanSemConexao(ws.msgErro);
             }
             else
             {
                 var retorno = ws.result["retorno"];
-                QtdOfertasSemTabs = retorno["total_registros"].AsInt;
-                if (paginacaoFeed.PrecisaReiniciar(reset_feed, paginacao, sessaoSelecionada))
+                Feed.QtdOfertasSemTabs = retorno["total_registros"].AsInt;
+                if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
-                    log("ETAPA ZERO");
-                    reiniciarFeed(retorno);
+                    Log("ETAPA ZERO");
+                    RestartFeed(retorno);
                 }
                 await carregandoOfertas(paginacao, retorno);
             }
         }
-        pararTimeoutDeuRuim();
+        StopFailureTimeout();
     }
 
-    private void reiniciarFeed(Json resposta)
+    private void RestartFeed(Json answer)
     {
-        telaOfertas.RemoverCartoes();
-        var tabela = resposta["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
-        paginacaoFeed.Reiniciar(tabela, resposta["total_paginacao"].AsInt, sessaoSelecionada, realFixedPosPrefabOfertas);
-        posYofertas = realPosPrefabOfertas;
-        telaOfertas.panOfertas.ContentSize = 0;
-        OfertasObj.Clear();
+        OffersScreen.RemoveCards();
+        var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
+        Feed.feedPaging.Restart(table, answer["total_paginacao"].AsInt, Tabs.sessaoSelecionada, Feed.realFixedPosPrefabOfertas);
+        Feed.posYofertas = Feed.realPosPrefabOfertas;
+        OffersScreen.panOfertas.ContentSize = 0;
+        Feed.OfertasObj.Clear();
     }
 
-    public async Task carregandoOfertas(int paginacao, Json wsOfertas)
+    internal async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
-        if (paginacaoFeed.JaCarregada(paginacao)) return;
-        var tela = telaOfertas;
-        tela.loadingFeedOfertas.Active = true;
-        await esperar(0.1);
+        if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
+        var screen = OffersScreen;
+        screen.loadingFeedOfertas.Active = true;
+        await Wait(0.1);
 
-        var antecipacao = sessaoSelecionada == 0 || isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
-        var antes = paginacaoFeed.pagProximoOfertas;
-        paginacaoFeed.AplicarRegra(paginacao, antecipacao, realFixedPosPrefabOfertas, getProportion);
-        if (paginacaoFeed.pagProximoOfertas != antes
-            && paginacaoFeed.posYPaginacao.TryGetValue(paginacaoFeed.pagProximoOfertas, out var inicio))
+        var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
+        var before = Feed.feedPaging.pagProximoOfertas;
+        Feed.feedPaging.ApplyRule(paginacao, lead, Feed.realFixedPosPrefabOfertas, getProportion);
+        if (Feed.feedPaging.pagProximoOfertas != before
+            && Feed.feedPaging.posYPaginacao.TryGetValue(Feed.feedPaging.pagProximoOfertas, out var begin))
         {
-            log("POSYPAG: " + getProportion(inicio));
-            log("Sub POSYPAG: " + paginacaoFeed.posyChangeProximoOfertas);
+            Log("POSYPAG: " + getProportion(begin));
+            Log("Sub POSYPAG: " + Feed.feedPaging.posyChangeProximoOfertas);
         }
 
         var ofertas = wsOfertas["ofertas"];
         if (ofertas.Count > 0)
         {
             var total = wsOfertas["total_registros"];
-            if (sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) QtdTotalOfertasSessoes = total.AsInt;
+            if (Tabs.sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) Tabs.QtdTotalOfertasSessoes = total.AsInt;
             var data = wsOfertas["data"].Text;
-            var largura = tela.LarguraFeed - getProportion(20);
+            var width = screen.FeedWidth - getProportion(20);
             foreach (var item in ofertas.Elements)
             {
-                var oferta = Oferta.Ler(chave => item[chave].Text);
-                var (cartao, altura, aparencia) = construirCartao(oferta, posYofertas, largura, data);
-                posYofertas += altura;
-                OfertasObj.Add(new ofertas_obj(posYofertas, altura, cartao, aparencia.Desconto != EstadoDesconto.Nenhum, aparencia.CupomExclusivo));
+                var offer = Offer.Read(key => item[key].Text);
+                var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
+                Feed.posYofertas += height;
+                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
             }
         }
-        else if (isPesquisaFeedOfertasEfetivada)
+        else if (Search.isPesquisaFeedOfertasEfetivada)
         {
-            tela.panSemResultados.Active = true;
+            screen.panSemResultados.Active = true;
         }
 
-        tela.panOfertas.ContentSize = posYofertas + getProportion(40);
+        screen.panOfertas.ContentSize = Feed.posYofertas + getProportion(40);
         if (paginacao == 0) adequarFrasesBarraQtdOfertas();
-        isLoadAppComplete = true;
-        sessaoSelecionadaCarregada = true;
-        tela.loadingFeedOfertas.Active = false;
-        wsInicializacao = null;
+        StartUp.isLoadAppComplete = true;
+        Tabs.sessaoSelecionadaCarregada = true;
+        screen.loadingFeedOfertas.Active = false;
+        StartUp.wsInicializacao = null;
         exibeOfertasCorrente();
-        sessaoNotificacaoIniciada = -1;
+        StartUp.sessaoNotificacaoIniciada = -1;
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>
-    public void verificarPosScrollOfertas()
+    internal void verificarPosScrollOfertas()
     {
-        if (anmTopFeedOfertas) return;
-        var y = telaOfertas.panOfertas.Offset;
+        if (Feed.anmTopFeedOfertas) return;
+        var y = OffersScreen.panOfertas.Offset;
         // Cards near the top are shown too, so a jump back to the top never leaves them hidden.
         exibeOfertasCorrente();
-        if (y <= realPosPrefabOfertas) return;
-        if (paginacaoFeed.PedeProxima(y))
+        if (y <= Feed.realPosPrefabOfertas) return;
+        if (Feed.feedPaging.AsksNext(y))
         {
-            var proxima = paginacaoFeed.pagProximoOfertas;
-            iniciar(() => carregaOfertas(proxima, false));
+            var next = Feed.feedPaging.pagProximoOfertas;
+            Start(() => carregaOfertas(next, false));
         }
     }
 
@@ -193,106 +185,106 @@ public sealed partial class main
     /// </summary>
     partial void exibeOfertasCorrente()
     {
-        var tela = telaOfertas;
-        if (!cena.AreaOfertas.Active || !tela.panOfertas.Active) return;
-        if (cena.panCarregando.Active && cena.SubTelas.telaAtual == -1) return;
-        var y = tela.panOfertas.Offset;
-        float altura = escalaProporcional.newScreenHeight;
-        foreach (var registro in OfertasObj)
+        var screen = OffersScreen;
+        if (!Scene.OffersArea.Active || !screen.panOfertas.Active) return;
+        if (Scene.panCarregando.Active && Scene.SubTelas.telaAtual == -1) return;
+        var y = screen.panOfertas.Offset;
+        float height = escalaProporcional.newScreenHeight;
+        foreach (var row in Feed.OfertasObj)
         {
-            var cartao = registro.obj;
-            if (cartao.IsDestroyed) continue;
-            var visivel = RegrasFeed.EstaVisivel(registro.posy, registro.height, y, altura);
-            cartao.Active = visivel;
-            var imagem = cartao.ImagemDaOferta(registro.isCupomExclusivo);
-            if (visivel && !registro.imgok && !registro.downloading)
+            var card = row.obj;
+            if (card.IsDestroyed) continue;
+            var visible = FeedRules.IsVisible(row.posy, row.height, y, height);
+            card.Active = visible;
+            var imagem = card.OfferPicture(row.isCupomExclusivo);
+            if (visible && !row.imgok && !row.downloading)
             {
-                registro.downloading = true;
-                iniciar(() => carregaImagemOferta(cartao, imagem, cartao.Dados.isi, registro, true, true));
+                row.downloading = true;
+                Start(() => carregaImagemOferta(card, imagem, card.Data.isi, row, true, true));
             }
-            else if (!visivel && registro.imgok && !registro.downloading)
+            else if (!visible && row.imgok && !row.downloading)
             {
                 imagem.Sprite = null;
-                registro.imgok = false;
+                row.imgok = false;
             }
         }
     }
 
-    public void adequarFrasesBarraQtdOfertas() => iniciar("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
+    internal void adequarFrasesBarraQtdOfertas() => Start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
 
     private async Task adequandoFrasesBarraQtdOfertas()
     {
-        await esperar(0.2);
-        var tab = sessaoSelecionada > 0 && arraySessaoSelecionada >= 0 && arraySessaoSelecionada < TabsSessoes.Length
-            ? TabsSessoes[arraySessaoSelecionada]
+        await Wait(0.2);
+        var tab = Tabs.sessaoSelecionada > 0 && Tabs.arraySessaoSelecionada >= 0 && Tabs.arraySessaoSelecionada < Tabs.TabsSessoes.Length
+            ? Tabs.TabsSessoes[Tabs.arraySessaoSelecionada]
             : null;
-        telaOfertas.barraQtdOfertas.Frase.Text = FrasesFeed.Compor(sessaoSelecionada, tab?.id_sessao ?? 0,
-            tab?.qtd_ofertas ?? 0, isPesquisaFeedOfertasEfetivada, QtdTotalOfertasSessoes, QtdOfertasSemTabs);
+        OffersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(Tabs.sessaoSelecionada, tab?.id_sessao ?? 0,
+            tab?.qtd_ofertas ?? 0, Search.isPesquisaFeedOfertasEfetivada, Tabs.QtdTotalOfertasSessoes, Feed.QtdOfertasSemTabs);
     }
 
-    public void corrigeScrollOfertas()
+    internal void corrigeScrollOfertas()
     {
-        telaOfertas.panOfertas.Offset = 0;
-        telaOfertas.barraLogoOpcoes.Faixa.Offset = 0;
+        OffersScreen.panOfertas.Offset = 0;
+        OffersScreen.barraLogoOpcoes.Band.Offset = 0;
     }
 
-    public async Task ie_ResetandoScrollOfertas()
+    internal async Task ie_ResetandoScrollOfertas()
     {
-        var feed = telaOfertas.panOfertas;
-        anmTopFeedOfertas = true;
+        var feed = OffersScreen.panOfertas;
+        Feed.anmTopFeedOfertas = true;
         feed.Enabled = false;
-        await esperar(0.1);
+        await Wait(0.1);
         feed.Offset = 0;
-        await esperar(0.1);
+        await Wait(0.1);
         feed.Enabled = true;
-        anmTopFeedOfertas = false;
+        Feed.anmTopFeedOfertas = false;
         exibeOfertasCorrente();
     }
 
-    public partial async Task ieForcaExibicaoOfertasCorrente()
+    internal partial async Task ieForcaExibicaoOfertasCorrente()
     {
-        await tarefas.WaitWhile(() => cena.panCarregando.Active);
-        await esperar(0.3);
+        await Tasks.WaitWhile(() => Scene.panCarregando.Active);
+        await Wait(0.3);
         exibeOfertasCorrente();
     }
 
-    public async Task ie_AguardaExibirOfertasView()
+    internal async Task ie_AguardaExibirOfertasView()
     {
-        await esperar(0.1);
-        if (isFocusApp)
+        await Wait(0.1);
+        if (Run.isFocusApp)
         {
             corrigeScrollOfertas();
-            isFocusApp = false;
+            Run.isFocusApp = false;
         }
-        await tarefas.WaitWhile(() => cena.panCarregando.Active);
+        await Tasks.WaitWhile(() => Scene.panCarregando.Active);
         exibeOfertasCorrente();
     }
 
-    public partial async Task ie_AjustaScrollOfertas()
+    internal partial async Task ie_AjustaScrollOfertas()
     {
-        await tarefas.WaitWhile(() => cena.panLoadingInicial.Active);
-        await esperar(0.1);
+        await Tasks.WaitWhile(() => Scene.panLoadingInicial.Active);
+        await Wait(0.1);
         corrigeScrollOfertas();
         exibeOfertasCorrente();
     }
 
-    partial void travarRolagemFeed(bool travar)
+    partial void LockFeedScroll(bool freeze)
     {
-        telaOfertas.panOfertas.Enabled = !travar;
-        telaOfertas.barraLogoOpcoes.Faixa.Enabled = !travar;
+        OffersScreen.panOfertas.Enabled = !freeze;
+        OffersScreen.barraLogoOpcoes.Band.Enabled = !freeze;
     }
 
-    partial void aoPassarFrame(float dt)
+    partial void OnFrame(float dt)
     {
-        var tela = telaOfertas;
-        if (tela.AreaDisposta != cena.AreaOfertas.Frame) tela.Dispor();
-        if (!cena.AreaOfertas.Active || !tela.panOfertas.Active || !tela.barraQtdOfertas.Active) return;
-        var mostrar = RegrasFeed.MostraVoltarAoTopo(tela.panOfertas.Offset);
-        if (mostrar != isExibeScrollOnTop || tela.barraQtdOfertas.VoltarAoTopo.GetFlag("exibir") != mostrar)
+        var screen = OffersScreen;
+        if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
+        if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
+        var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
+        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
         {
-            isExibeScrollOnTop = mostrar;
-            tela.barraQtdOfertas.VoltarAoTopo.SetFlag("exibir", mostrar);
+            Navigation.isExibeScrollOnTop = mostrar;
+            screen.barraQtdOfertas.BackToTop.SetFlag("exibir", mostrar);
         }
-        if (!anmTopFeedOfertas && tela.panOfertas.Offset < posyChangeAnteriorOfertas) tela.panOfertas.Offset = posyChangeAnteriorOfertas;
+        if (!Feed.anmTopFeedOfertas && screen.panOfertas.Offset < Feed.posyChangeAnteriorOfertas) screen.panOfertas.Offset = Feed.posyChangeAnteriorOfertas;
     }
 }

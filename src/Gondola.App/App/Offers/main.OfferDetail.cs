@@ -1,5 +1,6 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
+using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
 namespace Gondola.App;
@@ -7,120 +8,117 @@ namespace Gondola.App;
 // The offer detail subscreen and the like of an offer, with the voucher a like can win.
 public sealed partial class main
 {
-    public const int TelaDetalhe = 3;
-
-    /// <summary>Sent with likes from the detail; nothing changes it.</summary>
-    public string dataOfertas = "";
+    internal DetailState Detail { get; } = new();
 
     /// <summary>Vouchers won by likes in this run, by id, so their ticket shows them again.</summary>
-    private readonly Dictionary<string, VoucherGanho> vouchersGanhos = [];
+    private readonly Dictionary<string, WonVoucher> wonVouchers = [];
 
     /// <summary>A tap on the card's picture opens the detail of its offer.</summary>
-    public void setfuncAbrirDetalheProduto(OfferCard obj, Oferta o) =>
-        obj.Picture.OnTap = () => abrirDetalhe(obj, o);
+    internal void setfuncAbrirDetalheProduto(OfferCard obj, Offer o) =>
+        obj.Picture.OnTap = () => OpenDetail(obj, o);
 
-    private void abrirDetalhe(OfferCard cartao, Oferta o)
+    private void OpenDetail(OfferCard card, Offer o)
     {
         escondeComponentesTelaInicial();
         mudarTituloApp("OFERTA");
-        cena.barraTopoApp.Dispor(cena.barraTopoApp.Frame.W);
-        cena.barraTopoApp.exibirVoltar(true);
-        if (cena.SubTelas.exibir(TelaDetalhe, true) is not OfferDetailView tela) return;
+        Scene.barraTopoApp.LayOut(Scene.barraTopoApp.Frame.W);
+        Scene.barraTopoApp.ShowBack(true);
+        if (Scene.SubTelas.exibir(SubscreenId.OfferDetail, true) is not OfferDetailView screen) return;
         float P(float v) => getProportion(v);
-        var dados = cartao.Dados;
+        var dados = card.Data;
 
-        tela.Contador.Text = TextosDetalhe.Contador(totalOfertasSessao);
-        tela.Titulo.FontSize = P(35);
-        tela.Titulo.Text = o.titulo;
-        var precoDe = cartao.FormerPrice.Text;
-        tela.PrecoDe.Text = precoDe.Length > 0 ? "<s>" + precoDe + "</s>" : "";
-        tela.PrecoPor.Text = cartao.Price.Text;
-        tela.Observacao.Text = cartao.Note.Text;
+        screen.Counter.Text = DetailTexts.Counter(Tabs.totalOfertasSessao);
+        screen.Title.FontSize = P(35);
+        screen.Title.Text = o.titulo;
+        var oldPrice = card.FormerPrice.Text;
+        screen.OldPrice.Text = oldPrice.Length > 0 ? "<s>" + oldPrice + "</s>" : "";
+        screen.NewPrice.Text = card.Price.Text;
+        screen.Note.Text = card.Note.Text;
 
         if (o.voucher == "0" && dados.id_voucher == "")
         {
-            if (prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") tela.ActionIcon.Sprite = sprites.spriteCurtidaOn;
-            tela.ActionButton.OnTap = () =>
+            if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") screen.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
+            screen.ActionButton.OnTap = () =>
             {
-                if (!telaOfertas.grpAnmCoracao.Exibindo)
-                    iniciar(() => curtindoOferta(tela.ActionIcon, tela.ActionButton, o.qorv_iso, dataOfertas, dados,
-                        cartao.ActionIcon, cartao.ActionButton));
+                if (!OffersScreen.grpAnmCoracao.Showing)
+                    Start(() => curtindoOferta(screen.ActionIcon, screen.ActionButton, o.qorv_iso, Detail.dataOfertas, dados,
+                        card.ActionIcon, card.ActionButton));
             };
         }
         else
         {
             var id_voucher = o.voucher != "0" ? o.voucher : dados.id_voucher;
-            mostrarTicket(tela.ActionIcon);
-            tela.ActionButton.OnTap = () => abrirVoucher(id_voucher);
+            ShowTicket(screen.ActionIcon);
+            screen.ActionButton.OnTap = () => OpenVoucher(id_voucher);
         }
 
-        setfuncMenuOferta(tela.MenuButton, dados, o.qorv_iso, o.link_compartilhamento);
-        iniciar(() => carregaImagemOferta(tela, tela.Picture, dados.isi, null, false, false));
+        setfuncMenuOferta(screen.MenuButton, dados, o.qorv_iso, o.link_compartilhamento);
+        Start(() => carregaImagemOferta(screen, screen.Picture, dados.isi, null, false, false));
 
-        tela.Desconto.Active = o.TemDesconto;
-        if (o.TemDesconto) preencherBotaoDesconto(tela, o, dados);
-        tela.LegalTexto.FontSize = P(24);
-        tela.LegalTexto.Text = TextosDetalhe.Legal(o.data_termino, prefs.GetString(PrefKeys.controle_data), o.lojas);
-        tela.Dispor();
+        screen.Discount.Active = o.HasDiscount;
+        if (o.HasDiscount) FillDiscountButton(screen, o, dados);
+        screen.LegalText.FontSize = P(24);
+        screen.LegalText.Text = DetailTexts.Legal(o.data_termino, Prefs.GetString(PrefKeys.controle_data), o.lojas);
+        screen.LayOut();
     }
 
-    private void preencherBotaoDesconto(OfferDetailView tela, Oferta o, objOferta dados)
+    private void FillDiscountButton(OfferDetailView screen, Offer o, objOferta dados)
     {
-        var texto = tela.DescontoTexto;
+        var texto = screen.DiscountText;
         if (dados.is_pegou_desconto)
         {
             texto.FontSize = (int)getProportion(28);
-            tela.Desconto.Background = CoresOfertas.Ativado;
+            screen.Discount.Background = OfferColors.Activated;
             texto.TextColor = Gondola.Ui.Drawing.Color.White;
-            tela.Desconto.Enabled = false;
-            texto.Text = TextosDesconto.Ativado(o.data_termino, o.preco_desconto,
-                TextosDesconto.ParteQuantidade(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
+            screen.Discount.Enabled = false;
+            texto.Text = DiscountTexts.Activated(o.data_termino, o.preco_desconto,
+                DiscountTexts.QuantityPart(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
                 dados.datahora_ativacao, (int)getProportion(18));
-            tela.DescontoSpinner.Active = false;
+            screen.DiscountSpinner.Active = false;
             texto.Active = true;
         }
         else
         {
             texto.FontSize = (int)getProportion(28);
-            texto.Text = TextosDesconto.AtiveEPagueDetalhe(o.preco_desconto, o.is_kg, (int)getProportion(18));
+            texto.Text = DiscountTexts.ActivateAndPayDetail(o.preco_desconto, o.is_kg, (int)getProportion(18));
         }
     }
 
-    private void mostrarTicket(Image icone)
+    private void ShowTicket(Image icon)
     {
-        icone.Sprite = sprites.spriteIconTicketVoucher;
-        icone.Color = settings.corIconeTicketVoucher;
+        icon.Sprite = Sprites.spriteIconTicketVoucher;
+        icon.Color = settings.corIconeTicketVoucher;
     }
 
     /// <summary>The card of an offer that holds a voucher shows the ticket, which opens that voucher.</summary>
-    public void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
+    internal void ie_setfuncMeuVoucher(OfferCard obj, string id_voucher)
     {
-        mostrarTicket(obj.ActionIcon);
-        obj.ActionButton.OnTap = () => abrirVoucher(id_voucher);
+        ShowTicket(obj.ActionIcon);
+        obj.ActionButton.OnTap = () => OpenVoucher(id_voucher);
     }
 
-    private void abrirVoucher(string id_voucher)
+    private void OpenVoucher(string id_voucher)
     {
-        if (vouchersGanhos.TryGetValue(id_voucher, out var ganho))
+        if (wonVouchers.TryGetValue(id_voucher, out var won))
         {
-            exibirVoucher(ganho);
+            exibirVoucher(won);
             return;
         }
         exibirPanCarregando("Carregando voucher...");
-        iniciar(() => ie_VerMeuVoucher(id_voucher));
+        Start(() => ie_VerMeuVoucher(id_voucher));
     }
 
-    public async Task ie_VerMeuVoucher(string id_voucher)
+    internal async Task ie_VerMeuVoucher(string id_voucher)
     {
-        await esperar(0.1);
-        var ws = novaChamada(true);
-        await ws.Connect("meu_voucher", "{ \"id_voucher\": \"" + JsonTexto(id_voucher) + "\" }");
-        await esperar(0.2);
+        await Wait(0.1);
+        var ws = NewCall(true);
+        await ws.Connect("meu_voucher", "{ \"id_voucher\": \"" + JsonString(id_voucher) + "\" }");
+        await Wait(0.2);
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
         else if (ws.result["dados"]["tipo"].AsInt == 23)
         {
             var r = ws.result["retorno"];
-            exibirVoucher(new VoucherGanho(id_voucher, r["titulo"].Text, r["texto"].Text, r["codigo"].Text,
+            exibirVoucher(new WonVoucher(id_voucher, r["titulo"].Text, r["texto"].Text, r["codigo"].Text,
                 r["data_validade"].Text + " " + r["horario_validade"].Text));
         }
         else exibirPanDialogo("Ocorreu um erro ao obter o voucher.", false, "", "Ok", null);
@@ -131,41 +129,41 @@ public sealed partial class main
     /// Shows a voucher. The voucher panel comes with the discount feature; until then its title, prize,
     /// code and validity go into a one-button dialog.
     /// </summary>
-    private void exibirVoucher(VoucherGanho v) =>
-        exibirPanDialogo(v.Mensagem, false, "", "Ok", null);
+    private void exibirVoucher(WonVoucher v) =>
+        exibirPanDialogo(v.Message, false, "", "Ok", null);
 
     /// <summary>
     /// Like or unlike. The first like of an offer from this device is registered on the service; after that the
     /// heart only toggles on the device.
     /// </summary>
-    public async Task curtindoOferta(Image imgIconCurtir, Button bimgIconCurtir, string qorv_iso, string data,
+    internal async Task curtindoOferta(Image imgIconCurtir, Button bimgIconCurtir, string qorv_iso, string data,
         objOferta obj_oferta, Image? imgIconCurtir2, Button? bimgIconCurtir2)
     {
-        void Icones(Gondola.Ui.Drawing.Sprite sprite)
+        void IconImages(Gondola.Ui.Drawing.Sprite sprite)
         {
             imgIconCurtir.Sprite = sprite;
             if (imgIconCurtir2 != null) imgIconCurtir2.Sprite = sprite;
         }
 
-        if (prefs.GetString(OfferKeys.curtida(qorv_iso)).Length > 0)
+        if (Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length > 0)
         {
-            if (imgIconCurtir.Sprite == sprites.spriteCurtidaOn)
+            if (imgIconCurtir.Sprite == Sprites.spriteCurtidaOn)
             {
-                Icones(sprites.spriteCurtidaOff);
-                prefs.DeleteKey(OfferKeys.curtida_interna(qorv_iso));
+                IconImages(Sprites.spriteCurtidaOff);
+                Prefs.DeleteKey(OfferKeys.curtida_interna(qorv_iso));
             }
             else
             {
-                exibirCoracao();
-                prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-                Icones(sprites.spriteCurtidaOn);
+                ShowHeart();
+                Prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
+                IconImages(Sprites.spriteCurtidaOn);
             }
             return;
         }
 
-        exibirCoracao();
-        var ws = novaChamada(true);
-        await ws.Connect("curtir_oferta", ParametrosOfertas.curtir_oferta(qorv_iso, data));
+        ShowHeart();
+        var ws = NewCall(true);
+        await ws.Connect("curtir_oferta", OfferParameters.curtir_oferta(qorv_iso, data));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
@@ -176,28 +174,28 @@ public sealed partial class main
             exibirPanDialogo("Erro ao registrar a curtida. Por favor, tente novamente.", false, "", "Ok", null);
             return;
         }
-        var seq = prefs.GetString(PrefKeys.seq_ofertas_curtidas);
-        prefs.SetString(PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso);
-        prefs.SetString(OfferKeys.curtida(qorv_iso), "ok");
-        prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-        Icones(sprites.spriteCurtidaOn);
+        var seq = Prefs.GetString(PrefKeys.seq_ofertas_curtidas);
+        Prefs.SetString(PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso);
+        Prefs.SetString(OfferKeys.curtida(qorv_iso), "ok");
+        Prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
+        IconImages(Sprites.spriteCurtidaOn);
 
         var voucher = ws.result["retorno"]["voucher"];
         if (voucher.Count == 0) return;
-        badgeMeusBrindes++;
-        var ganho = new VoucherGanho(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
+        Badges.badgeMeusBrindes++;
+        var won = new WonVoucher(voucher["id"].Text, voucher["titulo"].Text, voucher["texto"].Text,
             voucher["codigo"].Text, voucher["validade"].Text);
-        vouchersGanhos[ganho.id] = ganho;
-        obj_oferta.id_voucher = ganho.id;
-        exibirVoucher(ganho);
-        mostrarTicket(imgIconCurtir);
-        bimgIconCurtir.OnTap = () => exibirVoucher(ganho);
+        wonVouchers[won.id] = won;
+        obj_oferta.id_voucher = won.id;
+        exibirVoucher(won);
+        ShowTicket(imgIconCurtir);
+        bimgIconCurtir.OnTap = () => exibirVoucher(won);
         if (imgIconCurtir2 != null && bimgIconCurtir2 != null)
         {
-            mostrarTicket(imgIconCurtir2);
-            bimgIconCurtir2.OnTap = () => exibirVoucher(ganho);
+            ShowTicket(imgIconCurtir2);
+            bimgIconCurtir2.OnTap = () => exibirVoucher(won);
         }
     }
 
-    private void exibirCoracao() => telaOfertas.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, cena.Frame.W, cena.Frame.H));
+    private void ShowHeart() => OffersScreen.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, Scene.Frame.W, Scene.Frame.H));
 }

@@ -1,5 +1,6 @@
 using Gondola.App.Offers;
 using Gondola.App.Platform.Sharing;
+using Gondola.App.Shell;
 using Gondola.Ui.Text;
 
 namespace Gondola.App;
@@ -7,47 +8,47 @@ namespace Gondola.App;
 // The offer feature's share of the controller: its views, pictures and sharing, made on first use.
 public sealed partial class main
 {
-    private TelaOfertas? telaOfertasCriada;
-    private SpritesOfertas? spritesOfertas;
-    private CacheImagens? cacheImagens;
+    private OffersScreen? offersScreenCreated;
+    private OfferSprites? offerSprites;
+    private ImageCache? imageCache;
     private IWhatsAppShare? whatsApp;
     private IFacebookShare? facebookShare;
 
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
-    public TelaOfertas telaOfertas => telaOfertasCriada ??= criarTelaOfertas();
+    internal OffersScreen OffersScreen => offersScreenCreated ??= CreateOffersScreen();
 
-    public SpritesOfertas sprites => spritesOfertas ??= new SpritesOfertas(Fonts.Default, getProportion(48));
+    internal OfferSprites Sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
 
-    public CacheImagens cacheDeImagens =>
-        cacheImagens ??= new CacheImagens(contexto.Dados, contexto.BaixarImagem, contexto.Servico.URLImagens);
+    internal ImageCache PictureCache =>
+        imageCache ??= new ImageCache(context.Data, context.DownloadPicture, context.Backend.URLImagens);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
-    public IWhatsAppShare compartilhamentoWhatsApp
+    internal IWhatsAppShare WhatsAppSharer
     {
-        get => whatsApp ??= new WhatsAppShareStandIn(contexto.Links);
+        get => whatsApp ??= new WhatsAppShareStandIn(context.Links);
         set => whatsApp = value;
     }
 
     /// <summary>Facebook link sharing; tests hand in their own.</summary>
-    public IFacebookShare compartilhamentoFacebook
+    internal IFacebookShare FacebookSharer
     {
-        get => facebookShare ??= new FacebookShareStandIn(contexto.Links);
+        get => facebookShare ??= new FacebookShareStandIn(context.Links);
         set => facebookShare = value;
     }
 
-    private TelaOfertas criarTelaOfertas()
+    private OffersScreen CreateOffersScreen()
     {
-        var tela = new TelaOfertas(escalaProporcional, sprites, cena);
-        tela.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
-        tela.barraOfertasVerTodas.AcaoEsquerda.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
-        tela.barraOfertasVerTodas.Ordenar.OnTap = bExibirPainelOrdenacaoFeedOfertas;
-        tela.barraQtdOfertas.VoltarAoTopo.OnTap = () => bVoltarAoTopFeedOfertas();
-        cena.barraTopoApp.BotaoPesquisa.OnTap = bBuscarOfertaFeed;
-        tela.barraPesquisa.Campo.FocusGained += bStartPesquisaOfertaFeed;
-        tela.barraPesquisa.Campo.EditEnded += _ => PesquisarOfertasFeed();
-        tela.barraPesquisa.Fechar.OnTap = bSairBuscaOfertaFeed;
-        cena.SubTelas.registrarTemplate(TelaDetalhe, () =>
-            new OfferDetailView(escalaProporcional, sprites, cena.SubTelas.Suporte.Frame.W, cena.SubTelas.Suporte.Frame.H));
-        return tela;
+        var screen = new OffersScreen(escalaProporcional, Sprites, Scene);
+        screen.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
+        screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
+        screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
+        screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
+        Scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
+        screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;
+        screen.searchBar.Field.EditEnded += _ => PesquisarOfertasFeed();
+        screen.searchBar.CloseButton.OnTap = bSairBuscaOfertaFeed;
+        Scene.SubTelas.RegisterTemplate(SubscreenId.OfferDetail, () =>
+            new OfferDetailView(escalaProporcional, Sprites, Scene.SubTelas.Support.Frame.W, Scene.SubTelas.Support.Frame.H));
+        return screen;
     }
 }

@@ -12,61 +12,61 @@ public sealed partial class main
     /// folder, else from the image host (kept on disk with <paramref name="save_disk"/>); with no picture at all,
     /// the no-picture sprite. The picture fades in; <paramref name="oferta_obj"/>, when given, records the outcome.
     /// </summary>
-    public async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
+    internal async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
         bool is_thumb, bool save_disk)
     {
-        if (!is_thumb) await esperar(0.3);
-        var imagem = await cacheDeImagens.LerDoDisco(isi, is_thumb);
+        if (!is_thumb) await Wait(0.3);
+        var imagem = await PictureCache.ReadFromDisk(isi, is_thumb);
         if (imagem is null)
         {
-            await esperar(0.1);
-            imagem = await cacheDeImagens.Baixar(isi, is_thumb, save_disk);
+            await Wait(0.1);
+            imagem = await PictureCache.Download(isi, is_thumb, save_disk);
         }
-        var mostrou = false;
+        var shown = false;
         if (imagem is not null && !obj.IsDestroyed)
         {
             img_component.Sprite = Sprite.Of(imagem);
             img_component.Color = Color.White.WithAlpha(0);
             if (oferta_obj is { obj.IsDestroyed: false }) oferta_obj.imgok = true;
-            mostrou = true;
+            shown = true;
         }
         img_component.Active = true;
-        if (!mostrou)
+        if (!shown)
         {
             img_component.Color = Color.White.WithAlpha(0);
-            img_component.Sprite = sprites.spriteNoImgProduto;
-            await esperar(0.8);
+            img_component.Sprite = Sprites.spriteNoImgProduto;
+            await Wait(0.8);
         }
         if (obj.IsDestroyed || img_component.IsDestroyed)
         {
             if (oferta_obj != null) oferta_obj.downloading = false;
             return;
         }
-        await aparecer(obj, img_component);
+        await Appear(obj, img_component);
         if (oferta_obj != null) oferta_obj.downloading = false;
     }
 
     /// <summary>Blends the element towards opaque white by frame time × 5.5 until it is nearly opaque.</summary>
-    private async Task aparecer(View dono, Image elemento)
+    private async Task Appear(View owner, Image element)
     {
-        var opacidade = elemento.Color.A / 255f;
-        var antes = tarefas.Clock.Now;
-        while (opacidade < 0.95f)
+        var opacity = element.Color.A / 255f;
+        var before = Tasks.Clock.Now;
+        while (opacity < 0.95f)
         {
-            await esperar(0.01);
-            if (dono.IsDestroyed || elemento.IsDestroyed) return;
-            var agora = tarefas.Clock.Now;
-            opacidade += (1 - opacidade) * Math.Min(1, (float)(agora - antes) * 5.5f);
-            antes = agora;
-            elemento.Color = Color.White.WithAlpha(opacidade);
+            await Wait(0.01);
+            if (owner.IsDestroyed || element.IsDestroyed) return;
+            var now = Tasks.Clock.Now;
+            opacity += (1 - opacity) * Math.Min(1, (float)(now - before) * 5.5f);
+            before = now;
+            element.Color = Color.White.WithAlpha(opacity);
         }
-        elemento.Color = Color.White;
+        element.Color = Color.White;
     }
 
     /// <summary>Shows a picture file of the data folder in an element; a missing file leaves it as it was.</summary>
-    public async Task getImgFromApp(string path_file, Image component)
+    internal async Task getImgFromApp(string path_file, Image component)
     {
-        if (await cacheDeImagens.LerArquivo(path_file) is { } imagem && !component.IsDestroyed)
+        if (await PictureCache.ReadFile(path_file) is { } imagem && !component.IsDestroyed)
             component.Sprite = Sprite.Of(imagem);
     }
 }

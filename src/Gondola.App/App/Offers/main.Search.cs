@@ -6,242 +6,241 @@ namespace Gondola.App;
 // Search, sort, see-all and back to top: the controls that change what the feed shows.
 public sealed partial class main
 {
-    public bool isPesquisaFeedOfertasEfetivada;
-    public string oldNomeBuscaOfertaFeed = "";
+    internal SearchState Search { get; } = new();
 
-    private Gondola.Ui.Views.InputField campoPesquisa => telaOfertas.barraPesquisa.Campo;
+    private Gondola.Ui.Views.InputField searchField => OffersScreen.searchBar.Field;
 
-    public void bBuscarOfertaFeed()
+    internal void bBuscarOfertaFeed()
     {
-        if (!cena.barraTopoApp.BotaoPesquisa.Active) return;
-        telaOfertas.barraPesquisa.Active = true;
-        campoPesquisa.Text = "";
-        iniciar(ieExibindoTecladoParaPesquisa);
+        if (!Scene.barraTopoApp.SearchButton.Active) return;
+        OffersScreen.searchBar.Active = true;
+        searchField.Text = "";
+        Start(ieExibindoTecladoParaPesquisa);
     }
 
     private async Task ieExibindoTecladoParaPesquisa()
     {
-        await esperar(0.3);
-        campoPesquisa.Focus();
+        await Wait(0.3);
+        searchField.Focus();
     }
 
-    public void bStartPesquisaOfertaFeed() => oldNomeBuscaOfertaFeed = campoPesquisa.Text;
+    internal void bStartPesquisaOfertaFeed() => Search.oldNomeBuscaOfertaFeed = searchField.Text;
 
-    public void PesquisarOfertasFeed()
+    internal void PesquisarOfertasFeed()
     {
-        switch (RegrasPesquisa.AoSubmeter(campoPesquisa.Text, oldNomeBuscaOfertaFeed))
+        switch (SearchRules.OnSubmit(searchField.Text, Search.oldNomeBuscaOfertaFeed))
         {
-            case AcaoPesquisa.Sair:
-                iniciar(ie_SaindoBuscaOfertaFeed);
+            case SearchAction.Quit:
+                Start(ie_SaindoBuscaOfertaFeed);
                 break;
-            case AcaoPesquisa.Pesquisar:
-                oldNomeBuscaOfertaFeed = campoPesquisa.Text;
-                iniciar(ie_PesquisandoOfertasFeed);
+            case SearchAction.Search:
+                Search.oldNomeBuscaOfertaFeed = searchField.Text;
+                Start(ie_PesquisandoOfertasFeed);
                 break;
         }
     }
 
-    public void bSairBuscaOfertaFeed() => iniciar(ie_SaindoBuscaOfertaFeed);
+    internal void bSairBuscaOfertaFeed() => Start(ie_SaindoBuscaOfertaFeed);
 
-    public async Task ie_PesquisandoOfertasFeed()
+    internal async Task ie_PesquisandoOfertasFeed()
     {
-        var tela = telaOfertas;
-        cena.barraTopoApp.exibirVoltar(false);
-        tela.panSemResultados.Active = false;
-        QtdTotalOfertasSessoes = 0;
-        isPesquisaFeedOfertasEfetivada = true;
-        fecharSubtela();
+        var screen = OffersScreen;
+        Scene.barraTopoApp.ShowBack(false);
+        screen.panSemResultados.Active = false;
+        Tabs.QtdTotalOfertasSessoes = 0;
+        Search.isPesquisaFeedOfertasEfetivada = true;
+        CloseSubscreen();
         exibirPanCarregando("Buscando ofertas..");
-        realPosPrefabOfertas = getProportion(10);
-        tela.barraLogoOpcoes.Active = false;
+        Feed.realPosPrefabOfertas = getProportion(10);
+        screen.barraLogoOpcoes.Active = false;
         await carregaOfertas(0, true);
-        tela.panOfertas.Offset = 0;
-        selecionarBotaoBarraBaixo(0);
+        screen.panOfertas.Offset = 0;
+        SelectBottomBarButton(0);
         esconderPanCarregando();
-        await esperar(0.2);
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        tela.barraOfertasVerTodas.DefinirRotulo("Voltar");
+        await Wait(0.2);
+        Start(ieForcaExibicaoOfertasCorrente);
+        screen.barraOfertasVerTodas.SetLabel("Voltar");
         adequarFrasesBarraQtdOfertas();
     }
 
-    public async Task ie_SaindoBuscaOfertaFeed()
+    internal async Task ie_SaindoBuscaOfertaFeed()
     {
-        var tela = telaOfertas;
-        tela.panSemResultados.Active = false;
-        if (sessaoSelecionada > 0) realPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-        campoPesquisa.Text = "";
-        campoPesquisa.Blur();
-        tela.barraPesquisa.Active = false;
-        if (isPesquisaFeedOfertasEfetivada)
+        var screen = OffersScreen;
+        screen.panSemResultados.Active = false;
+        if (Tabs.sessaoSelecionada > 0) Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        searchField.Text = "";
+        searchField.Blur();
+        screen.searchBar.Active = false;
+        if (Search.isPesquisaFeedOfertasEfetivada)
         {
-            var verTodas = sessaoSelecionada == 0;
-            if (!verTodas)
+            var seeAll = Tabs.sessaoSelecionada == 0;
+            if (!seeAll)
             {
-                sessaoSelecionada = arraySessaoSelecionada = -1;
-                QtdOfertasSemTabs = 0;
+                Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
+                Feed.QtdOfertasSemTabs = 0;
             }
             exibirPanCarregando("Buscando...");
             // The feed reloads without the search from here on.
-            isPesquisaFeedOfertasEfetivada = false;
-            if (!verTodas) await carregaTabsSessoes(false);
-            await esperar(0.2);
+            Search.isPesquisaFeedOfertasEfetivada = false;
+            if (!seeAll) await carregaTabsSessoes(false);
+            await Wait(0.2);
             await carregaOfertas(0, true);
-            selecionarBotaoBarraBaixo(0);
+            SelectBottomBarButton(0);
         }
         esconderPanCarregando();
-        if (sessaoSelecionada > 0)
+        if (Tabs.sessaoSelecionada > 0)
         {
-            realPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-            tela.barraLogoOpcoes.Active = true;
-            tela.barraOfertasVerTodas.DefinirRotulo("Ofertas");
+            Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+            screen.barraLogoOpcoes.Active = true;
+            screen.barraOfertasVerTodas.SetLabel("Ofertas");
         }
-        isPesquisaFeedOfertasEfetivada = false;
-        anmTopFeedOfertas = false;
-        tela.panOfertas.Offset = 0;
-        iniciar(ieForcaExibicaoOfertasCorrente);
+        Search.isPesquisaFeedOfertasEfetivada = false;
+        Feed.anmTopFeedOfertas = false;
+        screen.panOfertas.Offset = 0;
+        Start(ieForcaExibicaoOfertasCorrente);
         adequarFrasesBarraQtdOfertas();
     }
 
-    private void fecharSubtela()
+    private void CloseSubscreen()
     {
-        if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
+        if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
     }
 
-    public void bExibirPainelOrdenacaoFeedOfertas()
+    internal void bExibirPainelOrdenacaoFeedOfertas()
     {
-        var area = cena.SubPaineis;
+        var area = Scene.SubPaineis;
         area.DestroyChildren();
-        var painel = area.adicionar(new panOrdenarFeedOfertas(escalaProporcional));
+        var painel = area.append(new panOrdenarFeedOfertas(escalaProporcional));
         painel.OnTap = area.esconder;
-        var modo = prefs.GetInt(PrefKeys.ModoOrganizaFeed);
-        for (var posicao = 0; posicao < 7; posicao++)
+        var mode = Prefs.GetInt(PrefKeys.ModoOrganizaFeed);
+        for (var position = 0; position < 7; position++)
         {
-            if (posicao == 5) continue;
-            painel.Rotulo(posicao).FontSize = getProportion(30);
+            if (position == 5) continue;
+            painel.Caption(position).FontSize = getProportion(30);
         }
-        for (var tipo = 0; tipo < 5; tipo++) setfuncOpcoesOrdenacaoFeedOfertas(painel.Opcao(tipo), tipo);
-        setfuncVerTodasOfertas(painel.Opcao(6));
-        if (modo is >= 0 and < 5) painel.Rotulo(modo).Bold = true;
-        if (sessaoSelecionada == 0) painel.Rotulo(6).Bold = true;
+        for (var tipo = 0; tipo < 5; tipo++) setfuncOpcoesOrdenacaoFeedOfertas(painel.Option(tipo), tipo);
+        setfuncVerTodasOfertas(painel.Option(6));
+        if (mode is >= 0 and < 5) painel.Caption(mode).Bold = true;
+        if (Tabs.sessaoSelecionada == 0) painel.Caption(6).Bold = true;
         area.Active = true;
     }
 
-    public void setfuncOpcoesOrdenacaoFeedOfertas(Gondola.Ui.Views.Button obj, int tipo) =>
+    internal void setfuncOpcoesOrdenacaoFeedOfertas(Gondola.Ui.Views.Button obj, int tipo) =>
         obj.OnTap = () =>
         {
-            if (tipo == prefs.GetInt(PrefKeys.ModoOrganizaFeed)) return;
-            cena.SubPaineis.esconder();
-            iniciar(() => ieOrganizaFeedOfertas(tipo));
+            if (tipo == Prefs.GetInt(PrefKeys.ModoOrganizaFeed)) return;
+            Scene.SubPaineis.esconder();
+            Start(() => ieOrganizaFeedOfertas(tipo));
         };
 
-    public void setfuncVerTodasOfertas(Gondola.Ui.Views.Button obj) =>
+    internal void setfuncVerTodasOfertas(Gondola.Ui.Views.Button obj) =>
         obj.OnTap = () =>
         {
-            cena.SubPaineis.esconder();
-            iniciar(ieVendoTodasOfertas);
+            Scene.SubPaineis.esconder();
+            Start(ieVendoTodasOfertas);
         };
 
-    public async Task ieOrganizaFeedOfertas(int tipo)
+    internal async Task ieOrganizaFeedOfertas(int tipo)
     {
-        var feed = telaOfertas.panOfertas;
+        var feed = OffersScreen.panOfertas;
         exibirPanCarregando("Organizando lista...");
-        anmTopFeedOfertas = true;
-        paginacaoFeed.ZerarTabela();
-        prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
+        Feed.anmTopFeedOfertas = true;
+        Feed.feedPaging.ClearTable();
+        Prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
         feed.Enabled = false;
-        if (sessaoSelecionada != 0) await carregaTabsSessoes(true);
-        await esperar(0.1);
+        if (Tabs.sessaoSelecionada != 0) await carregaTabsSessoes(true);
+        await Wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
         feed.Offset = 0;
         feed.Enabled = true;
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        anmTopFeedOfertas = false;
+        Start(ieForcaExibicaoOfertasCorrente);
+        Feed.anmTopFeedOfertas = false;
     }
 
-    public async Task ieVendoTodasOfertas()
+    internal async Task ieVendoTodasOfertas()
     {
-        if (sessaoSelecionada == 0) return;
-        var tela = telaOfertas;
+        if (Tabs.sessaoSelecionada == 0) return;
+        var screen = OffersScreen;
         exibirPanCarregando("Buscando...");
-        anmTopFeedOfertas = true;
-        paginacaoFeed.ZerarTabela();
-        realPosPrefabOfertas = getProportion(10);
-        tela.barraLogoOpcoes.Active = false;
-        sessaoSelecionada = 0;
-        tela.panOfertas.Enabled = false;
-        await esperar(0.1);
+        Feed.anmTopFeedOfertas = true;
+        Feed.feedPaging.ClearTable();
+        Feed.realPosPrefabOfertas = getProportion(10);
+        screen.barraLogoOpcoes.Active = false;
+        Tabs.sessaoSelecionada = 0;
+        screen.panOfertas.Enabled = false;
+        await Wait(0.1);
         await carregaOfertas(0, true);
         esconderPanCarregando();
-        await esperar(0.2);
-        tela.panOfertas.Offset = 0;
-        tela.panOfertas.Enabled = true;
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        tela.barraOfertasVerTodas.DefinirRotulo("Voltar");
-        anmTopFeedOfertas = false;
+        await Wait(0.2);
+        screen.panOfertas.Offset = 0;
+        screen.panOfertas.Enabled = true;
+        Start(ieForcaExibicaoOfertasCorrente);
+        screen.barraOfertasVerTodas.SetLabel("Voltar");
+        Feed.anmTopFeedOfertas = false;
         adequarFrasesBarraQtdOfertas();
     }
 
-    public void bAcaoEsquerdaBarraVerTodasOfertas()
+    internal void bAcaoEsquerdaBarraVerTodasOfertas()
     {
-        if (telaOfertas.barraOfertasVerTodas.Rotulo.Text == "Voltar") iniciar(ieVoltandoNavegacaoNormalFeed);
+        if (OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar") Start(ieVoltandoNavegacaoNormalFeed);
     }
 
-    partial void buscaDoFeedAberta(ref bool aberta) =>
-        aberta = cena.AreaOfertas.Active && telaOfertas.barraOfertasVerTodas.Rotulo.Text == "Voltar";
+    partial void IsFeedSearchOpen(ref bool open) =>
+        open = Scene.OffersArea.Active && OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
 
-    partial void sairBuscaDoFeed() => bAcaoEsquerdaBarraVerTodasOfertas();
+    partial void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
 
-    public async Task ieVoltandoNavegacaoNormalFeed()
+    internal async Task ieVoltandoNavegacaoNormalFeed()
     {
-        var tela = telaOfertas;
+        var screen = OffersScreen;
         exibirPanCarregando("Buscando...");
-        anmTopFeedOfertas = true;
-        campoPesquisa.Text = "";
-        realPosPrefabOfertas = alturaBarraTabs + getProportion(10);
-        isPesquisaFeedOfertasEfetivada = false;
-        tela.barraPesquisa.Active = false;
-        sessaoSelecionada = arraySessaoSelecionada = -1;
-        tela.panOfertas.Enabled = false;
+        Feed.anmTopFeedOfertas = true;
+        searchField.Text = "";
+        Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        Search.isPesquisaFeedOfertasEfetivada = false;
+        screen.searchBar.Active = false;
+        Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
+        screen.panOfertas.Enabled = false;
         await carregaTabsSessoes(false);
-        await esperar(0.2);
+        await Wait(0.2);
         await carregaOfertas(0, true);
-        tela.panSemResultados.Active = false;
-        tela.barraLogoOpcoes.Active = true;
+        screen.panSemResultados.Active = false;
+        screen.barraLogoOpcoes.Active = true;
         esconderPanCarregando();
-        tela.panOfertas.Offset = 0;
-        tela.panOfertas.Enabled = true;
-        tela.barraOfertasVerTodas.DefinirRotulo("Ofertas");
-        anmTopFeedOfertas = false;
-        iniciar(ieForcaExibicaoOfertasCorrente);
-        QtdOfertasSemTabs = 0;
+        screen.panOfertas.Offset = 0;
+        screen.panOfertas.Enabled = true;
+        screen.barraOfertasVerTodas.SetLabel("Ofertas");
+        Feed.anmTopFeedOfertas = false;
+        Start(ieForcaExibicaoOfertasCorrente);
+        Feed.QtdOfertasSemTabs = 0;
     }
 
     partial void bVoltarAoTopFeedOfertas()
     {
-        if (telaOfertas.barraQtdOfertas.VoltarAoTopo.GetFlag("exibir")) iniciar(voltandoTopFeedOfertas);
+        if (OffersScreen.barraQtdOfertas.BackToTop.GetFlag("exibir")) Start(voltandoTopFeedOfertas);
     }
 
-    public async Task voltandoTopFeedOfertas()
+    internal async Task voltandoTopFeedOfertas()
     {
-        var tela = telaOfertas;
-        var feed = tela.panOfertas;
-        anmTopFeedOfertas = true;
+        var screen = OffersScreen;
+        var feed = screen.panOfertas;
+        Feed.anmTopFeedOfertas = true;
         feed.Enabled = false;
-        tela.ExibirCarregando(alturaBarraTabs + getProportion(5));
-        var antes = tarefas.Clock.Now;
+        screen.ShowLoading(tabBarHeight + getProportion(5));
+        var before = Tasks.Clock.Now;
         while (feed.Offset > 5)
         {
-            var agora = tarefas.Clock.Now;
-            feed.Offset += (0 - feed.Offset) * Math.Min(1, (float)(agora - antes) * 8);
-            antes = agora;
+            var now = Tasks.Clock.Now;
+            feed.Offset += (0 - feed.Offset) * Math.Min(1, (float)(now - before) * 8);
+            before = now;
             exibeOfertasCorrente();
-            await esperar(0.01);
+            await Wait(0.01);
         }
         feed.Enabled = true;
         feed.Offset = 0;
-        anmTopFeedOfertas = false;
-        tela.barraQtdOfertas.VoltarAoTopo.SetFlag("exibir", false);
-        tela.loadingFeedOfertas.Active = false;
+        Feed.anmTopFeedOfertas = false;
+        screen.barraQtdOfertas.BackToTop.SetFlag("exibir", false);
+        screen.loadingFeedOfertas.Active = false;
     }
 }

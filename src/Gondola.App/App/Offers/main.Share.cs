@@ -7,66 +7,64 @@ namespace Gondola.App;
 // Sharing an offer on WhatsApp and Facebook; each share is registered on the service.
 public sealed partial class main
 {
-    public const string ConviteCompartilhamento =
+    internal const string ShareInvitation =
         "Para mais ofertas como essa, baixe nosso aplicativo e receba as melhores ofertas exclusivas no seu celular!";
 
-    /// <summary>The offer being shared; "" when none.</summary>
-    public string qorvisoCompartilhamentoCorrente = "";
 
-    private void compartilharWhatsApp(string qorv_iso, string url)
+    private void ShareOnWhatsApp(string qorv_iso, string url)
     {
-        if (!compartilhamentoWhatsApp.IsAvailable)
+        if (!WhatsAppSharer.IsAvailable)
         {
             exibirPanDialogo("Ocorreu um erro ao tentar compartilhar a oferta. Talvez você não tenha o Whatsapp instalado.",
                 false, "", "Ok", null);
             return;
         }
-        qorvisoCompartilhamentoCorrente = qorv_iso;
-        iniciar(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
-        compartilhamentoWhatsApp.Share(
-            "*" + prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ConviteCompartilhamento + "\n" + url,
+        Detail.qorvisoCompartilhamentoCorrente = qorv_iso;
+        Start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
+        WhatsAppSharer.Share(
+            "*" + Prefs.GetString(PrefKeys.NomeGrupoMercado) + "*\n" + ShareInvitation + "\n" + url,
             fimCompartihamentoWhats);
-        cena.SubPaineis.esconder();
+        Scene.SubPaineis.esconder();
     }
 
     /// <summary>The WhatsApp view closed: the share is registered a second time.</summary>
-    public void fimCompartihamentoWhats(string _result)
+    internal void fimCompartihamentoWhats(string _result)
     {
-        var qorv_iso = qorvisoCompartilhamentoCorrente;
-        iniciar(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
-        qorvisoCompartilhamentoCorrente = "";
+        var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
+        Start(() => ie_RegistrarCompartilhamento(qorv_iso, "0"));
+        Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
-    private void compartilharFacebook(string qorv_iso, string url)
+    private void ShareOnFacebook(string qorv_iso, string url)
     {
         // Set before sharing: a share that completes at once must still know its offer.
-        qorvisoCompartilhamentoCorrente = qorv_iso;
-        compartilhamentoFacebook.ShareLink(url, prefs.GetString(PrefKeys.NomeGrupoMercado), ConviteCompartilhamento, ShareCallback);
-        cena.SubPaineis.esconder();
+        Detail.qorvisoCompartilhamentoCorrente = qorv_iso;
+        FacebookSharer.ShareLink(url, Prefs.GetString(PrefKeys.NomeGrupoMercado), ShareInvitation, ShareCallback);
+        Scene.SubPaineis.esconder();
     }
 
-    public void ShareCallback(FacebookShareResult result)
+    internal void ShareCallback(FacebookShareResult result)
     {
         if (result.Cancelled || result.Error.Length > 0)
         {
-            log("Erro ao compartilhar no Facebook");
+            Log("Erro ao compartilhar no Facebook");
             return;
         }
         if (result.PostId.Length > 0)
         {
-            log("Erro 2");
+            Log("Erro 2");
             return;
         }
-        log("Compartilhado com sucesso!");
-        var qorv_iso = qorvisoCompartilhamentoCorrente;
-        iniciar(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
-        qorvisoCompartilhamentoCorrente = "";
+        Log("Compartilhado com sucesso!");
+        var qorv_iso = Detail.qorvisoCompartilhamentoCorrente;
+        Start(() => ie_RegistrarCompartilhamento(qorv_iso, "1"));
+        Detail.qorvisoCompartilhamentoCorrente = "";
     }
 
-    public async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
+    internal async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
     {
-        var ws = novaChamada(true);
-        await ws.Connect("registrar_compartilhamento", ParametrosOfertas.registrar_compartilhamento(qorv_iso, origem));
-        if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") log("Compartilhamento registrado com sucesso!");
+        var ws = NewCall(true);
+        await ws.Connect("registrar_compartilhamento", OfferParameters.registrar_compartilhamento(qorv_iso, origem));
+        if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") Log("Compartilhamento registrado com sucesso!");
     }
 }

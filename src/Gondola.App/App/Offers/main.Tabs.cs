@@ -8,36 +8,32 @@ namespace Gondola.App;
 // Section tabs: the strip above the feed, its looks and hints, the selection and the tab tap.
 public sealed partial class main
 {
-    public const string ErroConexaoInicial = "Erro de conexão. Verifique sua internet e tente novamente.";
+    internal TabsState Tabs { get; } = new();
 
-    public tabSessao[] TabsSessoes = [];
-    public int sessaoSelecionada = -1;
-    public int arraySessaoSelecionada = -1;
-    public bool sessaoSelecionadaCarregada;
-    public int totalOfertasSessao;
-    public int QtdTotalOfertasSessoes;
+    internal const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
 
-    partial void resetaSessaoSelecionada()
+
+    partial void ResetSelectedSection()
     {
-        sessaoSelecionada = -1;
-        arraySessaoSelecionada = -1;
+        Tabs.sessaoSelecionada = -1;
+        Tabs.arraySessaoSelecionada = -1;
     }
 
-    public partial async Task carregaTabsSessoes(bool is_first)
+    internal partial async Task carregaTabsSessoes(bool is_first)
     {
-        if (wsInicializacao is { } inicial)
+        if (StartUp.wsInicializacao is { } initial)
         {
-            if (inicial.isError)
+            if (initial.isError)
             {
-                exibirPanDialogo(ErroConexaoInicial, false, "", "Ok", null);
-                exibirPanSemConexao(inicial.msgErro);
+                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
+                exibirPanSemConexao(initial.msgErro);
                 return;
             }
-            await carregandoTabsSessoes(inicial.result["retorno"]["tabs_sessao"], is_first);
+            await carregandoTabsSessoes(initial.result["retorno"]["tabs_sessao"], is_first);
             return;
         }
-        var ws = novaChamada(true);
-        await ws.Connect("tabs_sessao", ParametrosOfertas.tabs_sessao(prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+        var ws = NewCall(true);
+        await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
@@ -46,122 +42,122 @@ public sealed partial class main
         await carregandoTabsSessoes(ws.result["retorno"], is_first);
     }
 
-    public async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
+    internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
     {
-        await esperar(0.1);
-        var faixa = telaOfertas.barraLogoOpcoes.Faixa;
-        foreach (var antiga in telaOfertas.barraLogoOpcoes.Tabs.ToList()) antiga.Destroy();
-        esquecerDoDiaAnterior(wsObtemTabsSessao["data"].Text);
+        await Wait(0.1);
+        var band = OffersScreen.barraLogoOpcoes.Band;
+        foreach (var old in OffersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
+        ForgetPreviousDay(wsObtemTabsSessao["data"].Text);
 
-        var loja = lojaSelecionada;
-        var sessoes = wsObtemTabsSessao["tabs"].Elements.Select(t => new tabSessao
+        var loja = SelectedStore;
+        var sections = wsObtemTabsSessao["tabs"].Elements.Select(t => new tabSessao
         {
             id_sessao = t["id"].AsInt,
             nome_sessao = t["sessao"].Text,
             isi_imagem = t["isi"].Text,
             qtd_ofertas = t["qtd"].AsInt,
         }).ToList();
-        var plano = PlanoTabs.Planejar(sessoes,
-            new SelecaoSessao(sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, sessaoNotificacaoIniciada),
+        var plan = TabStripPlan.Plan(sections,
+            new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, StartUp.sessaoNotificacaoIniciada),
             is_first,
-            new PlanoTabs.Preferencias(prefs.GetString(PrefKeys.tutor1), prefs.GetString(PrefKeys.tutor2),
-                prefs.GetString(PrefKeys.TutorNewCluster), id => sessaoVista(loja, id)),
-            getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.Largura));
+            new TabStripPlan.Hints(Prefs.GetString(PrefKeys.tutor1), Prefs.GetString(PrefKeys.tutor2),
+                Prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
+            getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.DesignWidth));
 
-        var altura = faixa.Frame.H;
-        foreach (var item in plano.Tabs)
+        var height = band.Frame.H;
+        foreach (var item in plan.Tabs)
         {
-            var tab = faixa.Content.Add(new OptTab(escalaProporcional, altura) { Indice = item.Indice });
+            var tab = band.Content.Add(new OptTab(escalaProporcional, height) { Index = item.Index });
             tab.Frame = tab.Frame with { X = item.X };
             if (item.Tutor) tab.SetFlag("tutor", true);
-            tab.AplicarAparencia(item.Aparencia, item.Sessao.IsCluster);
-            if (item.MarcarVista) prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Sessao.id_sessao)), "ok");
-            if (item.NovoCluster) tab.SetFlag("new_cluster", true);
-            tab.Rotulo.FontSize = getProportion(23);
-            tab.Rotulo.Text = item.Sessao.nome_sessao;
-            setFuncOptTab(tab, item.Sessao.ChaveIcone, item.Sessao.id_sessao, item.Indice);
+            tab.ApplyLook(item.Look, item.Section.IsCluster);
+            if (item.MarkOpened) Prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Section.id_sessao)), "ok");
+            if (item.NewCluster) tab.SetFlag("new_cluster", true);
+            tab.Caption.FontSize = getProportion(23);
+            tab.Caption.Text = item.Section.nome_sessao;
+            setFuncOptTab(tab, item.Section.IconKey, item.Section.id_sessao, item.Index);
         }
 
-        TabsSessoes = plano.TabsSessoes;
-        QtdTotalOfertasSessoes = plano.QtdTotalOfertasSessoes;
-        prefs.SetString(StoreKeys.seq_sessoes(loja), plano.seq_sessoes);
-        (sessaoSelecionada, arraySessaoSelecionada, totalOfertasSessao, _) = plano.Selecao;
-        if (plano.Tabs.Count > 0) log("É O PRIMEIRO");
+        Tabs.TabsSessoes = plan.TabsSessoes;
+        Tabs.QtdTotalOfertasSessoes = plan.QtdTotalOfertasSessoes;
+        Prefs.SetString(StoreKeys.seq_sessoes(loja), plan.seq_sessoes);
+        (Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, _) = plan.Selection;
+        if (plan.Tabs.Count > 0) Log("É O PRIMEIRO");
 
-        var temOfertas = QtdTotalOfertasSessoes != 0;
-        telaOfertas.panSemOfertas.Mensagem.FontSize = getProportion(27);
-        telaOfertas.panSemOfertas.Active = !temOfertas;
-        cena.barraTopoApp.BotaoPesquisa.Active = temOfertas;
+        var hasOffers = Tabs.QtdTotalOfertasSessoes != 0;
+        OffersScreen.panSemOfertas.Message.FontSize = getProportion(27);
+        OffersScreen.panSemOfertas.Active = !hasOffers;
+        Scene.barraTopoApp.SearchButton.Active = hasOffers;
         // The no-offers panel lives in the offer area, so the area stays and only the feed's parts give way.
-        telaOfertas.panOfertas.Active = telaOfertas.barraQtdOfertas.Active = temOfertas;
-        if (temOfertas) exibirComponentesTelaInicial();
+        OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
+        if (hasOffers) exibirComponentesTelaInicial();
 
-        faixa.ContentSize = plano.LarguraConteudo;
-        if (is_first && arraySessaoSelecionada != -1) iniciar(setTabSessaoD);
+        band.ContentSize = plan.ContentWidth;
+        if (is_first && Tabs.arraySessaoSelecionada != -1) Start(setTabSessaoD);
     }
 
     /// <summary>A new service date forgets the likes and the opened sections of every store of the device.</summary>
-    private void esquecerDoDiaAnterior(string data)
+    private void ForgetPreviousDay(string data)
     {
-        foreach (var chave in MemoriaDoDia.ChavesAEsquecer(prefs.GetString(PrefKeys.controle_data), data, prefs.GetString))
-            prefs.DeleteKey(chave);
-        prefs.SetString(PrefKeys.controle_data, data);
+        foreach (var key in DayMemory.KeysToForget(Prefs.GetString(PrefKeys.controle_data), data, Prefs.GetString))
+            Prefs.DeleteKey(key);
+        Prefs.SetString(PrefKeys.controle_data, data);
     }
 
-    private bool sessaoVista(int loja, int id) => prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
+    private bool sectionOpened(int loja, int id) => Prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
 
-    private OptTab? tabNaPosicao(int indice) =>
-        telaOfertas.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Indice == indice);
+    private OptTab? TabAtPosition(int index) =>
+        OffersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
 
-    public async Task setTabSessaoD()
+    internal async Task setTabSessaoD()
     {
-        await esperar(0.2);
-        log("ARRAY SESSAO: " + arraySessaoSelecionada);
-        if (sessaoSelecionada > 0 && tabNaPosicao(arraySessaoSelecionada) is { } tab)
+        await Wait(0.2);
+        Log("ARRAY SESSAO: " + Tabs.arraySessaoSelecionada);
+        if (Tabs.sessaoSelecionada > 0 && TabAtPosition(Tabs.arraySessaoSelecionada) is { } tab)
         {
-            tab.Fundo.Cor = settings.corTabSessao;
-            tab.Fundo.Selecionada = true;
-            tab.Fundo.Tracejada = sessaoSelecionada > 3;
+            tab.Backdrop.Tint = settings.corTabSessao;
+            tab.Backdrop.Selected = true;
+            tab.Backdrop.Dashed = Tabs.sessaoSelecionada > 3;
         }
     }
 
-    public void setFuncOptTab(OptTab obj, string url_img, int id_sessao, int array_sessao)
+    internal void setFuncOptTab(OptTab obj, string url_img, int id_sessao, int array_sessao)
     {
-        obj.Alvo.OnTap = () => tocarTab(id_sessao, array_sessao);
-        iniciar(() => carregaImagemOferta(obj, obj.Icone, url_img, null, true, true));
+        obj.Target.OnTap = () => TapTab(id_sessao, array_sessao);
+        Start(() => carregaImagemOferta(obj, obj.IconImage, url_img, null, true, true));
     }
 
-    private void tocarTab(int id_sessao, int array_sessao)
+    private void TapTab(int id_sessao, int array_sessao)
     {
-        if (!sessaoSelecionadaCarregada || id_sessao == sessaoSelecionada) return;
-        armarTimeoutDeuRuim();
-        telaOfertas.panOfertas.ContentSize = 0;
-        var tabs = telaOfertas.barraLogoOpcoes.Tabs.ToList();
-        if (prefs.GetString(PrefKeys.tutor2).Length == 0)
+        if (!Tabs.sessaoSelecionadaCarregada || id_sessao == Tabs.sessaoSelecionada) return;
+        ArmFailureTimeout();
+        OffersScreen.panOfertas.ContentSize = 0;
+        var tabs = OffersScreen.barraLogoOpcoes.Tabs.ToList();
+        if (Prefs.GetString(PrefKeys.tutor2).Length == 0)
         {
             foreach (var t in tabs) t.SetFlag("tutor", false);
-            if (prefs.GetString(PrefKeys.tutor1) == "ok") prefs.SetString(PrefKeys.tutor2, "ok");
+            if (Prefs.GetString(PrefKeys.tutor1) == "ok") Prefs.SetString(PrefKeys.tutor2, "ok");
         }
-        sessaoSelecionadaCarregada = false;
-        var loja = lojaSelecionada;
-        prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
-        prefs.SetString(PrefKeys.TutorNewCluster, "ok");
+        Tabs.sessaoSelecionadaCarregada = false;
+        var loja = SelectedStore;
+        Prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
+        Prefs.SetString(PrefKeys.TutorNewCluster, "ok");
         foreach (var t in tabs)
         {
             t.SetFlag("new_cluster", false);
-            var indice = t.Indice;
-            var id = TabsSessoes[indice].id_sessao;
-            t.AplicarAparencia(indice == array_sessao ? AparenciaTab.Selecionada
-                : sessaoVista(loja, id) ? AparenciaTab.Vista : AparenciaTab.NaoVista, id > 3);
+            var index = t.Index;
+            var id = Tabs.TabsSessoes[index].id_sessao;
+            t.ApplyLook(index == array_sessao ? TabLook.Selected
+                : sectionOpened(loja, id) ? TabLook.Opened : TabLook.NotOpened, id > 3);
         }
-        totalOfertasSessao = TabsSessoes[array_sessao].qtd_ofertas;
-        paginacaoFeed.ZerarTabela();
-        telaOfertas.RemoverCartoes();
-        OfertasObj.Clear();
-        telaOfertas.ExibirCarregando(realPosPrefabOfertas + getProportion(30));
-        telaOfertas.panOfertas.Offset = 0;
-        sessaoSelecionada = id_sessao;
-        arraySessaoSelecionada = array_sessao;
-        iniciar(() => carregaOfertas(0, true));
+        Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
+        Feed.feedPaging.ClearTable();
+        OffersScreen.RemoveCards();
+        Feed.OfertasObj.Clear();
+        OffersScreen.ShowLoading(Feed.realPosPrefabOfertas + getProportion(30));
+        OffersScreen.panOfertas.Offset = 0;
+        Tabs.sessaoSelecionada = id_sessao;
+        Tabs.arraySessaoSelecionada = array_sessao;
+        Start(() => carregaOfertas(0, true));
     }
 }

@@ -16,7 +16,7 @@ public sealed class objOferta
     public bool is_pegou_desconto;
     public string id_voucher = "";
 
-    public static objOferta De(Oferta o) => new()
+    public static objOferta From(Offer o) => new()
     {
         titulo = o.titulo,
         qorv_iso = o.qorv_iso,
@@ -29,6 +29,6 @@ public sealed class objOferta
         datahora_ativacao = o.datahora_ativacao,
         is_ilimitado = o.qtd_ilimitado == "1",
         // A cancelled activation counts as not activated.
-        is_pegou_desconto = o.IsPegouDesconto && !o.IsCancelada,
+        is_pegou_desconto = o.IsDiscountTaken && !o.IsCancelled,
     };
 }

@@ -10,52 +10,52 @@ namespace Gondola.App.Offers;
 /// The offer menu (<c>panMenuOferta</c>), a sheet at the foot of the screen: share on WhatsApp, share on
 /// Facebook, and add to (or remove from) the shopping list.
 /// </summary>
-public sealed class panMenuOferta : View, IPainelDeTela
+public sealed class panMenuOferta : View, IScreenPanel
 {
-    public const string RotuloAdicionarLista = "Adicionar à lista de compras";
+    public const string AddToListLabel = "Adicionar à lista de compras";
 
     private readonly proportionScale escala;
-    private readonly View folha;
+    private readonly View sheet;
 
-    public panMenuOferta(proportionScale escala, SpritesOfertas sprites)
+    public panMenuOferta(proportionScale escala, OfferSprites sprites)
     {
         this.escala = escala;
         Name = "panMenuOferta";
         CatchesPointer = true;
-        folha = Add(new View { Name = "Opcoes", Background = Color.White, CornerRadius = escala.getProportion(24) });
-        Opcoes =
+        sheet = Add(new View { Name = "Opcoes", Background = Color.White, CornerRadius = escala.getProportion(24) });
+        Options =
         [
-            Opcao("Compartilhar no WhatsApp", sprites.spriteWhatsapp),
-            Opcao("Compartilhar no Facebook", sprites.spriteFacebook),
-            Opcao(RotuloAdicionarLista, sprites.spriteLista),
+            Option("Compartilhar no WhatsApp", sprites.spriteWhatsapp),
+            Option("Compartilhar no Facebook", sprites.spriteFacebook),
+            Option(AddToListLabel, sprites.listSprite),
         ];
     }
 
     /// <summary>The three options; each has its label at element 0.</summary>
-    public IReadOnlyList<Button> Opcoes { get; }
+    public IReadOnlyList<Button> Options { get; }
 
-    public Label Rotulo(int opcao) => (Label)Opcoes[opcao].Children[0];
+    public Label Caption(int option) => (Label)Options[option].Children[0];
 
-    private Button Opcao(string texto, Sprite icone)
+    private Button Option(string texto, Sprite icon)
     {
-        var botao = folha.Add(new Button { Name = "Opcao" + folha.Children.Count, PressedColor = new Color(228, 228, 236) });
-        botao.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Tema.Texto, VerticalAlign = VerticalAlign.Middle });
-        botao.Add(new Image { Name = "Icone", Sprite = icone, Color = Tema.Indigo });
-        return botao;
+        var button = sheet.Add(new Button { Name = "Opcao" + sheet.Children.Count, PressedColor = new Color(228, 228, 236) });
+        button.Add(new Label { Name = "Rotulo", Text = texto, FontSize = escala.getProportion(30), TextColor = Theme.Body, VerticalAlign = VerticalAlign.Middle });
+        button.Add(new Image { Name = "Icone", Sprite = icon, Color = Theme.Indigo });
+        return button;
     }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
         float P(float v) => escala.getProportion(v);
-        Frame = new RectF(0, 0, largura, altura);
-        var linha = P(104);
-        var alturaFolha = P(24) + Opcoes.Count * linha + P(40);
-        folha.Frame = new RectF(0, altura - alturaFolha, largura, alturaFolha + P(24));
-        for (var i = 0; i < Opcoes.Count; i++)
+        Frame = new RectF(0, 0, width, height);
+        var line = P(104);
+        var sheetHeight = P(24) + Options.Count * line + P(40);
+        sheet.Frame = new RectF(0, height - sheetHeight, width, sheetHeight + P(24));
+        for (var i = 0; i < Options.Count; i++)
         {
-            Opcoes[i].Frame = new RectF(0, P(24) + i * linha, largura, linha);
-            Opcoes[i].Children[0].Frame = new RectF(P(112), 0, largura - P(136), linha);
-            Opcoes[i].Children[1].Frame = new RectF(P(40), (linha - P(48)) / 2, P(48), P(48));
+            Options[i].Frame = new RectF(0, P(24) + i * line, width, line);
+            Options[i].Children[0].Frame = new RectF(P(112), 0, width - P(136), line);
+            Options[i].Children[1].Frame = new RectF(P(40), (line - P(48)) / 2, P(48), P(48));
         }
     }
 }

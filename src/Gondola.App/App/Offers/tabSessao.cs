@@ -9,11 +9,11 @@ public sealed class tabSessao
     public int qtd_ofertas;
 
     /// <summary>Sections without a name, named "null" or without offers get no tab.</summary>
-    public bool TemTab => nome_sessao is not ("" or "null") && qtd_ofertas > 0;
+    public bool HasTab => nome_sessao is not ("" or "null") && qtd_ofertas > 0;
 
     /// <summary>Sections above 3 are clusters of exclusive coupons with the dashed look.</summary>
     public bool IsCluster => id_sessao > 3;
 
-    /// <summary>The icon key; the section "Meus cupons" is asked for by its name.</summary>
-    public string ChaveIcone => nome_sessao == "Meus cupons" ? nome_sessao : isi_imagem;
+    /// <summary>The icon key; the section "Meus coupons" is asked for by its name.</summary>
+    public string IconKey => nome_sessao == "Meus cupons" ? nome_sessao : isi_imagem;
 }

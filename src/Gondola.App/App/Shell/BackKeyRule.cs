@@ -18,7 +18,7 @@ public readonly record struct BackKeyRule(
         if (LoadingPanelVisible || !PanelGroupEmpty) return BackKeyAction.Nothing;
         if (MenuOpen) return BackKeyAction.CloseMenu;
         if (SubscreenOpen) return BackKeyAction.BackToFeed;
-        // A search or see-all list is left first, as its "Voltar" does; only the bare feed quits.
+        // A search or see-all list is left first, as its "BackButton" does; only the bare feed quits.
         return FeedSearchOpen ? BackKeyAction.LeaveFeedSearch : BackKeyAction.Quit;
     }
 }

@@ -8,32 +8,32 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The side menu: a panel that the finger pulls in from the left edge (or the menu button opens), over a
-/// dimming overlay. Offset 0 is closed, the panel's width fully open; the motion runs in <see cref="Passo"/>.
+/// dimming overlay. Offset 0 is closed, the panel's width fully open; the motion runs in <see cref="Step"/>.
 /// </summary>
 public sealed class MH_Actions : View
 {
-    public const int QuantidadeItens = 10;
+    public const int ItemCount = 10;
 
-    /// <summary>One entry of the item list; <paramref name="Destaque"/> draws it bold in the highlight colour.</summary>
-    public sealed record Entrada(string Texto, Action Acao, bool Destaque = false);
+    /// <summary>One entry of the item list; <paramref name="Highlight"/> draws it bold in the highlight colour.</summary>
+    public sealed record MenuEntry(string Body, Action Perform, bool Highlight = false);
 
     private readonly proportionScale p;
-    private readonly PointerRelay faixaBorda;
-    private readonly PointerRelay cabecalho;
-    private readonly View painelImagem;
-    private readonly ScrollView lista;
-    private readonly Button[] itens = new Button[QuantidadeItens];
-    private readonly Label[] rotulos = new Label[QuantidadeItens];
-    private readonly badgeFunc[] badges = new badgeFunc[QuantidadeItens];
-    private Action? aoEscolherOutraLoja;
-    private Bitmap? imagemLoja;
+    private readonly PointerRelay edgeBand;
+    private readonly PointerRelay header;
+    private readonly View picturePanel;
+    private readonly ScrollView list;
+    private readonly Button[] itens = new Button[ItemCount];
+    private readonly Label[] labels = new Label[ItemCount];
+    private readonly badgeFunc[] badges = new badgeFunc[ItemCount];
+    private Action? onChooseAnotherStore;
+    private Bitmap? storePicture;
 
     public int propIndexNoBMH, toleranciaFinishAnmGo, backAreaMH;
     public (int Min, int Max) minmaxAreaMH;
     public bool movingMH, isGoRight, isGoLeft, isExibingForCloseClick;
     public float colorFundoPreto;
     public int newPosxMHMove, lastPositionMH;
-    private float posicao;
+    private float position;
 
     public MH_Actions(proportionScale p)
     {
@@ -43,21 +43,21 @@ public sealed class MH_Actions : View
         toleranciaFinishAnmGo = Math.Max(1, p.getProportionInt(3));
         backAreaMH = p.getProportionInt(400);
 
-        faixaBorda = Add(new PointerRelay { Name = "faixaBorda" });
-        faixaBorda.Pressed = pressionarBorda;
-        faixaBorda.Dragged = arrastar;
-        faixaBorda.Released = soltar;
+        edgeBand = Add(new PointerRelay { Name = "faixaBorda" });
+        edgeBand.Pressed = PressEdge;
+        edgeBand.Dragged = drag;
+        edgeBand.Released = release;
 
-        Painel = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Tema.Sombra, ShadowBlur = p.getProportion(8), Active = false });
-        cabecalho = Painel.Add(new PointerRelay { Name = "cabecalho", Background = Tema.Amarelo });
-        cabecalho.Pressed = pressionarPainel;
-        cabecalho.Dragged = arrastar;
-        cabecalho.Released = soltar;
-        painelImagem = cabecalho.Add(Vista.Cartao(p));
-        painelImagem.ClipsChildren = true;
-        ImagemLoja = painelImagem.Add(new Image { Name = "ImagemLoja", CornerRadius = p.getProportion(16) });
-        FaixaTexto = cabecalho.Add(new View { Background = Tema.Indigo, CornerRadius = p.getProportion(16) });
-        Cabecalho = FaixaTexto.Add(new RichLabel
+        PanelView = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(8), Active = false });
+        header = PanelView.Add(new PointerRelay { Name = "cabecalho", Background = Theme.Yellow });
+        header.Pressed = PressPanel;
+        header.Dragged = drag;
+        header.Released = release;
+        picturePanel = header.Add(ViewParts.Card(p));
+        picturePanel.ClipsChildren = true;
+        StoreImage = picturePanel.Add(new Image { Name = "ImagemLoja", CornerRadius = p.getProportion(16) });
+        BandText = header.Add(new View { Background = Theme.Indigo, CornerRadius = p.getProportion(16) });
+        Header = BandText.Add(new RichLabel
         {
             Name = "Cabecalho",
             FontSize = p.getProportionInt(27),
@@ -65,114 +65,114 @@ public sealed class MH_Actions : View
             Overflow = TextOverflow.Wrap,
             VerticalAlign = VerticalAlign.Middle,
         });
-        FaixaTexto.OnTap = () => aoEscolherOutraLoja?.Invoke();
+        BandText.OnTap = () => onChooseAnotherStore?.Invoke();
 
-        lista = Painel.Add(new ScrollView { Name = "lista", Enabled = false });
-        for (var i = 0; i < QuantidadeItens; i++)
+        list = PanelView.Add(new ScrollView { Name = "lista", Enabled = false });
+        for (var i = 0; i < ItemCount; i++)
         {
-            var item = lista.Content.Add(new Button { Name = "item" + i, PressedColor = new(230, 230, 238), Active = false });
-            rotulos[i] = item.Add(Vista.Rotulo(p, "", 28, Tema.Texto));
-            item.Add(new View { Name = "divisoria", Background = Tema.Divisoria });
+            var item = list.Content.Add(new Button { Name = "item" + i, PressedColor = new(230, 230, 238), Active = false });
+            labels[i] = item.Add(ViewParts.Caption(p, "", 28, Theme.Body));
+            item.Add(new View { Name = "divisoria", Background = Theme.Divider });
             badges[i] = item.Add(new badgeFunc(p));
             itens[i] = item;
         }
-        lista.CatchesPointer = false;
+        list.CatchesPointer = false;
 
-        Poupometro = Painel.Add(new srcPoupometro(p));
-        Construido = false;
+        SavingsMeter = PanelView.Add(new SavingsMeterBlock(p));
+        Built = false;
     }
 
     /// <summary>Element 0: the sliding panel.</summary>
-    public View Painel { get; }
-    public Image ImagemLoja { get; }
-    public View FaixaTexto { get; }
-    public RichLabel Cabecalho { get; }
-    public srcPoupometro Poupometro { get; }
+    public View PanelView { get; }
+    public Image StoreImage { get; }
+    public View BandText { get; }
+    public RichLabel Header { get; }
+    public SavingsMeterBlock SavingsMeter { get; }
 
     /// <summary>True once the menu has been filled for a store: only then can the menu button open it.</summary>
-    public bool Construido { get; private set; }
+    public bool Built { get; private set; }
 
-    public bool Aberto => posicao >= toleranciaFinishAnmGo;
+    public bool Opened => position >= toleranciaFinishAnmGo;
 
-    public float PosicaoAtual => posicao;
+    public float CurrentPosition => position;
 
     /// <summary>The item buttons, in order from the top; the badges of the reminders and list entries go on them.</summary>
-    public IReadOnlyList<Button> Itens => itens;
+    public IReadOnlyList<Button> Items => itens;
 
     /// <summary>The label of each item button.</summary>
-    public IReadOnlyList<Label> RotulosItens => rotulos;
+    public IReadOnlyList<Label> ItemLabels => labels;
 
-    public badgeFunc BadgeDoItem(int posicaoItem) => badges[posicaoItem];
+    public badgeFunc ItemBadge(int itemPosition) => badges[itemPosition];
 
     /// <summary>Whether a press at the left edge may pull the menu out (no subscreen, first page shown).</summary>
-    public Func<bool> PodeAbrirPelaBorda { get; set; } = () => true;
+    public Func<bool> CanOpenFromEdge { get; set; } = () => true;
 
     /// <summary>The feed and its tab strip stop (true) or go on (false) scrolling while the menu moves.</summary>
-    public Action<bool> TravarFeed { get; set; } = _ => { };
+    public Action<bool> LockFeed { get; set; } = _ => { };
 
-    private float LarguraPainel => Painel.Frame.W;
+    private float PanelWidth => PanelView.Frame.W;
 
-    public void definirCabecalho(string texto, Action escolherOutraLoja)
+    public void SetHeader(string texto, Action chooseAnotherStore)
     {
-        Cabecalho.Text = texto;
-        aoEscolherOutraLoja = escolherOutraLoja;
-        Construido = texto.Length > 0;
-        DisporCabecalho();
+        Header.Text = texto;
+        onChooseAnotherStore = chooseAnotherStore;
+        Built = texto.Length > 0;
+        LayOutHeader();
     }
 
-    public void definirEntradas(IReadOnlyList<Entrada> entradas)
+    public void SetEntries(IReadOnlyList<MenuEntry> entries)
     {
-        for (var i = 0; i < QuantidadeItens; i++)
+        for (var i = 0; i < ItemCount; i++)
         {
             var item = itens[i];
-            item.Active = i < entradas.Count;
+            item.Active = i < entries.Count;
             if (!item.Active) continue;
-            var entrada = entradas[i];
-            rotulos[i].Text = entrada.Texto;
-            rotulos[i].Bold = entrada.Destaque;
-            rotulos[i].TextColor = entrada.Destaque ? Tema.Indigo : Tema.Texto;
+            var entry = entries[i];
+            labels[i].Text = entry.Body;
+            labels[i].Bold = entry.Highlight;
+            labels[i].TextColor = entry.Highlight ? Theme.Indigo : Theme.Body;
             item.OnTap = () =>
             {
                 esconderMenu();
-                entrada.Acao();
+                entry.Perform();
             };
         }
-        lista.ContentSize = p.getProportion(14) + QuantidadeItens * p.getProportion(75) + p.getProportion(5);
+        list.ContentSize = p.getProportion(14) + ItemCount * p.getProportion(75) + p.getProportion(5);
     }
 
     /// <summary>The store picture kept in the data folder, or the plain header when there is none.</summary>
-    public void carregaImagemLoja(DataFolder dados, int loja)
+    public void LoadStorePicture(DataFolder dados, int loja)
     {
-        var nome = main.ImagemLoja(loja);
-        imagemLoja = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
-        ImagemLoja.Sprite = imagemLoja is { } b ? Sprite.Of(b) : null;
-        DisporCabecalho();
+        var nome = main.StoreImage(loja);
+        storePicture = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
+        StoreImage.Sprite = storePicture is { } b ? Sprite.Of(b) : null;
+        LayOutHeader();
     }
 
     /// <summary>
     /// The picture card within its box: the whole picture at its own proportions, centred, so the store's
     /// sign is never cut; without a picture the card fills the box.
     /// </summary>
-    private RectF CartaoDaImagem(RectF caixa)
+    private RectF PictureCard(RectF box)
     {
-        if (imagemLoja is not { Width: > 0, Height: > 0 } b) return caixa;
-        var escala = Math.Min(caixa.W / b.Width, caixa.H / b.Height);
+        if (storePicture is not { Width: > 0, Height: > 0 } b) return box;
+        var escala = Math.Min(box.W / b.Width, box.H / b.Height);
         float w = b.Width * escala, h = b.Height * escala;
-        return new RectF(caixa.X + (caixa.W - w) / 2, caixa.Y + (caixa.H - h) / 2, w, h);
+        return new RectF(box.X + (box.W - w) / 2, box.Y + (box.H - h) / 2, w, h);
     }
 
     public void exibirMenu()
     {
-        Painel.Active = true;
+        PanelView.Active = true;
         movingMH = false;
         isGoLeft = false;
         isGoRight = true;
-        TravarFeed(true);
+        LockFeed(true);
     }
 
     public void esconderMenu()
     {
-        if (!Painel.Active) return;
+        if (!PanelView.Active) return;
         movingMH = false;
         isGoRight = false;
         isGoLeft = true;
@@ -182,47 +182,47 @@ public sealed class MH_Actions : View
     public void disableMovingMH()
     {
         movingMH = isGoLeft = isGoRight = false;
-        Painel.Active = true;
-        posicao = LarguraPainel;
-        aoAbrirTotalmente();
+        PanelView.Active = true;
+        position = PanelWidth;
+        OnFullyOpened();
     }
 
-    private void pressionarBorda(float x, float y)
+    private void PressEdge(float x, float y)
     {
-        if (isGoLeft || Aberto) return;
-        var dentroDaFaixa = x > 0 && x < propIndexNoBMH && y > minmaxAreaMH.Min && y < minmaxAreaMH.Max;
-        if (!dentroDaFaixa || !PodeAbrirPelaBorda()) return;
-        Painel.Active = true;
+        if (isGoLeft || Opened) return;
+        var insideBand = x > 0 && x < propIndexNoBMH && y > minmaxAreaMH.Min && y < minmaxAreaMH.Max;
+        if (!insideBand || !CanOpenFromEdge()) return;
+        PanelView.Active = true;
         newPosxMHMove = p.getProportionInt(95);
         movingMH = true;
         isGoRight = false;
-        TravarFeed(true);
-        arrastar(x, y);
+        LockFeed(true);
+        drag(x, y);
     }
 
     /// <summary>Press on the overlay (right of the panel) or on the panel above its item list.</summary>
-    private void pressionarPainel(float x, float y)
+    private void PressPanel(float x, float y)
     {
-        if (isGoLeft || !Aberto) return;
-        newPosxMHMove = (int)(posicao - x);
-        isExibingForCloseClick = x > LarguraPainel;
-        if (isExibingForCloseClick) lastPositionMH = (int)posicao;
+        if (isGoLeft || !Opened) return;
+        newPosxMHMove = (int)(position - x);
+        isExibingForCloseClick = x > PanelWidth;
+        if (isExibingForCloseClick) lastPositionMH = (int)position;
         movingMH = true;
         isGoRight = false;
     }
 
-    private void arrastar(float x, float y)
+    private void drag(float x, float y)
     {
         if (!movingMH || float.IsNaN(x)) return;
-        posicao = Math.Clamp(x + newPosxMHMove, 0, LarguraPainel);
+        position = Math.Clamp(x + newPosxMHMove, 0, PanelWidth);
     }
 
-    private void soltar(float x, float y)
+    private void release(float x, float y)
     {
         if (isExibingForCloseClick)
         {
             isExibingForCloseClick = false;
-            if (Math.Abs(posicao - lastPositionMH) < p.getProportion(5))
+            if (Math.Abs(position - lastPositionMH) < p.getProportion(5))
             {
                 esconderMenu();
                 return;
@@ -230,100 +230,100 @@ public sealed class MH_Actions : View
         }
         if (!movingMH) return;
         movingMH = false;
-        if (posicao > backAreaMH) { isGoRight = true; isGoLeft = false; }
+        if (position > backAreaMH) { isGoRight = true; isGoLeft = false; }
         else { isGoLeft = true; isGoRight = false; }
     }
 
-    protected override void OnPress(float x, float y) => pressionarPainel(x, y);
-    protected override void OnDrag(float x, float y) => arrastar(x, y);
-    protected override void OnRelease(float x, float y) => soltar(x, y);
+    protected override void OnPress(float x, float y) => PressPanel(x, y);
+    protected override void OnDrag(float x, float y) => drag(x, y);
+    protected override void OnRelease(float x, float y) => release(x, y);
 
     /// <summary>Motion of one frame: opening, closing and the overlay's shade.</summary>
-    public void Passo(float dt)
+    public void Step(float dt)
     {
         if (isGoRight)
         {
-            posicao += (LarguraPainel - posicao) * Math.Min(1, 14.5f * dt);
-            if (LarguraPainel - posicao <= toleranciaFinishAnmGo)
+            position += (PanelWidth - position) * Math.Min(1, 14.5f * dt);
+            if (PanelWidth - position <= toleranciaFinishAnmGo)
             {
-                posicao = LarguraPainel;
+                position = PanelWidth;
                 isGoRight = false;
-                aoAbrirTotalmente();
+                OnFullyOpened();
             }
         }
         else if (isGoLeft)
         {
-            posicao += (0 - posicao) * Math.Min(1, 10.5f * dt);
-            if (posicao <= toleranciaFinishAnmGo)
+            position += (0 - position) * Math.Min(1, 10.5f * dt);
+            if (position <= toleranciaFinishAnmGo)
             {
-                posicao = 0;
+                position = 0;
                 isGoLeft = false;
-                aoFecharTotalmente();
+                OnFullyClosed();
             }
         }
-        var alvo = LarguraPainel > 0 ? 0.6f * posicao / LarguraPainel : 0;
-        colorFundoPreto += (alvo - colorFundoPreto) * Math.Min(1, 10.5f * dt);
-        if (posicao == 0 && !isGoRight && !movingMH) colorFundoPreto = 0;
+        var target = PanelWidth > 0 ? 0.6f * position / PanelWidth : 0;
+        colorFundoPreto += (target - colorFundoPreto) * Math.Min(1, 10.5f * dt);
+        if (position == 0 && !isGoRight && !movingMH) colorFundoPreto = 0;
         Background = new Color(0, 0, 0, (byte)(255 * Math.Clamp(colorFundoPreto, 0, 1)));
-        Painel.Frame = Painel.Frame with { X = posicao - LarguraPainel };
+        PanelView.Frame = PanelView.Frame with { X = position - PanelWidth };
     }
 
-    private void aoAbrirTotalmente()
+    private void OnFullyOpened()
     {
         CatchesPointer = true;
-        lista.CatchesPointer = true;
-        lista.Enabled = true;
-        TravarFeed(true);
+        list.CatchesPointer = true;
+        list.Enabled = true;
+        LockFeed(true);
     }
 
-    private void aoFecharTotalmente()
+    private void OnFullyClosed()
     {
         newPosxMHMove = 0;
         colorFundoPreto = 0;
         Background = Color.Transparent;
         CatchesPointer = false;
-        lista.CatchesPointer = false;
-        lista.Enabled = false;
-        Painel.Active = false;
-        TravarFeed(false);
+        list.CatchesPointer = false;
+        list.Enabled = false;
+        PanelView.Active = false;
+        LockFeed(false);
     }
 
-    public void Dispor(float largura, float altura, float topo, float baixo)
+    public void LayOut(float width, float height, float top, float bottom)
     {
-        minmaxAreaMH = ((int)topo, (int)(altura - baixo));
-        Frame = new RectF(0, 0, largura, altura);
-        faixaBorda.Frame = new RectF(0, topo, propIndexNoBMH, altura - topo - baixo);
-        var larguraPainel = Math.Min(largura * 0.84f, p.getProportion(600));
-        Painel.Frame = new RectF(posicao - larguraPainel, 0, larguraPainel, altura);
-        if (posicao > 0) posicao = Math.Min(posicao, larguraPainel);
-        DisporCabecalho();
+        minmaxAreaMH = ((int)top, (int)(height - bottom));
+        Frame = new RectF(0, 0, width, height);
+        edgeBand.Frame = new RectF(0, top, propIndexNoBMH, height - top - bottom);
+        var panelWidth = Math.Min(width * 0.84f, p.getProportion(600));
+        PanelView.Frame = new RectF(position - panelWidth, 0, panelWidth, height);
+        if (position > 0) position = Math.Min(position, panelWidth);
+        LayOutHeader();
     }
 
-    private void DisporCabecalho()
+    private void LayOutHeader()
     {
-        var largura = Painel.Frame.W;
-        if (largura <= 0) return;
-        var margem = p.getProportion(24);
-        var alturaImagem = p.getProportion(170);
-        painelImagem.Frame = CartaoDaImagem(new RectF(margem, margem, largura - 2 * margem, alturaImagem));
-        ImagemLoja.Frame = new RectF(0, 0, painelImagem.Frame.W, painelImagem.Frame.H);
-        var larguraTexto = largura - 4 * margem;
-        var alturaTexto = Cabecalho.PreferredHeight(larguraTexto);
-        FaixaTexto.Frame = new RectF(margem, margem * 2 + alturaImagem, largura - 2 * margem, alturaTexto + 2 * margem);
-        Cabecalho.Frame = new RectF(margem, margem, larguraTexto, alturaTexto);
-        cabecalho.Frame = new RectF(0, 0, largura, FaixaTexto.Frame.Y + FaixaTexto.Frame.H + margem);
+        var width = PanelView.Frame.W;
+        if (width <= 0) return;
+        var margin = p.getProportion(24);
+        var pictureHeight = p.getProportion(170);
+        picturePanel.Frame = PictureCard(new RectF(margin, margin, width - 2 * margin, pictureHeight));
+        StoreImage.Frame = new RectF(0, 0, picturePanel.Frame.W, picturePanel.Frame.H);
+        var textWidth = width - 4 * margin;
+        var textHeight = Header.PreferredHeight(textWidth);
+        BandText.Frame = new RectF(margin, margin * 2 + pictureHeight, width - 2 * margin, textHeight + 2 * margin);
+        Header.Frame = new RectF(margin, margin, textWidth, textHeight);
+        header.Frame = new RectF(0, 0, width, BandText.Frame.Y + BandText.Frame.H + margin);
 
-        var alturaMedidor = Poupometro.AlturaPreferida(largura);
-        var altura = Painel.Frame.H;
-        lista.Frame = new RectF(0, cabecalho.Frame.H, largura, altura - cabecalho.Frame.H - alturaMedidor);
-        var alturaItem = p.getProportion(75);
-        for (var i = 0; i < QuantidadeItens; i++)
+        var meterHeight = SavingsMeter.DesiredHeight(width);
+        var height = PanelView.Frame.H;
+        list.Frame = new RectF(0, header.Frame.H, width, height - header.Frame.H - meterHeight);
+        var itemHeight = p.getProportion(75);
+        for (var i = 0; i < ItemCount; i++)
         {
-            itens[i].Frame = new RectF(0, p.getProportion(14) + i * alturaItem, largura, alturaItem);
-            rotulos[i].Frame = new RectF(margem, 0, largura - 2 * margem - p.getProportion(48), alturaItem);
-            itens[i].Children[1].Frame = new RectF(margem, alturaItem - 1, largura - 2 * margem, 1);
-            badges[i].Frame = new RectF(largura - margem - p.getProportion(44), (alturaItem - p.getProportion(30)) / 2, badges[i].Frame.W, badges[i].Frame.H);
+            itens[i].Frame = new RectF(0, p.getProportion(14) + i * itemHeight, width, itemHeight);
+            labels[i].Frame = new RectF(margin, 0, width - 2 * margin - p.getProportion(48), itemHeight);
+            itens[i].Children[1].Frame = new RectF(margin, itemHeight - 1, width - 2 * margin, 1);
+            badges[i].Frame = new RectF(width - margin - p.getProportion(44), (itemHeight - p.getProportion(30)) / 2, badges[i].Frame.W, badges[i].Frame.H);
         }
-        Poupometro.Dispor(new RectF(0, altura - alturaMedidor, largura, alturaMedidor));
+        SavingsMeter.LayOut(new RectF(0, height - meterHeight, width, meterHeight));
     }
 }

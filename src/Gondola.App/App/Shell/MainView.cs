@@ -7,22 +7,22 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The main view: the screen with its bars and subscreens, the side menu, the covers and every panel, in
-/// drawing order. The window is the phone screen; <see cref="Dispor"/> lays it out for a size.
+/// drawing order. The window is the phone screen; <see cref="LayOut"/> lays it out for a size.
 /// </summary>
 public sealed class MainView : View
 {
     public MainView(proportionScale escala, Action<string> log)
     {
-        Escala = escala;
+        Scale = escala;
         Name = "MainView";
-        Background = Tema.Fundo;
+        Background = Theme.Backdrop;
         telaApp = Add(new View { Name = "telaApp" });
         SubTelas = telaApp.Add(new SubTelas_Actions(escala, log));
         barraBaixoApp = telaApp.Add(new barraBaixoApp(escala));
         barraTopoApp = telaApp.Add(new barraTopoApp(escala));
         MenuHamburguer = Add(new MH_Actions(escala));
         panSemConexao = Add(new panSemConexao(escala));
-        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Tema.Amarelo });
+        fundoSplashScreen = Add(new View { Name = "fundoSplashScreen", Background = Theme.Yellow });
         panLoadingInicial = Add(new panLoadingInicial(escala));
         fundoPreto = Add(new fundoPreto());
         grpPaineis = Add(new grpPaineis());
@@ -32,11 +32,11 @@ public sealed class MainView : View
         Fps = Add(new Label { Name = "fps", TextColor = new Color(230, 20, 20), Active = false });
     }
 
-    public proportionScale Escala { get; }
+    public proportionScale Scale { get; }
 
     public View telaApp { get; }
     public SubTelas_Actions SubTelas { get; }
-    public View AreaOfertas => SubTelas.AreaOfertas;
+    public View OffersArea => SubTelas.OffersArea;
     public barraTopoApp barraTopoApp { get; }
     public barraBaixoApp barraBaixoApp { get; }
     public MH_Actions MenuHamburguer { get; }
@@ -52,31 +52,31 @@ public sealed class MainView : View
     public Label Fps { get; }
 
     /// <summary>Bars and side-menu header in the theme yellow, their icons and labels in indigo.</summary>
-    public void PintarTema()
+    public void PaintTheme()
     {
         barraTopoApp.Background = settings.cor_padrao_app;
         barraBaixoApp.Background = settings.cor_padrao_app;
-        MenuHamburguer.Painel.Children[0].Background = settings.cor_padrao_app;
+        MenuHamburguer.PanelView.Children[0].Background = settings.cor_padrao_app;
     }
 
-    public void Dispor(int largura, int altura)
+    public void LayOut(int width, int height)
     {
-        Escala.Resize(largura, altura);
-        Frame = new RectF(0, 0, largura, altura);
-        foreach (var tela in new View[] { telaApp, fundoPreto, fundoBranco }) tela.Frame = Frame;
-        fundoSplashScreen.Frame = new RectF(0, 0, 3 * largura, altura);
-        barraTopoApp.Dispor(largura);
-        barraBaixoApp.Dispor(largura, altura);
-        var topo = barraTopoApp.Frame.H;
-        var baixo = barraBaixoApp.Frame.H;
-        SubTelas.Dispor(largura, topo, altura - topo - baixo);
-        MenuHamburguer.Dispor(largura, altura, topo, baixo);
-        grpPaineis.Dispor(largura, altura);
-        panSemConexao.Dispor(largura, altura);
-        panLoadingInicial.Dispor(largura, altura);
-        panCarregando.Dispor(largura, altura);
-        SubPaineis.Dispor(largura, altura);
-        Fps.FontSize = Math.Max(10, altura / 50f);
-        Fps.Frame = new RectF(8, 4, largura, Fps.FontSize * 1.3f);
+        Scale.Resize(width, height);
+        Frame = new RectF(0, 0, width, height);
+        foreach (var screen in new View[] { telaApp, fundoPreto, fundoBranco }) screen.Frame = Frame;
+        fundoSplashScreen.Frame = new RectF(0, 0, 3 * width, height);
+        barraTopoApp.LayOut(width);
+        barraBaixoApp.LayOut(width, height);
+        var top = barraTopoApp.Frame.H;
+        var bottom = barraBaixoApp.Frame.H;
+        SubTelas.LayOut(width, top, height - top - bottom);
+        MenuHamburguer.LayOut(width, height, top, bottom);
+        grpPaineis.LayOut(width, height);
+        panSemConexao.LayOut(width, height);
+        panLoadingInicial.LayOut(width, height);
+        panCarregando.LayOut(width, height);
+        SubPaineis.LayOut(width, height);
+        Fps.FontSize = Math.Max(10, height / 50f);
+        Fps.Frame = new RectF(8, 4, width, Fps.FontSize * 1.3f);
     }
 }

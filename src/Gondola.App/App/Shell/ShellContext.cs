@@ -6,18 +6,18 @@ namespace Gondola.App.Shell;
 
 /// <summary>What the controller is given by the launcher: the service calls, the data folder and the platform.</summary>
 public sealed record ShellContext(
-    ServiceContext Servico,
-    DataFolder Dados,
-    Func<string, Task<byte[]?>> BaixarImagem,
+    ServiceContext Backend,
+    DataFolder Data,
+    Func<string, Task<byte[]?>> DownloadPicture,
     ILinkOpener Links,
     IFacebook Facebook,
     IPushMessaging Push,
-    Action Sair)
+    Action Quit)
 {
-    public PlatformKind Plataforma => Servico.Device.Platform;
+    public PlatformKind DevicePlatform => Backend.Device.Platform;
 
-    public bool isAndroid => Plataforma == PlatformKind.Android;
+    public bool isAndroid => DevicePlatform == PlatformKind.Android;
 
     /// <summary>Random source of the access-record interval; tests pass a seeded one.</summary>
-    public Random Sorteio { get; init; } = Random.Shared;
+    public Random Draw { get; init; } = Random.Shared;
 }

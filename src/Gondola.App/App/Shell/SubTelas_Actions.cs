@@ -7,33 +7,31 @@ namespace Gondola.App.Shell;
 /// <summary>
 /// The subscreen container: the offer area and, to its right, the holder of the one open subscreen. The
 /// container slides left to show the subscreen and back to show the feed; there is no back stack.
-/// Each feature registers the template of its subscreen with <see cref="registrarTemplate"/>.
+/// Each feature registers the template of its subscreen with <see cref="RegisterTemplate"/>.
 /// </summary>
 public sealed class SubTelas_Actions : View
 {
-    public const int Quantidade = 9;
-
-    private readonly Func<View>?[] templates = new Func<View>?[Quantidade];
+    private readonly Func<View>?[] templates = new Func<View>?[Enum.GetValues<SubscreenId>().Length];
     private readonly Action<string> log;
     private View? subtela;
-    private float larguraTela;
+    private float screenWidth;
 
     public SubTelas_Actions(proportionScale escala, Action<string> log)
     {
         escalaProporcional = escala;
         this.log = log;
         Name = "SubTelas";
-        AreaOfertas = Add(new View { Name = "AreaOfertas", Background = Tema.Fundo });
-        Suporte = Add(new View { Name = "Suporte", Background = Color.White, Active = false });
+        OffersArea = Add(new View { Name = "AreaOfertas", Background = Theme.Backdrop });
+        Support = Add(new View { Name = "Suporte", Background = Color.White, Active = false });
     }
 
     public proportionScale escalaProporcional { get; }
 
     /// <summary>The feed side of the container: the offer feed lays out its views in here.</summary>
-    public View AreaOfertas { get; }
+    public View OffersArea { get; }
 
     /// <summary>Holds the current subscreen view as its only child.</summary>
-    public View Suporte { get; }
+    public View Support { get; }
 
     public int telaAtual { get; private set; } = -1;
 
@@ -44,38 +42,38 @@ public sealed class SubTelas_Actions : View
     public bool isRight { get; private set; }
 
     /// <summary>Raised when a subscreen is created (the side menu closes, the feed search bar hides).</summary>
-    public event Action? Abrindo;
+    public event Action? Opening;
     /// <summary>Raised when the slide to a subscreen has ended (the offer area can hide).</summary>
-    public event Action? Aberta;
+    public event Action? Open;
     /// <summary>Raised when the slide back to the feed starts (the offer area shows again).</summary>
-    public event Action? Fechando;
+    public event Action? Closing;
 
-    public View? SubtelaAtual => subtela;
+    public View? CurrentSubscreen => subtela;
 
-    /// <summary>Makes <paramref name="criar"/> the template of subscreen <paramref name="id_subtela"/> (0–8).</summary>
-    public void registrarTemplate(int id_subtela, Func<View> criar) => templates[id_subtela] = criar;
+    /// <summary>Makes <paramref name="create"/> the template of subscreen <paramref name="id_subtela"/>.</summary>
+    public void RegisterTemplate(SubscreenId id_subtela, Func<View> create) => templates[(int)id_subtela] = create;
 
     public bool exists_subtela() => subtela is { IsDestroyed: false };
 
     /// <summary>Opens subscreen <paramref name="id_subtela"/>; without <paramref name="immediate"/> the caller fills it and calls <see cref="mostrar"/>.</summary>
-    public View? exibir(int id_subtela, bool immediate)
+    public View? exibir(SubscreenId id_subtela, bool immediate)
     {
-        if (id_subtela == telaAtual)
+        if ((int)id_subtela == telaAtual)
         {
             log("Já está na tela atual");
             return subtela;
         }
-        if (templates[id_subtela] is not { } criar)
+        if (templates[(int)id_subtela] is not { } create)
         {
-            log("subtela sem template: " + id_subtela);
+            log("subtela sem template: " + (int)id_subtela);
             return null;
         }
-        telaAtual = id_subtela;
+        telaAtual = (int)id_subtela;
         subtela?.Destroy();
-        Suporte.Active = true;
-        subtela = Suporte.Add(criar());
-        subtela.Frame = new RectF(0, 0, Suporte.Frame.W, Suporte.Frame.H);
-        Abrindo?.Invoke();
+        Support.Active = true;
+        subtela = Support.Add(create());
+        subtela.Frame = new RectF(0, 0, Support.Frame.W, Support.Frame.H);
+        Opening?.Invoke();
         if (immediate) mostrar();
         return subtela;
     }
@@ -89,31 +87,31 @@ public sealed class SubTelas_Actions : View
     public void esconder()
     {
         tag_subtela = "";
-        Fechando?.Invoke();
+        Closing?.Invoke();
         isLeft = false;
         isRight = true;
     }
 
     /// <summary>Closes at once, without the slide (a failure replaces the whole screen).</summary>
-    public void esconderTudo()
+    public void HideAll()
     {
         isLeft = isRight = false;
         tag_subtela = "";
         Frame = Frame with { X = 0 };
-        fechada();
+        closed();
     }
 
-    public void Passo(float dt)
+    public void Step(float dt)
     {
         if (isLeft)
         {
-            var alvo = -larguraTela;
-            var x = Frame.X + (alvo - Frame.X) * Math.Min(1, 21.5f * dt);
-            if (Math.Abs(x - alvo) < 5)
+            var target = -screenWidth;
+            var x = Frame.X + (target - Frame.X) * Math.Min(1, 21.5f * dt);
+            if (Math.Abs(x - target) < 5)
             {
-                x = alvo;
+                x = target;
                 isLeft = false;
-                Aberta?.Invoke();
+                Open?.Invoke();
             }
             Frame = Frame with { X = x };
         }
@@ -124,28 +122,28 @@ public sealed class SubTelas_Actions : View
             {
                 x = 0;
                 isRight = false;
-                fechada();
+                closed();
             }
             Frame = Frame with { X = x };
         }
     }
 
-    private void fechada()
+    private void closed()
     {
-        Suporte.Active = false;
+        Support.Active = false;
         subtela?.Destroy();
         subtela = null;
         telaAtual = -1;
     }
 
-    public void Dispor(float largura, float topo, float altura)
+    public void LayOut(float width, float top, float height)
     {
-        larguraTela = largura;
-        var x = telaAtual == -1 || isRight ? Frame.X : -largura;
-        if (!isLeft && !isRight) x = telaAtual == -1 ? 0 : -largura;
-        Frame = new RectF(x, topo, 2 * largura, altura);
-        AreaOfertas.Frame = new RectF(0, 0, largura, altura);
-        Suporte.Frame = new RectF(largura, 0, largura, altura);
-        if (subtela != null) subtela.Frame = new RectF(0, 0, largura, altura);
+        screenWidth = width;
+        var x = telaAtual == -1 || isRight ? Frame.X : -width;
+        if (!isLeft && !isRight) x = telaAtual == -1 ? 0 : -width;
+        Frame = new RectF(x, top, 2 * width, height);
+        OffersArea.Frame = new RectF(0, 0, width, height);
+        Support.Frame = new RectF(width, 0, width, height);
+        if (subtela != null) subtela.Frame = new RectF(0, 0, width, height);
     }
 }

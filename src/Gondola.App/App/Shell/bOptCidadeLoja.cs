@@ -8,22 +8,22 @@ namespace Gondola.App.Shell;
 /// <summary>One row of the city or store list: its name, a chevron and a divider.</summary>
 public sealed class bOptCidadeLoja : Button
 {
-    public bOptCidadeLoja(proportionScale p, string nome, int icone, float y, float largura)
+    public bOptCidadeLoja(proportionScale p, string nome, int icon, float y, float width)
     {
         Name = "bOptCidadeLoja";
         PressedColor = new(228, 228, 236);
-        var altura = p.getProportion(75);
-        var margem = p.getProportion(24);
-        Frame = new RectF(0, y, largura, altura);
-        var marcador = Add(Vista.Icone(p, icone, 34, Tema.Indigo));
-        marcador.Frame = new RectF(margem, 0, p.getProportion(40), altura);
-        Rotulo = Add(Vista.Rotulo(p, nome, 28, Tema.Texto));
-        Rotulo.Frame = new RectF(margem + p.getProportion(52), 0, largura - 2 * margem - p.getProportion(100), altura);
-        var seta = Add(Vista.Icone(p, Icon.ChevronRight, 36, Tema.TextoSecundario));
-        seta.Frame = new RectF(largura - margem - p.getProportion(40), 0, p.getProportion(40), altura);
-        Add(new View { Background = Tema.Divisoria, Frame = new RectF(margem, altura - 1, largura - 2 * margem, 1) });
+        var height = p.getProportion(75);
+        var margin = p.getProportion(24);
+        Frame = new RectF(0, y, width, height);
+        var marker = Add(ViewParts.IconImage(p, icon, 34, Theme.Indigo));
+        marker.Frame = new RectF(margin, 0, p.getProportion(40), height);
+        Caption = Add(ViewParts.Caption(p, nome, 28, Theme.Body));
+        Caption.Frame = new RectF(margin + p.getProportion(52), 0, width - 2 * margin - p.getProportion(100), height);
+        var arrow = Add(ViewParts.IconImage(p, Icon.ChevronRight, 36, Theme.SecondaryText));
+        arrow.Frame = new RectF(width - margin - p.getProportion(40), 0, p.getProportion(40), height);
+        Add(new View { Background = Theme.Divider, Frame = new RectF(margin, height - 1, width - 2 * margin, 1) });
     }
 
     /// <summary>Element 0 of the template: the name.</summary>
-    public Label Rotulo { get; }
+    public Label Caption { get; }
 }

@@ -18,12 +18,12 @@ public sealed class badgeFunc : Badge
     }
 
     /// <summary>Shows the count, or hides the badge when it is 0 or less.</summary>
-    public void exibir(int quantidade)
+    public void exibir(int quantity)
     {
-        Active = quantidade > 0;
-        Text = quantidade > 99 ? "99+" : quantidade.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var altura = p.getProportion(30);
-        Frame = Frame with { W = Text.Length > 1 ? altura + p.getProportion(12) * (Text.Length - 1) : altura, H = altura };
+        Active = quantity > 0;
+        Text = quantity > 99 ? "99+" : quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var height = p.getProportion(30);
+        Frame = Frame with { W = Text.Length > 1 ? height + p.getProportion(12) * (Text.Length - 1) : height, H = height };
     }
 
     public void desativaChacoalhar() => SetFlag("chacoalhar", false);

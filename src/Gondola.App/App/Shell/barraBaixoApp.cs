@@ -12,11 +12,11 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class barraBaixoApp : View
 {
-    public const int QuantidadeBotoes = 5;
-    public const float Altura = 124;
+    public const int ButtonCount = 5;
+    public const float DesignHeight = 124;
 
     /// <summary>Normal and selected icon of each position of the icon list.</summary>
-    public static readonly int[] Icones =
+    public static readonly int[] IconImages =
     [
         Icon.TagOutline, Icon.Tag,          // 0/1 offers
         Icon.CartOutline, Icon.Cart,        // 2/3 shopping lists
@@ -27,53 +27,53 @@ public sealed class barraBaixoApp : View
         Icon.StarOutline, Icon.Star,        // 12/13 points
     ];
 
-    private static readonly string[] rotulosIniciais = ["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"];
+    private static readonly string[] initialLabels = ["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"];
 
     private readonly proportionScale p;
-    private readonly int[] iconeNormal = [0, 2, 4, 6, 8];
+    private readonly int[] normalIcon = [0, 2, 4, 6, 8];
 
     public barraBaixoApp(proportionScale p)
     {
         this.p = p;
         Name = "barraBaixoApp";
-        Background = Tema.Amarelo;
-        ShadowColor = Tema.Sombra;
+        Background = Theme.Yellow;
+        ShadowColor = Theme.Shadow;
         ShadowBlur = p.getProportion(4);
         ShadowOffsetY = -p.getProportion(2);
         CatchesPointer = true;
-        Botoes = [.. Enumerable.Range(0, QuantidadeBotoes).Select(i => Add(new srcButtonBottomApp(p, rotulosIniciais[i], Icones[2 * i])))];
+        Buttons = [.. Enumerable.Range(0, ButtonCount).Select(i => Add(new srcButtonBottomApp(p, initialLabels[i], IconImages[2 * i])))];
     }
 
-    public IReadOnlyList<srcButtonBottomApp> Botoes { get; }
+    public IReadOnlyList<srcButtonBottomApp> Buttons { get; }
 
-    public int IconeNormal(int botao) => iconeNormal[botao];
+    public int NormalIcon(int button) => normalIcon[button];
 
     /// <summary>Sets the label and the normal icon (its selected icon is the next one in the list).</summary>
-    public void definir(int botao, string rotulo, int icone)
+    public void Assign(int button, string label, int icon)
     {
-        iconeNormal[botao] = icone;
-        Botoes[botao].Rotulo.Text = rotulo;
-        Botoes[botao].Icone.Text = Icon.Text(Icones[Botoes[botao].GetFlag("selected") ? icone + 1 : icone]);
+        normalIcon[button] = icon;
+        Buttons[button].Caption.Text = label;
+        Buttons[button].IconImage.Text = Icon.Text(IconImages[Buttons[button].GetFlag("selected") ? icon + 1 : icon]);
     }
 
     /// <summary>Gives one button the selected look and every other its normal look.</summary>
-    public void selecionar(int escolhido)
+    public void select(int chosen)
     {
-        for (var i = 0; i < QuantidadeBotoes; i++)
+        for (var i = 0; i < ButtonCount; i++)
         {
-            var selecionado = i == escolhido;
-            Botoes[i].SetFlag("selected", selecionado);
-            Botoes[i].Destaque.SetFlag("selected", selecionado);
-            Botoes[i].Icone.Text = Icon.Text(Icones[iconeNormal[i] + (selecionado ? 1 : 0)]);
-            Botoes[i].Rotulo.Bold = selecionado;
+            var selected = i == chosen;
+            Buttons[i].SetFlag("selected", selected);
+            Buttons[i].Highlight.SetFlag("selected", selected);
+            Buttons[i].IconImage.Text = Icon.Text(IconImages[normalIcon[i] + (selected ? 1 : 0)]);
+            Buttons[i].Caption.Bold = selected;
         }
     }
 
-    public void Dispor(float largura, float alturaTela)
+    public void LayOut(float width, float screenHeight)
     {
-        var altura = p.getProportion(Altura);
-        Frame = new RectF(0, alturaTela - altura, largura, altura);
-        var passo = largura / QuantidadeBotoes;
-        for (var i = 0; i < QuantidadeBotoes; i++) Botoes[i].Dispor(new RectF(i * passo, 0, passo, altura));
+        var height = p.getProportion(DesignHeight);
+        Frame = new RectF(0, screenHeight - height, width, height);
+        var step = width / ButtonCount;
+        for (var i = 0; i < ButtonCount; i++) Buttons[i].LayOut(new RectF(i * step, 0, step, height));
     }
 }

@@ -12,65 +12,65 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class barraTopoApp : View
 {
-    public const float Altura = 112;
+    public const float DesignHeight = 112;
     private readonly proportionScale p;
-    private readonly Label iconeMenu, iconeVoltar;
+    private readonly Label menuIcon, backIcon;
 
     public barraTopoApp(proportionScale p)
     {
         this.p = p;
         Name = "barraTopoApp";
-        Background = Tema.Amarelo;
-        ShadowColor = Tema.Sombra;
+        Background = Theme.Yellow;
+        ShadowColor = Theme.Shadow;
         ShadowBlur = p.getProportion(4);
         ShadowOffsetY = p.getProportion(2);
         CatchesPointer = true;
-        BotaoMenuVoltar = Add(new Button { Name = "bMenuVoltar", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        iconeMenu = BotaoMenuVoltar.Add(Vista.Icone(p, Icon.Menu, 52, Tema.Indigo));
-        iconeVoltar = BotaoMenuVoltar.Add(Vista.Icone(p, Icon.ArrowLeft, 52, Tema.Indigo));
-        iconeVoltar.Active = false;
-        NomeLoja = Add(Vista.Rotulo(p, "", 30, Tema.Indigo, negrito: true, TextAlign.Center));
-        NomeLoja.Name = "NomeLoja";
-        Titulo = Add(Vista.Rotulo(p, "", 22, Tema.Indigo, alinhamento: TextAlign.Center));
-        Titulo.Name = "Titulo";
-        BotaoPesquisa = Add(new Button { Name = "bPesquisa", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        BotaoPesquisa.Add(Vista.Icone(p, Icon.Magnify, 48, Tema.Indigo));
-        BotaoPesquisa.Active = false;
-        BotaoConta = Add(new Button { Name = "bConta", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        BotaoConta.Add(Vista.Icone(p, Icon.AccountCircle, 52, Tema.Indigo));
+        MenuBackButton = Add(new Button { Name = "bMenuVoltar", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
+        menuIcon = MenuBackButton.Add(ViewParts.IconImage(p, Icon.Menu, 52, Theme.Indigo));
+        backIcon = MenuBackButton.Add(ViewParts.IconImage(p, Icon.ArrowLeft, 52, Theme.Indigo));
+        backIcon.Active = false;
+        StoreName = Add(ViewParts.Caption(p, "", 30, Theme.Indigo, bold: true, TextAlign.Center));
+        StoreName.Name = "NomeLoja";
+        Title = Add(ViewParts.Caption(p, "", 22, Theme.Indigo, alignment: TextAlign.Center));
+        Title.Name = "Titulo";
+        SearchButton = Add(new Button { Name = "bPesquisa", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
+        SearchButton.Add(ViewParts.IconImage(p, Icon.Magnify, 48, Theme.Indigo));
+        SearchButton.Active = false;
+        AccountButton = Add(new Button { Name = "bConta", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
+        AccountButton.Add(ViewParts.IconImage(p, Icon.AccountCircle, 52, Theme.Indigo));
     }
 
-    public Button BotaoMenuVoltar { get; }
-    public Label NomeLoja { get; }
-    public Label Titulo { get; }
+    public Button MenuBackButton { get; }
+    public Label StoreName { get; }
+    public Label Title { get; }
     /// <summary>Opens the feed search; hidden until the feed has offers to search.</summary>
-    public Button BotaoPesquisa { get; }
-    public Button BotaoConta { get; }
+    public Button SearchButton { get; }
+    public Button AccountButton { get; }
 
     /// <summary>The left button shows the back arrow (flag "exibir_voltar") or the menu icon.</summary>
-    public void exibirVoltar(bool exibir)
+    public void ShowBack(bool exibir)
     {
         SetFlag("exibir_voltar", exibir);
-        iconeVoltar.Active = exibir;
-        iconeMenu.Active = !exibir;
+        backIcon.Active = exibir;
+        menuIcon.Active = !exibir;
     }
 
-    public void Dispor(float largura)
+    public void LayOut(float width)
     {
-        var altura = p.getProportion(Altura);
-        var alvo = p.getProportion(88);
-        var margem = p.getProportion(12);
-        Frame = new RectF(0, 0, largura, altura);
-        var topo = (altura - alvo) / 2;
-        BotaoMenuVoltar.Frame = new RectF(margem, topo, alvo, alvo);
-        BotaoConta.Frame = new RectF(largura - margem - alvo, topo, alvo, alvo);
-        BotaoPesquisa.Frame = new RectF(largura - margem - 2 * alvo, topo, alvo, alvo);
-        foreach (var botao in new[] { BotaoMenuVoltar, BotaoConta, BotaoPesquisa })
-            foreach (var icone in botao.Children) icone.Frame = new RectF(0, 0, alvo, alvo);
-        var textoX = margem + alvo + p.getProportion(8);
-        var textoL = largura - 2 * textoX - alvo;
-        var temTitulo = Titulo.Text.Length > 0;
-        NomeLoja.Frame = new RectF(textoX + alvo / 2, temTitulo ? altura * 0.14f : 0, textoL, temTitulo ? altura * 0.42f : altura);
-        Titulo.Frame = new RectF(textoX + alvo / 2, altura * 0.54f, textoL, altura * 0.34f);
+        var height = p.getProportion(DesignHeight);
+        var target = p.getProportion(88);
+        var margin = p.getProportion(12);
+        Frame = new RectF(0, 0, width, height);
+        var top = (height - target) / 2;
+        MenuBackButton.Frame = new RectF(margin, top, target, target);
+        AccountButton.Frame = new RectF(width - margin - target, top, target, target);
+        SearchButton.Frame = new RectF(width - margin - 2 * target, top, target, target);
+        foreach (var button in new[] { MenuBackButton, AccountButton, SearchButton })
+            foreach (var icon in button.Children) icon.Frame = new RectF(0, 0, target, target);
+        var textX = margin + target + p.getProportion(8);
+        var textW = width - 2 * textX - target;
+        var hasTitle = Title.Text.Length > 0;
+        StoreName.Frame = new RectF(textX + target / 2, hasTitle ? height * 0.14f : 0, textW, hasTitle ? height * 0.42f : height);
+        Title.Frame = new RectF(textX + target / 2, height * 0.54f, textW, height * 0.34f);
     }
 }

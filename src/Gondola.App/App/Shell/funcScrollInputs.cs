@@ -13,7 +13,7 @@ public sealed class funcScrollInputs
         this.vitScroll = vitScroll;
         this.newPosition = newPosition;
         campo.FocusGained += () => vitScroll.setNewVectorPos(escala.getProportion(newPosition));
-        campo.EditEnded += _ => vitScroll.fimDaEdicao();
+        campo.EditEnded += _ => vitScroll.editEnded();
     }
 
     public funcVitScrollInputs vitScroll { get; }

@@ -11,8 +11,8 @@ public sealed class fundoPreto : View
     public fundoPreto()
     {
         Name = "fundoPreto";
-        Background = Tema.CoberturaPainel;
-        BindFlag("exibir_fundo", FlagAnimation.FadeIn(), ended: exibido => { if (!exibido) esconderFundo(); });
+        Background = Theme.PanelCover;
+        BindFlag("exibir_fundo", FlagAnimation.FadeIn(), ended: shown => { if (!shown) esconderFundo(); });
     }
 
     public void exibir()
@@ -22,7 +22,7 @@ public sealed class fundoPreto : View
     }
 
     /// <summary>Present but clear and letting touches through, as at creation.</summary>
-    public void exibirSemToque()
+    public void ShowWithoutTap()
     {
         CatchesPointer = false;
         Active = true;

@@ -14,12 +14,12 @@ public sealed class grpPaineis : View
         BindFlag("exibir_painel", FlagAnimation.SlideIn(Edge.Bottom, FlagAnimation.SubscreenSlide));
     }
 
-    public bool Vazio => Children.Count == 0;
+    public bool Empty => Children.Count == 0;
 
-    public T adicionar<T>(T painel) where T : View
+    public T append<T>(T painel) where T : View
     {
         Add(painel);
-        if (painel is IPainelDeTela doGrupo) doGrupo.Dispor(Frame.W, Frame.H);
+        if (painel is IScreenPanel fromGroup) fromGroup.LayOut(Frame.W, Frame.H);
         return painel;
     }
 
@@ -28,18 +28,18 @@ public sealed class grpPaineis : View
     public void bFecharPainel() => SetFlag("exibir_painel", false);
 
     /// <summary>Closes the group and destroys its panels once it has slid away.</summary>
-    public async Task esconderPainel(FrameScheduler tarefas)
+    public async Task esconderPainel(FrameScheduler tasks)
     {
         bFecharPainel();
-        await tarefas.Wait(0.3);
+        await tasks.Wait(0.3);
         destruirPaineis();
     }
 
     public void destruirPaineis() => DestroyChildren();
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        foreach (var painel in Children.OfType<IPainelDeTela>()) painel.Dispor(largura, altura);
+        Frame = new RectF(0, 0, width, height);
+        foreach (var painel in Children.OfType<IScreenPanel>()) painel.LayOut(width, height);
     }
 }

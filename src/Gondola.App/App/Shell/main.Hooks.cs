@@ -4,65 +4,65 @@ namespace Gondola.App;
 // slice implements them; the feed's build steps are required and live in the feed's files.
 public sealed partial class main
 {
-    // Offer feed: the build of the main screen hands it the data of the initial load (wsInicializacao).
+    // Offer feed: the build of the main screen hands it the data of the initial load (StartUp.wsInicializacao).
     /// <summary>Feed state before a build: search cleared, first positions, tab bar shown, list at its top.</summary>
-    partial void prepararFeed(int tipo);
+    partial void PrepareFeed(int tipo);
     /// <summary>Forgets the selected section (no notification section pending).</summary>
-    partial void resetaSessaoSelecionada();
+    partial void ResetSelectedSection();
     /// <summary>Builds the section tabs, from the initial load while it is held, else from the service.</summary>
-    public partial Task carregaTabsSessoes(bool is_first);
+    internal partial Task carregaTabsSessoes(bool is_first);
     /// <summary>Resets the paging, removes the cards and lays out the first page of the selected section.</summary>
-    public partial Task carregaPrimeiraPagina();
+    internal partial Task LoadFirstPage();
     /// <summary>Waits for the loading panel to go, then shows the cards in view.</summary>
-    public partial Task ieForcaExibicaoOfertasCorrente();
+    internal partial Task ieForcaExibicaoOfertasCorrente();
     /// <summary>After a retry: waits for the start cover, then fixes the scroll and shows the cards in view.</summary>
-    public partial Task ie_AjustaScrollOfertas();
+    internal partial Task ie_AjustaScrollOfertas();
     /// <summary>False while the feed has nothing to show (no offers at all, or its no-offers view is up).</summary>
-    public partial bool feedPodeSerExibido();
+    internal partial bool FeedCanBeShown();
     /// <summary>Shows the cards in view and starts their pictures.</summary>
     partial void exibeOfertasCorrente();
     partial void bVoltarAoTopFeedOfertas();
     /// <summary>Forgets the feed position so that the next request is not dropped as a repeat.</summary>
-    partial void esqueceroPosicaoFeed();
+    partial void ForgetFeedPosition();
     /// <summary>Stops or allows scrolling of the feed and its tab strip while the side menu moves.</summary>
-    partial void travarRolagemFeed(bool travar);
+    partial void LockFeedScroll(bool freeze);
     /// <summary>The feed's part of the controller's frame: back-to-top control and scroll limit.</summary>
-    partial void aoPassarFrame(float dt);
+    partial void OnFrame(float dt);
     /// <summary>A subscreen opens over the feed (the feed search bar hides) or slides back (it shows again if a search is on).</summary>
-    partial void aoAbrirSubtela();
-    partial void aoFecharSubtela();
+    partial void OnSubscreenOpened();
+    partial void OnSubscreenClosed();
 
-    // Screens opened from the bottom bar and the side menu. An opener sets BloquearNavegacaoBarraBaixo while
+    // Screens opened from the bottom bar and the side menu. An opener sets Navigation.BloquearNavegacaoBarraBaixo while
     // its screen comes up and clears it with ieDesbloqueiaBarraBaixo, so that a second tap opens nothing.
     /// <summary>The current shopping list (ie_SelecionaListaCompras("-1")).</summary>
-    partial void abrirListaDeComprasCorrente();
+    partial void OpenCurrentShoppingList();
     partial void irparaLembretesDoDia();
     partial void irparaJornalzinhoOfertas();
     partial void irparaProgramaPontosDireto();
     partial void irparaContatoOuCompreOnline();
-    partial void irparaCompreOnline();
+    partial void OpenOnlineShop();
     partial void irparaContato();
     partial void irparaVerBrindes();
     /// <summary>The account button of the top bar: login or profile.</summary>
-    partial void irparaContaUsuario();
+    partial void OpenUserAccount();
 
     // Badges, account and platform events.
-    partial void atualizaBadgeListaCompras();
-    partial void atualizaBadgeLembretes();
-    partial void carregaImagensAvatar();
-    partial void aoIniciarFacebook();
-    partial void aoReceberTokenPush(string token);
-    partial void aoReceberMensagemPush(IReadOnlyDictionary<string, string> dados);
+    partial void UpdateShoppingListBadge();
+    partial void UpdateRemindersBadge();
+    partial void LoadAvatarPictures();
+    partial void OnFacebookStarted();
+    partial void OnPushToken(string token);
+    partial void OnPushMessage(IReadOnlyDictionary<string, string> dados);
 
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
-    partial void aoSoltarPonteiro(float x, float y);
+    partial void OnPointerReleased(float x, float y);
 
     // Reminder panel and password recovery, which the back key consults.
-    partial void lembreteVisivel(ref bool visivel);
-    partial void fecharLembrete();
-    partial void sairModoEsqueciSenha();
+    partial void IsReminderVisible(ref bool visible);
+    partial void closeReminder();
+    partial void LeaveForgotPasswordMode();
 
     // The feed's search and see-all modes, which the back key leaves before it quits.
-    partial void buscaDoFeedAberta(ref bool aberta);
-    partial void sairBuscaDoFeed();
+    partial void IsFeedSearchOpen(ref bool open);
+    partial void leaveFeedSearch();
 }

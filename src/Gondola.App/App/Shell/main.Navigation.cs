@@ -7,252 +7,249 @@ namespace Gondola.App;
 // Navigation: bottom bar, side menu, the top bar's left button, covers, the back key and the per-frame work.
 public sealed partial class main
 {
-    public float menuSelecionadoBarraInferior;
-    public bool BloquearNavegacaoBarraBaixo;
-    public int arrayMHLembrete = -1, arrayMHListaCompras = -1;
-    public bool isExibeScrollOnTop;
-    public bool isLoadAppComplete;
-    public string tempTokenFacebook = "", tempIdFacebook = "";
+    internal NavigationState Navigation { get; } = new();
 
-    private bool temLojaVirtual
+    internal BadgeState Badges { get; } = new();
+
+    private bool hasOnlineStore
     {
         get
         {
-            var url = prefs.GetString(StoreKeys.UrlEcommerce(lojaSelecionada));
+            var url = Prefs.GetString(StoreKeys.UrlEcommerce(SelectedStore));
             return url.Length > 0 && url != "null";
         }
     }
 
-    private bool temProgramaDePontos => prefs.GetString(StoreKeys.isProgramaDePontos(lojaSelecionada)) == "1";
+    private bool hasPointsProgramme => Prefs.GetString(StoreKeys.isProgramaDePontos(SelectedStore)) == "1";
 
     /// <summary>
     /// Buttons 3 and 4 follow the store: points or flyers, online shop or contact. With
-    /// <paramref name="apenasLojaVirtual"/> button 4 only ever switches to the online shop.
+    /// <paramref name="onlineStoreOnly"/> button 4 only ever switches to the online shop.
     /// </summary>
-    private void definirBotoesBarraBaixo(bool apenasLojaVirtual)
+    private void SetBottomBarButtons(bool onlineStoreOnly)
     {
-        var barra = cena.barraBaixoApp;
-        if (temProgramaDePontos) barra.definir(3, "Pontos", 12);
-        else barra.definir(3, "Folheto", 6);
-        if (temLojaVirtual) barra.definir(4, "Loja virtual", 10);
-        else if (!apenasLojaVirtual) barra.definir(4, "Contato", 8);
+        var bar = Scene.barraBaixoApp;
+        if (hasPointsProgramme) bar.Assign(3, "Pontos", 12);
+        else bar.Assign(3, "Folheto", 6);
+        if (hasOnlineStore) bar.Assign(4, "Loja virtual", 10);
+        else if (!onlineStoreOnly) bar.Assign(4, "Contato", 8);
     }
 
-    /// <summary>Redraws the bottom bar with the button in <see cref="menuSelecionadoBarraInferior"/> selected.</summary>
-    public void resetOpacityButtonsBottom()
+    /// <summary>Redraws the bottom bar with the button in <see cref="Navigation.menuSelecionadoBarraInferior"/> selected.</summary>
+    internal void resetOpacityButtonsBottom()
     {
-        definirBotoesBarraBaixo(apenasLojaVirtual: false);
-        cena.barraBaixoApp.selecionar((int)menuSelecionadoBarraInferior);
+        SetBottomBarButtons(onlineStoreOnly: false);
+        Scene.barraBaixoApp.select((int)Navigation.menuSelecionadoBarraInferior);
     }
 
     /// <summary>Marks a bottom-bar button as the open screen; called by every screen opener.</summary>
-    public void selecionarBotaoBarraBaixo(int botao)
+    internal void SelectBottomBarButton(int button)
     {
-        menuSelecionadoBarraInferior = botao;
+        Navigation.menuSelecionadoBarraInferior = button;
         resetOpacityButtonsBottom();
     }
 
-    private bool navegacaoBloqueada => BloquearNavegacaoBarraBaixo;
+    private bool navigationLocked => Navigation.BloquearNavegacaoBarraBaixo;
 
-    private bool navegacaoBloqueadaOuSemConexao => BloquearNavegacaoBarraBaixo || cena.panSemConexao.Active;
+    private bool navigationLockedOrOffline => Navigation.BloquearNavegacaoBarraBaixo || Scene.panSemConexao.Active;
 
-    public void bVoltarHome()
+    internal void bVoltarHome()
     {
-        if (navegacaoBloqueada) return;
+        if (navigationLocked) return;
         bVoltarAoTopFeedOfertas();
-        if (cena.SubTelas.exists_subtela()) bMHeVoltar(true);
+        if (Scene.SubTelas.exists_subtela()) bMHeVoltar(true);
     }
 
-    public void bsubtelaExibirListaDeCompras()
+    internal void bsubtelaExibirListaDeCompras()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
-        abrirListaDeComprasCorrente();
+        if (navigationLockedOrOffline) return;
+        OpenCurrentShoppingList();
     }
 
-    public void bsubtelaExibirLembretes()
+    internal void bsubtelaExibirLembretes()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
+        if (navigationLockedOrOffline) return;
         irparaLembretesDoDia();
     }
 
-    public void bsubtelaExibirFolheto()
+    internal void bsubtelaExibirFolheto()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
+        if (navigationLockedOrOffline) return;
         irparaJornalzinhoOfertas();
     }
 
-    public void irparaProgramaDePontosOuFolhetos()
+    internal void irparaProgramaDePontosOuFolhetos()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
-        if (temProgramaDePontos) irparaProgramaPontosDireto();
+        if (navigationLockedOrOffline) return;
+        if (hasPointsProgramme) irparaProgramaPontosDireto();
         else irparaJornalzinhoOfertas();
     }
 
-    public void bsubtelaExibirContatoOuCompreOnline()
+    internal void bsubtelaExibirContatoOuCompreOnline()
     {
-        if (navegacaoBloqueadaOuSemConexao) return;
+        if (navigationLockedOrOffline) return;
         irparaContatoOuCompreOnline();
     }
 
-    public void exibirFundoPreto() => cena.fundoPreto.exibir();
+    internal void exibirFundoPreto() => Scene.fundoPreto.exibir();
 
-    public void escondeFundoPreto() => cena.fundoPreto.esconder();
+    internal void escondeFundoPreto() => Scene.fundoPreto.esconder();
 
-    public void desativarInteracaoMHExibindo() => travarRolagemFeed(true);
+    internal void desativarInteracaoMHExibindo() => LockFeedScroll(true);
 
-    public void ativarInteracaoMHExibindo() => travarRolagemFeed(false);
+    internal void ativarInteracaoMHExibindo() => LockFeedScroll(false);
 
-    public async Task ieDesbloqueiaBarraBaixo()
+    internal async Task ieDesbloqueiaBarraBaixo()
     {
-        await esperar(0.18);
-        BloquearNavegacaoBarraBaixo = false;
+        await Wait(0.18);
+        Navigation.BloquearNavegacaoBarraBaixo = false;
     }
 
-    public void fecharObjeto(Gondola.Ui.Views.View obj) => obj.Active = false;
+    internal void fecharObjeto(Gondola.Ui.Views.View obj) => obj.Active = false;
 
     /// <summary>The top bar's left button: back to the feed from a subscreen, else the side menu.</summary>
-    public void bMHeVoltar(bool is_home)
+    internal void bMHeVoltar(bool is_home)
     {
-        if (cena.SubTelas.telaAtual != -1)
+        if (Scene.SubTelas.telaAtual != -1)
         {
             exibirComponentesTelaInicial();
-            cena.barraTopoApp.exibirVoltar(false);
-            cena.SubTelas.esconder();
-            selecionarBotaoBarraBaixo(0);
+            Scene.barraTopoApp.ShowBack(false);
+            Scene.SubTelas.esconder();
+            SelectBottomBarButton(0);
             exibeOfertasCorrente();
-            iniciar(ieDesbloqueiaBarraBaixo);
-            tempTokenFacebook = "";
-            tempIdFacebook = "";
+            Start(ieDesbloqueiaBarraBaixo);
+            Account.tempTokenFacebook = "";
+            Account.tempIdFacebook = "";
             return;
         }
         if (is_home) return;
-        if (!cena.MenuHamburguer.Construido)
+        if (!Scene.MenuHamburguer.Built)
         {
             exibirPanDialogo("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.",
                 false, "", "Ok", null);
             return;
         }
-        atualizaBadgeListaCompras();
-        cena.MenuHamburguer.exibirMenu();
+        UpdateShoppingListBadge();
+        Scene.MenuHamburguer.exibirMenu();
     }
 
     /// <summary>Fills the side menu for the chosen store.</summary>
-    public async Task constroeMenuHamburguer()
+    internal async Task constroeMenuHamburguer()
     {
-        var loja = lojaSelecionada;
-        var menu = cena.MenuHamburguer;
-        menu.carregaImagemLoja(contexto.Dados, loja);
-        menu.definirCabecalho(
+        var loja = SelectedStore;
+        var menu = Scene.MenuHamburguer;
+        menu.LoadStorePicture(context.Data, loja);
+        menu.SetHeader(
             "SEJA BEM-VINDO AO\n<b><color=" + settings.corhexNomeMercadoMH + ">" +
-            prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
+            Prefs.GetString(PrefKeys.NomeLojaSelecionada) + "</color></b>\n<size=" +
             escalaProporcional.getProportionInt(24).ToString(System.Globalization.CultureInfo.InvariantCulture) + ">" +
-            prefs.GetString(PrefKeys.CidadeLojaSelecionada) + "</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=" +
+            Prefs.GetString(PrefKeys.CidadeLojaSelecionada) + "</size>\n\nESCOLHER OUTRA LOJA<sprite=0 color=" +
             settings.corhex_padrao_app3 + ">",
             bEscolherOutraLoja);
 
-        var entradas = new List<MH_Actions.Entrada>();
-        if (temLojaVirtual) entradas.Add(new("COMPRE ON-LINE", () => irparaCompreOnline(), Destaque: true));
-        arrayMHLembrete = entradas.Count;
-        entradas.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
-        entradas.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
-        if (temProgramaDePontos) entradas.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
-        arrayMHListaCompras = entradas.Count;
-        entradas.Add(new("LISTA DE COMPRAS", () => abrirListaDeComprasCorrente()));
-        entradas.Add(new("VER PRÊMIOS E BRINDES" + (badgeMeusBrindes > 0 ? " (" + badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
-        entradas.Add(new("ENTRE EM CONTATO", () => irparaContato()));
-        entradas.Add(new("SAIR", contexto.Sair));
-        menu.definirEntradas(entradas);
-        await proximoFrame();
+        var entries = new List<MH_Actions.MenuEntry>();
+        if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => OpenOnlineShop(), Highlight: true));
+        Navigation.arrayMHLembrete = entries.Count;
+        entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
+        entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
+        if (hasPointsProgramme) entries.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
+        Navigation.arrayMHListaCompras = entries.Count;
+        entries.Add(new("LISTA DE COMPRAS", () => OpenCurrentShoppingList()));
+        entries.Add(new("VER PRÊMIOS E BRINDES" + (Badges.badgeMeusBrindes > 0 ? " (" + Badges.badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
+        entries.Add(new("ENTRE EM CONTATO", () => irparaContato()));
+        entries.Add(new("SAIR", context.Quit));
+        menu.SetEntries(entries);
+        await NextFrame();
     }
 
     /// <summary>The back key (Escape on the desktop).</summary>
-    public void bVoltarTeclado()
+    internal void OnBackKey()
     {
         var reminderVisible = false;
-        lembreteVisivel(ref reminderVisible);
+        IsReminderVisible(ref reminderVisible);
         var feedSearchOpen = false;
-        buscaDoFeedAberta(ref feedSearchOpen);
-        var regra = new BackKeyRule(
+        IsFeedSearchOpen(ref feedSearchOpen);
+        var rule = new BackKeyRule(
             ReminderVisible: reminderVisible,
-            SubpanelsVisible: cena.SubPaineis.Active,
-            LoadingPanelVisible: cena.panCarregando.Active,
-            PanelGroupEmpty: cena.grpPaineis.Vazio,
-            MenuOpen: cena.MenuHamburguer.Aberto,
-            SubscreenOpen: cena.SubTelas.telaAtual != -1,
+            SubpanelsVisible: Scene.SubPaineis.Active,
+            LoadingPanelVisible: Scene.panCarregando.Active,
+            PanelGroupEmpty: Scene.grpPaineis.Empty,
+            MenuOpen: Scene.MenuHamburguer.Opened,
+            SubscreenOpen: Scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen);
-        switch (regra.Decide())
+        switch (rule.Decide())
         {
-            case BackKeyAction.CloseReminder: fecharLembrete(); break;
-            case BackKeyAction.HideSubpanels: cena.SubPaineis.esconder(); break;
-            case BackKeyAction.CloseMenu: cena.MenuHamburguer.esconderMenu(); break;
-            case BackKeyAction.Quit: contexto.Sair(); break;
-            case BackKeyAction.LeaveFeedSearch: sairBuscaDoFeed(); break;
+            case BackKeyAction.CloseReminder: closeReminder(); break;
+            case BackKeyAction.HideSubpanels: Scene.SubPaineis.esconder(); break;
+            case BackKeyAction.CloseMenu: Scene.MenuHamburguer.esconderMenu(); break;
+            case BackKeyAction.Quit: context.Quit(); break;
+            case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
             case BackKeyAction.BackToFeed:
-                sairModoEsqueciSenha();
+                LeaveForgotPasswordMode();
                 bMHeVoltar(false);
                 break;
         }
     }
 
     /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
-    private void ligarNavegacao()
+    private void BindNavigation()
     {
-        var topo = cena.barraTopoApp;
-        topo.BotaoMenuVoltar.OnTap = () =>
+        var top = Scene.barraTopoApp;
+        top.MenuBackButton.OnTap = () =>
         {
-            if (cena.SubTelas.telaAtual != -1) bMHeVoltar(true);
+            if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
             else bMHeVoltar(false);
         };
-        topo.BotaoConta.OnTap = () => irparaContaUsuario();
-        var botoes = cena.barraBaixoApp.Botoes;
-        botoes[0].OnTap = bVoltarHome;
-        botoes[1].OnTap = bsubtelaExibirListaDeCompras;
-        botoes[2].OnTap = bsubtelaExibirLembretes;
-        botoes[3].OnTap = irparaProgramaDePontosOuFolhetos;
-        botoes[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
-        cena.panSemConexao.Botao.OnTap = bTentarNovamente;
+        top.AccountButton.OnTap = () => OpenUserAccount();
+        var buttons = Scene.barraBaixoApp.Buttons;
+        buttons[0].OnTap = bVoltarHome;
+        buttons[1].OnTap = bsubtelaExibirListaDeCompras;
+        buttons[2].OnTap = bsubtelaExibirLembretes;
+        buttons[3].OnTap = irparaProgramaDePontosOuFolhetos;
+        buttons[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
+        Scene.panSemConexao.MainButton.OnTap = bTentarNovamente;
 
-        var menu = cena.MenuHamburguer;
-        menu.PodeAbrirPelaBorda = () => !cena.SubTelas.Suporte.Active && isLoadAppComplete;
-        menu.TravarFeed = travar =>
+        var menu = Scene.MenuHamburguer;
+        menu.CanOpenFromEdge = () => !Scene.SubTelas.Support.Active && StartUp.isLoadAppComplete;
+        menu.LockFeed = freeze =>
         {
-            if (travar) desativarInteracaoMHExibindo();
+            if (freeze) desativarInteracaoMHExibindo();
             else ativarInteracaoMHExibindo();
         };
-        var subtelas = cena.SubTelas;
-        subtelas.Abrindo += () =>
+        var subscreens = Scene.SubTelas;
+        subscreens.Opening += () =>
         {
-            iniciar(async () =>
+            Start(async () =>
             {
-                await esperar(0.1);
-                travarRolagemFeed(false);
+                await Wait(0.1);
+                LockFeedScroll(false);
             });
-            aoAbrirSubtela();
-            cena.MenuHamburguer.esconderMenu();
-            cena.barraTopoApp.exibirVoltar(true);
+            OnSubscreenOpened();
+            Scene.MenuHamburguer.esconderMenu();
+            Scene.barraTopoApp.ShowBack(true);
         };
-        subtelas.Aberta += escondeComponentesTelaInicial;
-        subtelas.Fechando += () =>
+        subscreens.Open += escondeComponentesTelaInicial;
+        subscreens.Closing += () =>
         {
             // The feed has no screen title of its own.
             mudarTituloApp("");
-            aoFecharSubtela();
+            OnSubscreenClosed();
             exibirComponentesTelaInicial();
         };
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
-    public void ponteiroSolto(float x, float y) => aoSoltarPonteiro(x, y);
+    internal void pointerReleased(float x, float y) => OnPointerReleased(x, y);
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
-    public void Frame(float dt)
+    internal void Frame(float dt)
     {
-        deltaTime += (dt - deltaTime) * 0.1f;
-        cena.SubTelas.Passo(dt);
-        cena.MenuHamburguer.Passo(dt);
-        aoPassarFrame(dt);
-        cena.Fps.Active = isShowFPS;
-        if (isShowFPS && deltaTime > 0)
-            cena.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
+        Run.deltaTime += (dt - Run.deltaTime) * 0.1f;
+        Scene.SubTelas.Step(dt);
+        Scene.MenuHamburguer.Step(dt);
+        OnFrame(dt);
+        Scene.Fps.Active = Run.isShowFPS;
+        if (Run.isShowFPS && Run.deltaTime > 0)
+            Scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Run.deltaTime * 1000, 1 / Run.deltaTime);
     }
 }

@@ -6,122 +6,122 @@ namespace Gondola.App;
 // Modal panels: dialogs, text entry, loading and no-connection panels, and the load watchdog.
 public sealed partial class main
 {
+    internal PanelState Panels { get; } = new();
+
     public enum tipos_entradapantexto { texto = 0, inteiro = 1, real_decimal = 2 }
 
-    /// <summary>Set by a watched flow once its content is on screen.</summary>
-    public bool isCarregouProcessoCorretamente;
 
-    private const string NomeTimeout = "ieTimeoutDeuRuim";
+    private const string TimeoutName = "ieTimeoutDeuRuim";
 
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
-    public void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
-        iniciar(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
+    internal void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
+        Start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
 
     /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
-    public async Task ie_ExibindoPanDialogo(
+    internal async Task ie_ExibindoPanDialogo(
         string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
     {
-        esconderPanCarregandoAgora();
-        var area = cena.SubPaineis;
+        HideLoadingPanelNow();
+        var area = Scene.SubPaineis;
         area.isPanDialogo = true;
         area.Active = true;
-        var dialogo = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
-        area.adicionar(dialogo);
-        await tarefas.WaitWhile(() => dialogo.isVisivel);
+        var dialog = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
+        area.append(dialog);
+        await Tasks.WaitWhile(() => dialog.isVisivel);
         area.isPanDialogo = false;
         area.Active = false;
-        area.remover(dialogo);
+        area.drop(dialog);
     }
 
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
-    public void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
+    internal void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3) =>
-        iniciar(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
+        Start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
 
     private async Task ie_ExibindoPanAplicarTexto(string titulo, string valor, func_param_texto metodo,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3)
     {
-        var area = cena.SubPaineis;
+        var area = Scene.SubPaineis;
         area.esconder();
-        await esperar(0.1);
+        await Wait(0.1);
         var painel = new panInserirTextoManual(escalaProporcional, titulo, valor, tipo, limit_chars);
-        area.adicionar(painel);
-        await esperar(0.1);
+        area.append(painel);
+        await Wait(0.1);
         area.Active = true;
-        painel.Campo.Focus();
-        painel.Confirmar.OnTap = () =>
+        painel.Field.Focus();
+        painel.Confirm.OnTap = () =>
         {
-            metodo(painel.Campo.Text, param2, param3);
+            metodo(painel.Field.Text, param2, param3);
             area.esconder();
         };
     }
 
-    public void exibirPanCarregando(string titulo) => cena.panCarregando.exibir(titulo);
+    internal void exibirPanCarregando(string titulo) => Scene.panCarregando.exibir(titulo);
 
     /// <summary>
     /// Hides the loading panel half a second later; a panel shown again within that half second is hidden too,
     /// so a flow that ends just as the next one starts does not leave the panel stuck.
     /// </summary>
-    public void esconderPanCarregando()
+    internal void esconderPanCarregando()
     {
-        log("FECHA PAINEL CARREGANDO");
-        iniciar(async () =>
+        Log("FECHA PAINEL CARREGANDO");
+        Start(async () =>
         {
-            await esperar(0.5);
-            if (cena.panCarregando.Active) cena.panCarregando.iniciarFadeOut();
+            await Wait(0.5);
+            if (Scene.panCarregando.Active) Scene.panCarregando.StartFadeOut();
         });
     }
 
-    private void esconderPanCarregandoAgora() => cena.panCarregando.Active = false;
+    private void HideLoadingPanelNow() => Scene.panCarregando.Active = false;
 
     /// <summary>Replaces the screen by the no-connection panel until the user retries.</summary>
-    public void exibirPanSemConexao(string erro)
+    internal void exibirPanSemConexao(string erro)
     {
-        cena.panSemConexao.definirErro(erro);
-        esqueceroPosicaoFeed();
+        Scene.panSemConexao.SetError(erro);
+        ForgetFeedPosition();
         escondeComponentesTelaInicial();
-        cena.panLoadingInicial.Active = false;
-        cena.panSemConexao.Active = true;
-        esconderPanCarregandoAgora();
+        Scene.panLoadingInicial.Active = false;
+        Scene.panSemConexao.Active = true;
+        HideLoadingPanelNow();
         resetaTodosDadosTela();
         bMHeVoltar(true);
-        cena.MenuHamburguer.esconderMenu();
+        Scene.MenuHamburguer.esconderMenu();
         escondeFundoPreto();
-        cena.SubTelas.esconderTudo();
-        cena.SubPaineis.limpar();
-        cena.grpPaineis.destruirPaineis();
-        cena.grpPaineis.bFecharPainel();
+        Scene.SubTelas.HideAll();
+        Scene.SubPaineis.clear();
+        Scene.grpPaineis.destruirPaineis();
+        Scene.grpPaineis.bFecharPainel();
     }
 
-    public void bTentarNovamente()
+    internal void bTentarNovamente()
     {
-        isFocusApp = true;
-        cena.panLoadingInicial.Active = true;
-        cena.panSemConexao.Active = false;
-        iniciar(() => carregamentoInicialApp(1));
-        iniciar(ie_AjustaScrollOfertas);
+        Run.isFocusApp = true;
+        Scene.panLoadingInicial.Active = true;
+        Scene.panSemConexao.Active = false;
+        Start(() => carregamentoInicialApp(1));
+        Start(ie_AjustaScrollOfertas);
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
-    public void armarTimeoutDeuRuim()
+    internal void ArmFailureTimeout()
     {
-        isCarregouProcessoCorretamente = false;
-        iniciar(NomeTimeout, ieTimeoutDeuRuim);
+        Panels.isCarregouProcessoCorretamente = false;
+        Start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
-    public void pararTimeoutDeuRuim()
+    internal void StopFailureTimeout()
     {
-        isCarregouProcessoCorretamente = true;
-        tarefas.Stop(NomeTimeout);
+        Panels.isCarregouProcessoCorretamente = true;
+        Tasks.Stop(TimeoutName);
     }
 
     private async Task ieTimeoutDeuRuim()
     {
-        log(">>> EXECUTANDO O TIME OUT <<<");
-        await esperar(7);
-        if (isCarregouProcessoCorretamente) return;
+        Log(">>> EXECUTANDO O TIME OUT <<<");
+        await Wait(7);
+        if (Panels.isCarregouProcessoCorretamente) return;
         exibirPanSemConexao("erro");
-        log("!!! TIME OUT EXECUTADO !!!");
+        Log("!!! TIME OUT EXECUTADO !!!");
     }
 }

@@ -3,18 +3,18 @@ namespace Gondola.App;
 // The savings meter of the side menu: refreshed at start every 30 s, and once after every initial load.
 public sealed partial class main
 {
-    public async Task ieObtemPoupometroUsuario(bool is_loop)
+    internal async Task ieObtemPoupometroUsuario(bool is_loop)
     {
         do
         {
-            var medidor = cena.MenuHamburguer.Poupometro;
-            medidor.exibirEspera();
-            var ws = novaChamada(true);
+            var meter = Scene.MenuHamburguer.SavingsMeter;
+            meter.ShowPlaceholder();
+            var ws = NewCall(true);
             await ws.Connect("meu_poupometro", "");
-            await esperar(0.2);
+            await Wait(0.2);
             if (!ws.isError && ws.result["dados"]["tipo"].Text == "54")
-                medidor.exibirValor(ws.result["retorno"]["valor"].Text, getProportion(30));
-            if (is_loop) await esperar(30);
+                meter.ShowValue(ws.result["retorno"]["valor"].Text, getProportion(30));
+            if (is_loop) await Wait(30);
         } while (is_loop);
     }
 }

@@ -2,167 +2,156 @@ using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Service;
 using Gondola.App.Platform;
+using Gondola.App.Shell;
 
 namespace Gondola.App;
 
 // Start-up: creation, the first-frame start task, the initial load and the build of the main screen.
 public sealed partial class main
 {
-    public bool firstOpenApp = true;
-    public WS_Class? wsInicializacao;
-    public bool isCamposLiberados = true;
-    public bool isUseQorvChat;
-    public int badgeLembretes, badgeListaCompra, badgeMeusBrindes;
-    public List<string> isoListaCompras = [];
-    public string QtdCestaListaComprasCorrente = "0", QtdItensListaComprasCorrente = "0";
-    public int sessaoNotificacaoIniciada = -1;
-    public bool stateUsuarioAcesso;
-    public bool isFocusApp;
-    public bool isExistsApp;
-    public bool isShowFPS;
-    public float deltaTime;
+    internal StartUpState StartUp { get; } = new();
 
     private readonly Shell.srcImmersiveMode srcImmersiveMode = new();
 
     /// <summary>Set-up at creation, before the first frame.</summary>
-    private void aoCriar()
+    private void OnCreated()
     {
-        cena.PintarTema();
-        ligarNavegacao();
-        definirBotoesBarraBaixo(apenasLojaVirtual: true);
-        cena.barraTopoApp.NomeLoja.Text = "";
-        cena.fundoSplashScreen.Active = false;
-        cena.fundoBranco.exibir();
-        cena.telaApp.Active = false;
-        cena.fundoPreto.exibirSemToque();
-        cena.grpPaineis.destruirPaineis();
-        cena.SubPaineis.limpar();
-        cena.panSemConexao.Active = false;
-        iniciar("inicio_app", ieIniciaApp);
+        Scene.PaintTheme();
+        BindNavigation();
+        SetBottomBarButtons(onlineStoreOnly: true);
+        Scene.barraTopoApp.StoreName.Text = "";
+        Scene.fundoSplashScreen.Active = false;
+        Scene.fundoBranco.exibir();
+        Scene.telaApp.Active = false;
+        Scene.fundoPreto.ShowWithoutTap();
+        Scene.grpPaineis.destruirPaineis();
+        Scene.SubPaineis.clear();
+        Scene.panSemConexao.Active = false;
+        Start("inicio_app", StartApp);
     }
 
     /// <summary>The first-frame start task.</summary>
-    private async Task ieIniciaApp()
+    private async Task StartApp()
     {
-        await proximoFrame();
+        await NextFrame();
         srcImmersiveMode.SetupAndroidTheme(
             Shell.srcImmersiveMode.ToARGB(settings.cor_padrao_app3),
             Shell.srcImmersiveMode.ToARGB(settings.cor_padrao_app));
-        await esperar(0.2);
+        await Wait(0.2);
 
-        var fic = prefs.GetString(PrefKeys.FicOferta);
-        if (fic is "" or "ok") await verificaModoDemonstracao();
+        var fic = Prefs.GetString(PrefKeys.FicOferta);
+        if (fic is "" or "ok") await CheckDemoMode();
 
         var versao = settings.getVersionApp(false);
-        if (prefs.GetString(PrefKeys.VersaoAppAtual) != versao)
+        if (Prefs.GetString(PrefKeys.VersaoAppAtual) != versao)
         {
-            prefs.SetString(PrefKeys.VersaoAppAtual, versao);
-            prefs.SetString(PrefKeys.DataAtualizacaoApp, DateTime.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
+            Prefs.SetString(PrefKeys.VersaoAppAtual, versao);
+            Prefs.SetString(PrefKeys.DataAtualizacaoApp, DateTime.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
         }
-        atualizaBadgeListaCompras();
-        if (contexto.Facebook.IsInitialized) contexto.Facebook.ActivateApp();
-        else contexto.Facebook.Init(() => aoIniciarFacebook());
-        carregaImagensAvatar();
-        await registraMensagensPush();
-        cena.telaApp.Active = true;
-        cena.panLoadingInicial.Active = true;
-        cena.fundoBranco.esconder();
-        await esperar(0.2);
+        UpdateShoppingListBadge();
+        if (context.Facebook.IsInitialized) context.Facebook.ActivateApp();
+        else context.Facebook.Init(() => OnFacebookStarted());
+        LoadAvatarPictures();
+        await RegisterPushMessages();
+        Scene.telaApp.Active = true;
+        Scene.panLoadingInicial.Active = true;
+        Scene.fundoBranco.esconder();
+        await Wait(0.2);
 
-        iniciar(inicia_app);
-        cena.grpPaineis.Active = true;
-        iniciar("ie_EnviaAcessoApp", ie_EnviaAcessoApp);
-        limpaItensSemOfertaListaLocal();
-        iniciar("ieObtemPoupometroUsuario", () => ieObtemPoupometroUsuario(true));
+        Start(inicia_app);
+        Scene.grpPaineis.Active = true;
+        Start("ie_EnviaAcessoApp", ie_EnviaAcessoApp);
+        PurgeLocalItemsWithoutOffer();
+        Start("ieObtemPoupometroUsuario", () => ieObtemPoupometroUsuario(true));
     }
 
-    private async Task verificaModoDemonstracao()
+    private async Task CheckDemoMode()
     {
-        var ws = novaChamada(false);
+        var ws = NewCall(false);
         await ws.Connect("verifica_fic_ofertas", "");
         if (ws.isError || ws.result["dados"]["tipo"].Text != "57") return;
         switch (ws.result["retorno"]["exibe_fic"].Text)
         {
             case "1":
-                prefs.SetString(PrefKeys.exibe_fic, "ok");
-                if (contexto.Plataforma == PlatformKind.iOS)
+                Prefs.SetString(PrefKeys.exibe_fic, "ok");
+                if (context.DevicePlatform == PlatformKind.iOS)
                 {
-                    prefs.SetInt(PrefKeys.LojaSelecionada, 1);
-                    prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA DEMO");
-                    prefs.SetString(PrefKeys.CidadeLojaSelecionada, "CIDADE");
+                    Prefs.SetInt(PrefKeys.LojaSelecionada, 1);
+                    Prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA DEMO");
+                    Prefs.SetString(PrefKeys.CidadeLojaSelecionada, "CIDADE");
                 }
                 break;
             case "0":
-                prefs.SetString(PrefKeys.exibe_fic, "nao_exibe");
+                Prefs.SetString(PrefKeys.exibe_fic, "nao_exibe");
                 break;
         }
     }
 
-    private async Task registraMensagensPush()
+    private async Task RegisterPushMessages()
     {
-        var push = contexto.Push;
+        var push = context.Push;
         if (await push.CheckDependenciesAsync())
         {
-            push.TokenReceived += token => aoReceberTokenPush(token);
-            push.MessageReceived += dados => aoReceberMensagemPush(dados);
+            push.TokenReceived += token => OnPushToken(token);
+            push.MessageReceived += dados => OnPushMessage(dados);
         }
         else push.FixDependencies();
     }
 
     // Items typed in without an offer are kept on the device only for the offline list -1; they are dropped at start.
-    private void limpaItensSemOfertaListaLocal()
+    private void PurgeLocalItemsWithoutOffer()
     {
-        var loja = lojaSelecionada;
-        var lista = StoreKeys.seqids_itens_listacompras(loja, "-1");
-        foreach (var item in prefs.GetString(lista).Split(',', StringSplitOptions.RemoveEmptyEntries))
+        var loja = SelectedStore;
+        var list = StoreKeys.seqids_itens_listacompras(loja, "-1");
+        foreach (var item in Prefs.GetString(list).Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            if (prefs.GetString(StoreKeys.item_listacompras(loja, "-1", item, ItemListaComprasCampo.qorv_iso)).Length > 0)
+            if (Prefs.GetString(StoreKeys.item_listacompras(loja, "-1", item, ShoppingListItemField.qorv_iso)).Length > 0)
                 continue;
-            foreach (var campo in ItemListaComprasCampo.All)
-                prefs.DeleteKey(StoreKeys.item_listacompras(loja, "-1", item, campo));
-            prefs.RemoveSeqIdsRow(lista, item);
+            foreach (var campo in ShoppingListItemField.All)
+                Prefs.DeleteKey(StoreKeys.item_listacompras(loja, "-1", item, campo));
+            Prefs.RemoveSeqIdsRow(list, item);
         }
     }
 
     /// <summary>Store selection at the first start, else the initial load beside the idle registration.</summary>
-    public async Task inicia_app()
+    internal async Task inicia_app()
     {
-        if (lojaSelecionada == 0)
+        if (SelectedStore == 0)
         {
             await iniciarSelecaoDeLoja(false);
             return;
         }
-        iniciar(() => carregamentoInicialApp(0));
-        iniciar(registrandoCadastroOcioso);
+        Start(() => carregamentoInicialApp(0));
+        Start(registrandoCadastroOcioso);
     }
 
     /// <summary>The initial load: 0 at a normal start, 1 for a reload.</summary>
-    public async Task carregamentoInicialApp(int tipo)
+    internal async Task carregamentoInicialApp(int tipo)
     {
-        prefs.DeleteKey(PrefKeys.ModoOrganizaFeed);
-        QtdCestaListaComprasCorrente = "0";
-        QtdItensListaComprasCorrente = "0";
-        menuSelecionadoBarraInferior = 0;
+        Prefs.DeleteKey(PrefKeys.ModoOrganizaFeed);
+        ShoppingList.QtdCestaListaComprasCorrente = "0";
+        ShoppingList.QtdItensListaComprasCorrente = "0";
+        Navigation.menuSelecionadoBarraInferior = 0;
         resetOpacityButtonsBottom();
 
-        var loja = lojaSelecionada;
-        var ws = novaChamada(true);
-        wsInicializacao = ws;
+        var loja = SelectedStore;
+        var ws = NewCall(true);
+        StartUp.wsInicializacao = ws;
         await ws.Connect("carregamento_inicial",
-            "{  \"organizar\": " + Num(prefs.GetInt(PrefKeys.ModoOrganizaFeed)) +
-            ",  \"sessao\": " + Num(sessaoNotificacaoIniciada) +
-            ",  \"atualizado_data_infoloja\": \"" + JsonTexto(prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))) + "\" }");
-        await esperar(0.1);
+            "{  \"organizar\": " + Num(Prefs.GetInt(PrefKeys.ModoOrganizaFeed)) +
+            ",  \"sessao\": " + Num(StartUp.sessaoNotificacaoIniciada) +
+            ",  \"atualizado_data_infoloja\": \"" + JsonString(Prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))) + "\" }");
+        await Wait(0.1);
         exibirComponentesTelaInicial();
-        cena.telaApp.Active = true;
-        cena.fundoSplashScreen.Active = false;
+        Scene.telaApp.Active = true;
+        Scene.fundoSplashScreen.Active = false;
 
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
-            log(">>>>>>>>>>>> " + ws.msgErro);
-            iniciar(() => ieObtemPoupometroUsuario(false));
-            await esperar(0.1);
+            Log(">>>>>>>>>>>> " + ws.msgErro);
+            Start(() => ieObtemPoupometroUsuario(false));
+            await Wait(0.1);
         }
         else
         {
@@ -170,198 +159,198 @@ public sealed partial class main
             var info = retorno["info_loja"];
             if (info.Count > 0)
             {
-                guardaInfoLoja(loja, info);
-                definirBotoesBarraBaixo(apenasLojaVirtual: true);
-                await baixaImagemLoja(loja, info);
+                StoreStoreInfo(loja, info);
+                SetBottomBarButtons(onlineStoreOnly: true);
+                await DownloadStorePicture(loja, info);
             }
-            guardaRespostaGeral(retorno);
-            atualizaDiaAcesso(retorno["data_ws"].Text);
+            StoreGeneralAnswer(retorno);
+            UpdateAccessDay(retorno["data_ws"].Text);
             await constroeApp(tipo);
-            iniciar(() => ieObtemPoupometroUsuario(false));
-            await esperar(0.1);
+            Start(() => ieObtemPoupometroUsuario(false));
+            await Wait(0.1);
         }
 
-        atualizaBadgeLembretes();
-        cena.MenuHamburguer.carregaImagemLoja(contexto.Dados, loja);
-        definirBotoesBarraBaixo(apenasLojaVirtual: false);
-        cena.barraTopoApp.NomeLoja.Text = prefs.GetString(PrefKeys.NomeLojaSelecionada);
-        atualizaBadgeListaCompras();
+        UpdateRemindersBadge();
+        Scene.MenuHamburguer.LoadStorePicture(context.Data, loja);
+        SetBottomBarButtons(onlineStoreOnly: false);
+        Scene.barraTopoApp.StoreName.Text = Prefs.GetString(PrefKeys.NomeLojaSelecionada);
+        UpdateShoppingListBadge();
         exibirComponentesTelaInicial();
     }
 
-    private void guardaInfoLoja(int loja, Json info)
+    private void StoreStoreInfo(int loja, Json info)
     {
-        prefs.SetString(PrefKeys.NomeLojaSelecionada, info["nome"].Text);
-        prefs.SetString(PrefKeys.CidadeLojaSelecionada, info["cidade"].Text.ToUpperInvariant());
-        prefs.SetString(StoreKeys.UrlSite(loja), info["url_site"].Text);
-        prefs.SetString(StoreKeys.UrlEcommerce(loja), info["url_ecommerce"].Text);
-        prefs.SetString(StoreKeys.TextoContato(loja), info["texto_contato"].Text);
-        prefs.SetString(StoreKeys.TermosPoliticas(loja), info["termos_politicas"].Text);
-        prefs.SetString(StoreKeys.isProgramaDePontos(loja), info["is_programa_pontos"].Text);
-        prefs.SetString(StoreKeys.txtPP_ComoFunciona(loja), info["txt_pp_como_funciona"].Text);
-        prefs.SetString(StoreKeys.txtPP_DuvidasFrequentes(loja), info["txt_pp_duvidas_frequentes"].Text);
-        prefs.SetString(StoreKeys.txtPP_EntreContato(loja), info["txt_pp_entre_contato"].Text);
-        prefs.SetString(StoreKeys.txtPP_PoliticaPrivacidade(loja), info["txt_pp_politica_privacidade"].Text);
-        prefs.SetString(PrefKeys.NomeGrupoMercado, info["nome_grupo"].Text.ToUpperInvariant());
-        prefs.SetString(PrefKeys.GooglePlayLink, info["googleplay_link"].Text);
-        prefs.SetString(PrefKeys.AppleStoreLink, info["applestore_link"].Text);
-        prefs.SetString(PrefKeys.NomeApp, info["nome_app"].Text);
-        prefs.SetString(PrefKeys.BundleLoja, info["bundle_loja"].Text);
+        Prefs.SetString(PrefKeys.NomeLojaSelecionada, info["nome"].Text);
+        Prefs.SetString(PrefKeys.CidadeLojaSelecionada, info["cidade"].Text.ToUpperInvariant());
+        Prefs.SetString(StoreKeys.UrlSite(loja), info["url_site"].Text);
+        Prefs.SetString(StoreKeys.UrlEcommerce(loja), info["url_ecommerce"].Text);
+        Prefs.SetString(StoreKeys.TextoContato(loja), info["texto_contato"].Text);
+        Prefs.SetString(StoreKeys.TermosPoliticas(loja), info["termos_politicas"].Text);
+        Prefs.SetString(StoreKeys.isProgramaDePontos(loja), info["is_programa_pontos"].Text);
+        Prefs.SetString(StoreKeys.txtPP_ComoFunciona(loja), info["txt_pp_como_funciona"].Text);
+        Prefs.SetString(StoreKeys.txtPP_DuvidasFrequentes(loja), info["txt_pp_duvidas_frequentes"].Text);
+        Prefs.SetString(StoreKeys.txtPP_EntreContato(loja), info["txt_pp_entre_contato"].Text);
+        Prefs.SetString(StoreKeys.txtPP_PoliticaPrivacidade(loja), info["txt_pp_politica_privacidade"].Text);
+        Prefs.SetString(PrefKeys.NomeGrupoMercado, info["nome_grupo"].Text.ToUpperInvariant());
+        Prefs.SetString(PrefKeys.GooglePlayLink, info["googleplay_link"].Text);
+        Prefs.SetString(PrefKeys.AppleStoreLink, info["applestore_link"].Text);
+        Prefs.SetString(PrefKeys.NomeApp, info["nome_app"].Text);
+        Prefs.SetString(PrefKeys.BundleLoja, info["bundle_loja"].Text);
     }
 
     /// <summary>The store picture is replaced, and its time stamp kept, only when the download worked.</summary>
-    private async Task baixaImagemLoja(int loja, Json info)
+    private async Task DownloadStorePicture(int loja, Json info)
     {
-        var endereco = info["imagem"].Text;
-        if (endereco.Length == 0) return;
-        var bytes = await contexto.BaixarImagem(endereco);
+        var address = info["imagem"].Text;
+        if (address.Length == 0) return;
+        var bytes = await context.DownloadPicture(address);
         var jpeg = bytes is null ? null : Shell.StorePicture.ToJpeg(bytes);
         if (jpeg is null) return;
-        contexto.Dados.WriteAllBytes(ImagemLoja(loja), jpeg);
-        prefs.SetString(StoreKeys.AtualizadoDataInfoLoja(loja), info["atualizado_datahora"].Text);
+        context.Data.WriteAllBytes(StoreImage(loja), jpeg);
+        Prefs.SetString(StoreKeys.AtualizadoDataInfoLoja(loja), info["atualizado_datahora"].Text);
     }
 
-    public static string ImagemLoja(int loja) => Num(loja) + "-loja.jpg";
+    internal static string StoreImage(int loja) => Num(loja) + "-loja.jpg";
 
-    private void guardaRespostaGeral(Json retorno)
+    private void StoreGeneralAnswer(Json retorno)
     {
-        prefs.SetString(PrefKeys.IDLojasGrupo, retorno["id_lojas"].Text);
-        var bloqueio = retorno["configs"]["is_bloqueio_campos"].Text;
-        prefs.SetString(PrefKeys.BCamposControle, bloqueio);
-        isCamposLiberados = !(bloqueio == "1" && !contexto.isAndroid);
-        isUseQorvChat = retorno["configs"]["is_use_qorv_chat"].Text == "1";
-        badgeLembretes = retorno["badge_lembrete"].AsInt;
-        badgeListaCompra = retorno["badge_listacompras"].AsInt;
-        badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
-        isoListaCompras.Clear();
-        isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
+        Prefs.SetString(PrefKeys.IDLojasGrupo, retorno["id_lojas"].Text);
+        var lockState = retorno["configs"]["is_bloqueio_campos"].Text;
+        Prefs.SetString(PrefKeys.BCamposControle, lockState);
+        StartUp.isCamposLiberados = !(lockState == "1" && !context.isAndroid);
+        StartUp.isUseQorvChat = retorno["configs"]["is_use_qorv_chat"].Text == "1";
+        Badges.badgeLembretes = retorno["badge_lembrete"].AsInt;
+        Badges.badgeListaCompra = retorno["badge_listacompras"].AsInt;
+        Badges.badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
+        ShoppingList.isoListaCompras.Clear();
+        ShoppingList.isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
     }
 
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
-    private void atualizaDiaAcesso(string data_ws)
+    private void UpdateAccessDay(string data_ws)
     {
-        var (dia, conexao) = Shell.AccessDay.Advance(
-            prefs.GetString(PrefKeys.dataUsuarioAcesso), prefs.GetInt(PrefKeys.idConexaoAcesso), data_ws);
-        prefs.SetString(PrefKeys.dataUsuarioAcesso, dia);
-        prefs.SetInt(PrefKeys.idConexaoAcesso, conexao);
+        var (day, connection) = Shell.AccessDay.Advance(
+            Prefs.GetString(PrefKeys.dataUsuarioAcesso), Prefs.GetInt(PrefKeys.idConexaoAcesso), data_ws);
+        Prefs.SetString(PrefKeys.dataUsuarioAcesso, day);
+        Prefs.SetInt(PrefKeys.idConexaoAcesso, connection);
     }
 
     /// <summary>Rebuilds the main screen from the data of the initial load.</summary>
-    public async Task constroeApp(int tipo)
+    internal async Task constroeApp(int tipo)
     {
-        prepararFeed(tipo);
-        cena.SubTelas.esconderTudo();
-        carregaImagensAvatar();
+        PrepareFeed(tipo);
+        Scene.SubTelas.HideAll();
+        LoadAvatarPictures();
         await constroeMenuHamburguer();
-        if (sessaoNotificacaoIniciada == -1) resetaSessaoSelecionada();
+        if (StartUp.sessaoNotificacaoIniciada == -1) ResetSelectedSection();
         await carregaTabsSessoes(false);
-        await carregaPrimeiraPagina();
+        await LoadFirstPage();
 
-        cena.barraTopoApp.exibirVoltar(false);
+        Scene.barraTopoApp.ShowBack(false);
         if (tipo != 0)
         {
-            if (cena.fundoBranco.Active) cena.fundoBranco.esconder();
-            await esperar(0.3);
+            if (Scene.fundoBranco.Active) Scene.fundoBranco.esconder();
+            await Wait(0.3);
             esconderPanCarregando();
         }
-        firstOpenApp = false;
-        cena.panLoadingInicial.Active = false;
+        StartUp.firstOpenApp = false;
+        Scene.panLoadingInicial.Active = false;
     }
 
     /// <summary>Idle registration of a device without account: it gets a temporary user id.</summary>
-    public async Task registrandoCadastroOcioso()
+    internal async Task registrandoCadastroOcioso()
     {
-        if (prefs.GetString(PrefKeys.isu).Length > 0 || prefs.GetString(PrefKeys.temp_isu).Length > 0) return;
-        var os = contexto.Plataforma switch
+        if (Prefs.GetString(PrefKeys.isu).Length > 0 || Prefs.GetString(PrefKeys.temp_isu).Length > 0) return;
+        var os = context.DevicePlatform switch
         {
             PlatformKind.Android => "0",
             PlatformKind.iOS => "1",
             _ => OperatingSystem.IsMacOS() ? "1" : "2",
         };
-        var ws = novaChamada(true);
+        var ws = NewCall(true);
         await ws.Connect("cadastro_ocioso",
-            "{ \"uuid\": \"" + JsonTexto(idDispositivo) + "\", \"os\": \"" + os +
+            "{ \"uuid\": \"" + JsonString(DeviceId) + "\", \"os\": \"" + os +
             "\", \"token_notificacao\": \"-\", \"grupo_sm\": \"" + Num(settings.ID_GRUPO) +
-            "\", \"id_sm\": \"" + Num(lojaSelecionada) + "\" }");
+            "\", \"id_sm\": \"" + Num(SelectedStore) + "\" }");
         if (ws.isError) return;
         var id = ws.result["retorno"]["id_cadastro_ocioso"].Text;
-        if (id.Length > 0) prefs.SetString(PrefKeys.temp_isu, id);
+        if (id.Length > 0) Prefs.SetString(PrefKeys.temp_isu, id);
     }
 
     /// <summary>Access record of a logged-in user, every 5.5 to 6.5 s for the whole run.</summary>
-    public async Task ie_EnviaAcessoApp()
+    internal async Task ie_EnviaAcessoApp()
     {
         while (true)
         {
-            await esperar(5.5 + contexto.Sorteio.NextDouble());
-            if (prefs.GetString(PrefKeys.isu).Length == 0) continue;
-            var ws = novaChamada(true);
+            await Wait(5.5 + context.Draw.NextDouble());
+            if (Prefs.GetString(PrefKeys.isu).Length == 0) continue;
+            var ws = NewCall(true);
             await ws.Connect("envia_acesso_app",
-                "{ \"tipo\": " + (stateUsuarioAcesso ? "1" : "0") +
-                ", \"id_conexao\": " + Num(prefs.GetInt(PrefKeys.idConexaoAcesso)) + " }");
-            stateUsuarioAcesso = true;
+                "{ \"tipo\": " + (Account.stateUsuarioAcesso ? "1" : "0") +
+                ", \"id_conexao\": " + Num(Prefs.GetInt(PrefKeys.idConexaoAcesso)) + " }");
+            Account.stateUsuarioAcesso = true;
         }
     }
 
     /// <summary>Window focus: a return to the app checks the store's data version.</summary>
-    public void OnApplicationFocus(bool temFoco)
+    internal void OnApplicationFocus(bool hasFocus)
     {
-        isExistsApp = true;
-        if (!temFoco || firstOpenApp) return;
-        if (!usingVerificaBundle) iniciar(ie_TrataVerificaBundle);
-        stateUsuarioAcesso = true;
-        isFocusApp = true;
+        Run.isExistsApp = true;
+        if (!hasFocus || StartUp.firstOpenApp) return;
+        if (!StoreSelection.usingVerificaBundle) Start(ie_TrataVerificaBundle);
+        Account.stateUsuarioAcesso = true;
+        Run.isFocusApp = true;
     }
 
-    public void exibirComponentesTelaInicial()
+    internal void exibirComponentesTelaInicial()
     {
-        if (cena.panSemConexao.Active || !feedPodeSerExibido()) return;
-        cena.AreaOfertas.Active = true;
+        if (Scene.panSemConexao.Active || !FeedCanBeShown()) return;
+        Scene.OffersArea.Active = true;
     }
 
-    public void escondeComponentesTelaInicial() => cena.AreaOfertas.Active = false;
+    internal void escondeComponentesTelaInicial() => Scene.OffersArea.Active = false;
 
-    public void resetaTodosDadosTela()
+    internal void resetaTodosDadosTela()
     {
-        badgeLembretes = 0;
-        badgeListaCompra = 0;
-        QtdCestaListaComprasCorrente = "0";
-        QtdItensListaComprasCorrente = "0";
-        atualizaBadgeListaCompras();
-        atualizaBadgeLembretes();
+        Badges.badgeLembretes = 0;
+        Badges.badgeListaCompra = 0;
+        ShoppingList.QtdCestaListaComprasCorrente = "0";
+        ShoppingList.QtdItensListaComprasCorrente = "0";
+        UpdateShoppingListBadge();
+        UpdateRemindersBadge();
     }
 
-    public void mudarTituloApp(string titulo)
+    internal void mudarTituloApp(string titulo)
     {
-        cena.barraTopoApp.Titulo.Text = titulo;
-        cena.barraTopoApp.Dispor(cena.Frame.W);
+        Scene.barraTopoApp.Title.Text = titulo;
+        Scene.barraTopoApp.LayOut(Scene.Frame.W);
     }
 
     /// <summary>Text size of a form field in design units; the toolkit draws the caret at the text's height.</summary>
-    public void setConfigCampoEntrada(Gondola.Ui.Views.InputField campo, float size_text, float size_caret)
+    internal void setConfigCampoEntrada(Gondola.Ui.Views.InputField campo, float size_text, float size_caret)
     {
         campo.FontSize = (int)getProportion(size_text);
         campo.Select(0, 0);
     }
 
     /// <summary>Opens a link of a rich text, preferring the network's own app on a phone.</summary>
-    public async Task openingLink(string link_info)
+    internal async Task openingLink(string link_info)
     {
-        await esperar(0.2);
-        isExistsApp = false;
-        log("LINK WS: " + link_info);
-        var alvo = Shell.LinkTarget.Parse(link_info, contexto.isAndroid);
-        log(alvo.WebFallback is null ? "LINK SITE: " + alvo.Open : "LINK APP: " + alvo.Open);
-        contexto.Links.Open(alvo.Open);
-        if (alvo.WebFallback is { } web) await verificaExisteApp(web);
+        await Wait(0.2);
+        Run.isExistsApp = false;
+        Log("LINK WS: " + link_info);
+        var target = Shell.LinkTarget.Parse(link_info, context.isAndroid);
+        Log(target.WebFallback is null ? "LINK SITE: " + target.Open : "LINK APP: " + target.Open);
+        context.Links.Open(target.Open);
+        if (target.WebFallback is { } web) await verificaExisteApp(web);
     }
 
     /// <summary>When no other app took over within 1.5 s, the web page opens instead.</summary>
     private async Task verificaExisteApp(string link_site)
     {
-        await esperar(1.5);
-        if (isExistsApp) return;
-        log("LINK SITE: " + link_site);
-        contexto.Links.Open(link_site);
+        await Wait(1.5);
+        if (Run.isExistsApp) return;
+        Log("LINK SITE: " + link_site);
+        context.Links.Open(link_site);
     }
 }

@@ -7,66 +7,66 @@ namespace Gondola.App;
 // Store selection: city and store lists, the choice of a store and the content-version check on return.
 public sealed partial class main
 {
-    public bool usingVerificaBundle;
+    internal StoreSelectionState StoreSelection { get; } = new();
 
     /// <summary>The change-store control of the side menu.</summary>
-    public void bEscolherOutraLoja()
+    internal void bEscolherOutraLoja()
     {
-        cena.MenuHamburguer.esconderMenu();
+        Scene.MenuHamburguer.esconderMenu();
         escondeComponentesTelaInicial();
-        cena.panLoadingInicial.Active = true;
-        iniciar(() => iniciarSelecaoDeLoja(true));
+        Scene.panLoadingInicial.Active = true;
+        Start(() => iniciarSelecaoDeLoja(true));
     }
 
     /// <summary>Opens the city list; without <paramref name="is_b_fechar"/> the user must choose a store.</summary>
-    public async Task iniciarSelecaoDeLoja(bool is_b_fechar)
+    internal async Task iniciarSelecaoDeLoja(bool is_b_fechar)
     {
-        await esperar(0.5);
-        var ws = novaChamada(true);
+        await Wait(0.5);
+        var ws = NewCall(true);
         await ws.Connect("lista_cidades", "");
         if (ws.isError)
         {
             escondeFundoPreto();
-            fecharSelecaoDeLoja();
+            CloseStoreSelection();
             exibirPanSemConexao(ws.msgErro);
             return;
         }
 
         exibirFundoPreto();
-        cena.grpPaineis.destruirPaineis();
+        Scene.grpPaineis.destruirPaineis();
         var painel = new panEscolhaCidadeLoja(escalaProporcional);
-        cena.grpPaineis.adicionar(painel);
-        painel.Voltar.OnTap = painel.voltarParaCidades;
-        painel.Fechar.Active = is_b_fechar;
-        painel.Fechar.OnTap = () =>
+        Scene.grpPaineis.append(painel);
+        painel.BackButton.OnTap = painel.BackToCities;
+        painel.CloseButton.Active = is_b_fechar;
+        painel.CloseButton.OnTap = () =>
         {
             escondeFundoPreto();
-            fecharSelecaoDeLoja();
+            CloseStoreSelection();
         };
-        cena.grpPaineis.exibirPainel();
-        cena.panLoadingInicial.Compacto = true;
+        Scene.grpPaineis.exibirPainel();
+        Scene.panLoadingInicial.Compact = true;
         foreach (var cidade in ws.result["retorno"]["cidades"].Elements.Select(c => c.Text))
         {
-            var botao = painel.adicionarCidade(cidade);
-            await esperar(0.1);
-            botao.OnTap = () => iniciar(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
+            var button = painel.AddCity(cidade);
+            await Wait(0.1);
+            button.OnTap = () => Start(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
         }
     }
 
-    private void fecharSelecaoDeLoja()
+    private void CloseStoreSelection()
     {
-        cena.panLoadingInicial.Compacto = false;
+        Scene.panLoadingInicial.Compact = false;
         exibirComponentesTelaInicial();
-        cena.panLoadingInicial.Active = false;
-        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
+        Scene.panLoadingInicial.Active = false;
+        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
     }
 
-    public async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
+    internal async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
     {
         exibirPanCarregando("Carregando lojas...");
-        await esperar(0.1);
-        var ws = novaChamada(true);
-        await ws.Connect("lojas_cidade_lista", "{ \"cidade\": \"" + JsonTexto(nome_cidade) + "\" }");
+        await Wait(0.1);
+        var ws = NewCall(true);
+        await ws.Connect("lojas_cidade_lista", "{ \"cidade\": \"" + JsonString(nome_cidade) + "\" }");
         if (ws.isError || ws.result["dados"]["tipo"].AsInt == -3)
         {
             if (ws.isError) exibirPanSemConexao(ws.msgErro);
@@ -77,31 +77,31 @@ public sealed partial class main
             return;
         }
 
-        painel.exibirLojas(nome_cidade);
-        foreach (var registro in ws.result["retorno"]["lojas"].Elements)
+        painel.ShowStores(nome_cidade);
+        foreach (var row in ws.result["retorno"]["lojas"].Elements)
         {
-            var id = registro["id"].AsInt;
-            var nome = registro["nome"].Text;
-            var botao = painel.adicionarLoja(nome);
-            await esperar(0.1);
-            botao.OnTap = () => escolherLojaDaLista(painel, id, nome, nome_cidade);
+            var id = row["id"].AsInt;
+            var nome = row["nome"].Text;
+            var button = painel.AddStore(nome);
+            await Wait(0.1);
+            button.OnTap = () => ChooseStoreFromList(painel, id, nome, nome_cidade);
         }
         esconderPanCarregando();
     }
 
-    private void escolherLojaDaLista(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
+    private void ChooseStoreFromList(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
     {
-        if (painel.Escolhido) return;
-        if (id == lojaSelecionada)
+        if (painel.Chosen) return;
+        if (id == SelectedStore)
         {
             escondeFundoPreto();
-            fecharSelecaoDeLoja();
+            CloseStoreSelection();
             return;
         }
-        painel.Escolhido = true;
-        iniciar(async () =>
+        painel.Chosen = true;
+        Start(async () =>
         {
-            if (!await escolherReceberLoja(id, nome, cidade, painel.Fechar.Active)) painel.Escolhido = false;
+            if (!await escolherReceberLoja(id, nome, cidade, painel.CloseButton.Active)) painel.Chosen = false;
         });
     }
 
@@ -109,14 +109,14 @@ public sealed partial class main
     /// Records the chosen store (at the service too when it replaces another one) and reloads the app for it.
     /// False when the service refused or could not be reached; the previous store then stays chosen.
     /// </summary>
-    public async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isTroca)
+    internal async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isExchange)
     {
         exibirPanCarregando("Buscando informações da loja...");
-        if (isTroca)
+        if (isExchange)
         {
-            var ws = novaChamada(true);
+            var ws = NewCall(true);
             await ws.Connect("escolher_loja",
-                "{ \"uuid\": \"" + JsonTexto(idDispositivo) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
+                "{ \"uuid\": \"" + JsonString(DeviceId) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
             if (ws.isError || ws.result["dados"]["tipo"].Text != "13")
             {
                 if (ws.isError) exibirPanSemConexao(ws.msgErro);
@@ -126,56 +126,56 @@ public sealed partial class main
             }
         }
 
-        prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
-        await esperar(0.35);
-        iniciar(() => cena.grpPaineis.esconderPainel(tarefas));
-        cena.panLoadingInicial.Compacto = false;
-        cena.fundoSplashScreen.Active = true;
+        Prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(Prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
+        await Wait(0.35);
+        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+        Scene.panLoadingInicial.Compact = false;
+        Scene.fundoSplashScreen.Active = true;
         escondeFundoPreto();
-        prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
-        prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
-        prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
+        Prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
+        Prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
+        Prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
 
         await registrandoCadastroOcioso();
-        await esperar(0.3);
-        cena.panLoadingInicial.Active = true;
-        await esperar(1);
+        await Wait(0.3);
+        Scene.panLoadingInicial.Active = true;
+        await Wait(1);
         await carregamentoInicialApp(1);
-        iniciar(ieForcaExibicaoOfertasCorrente);
+        Start(ieForcaExibicaoOfertasCorrente);
         esconderPanCarregando();
         return true;
     }
 
     /// <summary>On return to the app: one content-version check at a time.</summary>
-    public async Task ie_TrataVerificaBundle()
+    internal async Task ie_TrataVerificaBundle()
     {
-        await esperar(0.2);
-        if (usingVerificaBundle) return;
-        usingVerificaBundle = true;
-        iniciar(ie_VerificaBundleLoja);
+        await Wait(0.2);
+        if (StoreSelection.usingVerificaBundle) return;
+        StoreSelection.usingVerificaBundle = true;
+        Start(ie_VerificaBundleLoja);
     }
 
-    public async Task ie_VerificaBundleLoja()
+    internal async Task ie_VerificaBundleLoja()
     {
-        await esperar(0.1);
-        if (!cena.panSemConexao.Active)
+        await Wait(0.1);
+        if (!Scene.panSemConexao.Active)
         {
-            var ws = novaChamada(true);
+            var ws = NewCall(true);
             await ws.Connect("verifica_bundle", "");
             if (!ws.isError && ws.result["dados"]["tipo"].Text == "30")
             {
                 var versao = ws.result["retorno"]["versao"].Text;
-                if (versao != prefs.GetString(PrefKeys.BundleLoja))
+                if (versao != Prefs.GetString(PrefKeys.BundleLoja))
                 {
                     exibirPanCarregando("Atualizando informações...");
-                    iniciar(() => carregamentoInicialApp(1));
-                    prefs.SetString(PrefKeys.BundleLoja, versao);
+                    Start(() => carregamentoInicialApp(1));
+                    Prefs.SetString(PrefKeys.BundleLoja, versao);
                 }
-                stateUsuarioAcesso = false;
-                atualizaDiaAcesso(ws.result["retorno"]["data_ws"].Text);
+                Account.stateUsuarioAcesso = false;
+                UpdateAccessDay(ws.result["retorno"]["data_ws"].Text);
             }
         }
-        await esperar(1.5);
-        usingVerificaBundle = false;
+        await Wait(1.5);
+        StoreSelection.usingVerificaBundle = false;
     }
 }

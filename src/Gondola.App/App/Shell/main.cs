@@ -1,5 +1,7 @@
 using System.Globalization;
+using Gondola.App.Account;
 using Gondola.App.Config;
+using Gondola.App.Lists;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -14,52 +16,58 @@ namespace Gondola.App;
 /// </summary>
 public sealed partial class main
 {
-    private readonly ShellContext contexto;
+    internal RunState Run { get; } = new();
 
-    public main(ShellContext contexto, MainView cena)
+    internal ShoppingListState ShoppingList { get; } = new();
+
+    internal AccountState Account { get; } = new();
+
+    private readonly ShellContext context;
+
+    internal main(ShellContext context, MainView scene)
     {
-        this.contexto = contexto;
-        this.cena = cena;
-        tarefas = contexto.Servico.Scheduler;
-        prefs = contexto.Servico.Prefs;
-        escalaProporcional = cena.Escala;
-        aoCriar();
+        this.context = context;
+        Scene = scene;
+        Tasks = context.Backend.Scheduler;
+        Prefs = context.Backend.Prefs;
+        escalaProporcional = scene.Scale;
+        OnCreated();
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>
-    public MainView cena { get; }
+    internal MainView Scene { get; }
 
-    public FrameScheduler tarefas { get; }
+    internal FrameScheduler Tasks { get; }
 
-    public BD_Prefs prefs { get; }
+    internal BD_Prefs Prefs { get; }
 
-    public proportionScale escalaProporcional { get; }
+    internal proportionScale escalaProporcional { get; }
 
-    public float getProportion(float valor) => escalaProporcional.getProportion(valor);
+    internal float getProportion(float valor) => escalaProporcional.getProportion(valor);
 
     /// <summary>The chosen store, 0 while none was chosen.</summary>
-    public int lojaSelecionada => prefs.GetInt(PrefKeys.LojaSelecionada);
+    internal int SelectedStore => Prefs.GetInt(PrefKeys.LojaSelecionada);
 
-    public void log(string linha) => contexto.Servico.Log(linha);
+    internal void Log(string line) => context.Backend.Log(line);
 
     /// <summary>A fresh service call; every exchange uses its own.</summary>
-    public WS_Class novaChamada(bool is_debug) => new(contexto.Servico, is_debug);
+    internal WS_Class NewCall(bool is_debug) => new(context.Backend, is_debug);
 
     /// <summary>The device's unique identifier, as the service knows it.</summary>
-    public string idDispositivo => contexto.Servico.Device.IdDispositivo;
+    internal string DeviceId => context.Backend.Device.IdDispositivo;
 
     /// <summary>Starts work as a task of the scheduler (continuations on the UI thread); its failures are logged there.</summary>
-    public void iniciar(Func<Task> tarefa) => _ = tarefas.Start(tarefa);
+    internal void Start(Func<Task> task) => _ = Tasks.Start(task);
 
     /// <summary>Starts work as a named task: a running task of that name is stopped first.</summary>
-    public void iniciar(string nome, Func<Task> tarefa) => _ = tarefas.Start(nome, tarefa);
+    internal void Start(string nome, Func<Task> task) => _ = Tasks.Start(nome, task);
 
-    public FrameWait esperar(double segundos) => tarefas.Wait(segundos);
+    internal FrameWait Wait(double seconds) => Tasks.Wait(seconds);
 
-    public FrameWait proximoFrame() => tarefas.NextFrame();
+    internal FrameWait NextFrame() => Tasks.NextFrame();
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Text escaped as the inside of a JSON string, for parameter texts built by hand.</summary>
-    public static string JsonTexto(string text) => JsonText.Escape(text);
+    internal static string JsonString(string text) => JsonText.Escape(text);
 }

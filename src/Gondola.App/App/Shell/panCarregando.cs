@@ -10,7 +10,7 @@ namespace Gondola.App.Shell;
 public sealed class panCarregando : View
 {
     private readonly proportionScale p;
-    private readonly View cartao;
+    private readonly View card;
 
     public panCarregando(proportionScale p)
     {
@@ -18,35 +18,35 @@ public sealed class panCarregando : View
         Name = "panCarregando";
         Background = new Color(0, 0, 0, 60);
         CatchesPointer = true;
-        cartao = Add(Vista.Cartao(p));
-        Roda = cartao.Add(new Spinner { DotColor = Config.settings.corPadraoLoading });
-        Legenda = cartao.Add(Vista.Rotulo(p, "", 28, Tema.Texto, alinhamento: TextAlign.Center));
-        Legenda.Overflow = TextOverflow.Wrap;
+        card = Add(ViewParts.Card(p));
+        Wheel = card.Add(new Spinner { DotColor = Config.settings.corPadraoLoading });
+        Legend = card.Add(ViewParts.Caption(p, "", 28, Theme.Body, alignment: TextAlign.Center));
+        Legend.Overflow = TextOverflow.Wrap;
         BindFlag("esconder", FlagAnimation.FadeOut(), value: true);
     }
 
-    public Spinner Roda { get; }
-    public Label Legenda { get; }
+    public Spinner Wheel { get; }
+    public Label Legend { get; }
 
     /// <summary>Shows the panel at once in its visible state with a new caption.</summary>
-    public void exibir(string legenda)
+    public void exibir(string caption)
     {
-        Legenda.Text = legenda;
+        Legend.Text = caption;
         BindFlag("esconder", FlagAnimation.FadeOut(), value: false);
         Active = true;
     }
 
     /// <summary>Starts the fade-out; its end deactivates the panel.</summary>
-    public void iniciarFadeOut() => SetFlag("esconder", true);
+    public void StartFadeOut() => SetFlag("esconder", true);
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var cartaoL = Math.Min(largura - p.getProportion(96), p.getProportion(460));
-        var cartaoA = p.getProportion(220);
-        cartao.Frame = new RectF((largura - cartaoL) / 2, (altura - cartaoA) / 2, cartaoL, cartaoA);
-        var roda = p.getProportion(72);
-        Roda.Frame = new RectF((cartaoL - roda) / 2, p.getProportion(36), roda, roda);
-        Legenda.Frame = new RectF(p.getProportion(24), p.getProportion(124), cartaoL - p.getProportion(48), p.getProportion(72));
+        Frame = new RectF(0, 0, width, height);
+        var cardW = Math.Min(width - p.getProportion(96), p.getProportion(460));
+        var cardH = p.getProportion(220);
+        card.Frame = new RectF((width - cardW) / 2, (height - cardH) / 2, cardW, cardH);
+        var spinner = p.getProportion(72);
+        Wheel.Frame = new RectF((cardW - spinner) / 2, p.getProportion(36), spinner, spinner);
+        Legend.Frame = new RectF(p.getProportion(24), p.getProportion(124), cardW - p.getProportion(48), p.getProportion(72));
     }
 }

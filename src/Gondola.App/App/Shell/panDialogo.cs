@@ -9,31 +9,31 @@ namespace Gondola.App.Shell;
 /// The message dialog: a centred card with the message and one or two buttons, the primary one (button 2)
 /// on the right. Both buttons close it; button 2 also runs the caller's callback, during the same tap.
 /// </summary>
-public sealed class panDialogo : View, IPainelDeTela
+public sealed class panDialogo : View, IScreenPanel
 {
     private readonly proportionScale p;
 
-    public panDialogo(proportionScale p, string mensagem, bool is_opcoes, string nome_button1, string nome_button2,
+    public panDialogo(proportionScale p, string message, bool is_opcoes, string nome_button1, string nome_button2,
         Service.func_parameter? metodo)
     {
         this.p = p;
         Name = "panDialogo";
-        painel = Add(Vista.Cartao(p));
+        painel = Add(ViewParts.Card(p));
         painel.CatchesPointer = true;
-        Mensagem = painel.Add(new RichLabel
+        Message = painel.Add(new RichLabel
         {
             Name = "Mensagem",
-            Text = mensagem,
+            Text = message,
             FontSize = p.getProportionInt(32),
-            TextColor = Tema.Texto,
+            TextColor = Theme.Body,
             Align = TextAlign.Center,
             Overflow = TextOverflow.Wrap,
         });
-        Botao1 = painel.Add(Vista.BotaoSecundario(p, nome_button1, 33));
-        Botao1.Active = is_opcoes;
-        Botao2 = painel.Add(Vista.BotaoPrimario(p, nome_button2, 33));
-        Botao1.OnTap = () => isVisivel = false;
-        Botao2.OnTap = () =>
+        Button1 = painel.Add(ViewParts.SecondaryButton(p, nome_button1, 33));
+        Button1.Active = is_opcoes;
+        Button2 = painel.Add(ViewParts.PrimaryButton(p, nome_button2, 33));
+        Button1.OnTap = () => isVisivel = false;
+        Button2.OnTap = () =>
         {
             isVisivel = false;
             metodo?.Invoke();
@@ -44,28 +44,28 @@ public sealed class panDialogo : View, IPainelDeTela
 
     /// <summary>The card itself.</summary>
     public View painel { get; }
-    public RichLabel Mensagem { get; }
-    public Button Botao1 { get; }
-    public Button Botao2 { get; }
+    public RichLabel Message { get; }
+    public Button Button1 { get; }
+    public Button Button2 { get; }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var cartaoL = Vista.LarguraCartao(p, largura);
-        var interno = p.getProportion(32);
-        var h = Mensagem.PreferredHeight(cartaoL - 2 * interno);
-        var cartaoA = p.getProportion(35 + 65 + 60) + h;
-        painel.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
-        Mensagem.Frame = new RectF(interno, p.getProportion(37), cartaoL - 2 * interno, h);
-        var botaoA = p.getProportion(65);
-        var botaoY = cartaoA - p.getProportion(23) - botaoA;
-        var espaco = p.getProportion(16);
-        if (Botao1.Active)
+        Frame = new RectF(0, 0, width, height);
+        var cardW = ViewParts.CardWidth(p, width);
+        var inner = p.getProportion(32);
+        var h = Message.PreferredHeight(cardW - 2 * inner);
+        var cardH = p.getProportion(35 + 65 + 60) + h;
+        painel.Frame = ViewParts.CenteredCard(p, width, height, cardH);
+        Message.Frame = new RectF(inner, p.getProportion(37), cardW - 2 * inner, h);
+        var buttonH = p.getProportion(65);
+        var buttonY = cardH - p.getProportion(23) - buttonH;
+        var space = p.getProportion(16);
+        if (Button1.Active)
         {
-            var botaoL = (cartaoL - 2 * interno - espaco) / 2;
-            Botao1.Frame = new RectF(interno, botaoY, botaoL, botaoA);
-            Botao2.Frame = new RectF(interno + botaoL + espaco, botaoY, botaoL, botaoA);
+            var buttonW = (cardW - 2 * inner - space) / 2;
+            Button1.Frame = new RectF(inner, buttonY, buttonW, buttonH);
+            Button2.Frame = new RectF(inner + buttonW + space, buttonY, buttonW, buttonH);
         }
-        else Botao2.Frame = new RectF(interno, botaoY, cartaoL - 2 * interno, botaoA);
+        else Button2.Frame = new RectF(inner, buttonY, cardW - 2 * inner, buttonH);
     }
 }

@@ -7,111 +7,111 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The store selection panel of the panel group: title, the city list and the store list (one shown at a
-/// time), the decoration of the store list, back and close buttons. Rows appear one by one as they are added.
+/// time), the decoration of the store list, back and close buttons. Rows Appear one by one as they are added.
 /// </summary>
-public sealed class panEscolhaCidadeLoja : View, IPainelDeTela
+public sealed class panEscolhaCidadeLoja : View, IScreenPanel
 {
-    public const string TituloCidades = "Escolher cidade:";
-    public const string TituloLojas = "Escolher loja:";
+    public const string CitiesTitle = "Escolher cidade:";
+    public const string StoresTitle = "Escolher loja:";
 
     private readonly proportionScale p;
-    private readonly View cartao;
-    private float proximaCidade, proximaLoja;
+    private readonly View card;
+    private float nextCity, nextStore;
 
     public panEscolhaCidadeLoja(proportionScale p)
     {
         this.p = p;
         Name = "panEscolhaCidadeLoja";
-        cartao = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Tema.Sombra, ShadowBlur = p.getProportion(12), CatchesPointer = true });
-        Alca = cartao.Add(new View { Background = Tema.Divisoria });
-        Titulo = cartao.Add(Vista.Rotulo(p, TituloCidades, 29, Tema.Indigo, negrito: true, TextAlign.Center));
-        Cidades = cartao.Add(new ScrollView { Name = "Cidades" });
-        Lojas = cartao.Add(new ScrollView { Name = "Lojas", Active = false });
-        Decoracao = cartao.Add(new View { Name = "Decoracao", Background = Tema.IndigoSuave, Active = false });
-        DecoracaoTexto = Decoracao.Add(Vista.Rotulo(p, "", 24, Tema.Indigo, negrito: true));
-        Voltar = cartao.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
-        Voltar.Add(Vista.Icone(p, Icon.ChevronLeft, 52, Tema.Indigo));
-        Fechar = cartao.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Fechar.Add(Vista.Icone(p, Icon.Close, 46, Tema.Indigo));
+        card = Add(new View { Background = Color.White, CornerRadius = p.getProportion(24), ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(12), CatchesPointer = true });
+        Handle = card.Add(new View { Background = Theme.Divider });
+        Title = card.Add(ViewParts.Caption(p, CitiesTitle, 29, Theme.Indigo, bold: true, TextAlign.Center));
+        Cities = card.Add(new ScrollView { Name = "Cidades" });
+        Stores = card.Add(new ScrollView { Name = "Lojas", Active = false });
+        Decoration = card.Add(new View { Name = "Decoracao", Background = Theme.SoftIndigo, Active = false });
+        DecorationText = Decoration.Add(ViewParts.Caption(p, "", 24, Theme.Indigo, bold: true));
+        BackButton = card.Add(new Button { Name = "Voltar", PressedColor = new(228, 228, 236), Active = false });
+        BackButton.Add(ViewParts.IconImage(p, Icon.ChevronLeft, 52, Theme.Indigo));
+        CloseButton = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
+        CloseButton.Add(ViewParts.IconImage(p, Icon.Close, 46, Theme.Indigo));
     }
 
-    private View Alca { get; }
-    public Label Titulo { get; }
-    public ScrollView Cidades { get; }
-    public ScrollView Lojas { get; }
+    private View Handle { get; }
+    public Label Title { get; }
+    public ScrollView Cities { get; }
+    public ScrollView Stores { get; }
     /// <summary>Shown with the store list: the city the stores belong to.</summary>
-    public View Decoracao { get; }
-    private Label DecoracaoTexto { get; }
-    public Button Voltar { get; }
-    public Button Fechar { get; }
+    public View Decoration { get; }
+    private Label DecorationText { get; }
+    public Button BackButton { get; }
+    public Button CloseButton { get; }
 
     /// <summary>Set while a store choice is being recorded, so a second tap does not start another.</summary>
-    public bool Escolhido { get; set; }
+    public bool Chosen { get; set; }
 
-    public bOptCidadeLoja adicionarCidade(string cidade)
+    public bOptCidadeLoja AddCity(string cidade)
     {
-        var botao = Cidades.Content.Add(new bOptCidadeLoja(p, cidade, Icon.MapMarker, proximaCidade, Cidades.Frame.W));
-        proximaCidade += p.getProportion(75);
-        Cidades.ContentSize = proximaCidade;
-        return botao;
+        var button = Cities.Content.Add(new bOptCidadeLoja(p, cidade, Icon.MapMarker, nextCity, Cities.Frame.W));
+        nextCity += p.getProportion(75);
+        Cities.ContentSize = nextCity;
+        return button;
     }
 
     /// <summary>Switches to the store list of a city, empty.</summary>
-    public void exibirLojas(string cidade)
+    public void ShowStores(string cidade)
     {
-        Titulo.Text = TituloLojas;
-        DecoracaoTexto.Text = "Lojas em " + cidade;
-        Decoracao.Active = true;
-        Voltar.Active = true;
-        Cidades.Active = false;
-        Lojas.Content.DestroyChildren();
-        proximaLoja = 0;
-        Lojas.ContentSize = 0;
-        Lojas.Offset = 0;
-        Lojas.Active = true;
+        Title.Text = StoresTitle;
+        DecorationText.Text = "Lojas em " + cidade;
+        Decoration.Active = true;
+        BackButton.Active = true;
+        Cities.Active = false;
+        Stores.Content.DestroyChildren();
+        nextStore = 0;
+        Stores.ContentSize = 0;
+        Stores.Offset = 0;
+        Stores.Active = true;
     }
 
-    public bOptCidadeLoja adicionarLoja(string loja)
+    public bOptCidadeLoja AddStore(string loja)
     {
-        var botao = Lojas.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, proximaLoja, Lojas.Frame.W));
-        proximaLoja += p.getProportion(75);
-        Lojas.ContentSize = proximaLoja;
-        return botao;
+        var button = Stores.Content.Add(new bOptCidadeLoja(p, loja, Icon.Store, nextStore, Stores.Frame.W));
+        nextStore += p.getProportion(75);
+        Stores.ContentSize = nextStore;
+        return button;
     }
 
-    public void voltarParaCidades()
+    public void BackToCities()
     {
-        Titulo.Text = TituloCidades;
-        Lojas.Content.DestroyChildren();
-        proximaLoja = 0;
-        Cidades.Active = true;
-        Lojas.Active = false;
-        Decoracao.Active = false;
-        Voltar.Active = false;
+        Title.Text = CitiesTitle;
+        Stores.Content.DestroyChildren();
+        nextStore = 0;
+        Cities.Active = true;
+        Stores.Active = false;
+        Decoration.Active = false;
+        BackButton.Active = false;
     }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var cartaoA = altura * 0.72f;
-        cartao.Frame = new RectF(0, altura - cartaoA, largura, cartaoA + p.getProportion(24));
-        Alca.Frame = new RectF((largura - p.getProportion(64)) / 2, p.getProportion(12), p.getProportion(64), p.getProportion(6));
-        Alca.CornerRadius = p.getProportion(3);
-        var alvo = p.getProportion(88);
-        var topo = p.getProportion(24);
-        Voltar.Frame = new RectF(p.getProportion(8), topo, alvo, alvo);
-        Fechar.Frame = new RectF(largura - alvo - p.getProportion(8), topo, alvo, alvo);
-        foreach (var botao in new[] { Voltar, Fechar }) botao.Children[0].Frame = new RectF(0, 0, alvo, alvo);
-        Titulo.Frame = new RectF(alvo + p.getProportion(16), topo, largura - 2 * (alvo + p.getProportion(16)), alvo);
-        var decoracaoA = p.getProportion(56);
-        var margem = p.getProportion(24);
-        var listaY = topo + alvo + p.getProportion(8);
-        Decoracao.Frame = new RectF(margem, listaY, largura - 2 * margem, decoracaoA);
-        Decoracao.CornerRadius = p.getProportion(12);
-        DecoracaoTexto.Frame = new RectF(p.getProportion(16), 0, Decoracao.Frame.W - p.getProportion(32), decoracaoA);
-        var listaA = cartaoA - listaY - p.getProportion(16);
-        Cidades.Frame = new RectF(0, listaY, largura, listaA);
-        var lojasY = listaY + decoracaoA + p.getProportion(8);
-        Lojas.Frame = new RectF(0, lojasY, largura, cartaoA - lojasY - p.getProportion(16));
+        Frame = new RectF(0, 0, width, height);
+        var cardH = height * 0.72f;
+        card.Frame = new RectF(0, height - cardH, width, cardH + p.getProportion(24));
+        Handle.Frame = new RectF((width - p.getProportion(64)) / 2, p.getProportion(12), p.getProportion(64), p.getProportion(6));
+        Handle.CornerRadius = p.getProportion(3);
+        var target = p.getProportion(88);
+        var top = p.getProportion(24);
+        BackButton.Frame = new RectF(p.getProportion(8), top, target, target);
+        CloseButton.Frame = new RectF(width - target - p.getProportion(8), top, target, target);
+        foreach (var button in new[] { BackButton, CloseButton }) button.Children[0].Frame = new RectF(0, 0, target, target);
+        Title.Frame = new RectF(target + p.getProportion(16), top, width - 2 * (target + p.getProportion(16)), target);
+        var decorationH = p.getProportion(56);
+        var margin = p.getProportion(24);
+        var listY = top + target + p.getProportion(8);
+        Decoration.Frame = new RectF(margin, listY, width - 2 * margin, decorationH);
+        Decoration.CornerRadius = p.getProportion(12);
+        DecorationText.Frame = new RectF(p.getProportion(16), 0, Decoration.Frame.W - p.getProportion(32), decorationH);
+        var listH = cardH - listY - p.getProportion(16);
+        Cities.Frame = new RectF(0, listY, width, listH);
+        var storesY = listY + decorationH + p.getProportion(8);
+        Stores.Frame = new RectF(0, storesY, width, cardH - storesY - p.getProportion(16));
     }
 }

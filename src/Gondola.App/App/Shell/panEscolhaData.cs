@@ -10,104 +10,104 @@ namespace Gondola.App.Shell;
 /// The date picker: day, month and year typed into three fields. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("dd/MM/yyyy", or "" when closed).
 /// </summary>
-public sealed class panEscolhaData : View, IPainelDeTela
+public sealed class panEscolhaData : View, IScreenPanel
 {
-    public static readonly Color CorErro = Color.FromFloats(1f, 0.85f, 0.85f);
-    private const double TempoErro = 2.2;
+    public static readonly Color ErrorColor = Color.FromFloats(1f, 0.85f, 0.85f);
+    private const double ErrorTime = 2.2;
 
-    private readonly FrameScheduler tarefas;
+    private readonly FrameScheduler tasks;
     private readonly proportionScale p;
-    private readonly View cartao;
+    private readonly View card;
     private readonly Label titulo;
-    private readonly Label[] legendas;
+    private readonly Label[] captions;
 
-    public panEscolhaData(FrameScheduler tarefas, proportionScale p, string tituloTexto = "Data de nascimento")
+    public panEscolhaData(FrameScheduler tasks, proportionScale p, string titleText = "Data de nascimento")
     {
-        this.tarefas = tarefas;
+        this.tasks = tasks;
         this.p = p;
         Name = "panEscolhaData";
-        cartao = Add(Vista.Cartao(p));
-        cartao.CatchesPointer = true;
-        titulo = cartao.Add(Vista.Rotulo(p, tituloTexto, 36, Tema.Indigo, negrito: true));
-        Dia = cartao.Add(Campo("Dia", "DD", 2));
-        Mes = cartao.Add(Campo("Mes", "MM", 2));
-        Ano = cartao.Add(Campo("Ano", "AAAA", 4));
-        legendas = [.. new[] { "Dia", "Mês", "Ano" }.Select(t => cartao.Add(Vista.Rotulo(p, t, 22, Tema.TextoSecundario)))];
-        Fechar = cartao.Add(Vista.BotaoSecundario(p, "Cancelar"));
-        Aplicar = cartao.Add(Vista.BotaoPrimario(p, "Aplicar"));
-        Fechar.OnTap = bFechar;
-        Aplicar.OnTap = bAplicar;
+        card = Add(ViewParts.Card(p));
+        card.CatchesPointer = true;
+        titulo = card.Add(ViewParts.Caption(p, titleText, 36, Theme.Indigo, bold: true));
+        Day = card.Add(Field("Dia", "DD", 2));
+        Month = card.Add(Field("Mes", "MM", 2));
+        Year = card.Add(Field("Ano", "AAAA", 4));
+        captions = [.. new[] { "Dia", "Mês", "Ano" }.Select(t => card.Add(ViewParts.Caption(p, t, 22, Theme.SecondaryText)))];
+        CloseButton = card.Add(ViewParts.SecondaryButton(p, "Cancelar"));
+        Apply = card.Add(ViewParts.PrimaryButton(p, "Aplicar"));
+        CloseButton.OnTap = bFechar;
+        Apply.OnTap = bAplicar;
     }
 
     public string valorRetornado = "";
     public bool isVisivel = true;
 
-    public InputField Dia { get; }
-    public InputField Mes { get; }
-    public InputField Ano { get; }
-    public Button Aplicar { get; }
-    public Button Fechar { get; }
+    public InputField Day { get; }
+    public InputField Month { get; }
+    public InputField Year { get; }
+    public Button Apply { get; }
+    public Button CloseButton { get; }
 
-    private InputField Campo(string nome, string dica, int limite) => new()
+    private InputField Field(string nome, string hint, int limit) => new()
     {
         Name = nome,
-        Placeholder = dica,
+        Placeholder = hint,
         ContentType = ContentType.IntegerNumber,
-        CharacterLimit = limite,
+        CharacterLimit = limit,
         FontSize = p.getProportionInt(34),
         Background = Color.White,
         CornerRadius = p.getProportion(12),
-        ShadowColor = Tema.Divisoria,
+        ShadowColor = Theme.Divider,
         ShadowBlur = p.getProportion(2),
     };
 
     public void bAplicar()
     {
-        var resultado = DateEntryCheck.Evaluate(Dia.Text, Mes.Text, Ano.Text);
-        if (resultado.FlashDay) erroDia();
-        if (resultado.FlashMonth) erroMes();
-        if (resultado.FlashYear) erroAno();
-        if (resultado.Value is not { } data) return;
+        var result = DateEntryCheck.Evaluate(Day.Text, Month.Text, Year.Text);
+        if (result.FlashDay) erroDia();
+        if (result.FlashMonth) erroMes();
+        if (result.FlashYear) erroAno();
+        if (result.Value is not { } data) return;
         valorRetornado = data;
         isVisivel = false;
     }
 
     public void bFechar() => isVisivel = false;
 
-    public void erroDia() => Piscar(Dia);
-    public void erroMes() => Piscar(Mes);
-    public void erroAno() => Piscar(Ano);
+    public void erroDia() => Flash(Day);
+    public void erroMes() => Flash(Month);
+    public void erroAno() => Flash(Year);
 
-    private void Piscar(InputField campo) => _ = tarefas.Start(async () =>
+    private void Flash(InputField campo) => _ = tasks.Start(async () =>
     {
-        campo.Background = CorErro;
-        await tarefas.Wait(TempoErro);
+        campo.Background = ErrorColor;
+        await tasks.Wait(ErrorTime);
         campo.Background = Color.White;
     });
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var interno = p.getProportion(32);
-        var cartaoA = p.getProportion(400);
-        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA, meio: 0.32f);
-        var cartaoL = cartao.Frame.W;
-        cartao.Background = Tema.Fundo;
-        titulo.Frame = new RectF(interno, interno, cartaoL - 2 * interno, p.getProportion(50));
-        var espaco = p.getProportion(16);
-        var util = cartaoL - 2 * interno - 2 * espaco;
-        var larguras = new[] { util * 0.28f, util * 0.28f, util * 0.44f };
-        var x = interno;
-        var campos = new[] { Dia, Mes, Ano };
+        Frame = new RectF(0, 0, width, height);
+        var inner = p.getProportion(32);
+        var cardH = p.getProportion(400);
+        card.Frame = ViewParts.CenteredCard(p, width, height, cardH, middle: 0.32f);
+        var cardW = card.Frame.W;
+        card.Background = Theme.Backdrop;
+        titulo.Frame = new RectF(inner, inner, cardW - 2 * inner, p.getProportion(50));
+        var space = p.getProportion(16);
+        var usable = cardW - 2 * inner - 2 * space;
+        var widths = new[] { usable * 0.28f, usable * 0.28f, usable * 0.44f };
+        var x = inner;
+        var fields = new[] { Day, Month, Year };
         for (var i = 0; i < 3; i++)
         {
-            legendas[i].Frame = new RectF(x, p.getProportion(100), larguras[i], p.getProportion(30));
-            campos[i].Frame = new RectF(x, p.getProportion(136), larguras[i], p.getProportion(88));
-            x += larguras[i] + espaco;
+            captions[i].Frame = new RectF(x, p.getProportion(100), widths[i], p.getProportion(30));
+            fields[i].Frame = new RectF(x, p.getProportion(136), widths[i], p.getProportion(88));
+            x += widths[i] + space;
         }
-        var botaoL = (cartaoL - 2 * interno - espaco) / 2;
-        var botaoY = cartaoA - interno - p.getProportion(88);
-        Fechar.Frame = new RectF(interno, botaoY, botaoL, p.getProportion(88));
-        Aplicar.Frame = new RectF(interno + botaoL + espaco, botaoY, botaoL, p.getProportion(88));
+        var buttonW = (cardW - 2 * inner - space) / 2;
+        var buttonY = cardH - inner - p.getProportion(88);
+        CloseButton.Frame = new RectF(inner, buttonY, buttonW, p.getProportion(88));
+        Apply.Frame = new RectF(inner + buttonW + space, buttonY, buttonW, p.getProportion(88));
     }
 }

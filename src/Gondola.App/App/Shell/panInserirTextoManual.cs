@@ -6,48 +6,48 @@ using Gondola.Ui.Views;
 namespace Gondola.App.Shell;
 
 /// <summary>The one-line text-entry panel: title, the field and the confirm button, centred on a card.</summary>
-public sealed class panInserirTextoManual : View, IPainelDeTela
+public sealed class panInserirTextoManual : View, IScreenPanel
 {
-    public const string RotuloConfirmar = "Aplicar";
+    public const string ConfirmLabel = "Aplicar";
 
     private readonly proportionScale p;
-    private readonly View cartao;
+    private readonly View card;
 
     public panInserirTextoManual(proportionScale p, string titulo, string valor, main.tipos_entradapantexto tipo, int limit_chars)
     {
         this.p = p;
         Name = "panInserirTextoManual";
-        cartao = Add(Vista.Cartao(p));
-        cartao.CatchesPointer = true;
-        Titulo = cartao.Add(Vista.Rotulo(p, titulo, 36, Tema.Indigo, negrito: true));
-        Campo = cartao.Add(new InputField
+        card = Add(ViewParts.Card(p));
+        card.CatchesPointer = true;
+        Title = card.Add(ViewParts.Caption(p, titulo, 36, Theme.Indigo, bold: true));
+        Field = card.Add(new InputField
         {
             Name = "Campo",
             FontSize = p.getProportionInt(35),
             CharacterLimit = limit_chars,
-            Background = Tema.Fundo,
+            Background = Theme.Backdrop,
             CornerRadius = p.getProportion(12),
             Padding = p.getProportion(16),
         });
         // "real_decimal" keeps the template's own kind, a standard field.
-        Campo.ContentType = tipo == main.tipos_entradapantexto.inteiro ? ContentType.IntegerNumber : ContentType.Standard;
-        Campo.Text = valor;
-        Confirmar = cartao.Add(Vista.BotaoPrimario(p, RotuloConfirmar, 30));
+        Field.ContentType = tipo == main.tipos_entradapantexto.inteiro ? ContentType.IntegerNumber : ContentType.Standard;
+        Field.Text = valor;
+        Confirm = card.Add(ViewParts.PrimaryButton(p, ConfirmLabel, 30));
     }
 
-    public Label Titulo { get; }
-    public InputField Campo { get; }
-    public Button Confirmar { get; }
+    public Label Title { get; }
+    public InputField Field { get; }
+    public Button Confirm { get; }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var interno = p.getProportion(32);
-        var cartaoA = p.getProportion(330);
-        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA, meio: 0.3f);
-        var cartaoL = cartao.Frame.W;
-        Titulo.Frame = new RectF(interno, interno, cartaoL - 2 * interno, p.getProportion(50));
-        Campo.Frame = new RectF(interno, p.getProportion(100), cartaoL - 2 * interno, p.getProportion(88));
-        Confirmar.Frame = new RectF(interno, cartaoA - interno - p.getProportion(88), cartaoL - 2 * interno, p.getProportion(88));
+        Frame = new RectF(0, 0, width, height);
+        var inner = p.getProportion(32);
+        var cardH = p.getProportion(330);
+        card.Frame = ViewParts.CenteredCard(p, width, height, cardH, middle: 0.3f);
+        var cardW = card.Frame.W;
+        Title.Frame = new RectF(inner, inner, cardW - 2 * inner, p.getProportion(50));
+        Field.Frame = new RectF(inner, p.getProportion(100), cardW - 2 * inner, p.getProportion(88));
+        Confirm.Frame = new RectF(inner, cardH - inner - p.getProportion(88), cardW - 2 * inner, p.getProportion(88));
     }
 }

@@ -10,75 +10,75 @@ namespace Gondola.App.Shell;
 /// The option list: a title, a close control and one row per option. The caller waits while
 /// <see cref="isVisivel"/> is true and then reads <see cref="valorRetornado"/> ("" when closed without a choice).
 /// </summary>
-public sealed class panListaOpcoes : View, IPainelDeTela
+public sealed class panListaOpcoes : View, IScreenPanel
 {
-    private readonly FrameScheduler tarefas;
+    private readonly FrameScheduler tasks;
     private proportionScale? p;
-    private readonly View cartao;
+    private readonly View card;
 
-    public panListaOpcoes(FrameScheduler tarefas)
+    public panListaOpcoes(FrameScheduler tasks)
     {
-        this.tarefas = tarefas;
+        this.tasks = tasks;
         Name = "panListaOpcoes";
-        cartao = Add(new View { Background = Color.White, CatchesPointer = true });
-        Fechar = cartao.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
-        Titulo = cartao.Add(new Label { Name = "Titulo", TextColor = Tema.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
-        Lista = cartao.Add(new ScrollView { Name = "Lista" });
-        Fechar.OnTap = () => isVisivel = false;
+        card = Add(new View { Background = Color.White, CatchesPointer = true });
+        CloseButton = card.Add(new Button { Name = "Fechar", PressedColor = new(228, 228, 236) });
+        Title = card.Add(new Label { Name = "Titulo", TextColor = Theme.Indigo, Bold = true, VerticalAlign = VerticalAlign.Middle });
+        List = card.Add(new ScrollView { Name = "Lista" });
+        CloseButton.OnTap = () => isVisivel = false;
     }
 
     public string valorRetornado = "";
     public bool isVisivel = true;
 
-    public Button Fechar { get; }
-    public Label Titulo { get; }
-    public ScrollView Lista { get; }
+    public Button CloseButton { get; }
+    public Label Title { get; }
+    public ScrollView List { get; }
 
     /// <summary>Fills the list in the order of <paramref name="opcoes"/> (label, value).</summary>
-    public async Task Construir(string titulo, IReadOnlyList<KeyValuePair<string, string>> opcoes, proportionScale escala, CampoDeOpcao vitima)
+    public async Task Construir(string titulo, IReadOnlyList<KeyValuePair<string, string>> opcoes, proportionScale escala, OptionField vitima)
     {
         p = escala;
-        Fechar.DestroyChildren();
-        Fechar.Add(Vista.Icone(escala, Icon.Close, 44, Tema.Indigo));
-        Titulo.FontSize = escala.getProportionInt(26);
-        Titulo.Text = titulo;
-        if (Parent != null) Dispor(Parent.Frame.W, Parent.Frame.H);
+        CloseButton.DestroyChildren();
+        CloseButton.Add(ViewParts.IconImage(escala, Icon.Close, 44, Theme.Indigo));
+        Title.FontSize = escala.getProportionInt(26);
+        Title.Text = titulo;
+        if (Parent != null) LayOut(Parent.Frame.W, Parent.Frame.H);
         var y = 0f;
-        foreach (var (rotulo, valor) in opcoes)
+        foreach (var (label, valor) in opcoes)
         {
-            var opcao = Lista.Content.Add(new Button { Name = "bOpcao", PressedColor = new(228, 228, 236) });
-            opcao.Frame = new RectF(0, y, Lista.Frame.W, escala.getProportion(75));
-            opcao.Label.FontSize = escala.getProportionInt(32);
-            opcao.Label.Text = rotulo;
-            opcao.Label.TextColor = Tema.Texto;
-            opcao.OnTap = () =>
+            var option = List.Content.Add(new Button { Name = "bOpcao", PressedColor = new(228, 228, 236) });
+            option.Frame = new RectF(0, y, List.Frame.W, escala.getProportion(75));
+            option.Label.FontSize = escala.getProportionInt(32);
+            option.Label.Text = label;
+            option.Label.TextColor = Theme.Body;
+            option.OnTap = () =>
             {
-                vitima.Valor.Text = valor;
-                vitima.Rotulo.Text = rotulo;
-                vitima.Valor.Active = false;
-                vitima.Rotulo.Active = true;
+                vitima.Value.Text = valor;
+                vitima.Caption.Text = label;
+                vitima.Value.Active = false;
+                vitima.Caption.Active = true;
                 valorRetornado = valor;
                 isVisivel = false;
             };
             y += escala.getProportion(75);
         }
-        Lista.ContentSize = y;
-        await tarefas.NextFrame();
+        List.ContentSize = y;
+        await tasks.NextFrame();
     }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
+        Frame = new RectF(0, 0, width, height);
         if (p is null) return;
-        var cartaoA = Math.Min(altura - 2 * p.getProportion(120), p.getProportion(900));
-        cartao.Frame = Vista.CartaoCentrado(p, largura, altura, cartaoA);
-        var cartaoL = cartao.Frame.W;
-        cartao.CornerRadius = p.getProportion(16);
-        var alvo = p.getProportion(88);
-        Fechar.Frame = new RectF(cartaoL - alvo, 0, alvo, alvo);
-        foreach (var icone in Fechar.Children) icone.Frame = new RectF(0, 0, alvo, alvo);
-        Titulo.Frame = new RectF(p.getProportion(24), 0, cartaoL - alvo - p.getProportion(24), alvo);
-        Lista.Frame = new RectF(0, alvo, cartaoL, cartaoA - alvo - p.getProportion(16));
-        foreach (var opcao in Lista.Content.Children) opcao.Frame = opcao.Frame with { W = cartaoL };
+        var cardH = Math.Min(height - 2 * p.getProportion(120), p.getProportion(900));
+        card.Frame = ViewParts.CenteredCard(p, width, height, cardH);
+        var cardW = card.Frame.W;
+        card.CornerRadius = p.getProportion(16);
+        var target = p.getProportion(88);
+        CloseButton.Frame = new RectF(cardW - target, 0, target, target);
+        foreach (var icon in CloseButton.Children) icon.Frame = new RectF(0, 0, target, target);
+        Title.Frame = new RectF(p.getProportion(24), 0, cardW - target - p.getProportion(24), target);
+        List.Frame = new RectF(0, target, cardW, cardH - target - p.getProportion(16));
+        foreach (var option in List.Content.Children) option.Frame = option.Frame with { W = cardW };
     }
 }

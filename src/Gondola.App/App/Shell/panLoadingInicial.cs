@@ -8,83 +8,83 @@ namespace Gondola.App.Shell;
 /// <summary>The start loading panel: the splash with the logo, whose ring turns clockwise at 15° a second.</summary>
 public sealed class panLoadingInicial : View
 {
-    public const float GrausPorSegundo = 15;
-    private const int Pontos = 12;
+    public const float DegreesPerSecond = 15;
+    private const int Points = 12;
 
     private readonly proportionScale p;
     private readonly View logo;
-    private readonly View[] anel = new View[Pontos];
-    private readonly Label nome, legenda;
+    private readonly View[] ring = new View[Points];
+    private readonly Label nome, caption;
 
     public panLoadingInicial(proportionScale p)
     {
         this.p = p;
         Name = "panLoadingInicial";
-        Background = Tema.Amarelo;
+        Background = Theme.Yellow;
         CatchesPointer = true;
-        for (var i = 0; i < Pontos; i++) anel[i] = Add(new View { Background = Tema.Indigo });
-        logo = Add(new View { Background = Tema.Indigo });
-        logo.Add(Vista.Icone(p, Icon.Cart, 120, Color.White));
-        nome = Add(Vista.Rotulo(p, "Gondola", 60, Tema.Indigo, negrito: true, TextAlign.Center));
-        legenda = Add(Vista.Rotulo(p, "Ofertas da sua loja", 26, Tema.Indigo, alinhamento: TextAlign.Center));
+        for (var i = 0; i < Points; i++) ring[i] = Add(new View { Background = Theme.Indigo });
+        logo = Add(new View { Background = Theme.Indigo });
+        logo.Add(ViewParts.IconImage(p, Icon.Cart, 120, Color.White));
+        nome = Add(ViewParts.Caption(p, "Gondola", 60, Theme.Indigo, bold: true, TextAlign.Center));
+        caption = Add(ViewParts.Caption(p, "Ofertas da sua loja", 26, Theme.Indigo, alignment: TextAlign.Center));
         RequestUpdates();
     }
 
     /// <summary>Angle of the ring in degrees, clockwise.</summary>
-    public float Angulo { get; private set; }
+    public float Angle { get; private set; }
 
     /// <summary>The logo alone, small, in the band above a half-screen panel (the store selection).</summary>
-    public bool Compacto
+    public bool Compact
     {
         get;
         set
         {
             field = value;
-            Dispor(Frame.W, Frame.H);
+            LayOut(Frame.W, Frame.H);
         }
     }
 
-    private float CentroY => Frame.H * (Compacto ? 0.14f : 0.42f);
+    private float CenterY => Frame.H * (Compact ? 0.14f : 0.42f);
 
-    private float Escala => Compacto ? 0.55f : 1f;
+    private float Scale => Compact ? 0.55f : 1f;
 
     protected override bool Update(float dt)
     {
         base.Update(dt);
         if (!IsActiveInTree) return true;
-        Angulo = (Angulo + GrausPorSegundo * dt) % 360;
-        PosicionarAnel();
+        Angle = (Angle + DegreesPerSecond * dt) % 360;
+        PlaceRing();
         return true;
     }
 
-    private void PosicionarAnel()
+    private void PlaceRing()
     {
-        var centroX = Frame.W / 2;
-        var centroY = CentroY;
-        var raio = p.getProportion(150) * Escala;
-        for (var i = 0; i < Pontos; i++)
+        var centerX = Frame.W / 2;
+        var centerY = CenterY;
+        var radius = p.getProportion(150) * Scale;
+        for (var i = 0; i < Points; i++)
         {
             // Clockwise on screen: the angle grows with y pointing down.
-            var a = (Angulo + i * 360f / Pontos) * MathF.PI / 180;
-            var d = p.getProportion(10 + 12 * i / (float)Pontos) * Escala;
-            anel[i].Frame = new RectF(centroX + raio * MathF.Cos(a) - d / 2, centroY + raio * MathF.Sin(a) - d / 2, d, d);
-            anel[i].CornerRadius = d / 2;
-            anel[i].Opacity = 0.25f + 0.75f * i / Pontos;
+            var a = (Angle + i * 360f / Points) * MathF.PI / 180;
+            var d = p.getProportion(10 + 12 * i / (float)Points) * Scale;
+            ring[i].Frame = new RectF(centerX + radius * MathF.Cos(a) - d / 2, centerY + radius * MathF.Sin(a) - d / 2, d, d);
+            ring[i].CornerRadius = d / 2;
+            ring[i].Opacity = 0.25f + 0.75f * i / Points;
         }
     }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var d = p.getProportion(210) * Escala;
-        var centroY = CentroY;
-        logo.Frame = new RectF((largura - d) / 2, centroY - d / 2, d, d);
+        Frame = new RectF(0, 0, width, height);
+        var d = p.getProportion(210) * Scale;
+        var centerY = CenterY;
+        logo.Frame = new RectF((width - d) / 2, centerY - d / 2, d, d);
         logo.CornerRadius = d / 2;
         logo.Children[0].Frame = new RectF(0, 0, d, d);
-        ((Label)logo.Children[0]).FontSize = p.getProportionInt(120 * Escala);
-        nome.Active = legenda.Active = !Compacto;
-        nome.Frame = new RectF(0, centroY + p.getProportion(200), largura, p.getProportion(80));
-        legenda.Frame = new RectF(0, centroY + p.getProportion(280), largura, p.getProportion(40));
-        PosicionarAnel();
+        ((Label)logo.Children[0]).FontSize = p.getProportionInt(120 * Scale);
+        nome.Active = caption.Active = !Compact;
+        nome.Frame = new RectF(0, centerY + p.getProportion(200), width, p.getProportion(80));
+        caption.Frame = new RectF(0, centerY + p.getProportion(280), width, p.getProportion(40));
+        PlaceRing();
     }
 }

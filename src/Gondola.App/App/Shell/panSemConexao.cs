@@ -11,13 +11,13 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class panSemConexao : View
 {
-    public const string MensagemSemInternet =
+    public const string NoInternetMessage =
         "<b>OOPS!</b>\nParece que você não está conectado à internet.\nVerifique e tente novamente.";
-    public const string MensagemErroServidor =
+    public const string ServerErrorMessage =
         "<b>DEU RUIM!</b>\nAlguma coisa aconteceu. Clique abaixo e tente reconectar, se o problema persistir entre com contato com o suporte.";
 
     private readonly proportionScale p;
-    private readonly View circulo;
+    private readonly View circle;
 
     public panSemConexao(proportionScale p)
     {
@@ -25,56 +25,56 @@ public sealed class panSemConexao : View
         Name = "panSemConexao";
         Background = Color.White;
         CatchesPointer = true;
-        circulo = Add(new View { Background = Tema.IndigoSuave });
-        Imagem = circulo.Add(Vista.Icone(p, spriteErroServidor, 150, Tema.Indigo));
-        Mensagem = Add(new RichLabel
+        circle = Add(new View { Background = Theme.SoftIndigo });
+        Picture = circle.Add(ViewParts.IconImage(p, spriteErroServidor, 150, Theme.Indigo));
+        Message = Add(new RichLabel
         {
             Name = "Mensagem",
             FontSize = p.getProportionInt(27),
-            TextColor = Tema.Texto,
+            TextColor = Theme.Body,
             Align = TextAlign.Center,
             Overflow = TextOverflow.Wrap,
         });
-        Botao = Add(Vista.BotaoPrimario(p, "TENTAR NOVAMENTE", 30));
-        Botao.Background = Config.settings.corBotaoPadrao;
-        Botao.Label.TextColor = Config.settings.corTextoBotaoPadrao;
-        Botao.CornerRadius = p.getProportion(44);
+        MainButton = Add(ViewParts.PrimaryButton(p, "TENTAR NOVAMENTE", 30));
+        MainButton.Background = Config.settings.corBotaoPadrao;
+        MainButton.Label.TextColor = Config.settings.corTextoBotaoPadrao;
+        MainButton.CornerRadius = p.getProportion(44);
         Active = false;
     }
 
     /// <summary>The two pictures: no internet, and a failure of the service.</summary>
     public const int spriteSemConexao = Icon.WifiOff, spriteErroServidor = Icon.CloudOff;
 
-    public Label Imagem { get; }
-    public RichLabel Mensagem { get; }
+    public Label Picture { get; }
+    public RichLabel Message { get; }
     /// <summary>Bound to the controller's retry.</summary>
-    public Button Botao { get; }
+    public Button MainButton { get; }
 
-    public bool SemInternet { get; private set; }
+    public bool NoInternet { get; private set; }
 
-    public void definirErro(string erro)
+    public void SetError(string erro)
     {
-        SemInternet = erro == "erro_de_conexao";
-        Imagem.Text = Icon.Text(SemInternet ? spriteSemConexao : spriteErroServidor);
-        Mensagem.Text = SemInternet ? MensagemSemInternet : MensagemErroServidor;
-        Dispor(Frame.W, Frame.H);
+        NoInternet = erro == "erro_de_conexao";
+        Picture.Text = Icon.Text(NoInternet ? spriteSemConexao : spriteErroServidor);
+        Message.Text = NoInternet ? NoInternetMessage : ServerErrorMessage;
+        LayOut(Frame.W, Frame.H);
     }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        var margem = p.getProportion(48);
-        var circuloD = p.getProportion(240);
-        var textoL = largura - 2 * margem;
-        var textoA = Mensagem.PreferredHeight(textoL);
-        var botaoA = p.getProportion(88);
-        var total = circuloD + p.getProportion(48) + textoA + p.getProportion(48) + botaoA;
-        var topo = (altura - total) / 2;
-        circulo.Frame = new RectF((largura - circuloD) / 2, topo, circuloD, circuloD);
-        circulo.CornerRadius = circuloD / 2;
-        Imagem.Frame = new RectF(0, 0, circuloD, circuloD);
-        Mensagem.Frame = new RectF(margem, topo + circuloD + p.getProportion(48), textoL, textoA);
-        var botaoL = Math.Min(textoL, p.getProportion(480));
-        Botao.Frame = new RectF((largura - botaoL) / 2, Mensagem.Frame.Y + textoA + p.getProportion(48), botaoL, botaoA);
+        Frame = new RectF(0, 0, width, height);
+        var margin = p.getProportion(48);
+        var circleD = p.getProportion(240);
+        var textW = width - 2 * margin;
+        var textH = Message.PreferredHeight(textW);
+        var buttonH = p.getProportion(88);
+        var total = circleD + p.getProportion(48) + textH + p.getProportion(48) + buttonH;
+        var top = (height - total) / 2;
+        circle.Frame = new RectF((width - circleD) / 2, top, circleD, circleD);
+        circle.CornerRadius = circleD / 2;
+        Picture.Frame = new RectF(0, 0, circleD, circleD);
+        Message.Frame = new RectF(margin, top + circleD + p.getProportion(48), textW, textH);
+        var buttonW = Math.Min(textW, p.getProportion(480));
+        MainButton.Frame = new RectF((width - buttonW) / 2, Message.Frame.Y + textH + p.getProportion(48), buttonW, buttonH);
     }
 }

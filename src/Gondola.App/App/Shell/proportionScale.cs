@@ -8,12 +8,12 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class proportionScale
 {
-    private readonly bool reduzResolucao;
+    private readonly bool reduceResolution;
 
-    /// <param name="reduzResolucao">True where the platform can render at a lower resolution (phones).</param>
-    public proportionScale(int screenWidth, int screenHeight, bool reduzResolucao = false)
+    /// <param name="reduceResolution">True where the platform can render at a lower resolution (phones).</param>
+    public proportionScale(int screenWidth, int screenHeight, bool reduceResolution = false)
     {
-        this.reduzResolucao = reduzResolucao;
+        this.reduceResolution = reduceResolution;
         Resize(screenWidth, screenHeight);
     }
 
@@ -37,5 +37,5 @@ public sealed class proportionScale
 
     /// <summary>Follows a change of the screen (the window's size on the desktop).</summary>
     public void Resize(int screenWidth, int screenHeight) =>
-        (newScreenWidth, newScreenHeight) = reduzResolucao ? ScaledSize(screenWidth, screenHeight) : (screenWidth, screenHeight);
+        (newScreenWidth, newScreenHeight) = reduceResolution ? ScaledSize(screenWidth, screenHeight) : (screenWidth, screenHeight);
 }

@@ -11,20 +11,20 @@ public sealed class srcButtonBottomApp : Button
 {
     private readonly proportionScale p;
 
-    public srcButtonBottomApp(proportionScale p, string rotulo, int icone)
+    public srcButtonBottomApp(proportionScale p, string label, int icon)
     {
         this.p = p;
         PressedColor = new(225, 220, 150);
-        Destaque = Add(new View { Background = Tema.IndigoSuave });
-        Destaque.BindFlag("selected", FlagAnimation.FadeIn(FlagAnimation.PanelFade));
-        Icone = Add(Vista.Icone(p, icone, 46, Tema.Indigo));
-        Rotulo = Add(Vista.Rotulo(p, rotulo, 21, Tema.Indigo, alinhamento: TextAlign.Center));
+        Highlight = Add(new View { Background = Theme.SoftIndigo });
+        Highlight.BindFlag("selected", FlagAnimation.FadeIn(FlagAnimation.PanelFade));
+        IconImage = Add(ViewParts.IconImage(p, icon, 46, Theme.Indigo));
+        Caption = Add(ViewParts.Caption(p, label, 21, Theme.Indigo, alignment: TextAlign.Center));
         Badge = Add(new badgeFunc(p));
     }
 
-    public View Destaque { get; }
-    public Label Icone { get; }
-    public Label Rotulo { get; }
+    public View Highlight { get; }
+    public Label IconImage { get; }
+    public Label Caption { get; }
     public badgeFunc Badge { get; }
 
     protected override void OnPress(float x, float y)
@@ -33,16 +33,16 @@ public sealed class srcButtonBottomApp : Button
         SetFlag("selected", true);
     }
 
-    public void Dispor(RectF area)
+    public void LayOut(RectF area)
     {
         Frame = area;
-        var pilulaL = p.getProportion(96);
-        var pilulaA = p.getProportion(56);
-        var topo = p.getProportion(14);
-        Destaque.Frame = new RectF((area.W - pilulaL) / 2, topo, pilulaL, pilulaA);
-        Destaque.CornerRadius = pilulaA / 2;
-        Icone.Frame = new RectF(0, topo, area.W, pilulaA);
-        Rotulo.Frame = new RectF(p.getProportion(4), topo + pilulaA + p.getProportion(6), area.W - p.getProportion(8), p.getProportion(30));
-        Badge.Frame = new RectF(area.W / 2 + p.getProportion(10), topo - p.getProportion(6), Badge.Frame.W, Badge.Frame.H);
+        var pillW = p.getProportion(96);
+        var pillH = p.getProportion(56);
+        var top = p.getProportion(14);
+        Highlight.Frame = new RectF((area.W - pillW) / 2, top, pillW, pillH);
+        Highlight.CornerRadius = pillH / 2;
+        IconImage.Frame = new RectF(0, top, area.W, pillH);
+        Caption.Frame = new RectF(p.getProportion(4), top + pillH + p.getProportion(6), area.W - p.getProportion(8), p.getProportion(30));
+        Badge.Frame = new RectF(area.W / 2 + p.getProportion(10), top - p.getProportion(6), Badge.Frame.W, Badge.Frame.H);
     }
 }

@@ -14,21 +14,21 @@ public sealed class srcPanSubPaineis : View
     public srcPanSubPaineis()
     {
         Name = "SubPaineis";
-        Background = Tema.Cobertura;
+        Background = Theme.Cover;
         CatchesPointer = true;
         Active = false;
     }
 
     public bool isPanDialogo;
 
-    public T adicionar<T>(T painel) where T : View
+    public T append<T>(T painel) where T : View
     {
         Add(painel);
-        if (painel is IPainelDeTela central) central.Dispor(Frame.W, Frame.H);
+        if (painel is IScreenPanel center) center.LayOut(Frame.W, Frame.H);
         return painel;
     }
 
-    public void remover(View painel) => painel.Destroy();
+    public void drop(View painel) => painel.Destroy();
 
     /// <summary>Removes the panel shown and hides the area, unless a message dialog holds it.</summary>
     public void esconder()
@@ -39,16 +39,16 @@ public sealed class srcPanSubPaineis : View
     }
 
     /// <summary>Closes whatever the area holds, a dialog included (the screen is being replaced).</summary>
-    public void limpar()
+    public void clear()
     {
-        foreach (var dialogo in Children.OfType<panDialogo>()) dialogo.isVisivel = false;
+        foreach (var dialog in Children.OfType<panDialogo>()) dialog.isVisivel = false;
         foreach (var painel in Children.Where(c => c is not panDialogo).ToList()) painel.Destroy();
         Active = false;
     }
 
-    public void Dispor(float largura, float altura)
+    public void LayOut(float width, float height)
     {
-        Frame = new RectF(0, 0, largura, altura);
-        foreach (var painel in Children.OfType<IPainelDeTela>()) painel.Dispor(largura, altura);
+        Frame = new RectF(0, 0, width, height);
+        foreach (var painel in Children.OfType<IScreenPanel>()) painel.LayOut(width, height);
     }
 }

@@ -16,16 +16,16 @@ public static class DesktopDevice
     {
         IdDispositivo = DeviceId(folder),
         Platform = PlatformKind.Desktop,
-        VersaoApp = settings.getVersionApp(true),
-        Modelo = FirstLine("/sys/class/dmi/id/product_name") ?? RuntimeInformation.OSArchitecture + " PC",
-        Tipo = "Desktop",
+        AppVersion = settings.getVersionApp(true),
+        Model = FirstLine("/sys/class/dmi/id/product_name") ?? RuntimeInformation.OSArchitecture + " PC",
+        Kind = "Desktop",
         Os = RuntimeInformation.OSDescription,
-        TamanhoMemoria = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
-        ApiGrafica = "OpenGL",
-        Processador = ProcessorName(),
-        ResolucaoX = DefaultWidth,
-        ResolucaoY = DefaultHeight,
-        BateriaAtual = BatteryLevel(),
+        MemorySize = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
+        GraphicsApi = "OpenGL",
+        Processor = ProcessorName(),
+        ResolutionX = DefaultWidth,
+        ResolutionY = DefaultHeight,
+        CurrentBattery = BatteryLevel(),
     };
 
     /// <summary>A random id made at the first start and kept in the data folder.</summary>

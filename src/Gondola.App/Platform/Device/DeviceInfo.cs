@@ -10,23 +10,23 @@ public sealed class DeviceInfo
     public required string IdDispositivo { get; init; }
     public required PlatformKind Platform { get; init; }
     /// <summary>The installed app's version name.</summary>
-    public required string VersaoApp { get; init; }
-    public required string Modelo { get; init; }
+    public required string AppVersion { get; init; }
+    public required string Model { get; init; }
     /// <summary>"Unknown", "Handheld", "Console" or "Desktop".</summary>
-    public required string Tipo { get; init; }
+    public required string Kind { get; init; }
     public required string Os { get; init; }
     /// <summary>System memory in megabytes.</summary>
-    public required int TamanhoMemoria { get; init; }
-    public required string ApiGrafica { get; set; }
-    public required string Processador { get; init; }
-    public int ResolucaoX { get; set; }
-    public int ResolucaoY { get; set; }
+    public required int MemorySize { get; init; }
+    public required string GraphicsApi { get; set; }
+    public required string Processor { get; init; }
+    public int ResolutionX { get; set; }
+    public int ResolutionY { get; set; }
     /// <summary>Battery level from 0 to 1, or -1 when it cannot be read.</summary>
-    public double BateriaAtual { get; set; } = -1;
+    public double CurrentBattery { get; set; } = -1;
 
     public void SetScreenSize(int width, int height)
     {
-        ResolucaoX = width;
-        ResolucaoY = height;
+        ResolutionX = width;
+        ResolutionY = height;
     }
 }

@@ -1,9 +1,0 @@
-namespace Gondola.App.Offers;
-
-/// <summary>What submitting the feed's search field does.</summary>
-public enum AcaoPesquisa
-{
-    Nada,
-    Pesquisar,
-    Sair,
-}

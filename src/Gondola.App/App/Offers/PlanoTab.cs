@@ -1,7 +1,0 @@
-namespace Gondola.App.Offers;
-
-/// <summary>How one tab of the strip is built.</summary>
-/// <param name="Indice">position of its section in <c>TabsSessoes</c></param>
-/// <param name="MarcarVista">the build marks the section as opened</param>
-public sealed record PlanoTab(int Indice, tabSessao Sessao, float X, AparenciaTab Aparencia, bool Tutor,
-    bool NovoCluster, bool MarcarVista);

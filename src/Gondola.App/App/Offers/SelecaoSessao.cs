@@ -1,5 +1,0 @@
-namespace Gondola.App.Offers;
-
-/// <summary>The section selection of the controller that a tab build reads and may change.</summary>
-public sealed record SelecaoSessao(int sessaoSelecionada, int arraySessaoSelecionada, int totalOfertasSessao,
-    int sessaoNotificacaoIniciada = -1);

@@ -1,7 +1,0 @@
-namespace Gondola.App.Shell;
-
-/// <summary>A panel of the panel group or the subpanel area: it lays itself out over the screen's size.</summary>
-public interface IPainelDeTela
-{
-    void Dispor(float largura, float altura);
-}
