@@ -79,21 +79,21 @@ public sealed class NamedListsTests : IDisposable
         prefs.SetString(StoreKeys.seqids_itens_listacompras(Loja, id), "4,7,");
         foreach (var item in new[] { "4", "7" })
         {
-            foreach (var campo in ItemListaComprasCampo.All) prefs.SetString(StoreKeys.item_listacompras(Loja, id, item, campo), "x");
+            foreach (var campo in ShoppingListItemField.All) prefs.SetString(StoreKeys.item_listacompras(Loja, id, item, campo), "x");
         }
-        prefs.SetString(StoreKeys.item_listacompras(Loja, other, "4", ItemListaComprasCampo.titulo), "kept");
+        prefs.SetString(StoreKeys.item_listacompras(Loja, other, "4", ShoppingListItemField.titulo), "kept");
         prefs.SetInt(StoreKeys.listacompras_qtd(Loja, id), 2);
         prefs.SetString(StoreKeys.listacompras_valor_total(Loja, id), "9.90");
 
         lists.Remove(id);
 
-        Assert.Equal(11, ItemListaComprasCampo.All.Count);
-        Assert.All(new[] { "4", "7" }.SelectMany(item => ItemListaComprasCampo.All.Select(campo => StoreKeys.item_listacompras(Loja, id, item, campo))),
+        Assert.Equal(11, ShoppingListItemField.All.Count);
+        Assert.All(new[] { "4", "7" }.SelectMany(item => ShoppingListItemField.All.Select(campo => StoreKeys.item_listacompras(Loja, id, item, campo))),
             key => Assert.Equal("", prefs.GetString(key)));
         Assert.Equal("", prefs.GetString(StoreKeys.seqids_itens_listacompras(Loja, id)));
         Assert.Equal(("", 0, ""), (prefs.GetString(StoreKeys.listacompras_titulo(Loja, id)), prefs.GetInt(StoreKeys.listacompras_qtd(Loja, id)),
             prefs.GetString(StoreKeys.listacompras_valor_total(Loja, id))));
-        Assert.Equal("kept", prefs.GetString(StoreKeys.item_listacompras(Loja, other, "4", ItemListaComprasCampo.titulo)));
+        Assert.Equal("kept", prefs.GetString(StoreKeys.item_listacompras(Loja, other, "4", ShoppingListItemField.titulo)));
         Assert.Equal("1,", prefs.GetString(StoreKeys.seqids_listacompras(Loja)));
         Assert.Equal(2, prefs.GetInt(StoreKeys.ai_listacompras(Loja)));
     }

@@ -64,7 +64,7 @@ public sealed class NamedLists(BD_Prefs prefs, int loja)
         var items = StoreKeys.seqids_itens_listacompras(loja, id);
         foreach (var item in prefs.GetString(items).Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            foreach (var campo in ItemListaComprasCampo.All) prefs.DeleteKey(StoreKeys.item_listacompras(loja, id, item, campo));
+            foreach (var campo in ShoppingListItemField.All) prefs.DeleteKey(StoreKeys.item_listacompras(loja, id, item, campo));
         }
         prefs.DeleteKey(items);
         prefs.RemoveSeqIdsRow(StoreKeys.seqids_listacompras(loja), id);
