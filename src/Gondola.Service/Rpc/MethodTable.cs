@@ -31,5 +31,8 @@ public static class MethodTable
 
         // points
         new("meu_poupometro", 54, Points.SavingsMeter),
+
+        // engagement
+        new("avaliar_app", Engagement.RatingAccepted, Engagement.RateApp),
     }.ToFrozenDictionary(method => method.Name);
 }

@@ -15,4 +15,14 @@ public sealed class Parameters(JsonElement element)
 
     /// <summary>An integer member written as a number or as a text; null when missing or not an integer.</summary>
     public int? Int(string name) => IsObject ? JsonValues.Int(element, name) : null;
+
+    /// <summary>An integer member written as a JSON number; null when missing, a text or not a whole number.</summary>
+    public int? WholeNumber(string name) =>
+        IsObject && element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
+            ? number
+            : null;
+
+    /// <summary>A member written as a JSON string; null when missing or of another kind.</summary>
+    public string? JsonString(string name) =>
+        IsObject && element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 }
