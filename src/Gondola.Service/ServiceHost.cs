@@ -1,5 +1,6 @@
 using Gondola.Service.Data;
 using Gondola.Service.Feed;
+using Gondola.Service.Pages;
 using Gondola.Service.Pictures;
 using Gondola.Service.Rpc;
 using Microsoft.AspNetCore.Http.Features;
@@ -42,6 +43,8 @@ public static class ServiceHost
         configure?.Invoke(builder);
 
         var app = builder.Build();
+        app.MapGet(HostedPages.Route, (HttpContext http, GondolaDb db, ServiceClock clock, string folder, string id) =>
+            HostedPages.ServeAsync(http, db, clock, folder, id));
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
         return app;

@@ -5,7 +5,7 @@ using Gondola.Service.Feed;
 namespace Gondola.Service.Rpc;
 
 /// <summary>Everything a handler needs for one request.</summary>
-public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices services, string pictureBase, CancellationToken cancellation)
+public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices services, string serviceBase, CancellationToken cancellation)
 {
     Store? store;
     Caller? caller;
@@ -19,7 +19,10 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     public CancellationToken Cancellation => cancellation;
 
     /// <summary>Address of a file of the picture host, as the caller reaches this service.</summary>
-    public string PictureUrl(string path) => pictureBase + path;
+    public string PictureUrl(string path) => serviceBase + "imgs/" + path;
+
+    /// <summary>The service's own address as the caller reaches it, ending in "/".</summary>
+    public string ServiceBase => serviceBase;
 
     /// <summary>The store of the envelope, when it exists in the envelope's group; a shared copy, not to be changed.</summary>
     public async Task<Store?> StoreAsync()

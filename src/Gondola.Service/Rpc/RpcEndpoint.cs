@@ -84,7 +84,7 @@ public static class RpcEndpoint
         {
             var services = http.RequestServices;
             var context = new MethodContext(services.GetRequiredService<GondolaDb>(), envelope, services.GetRequiredService<RpcServices>(),
-                $"{http.Request.Scheme}://{http.Request.Host}/imgs/", http.RequestAborted);
+                $"{http.Request.Scheme}://{http.Request.Host}/", http.RequestAborted);
             try
             {
                 answer = await method.Handle(context, envelope.Parameters);
