@@ -60,6 +60,8 @@ public static class ServiceHost
 
         var app = builder.Build();
         app.UseForwardedHeaders();
+        app.MapGet(HostedPages.Route, (HttpContext http, GondolaDb db, ServiceClock clock, string folder, string id) =>
+            HostedPages.ServeAsync(http, db, clock, folder, id));
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
         app.MapGet(FlyerPage.Route, (HttpContext http, GondolaDb db, string file) => FlyerPage.ServeAsync(http, db, file));

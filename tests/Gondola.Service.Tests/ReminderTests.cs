@@ -21,7 +21,7 @@ public sealed class ReminderTests(ServiceFixture service)
         Assert.Equal(["Feira da Fruta", "Quarta do Açougue", "Cooler Zandor", "Pontos em dobro"], reminders.Select(r => (string)r!["titulo"]!));
         Assert.Equal(["1", "0", "3", "2"], reminders.Select(r => (string)r!["is_img"]!));
         Assert.Equal([0, 1, 0, 0], reminders.Select(r => (int)r!["visualizado"]!));
-        Assert.Contains("<link=https://www.serraazul.example/lojas/batel/feira-da-fruta>", (string)reminders[0]!["descricao"]!);
+        Assert.Contains($"<link={service.Service.BaseAddress}paginas/site/101>", (string)reminders[0]!["descricao"]!);
         Assert.Matches(@"^\d{2}/\d{2}/\d{4} às 07:30$", (string)reminders[0]!["data_horario"]!);
     }
 

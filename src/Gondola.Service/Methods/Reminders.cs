@@ -41,7 +41,7 @@ public static class Reminders
                 ["id"] = reminder.Id.ToString(CultureInfo.InvariantCulture),
                 ["data_horario"] = context.Clock.FormatLocal(reminder.PublishedAt),
                 ["titulo"] = reminder.Title,
-                ["descricao"] = reminder.Description,
+                ["descricao"] = Pages.PageAddress.ResolveLinks(reminder.Description, context.ServiceBase),
                 ["is_img"] = reminder.PictureKind.ToString(CultureInfo.InvariantCulture),
                 ["visualizado"] = seen ? 1 : 0,
             });

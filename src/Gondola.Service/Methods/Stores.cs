@@ -1,8 +1,11 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Gondola.Service.Accounts;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
+using Gondola.Service.Pages;
 using Gondola.Service.Rpc;
 using Microsoft.EntityFrameworkCore;
 
@@ -32,7 +35,7 @@ public static class Stores
             .OrderBy(s => s.Position).Select(s => s.Id).ToListAsync(ct);
 
         var knownInfo = parameters.Text("atualizado_data_infoloja") ?? "";
-        var info = knownInfo == InfoStamp(store) ? new JsonObject() : await StoreInfoAsync(context, store);
+        var info = knownInfo == InfoStamp(context, store) ? new JsonObject() : await StoreInfoAsync(context, store);
 
         return Answer.Ok(new JsonObject
         {
@@ -54,8 +57,13 @@ public static class Stores
         });
     }
 
-    /// <summary>Version of the store information the app keeps; it sends it back to skip an unchanged one.</summary>
-    static string InfoStamp(Store store) => store.InfoUpdatedAt.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Version of the store information the app keeps; it sends it back to skip an unchanged one. The
+    /// information holds addresses on the service's own address, so the stamp changes with that address too.
+    /// </summary>
+    static string InfoStamp(MethodContext context, Store store) =>
+        store.InfoUpdatedAt.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + "-"
+        + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(context.ServiceBase)))[..8];
 
     static async Task<JsonObject> StoreInfoAsync(MethodContext context, Store store)
     {
@@ -65,8 +73,8 @@ public static class Stores
         {
             ["nome"] = store.Name,
             ["cidade"] = city.Name,
-            ["url_site"] = store.SiteUrl,
-            ["url_ecommerce"] = store.EcommerceUrl,
+            ["url_site"] = PageAddress.Resolve(store.SiteUrl, context.ServiceBase),
+            ["url_ecommerce"] = PageAddress.Resolve(store.EcommerceUrl, context.ServiceBase),
             ["texto_contato"] = store.ContactText,
             ["termos_politicas"] = store.TermsUrl,
             ["is_programa_pontos"] = store.HasPointsProgramme ? "1" : "0",
@@ -75,12 +83,12 @@ public static class Stores
             ["txt_pp_entre_contato"] = store.PointsContact,
             ["txt_pp_politica_privacidade"] = store.PointsPrivacyPolicy,
             ["nome_grupo"] = group.Name,
-            ["googleplay_link"] = group.GooglePlayLink,
-            ["applestore_link"] = group.AppleStoreLink,
+            ["googleplay_link"] = PageAddress.Resolve(group.GooglePlayLink, context.ServiceBase),
+            ["applestore_link"] = PageAddress.Resolve(group.AppleStoreLink, context.ServiceBase),
             ["nome_app"] = group.AppName,
             ["bundle_loja"] = store.BundleVersion,
             ["imagem"] = context.PictureUrl($"lojas/{store.Id}.jpg"),
-            ["atualizado_datahora"] = InfoStamp(store),
+            ["atualizado_datahora"] = InfoStamp(context, store),
         };
     }
 

@@ -27,6 +27,9 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     /// <summary>Address of a file of the picture host, as the caller reaches this service.</summary>
     public string PictureUrl(string path) => serviceBase + "imgs/" + path;
 
+    /// <summary>The service's own address as the caller reaches it, ending in "/".</summary>
+    public string ServiceBase => serviceBase;
+
     /// <summary>Address of a page this service hosts (a flyer), as the caller reaches this service.</summary>
     public string ServiceUrl(string path) => serviceBase + path;
 

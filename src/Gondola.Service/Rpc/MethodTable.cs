@@ -32,31 +32,33 @@ public static class MethodTable
         new("registrar_compartilhamento", 39, Offers.Share, Writes),
 
         // discounts and vouchers
-        new("pegar_desconto", 70, Discounts.Activate),
+        new("pegar_desconto", 70, Discounts.Activate, Writes),
         new("meu_voucher", 23, Vouchers.One),
-        new("obter_codigo_voucher", 19, Vouchers.HandOutCode),
+        new("obter_codigo_voucher", 19, Vouchers.HandOutCode, Writes),
         new("meus_brindes", 18, Vouchers.List),
 
         // store communication
         new("listar_tabloides", 14, Flyers.List),
-        new("visualiza_tabloide", 71, Flyers.View),
+        new("visualiza_tabloide", 71, Flyers.View, Writes),
         new("meus_lembretes", 16, Reminders.List),
-        new("visualiza_lembrete", 17, Reminders.View),
-        new("registrar_token_notificacao", 73, Notifications.RegisterToken),
-        new("atualiza_prefs_notificacoes", 31, Notifications.SavePreferences),
+        new("visualiza_lembrete", 17, Reminders.View, Writes),
+        new("registrar_token_notificacao", 73, Notifications.RegisterToken, Writes),
+        new("atualiza_prefs_notificacoes", 31, Notifications.SavePreferences, Writes),
+
         // shopping list
         new("minha_lista_compras", 47, Lists.Items),
-        new("add_item_listacompra", 46, Lists.Add),
-        new("renomear_item_lista_compras", 52, Lists.Rename),
-        new("alterar_valor_item_avulso_listacompras", 48, Lists.Price),
-        new("alterar_qtd_item_listacompras", 49, Lists.Quantity),
-        new("toggle_item_cesta_lista_compras", 51, Lists.ToggleBasket),
-        new("remover_item_lista_compras", 50, Lists.Remove),
-        new("limpar_lista_compras", 53, Lists.Clear),
+        new("add_item_listacompra", 46, Lists.Add, Writes),
+        new("renomear_item_lista_compras", 52, Lists.Rename, Writes),
+        new("alterar_valor_item_avulso_listacompras", 48, Lists.Price, Writes),
+        new("alterar_qtd_item_listacompras", 49, Lists.Quantity, Writes),
+        new("toggle_item_cesta_lista_compras", 51, Lists.ToggleBasket, Writes),
+        new("remover_item_lista_compras", 50, Lists.Remove, Writes),
+        new("limpar_lista_compras", 53, Lists.Clear, Writes),
+
         // account
         new("verifica_cadastro_cpf", 7, Account.CheckCpf),
         new("logar_usuario", 10, Account.LogIn),
-        new("cadastrar_usuario", 9, Account.Register),
+        new("cadastrar_usuario", 9, Account.Register, Writes),
         new("obter_endereco", 20, Account.AddressOfCep),
         new("obter_info_facebook", 21, Account.IdentityData),
         new("obtem_dados_usuario", 27, Account.Profile),
@@ -64,5 +66,8 @@ public static class MethodTable
         // points
         new("programa_pontos", 64, Points.Programme),
         new("meu_poupometro", 54, Points.SavingsMeter),
+
+        // engagement
+        new("avaliar_app", Engagement.RatingAccepted, Engagement.RateApp, Writes),
     }.ToFrozenDictionary(method => method.Name);
 }

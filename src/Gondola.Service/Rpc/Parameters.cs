@@ -25,4 +25,13 @@ public sealed class Parameters(JsonElement element)
         decimal.TryParse(Text(name), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
             ? number
             : null;
+    /// <summary>An integer member written as a JSON number; null when missing, a text or not a whole number.</summary>
+    public int? WholeNumber(string name) =>
+        IsObject && element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
+            ? number
+            : null;
+
+    /// <summary>A member written as a JSON string; null when missing or of another kind.</summary>
+    public string? JsonString(string name) =>
+        IsObject && element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
 }

@@ -1,6 +1,7 @@
 using Gondola.Service.Rpc;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Images;
+using Gondola.Service.Pages;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Data.Seed;
@@ -19,6 +20,8 @@ public static class DemoSeed
     public const int FirstStoreId = 101;
     /// <summary>The store with one very long section, for the app's scroll benchmark.</summary>
     public const int LongFeedStoreId = 107;
+    /// <summary>A store with neither an online shop nor a site: its contact screen has no site button.</summary>
+    public const int StoreWithoutSiteId = 103;
     /// <summary>A city of the group that has no store yet.</summary>
     public const string CityWithoutStores = "Maringá";
     public const string DemoCustomerCpf = "52998224725";
@@ -104,8 +107,8 @@ public static class DemoSeed
             Id = GroupId,
             Name = "Serra Azul Supermercados",
             AppName = "Serra Azul Ofertas",
-            GooglePlayLink = "https://play.google.com/store/apps/details?id=br.example.serraazul",
-            AppleStoreLink = "https://apps.apple.com/br/app/serra-azul-ofertas/id000000311",
+            GooglePlayLink = PageAddress.App(GroupId),
+            AppleStoreLink = PageAddress.App(GroupId),
             DemoDatedOn = clock.Today,
         };
         db.Groups.Add(group);
@@ -129,8 +132,6 @@ public static class DemoSeed
 
     static Store NewStore(DemoStorePlan plan, RetailerGroup group, City city, ServiceClock clock, int position)
     {
-        var slug = plan.Name.ToLowerInvariant().Replace("serra azul ", "").Replace(' ', '-');
-        var site = $"https://www.serraazul.example/lojas/{Text.SearchForm.Of(slug)}";
         return new Store
         {
             Id = plan.Id,
@@ -138,8 +139,8 @@ public static class DemoSeed
             City = city,
             Name = plan.Name,
             Address = $"{plan.Address}, {city.Name} - {city.State}",
-            SiteUrl = site,
-            EcommerceUrl = plan.HasOnlineShop ? $"https://compras.serraazul.example/?loja={plan.Id}" : "null",
+            SiteUrl = plan.Id == StoreWithoutSiteId ? "" : PageAddress.Site(plan.Id),
+            EcommerceUrl = plan.HasOnlineShop ? PageAddress.Shop(plan.Id) : "null",
             ContactText =
                 $"<b>{plan.Name}</b>\n{plan.Address}\n{city.Name} - {city.State}\n\n" +
                 $"<b>Telefone:</b> <link=tel://{Digits(plan.Phone)}>{plan.Phone}</link>\n" +
@@ -205,8 +206,8 @@ public static class DemoSeed
             {
                 Store = store, PictureKind = 1, PublishedAt = ServiceClock.ToUtc(today, new TimeOnly(7, 30)),
                 Title = "Feira da Fruta",
-                Description = "Hoje tem <b>Feira da Fruta</b>: frutas e verduras fresquinhas com até <b>40% de desconto</b>. " +
-                    $"<link={store.SiteUrl}/feira-da-fruta>Veja as ofertas da feira</link>",
+                Description = "Hoje tem <b>Feira da Fruta</b>: frutas e verduras fresquinhas com até <b>40% de desconto</b>." +
+                    (store.SiteUrl.Length > 0 ? $" <link={store.SiteUrl}>Veja as ofertas da feira</link>" : ""),
             },
             new Reminder
             {
@@ -469,7 +470,7 @@ public static class DemoSeed
             City = city,
             Name = "LOJA DEMO",
             Address = "Rua Exemplo, 100 - Centro",
-            SiteUrl = "https://demo.example",
+            SiteUrl = PageAddress.Site(DemoStoreId),
             ContactText = "<b>LOJA DEMO</b>\nEsta é uma loja de demonstração com ofertas de exemplo.",
             TermsUrl = "https://demo.example/termos",
             BundleVersion = "1",

@@ -68,6 +68,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
 
+                    b.Property<string>("AppVersion")
+                        .IsRequired()
+                        .HasColumnType("text");
+
                     b.Property<DateTime>("At")
                         .HasColumnType("timestamp with time zone");
 
@@ -81,7 +85,12 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<int>("Stars")
                         .HasColumnType("integer");
 
+                    b.Property<int?>("StoreId")
+                        .HasColumnType("integer");
+
                     b.HasKey("Id");
+
+                    b.HasIndex("StoreId");
 
                     b.ToTable("AppRatings");
                 });
@@ -1040,6 +1049,15 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired();
 
                     b.Navigation("User");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.AppRating", b =>
+                {
+                    b.HasOne("Gondola.Service.Data.Entities.Store", "Store")
+                        .WithMany()
+                        .HasForeignKey("StoreId");
+
+                    b.Navigation("Store");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.City", b =>

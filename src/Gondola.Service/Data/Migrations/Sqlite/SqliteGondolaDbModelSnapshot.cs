@@ -59,6 +59,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("AppVersion")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<DateTime>("At")
                         .HasColumnType("TEXT");
 
@@ -72,7 +76,12 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("Stars")
                         .HasColumnType("INTEGER");
 
+                    b.Property<int?>("StoreId")
+                        .HasColumnType("INTEGER");
+
                     b.HasKey("Id");
+
+                    b.HasIndex("StoreId");
 
                     b.ToTable("AppRatings");
                 });
@@ -989,6 +998,15 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired();
 
                     b.Navigation("User");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.AppRating", b =>
+                {
+                    b.HasOne("Gondola.Service.Data.Entities.Store", "Store")
+                        .WithMany()
+                        .HasForeignKey("StoreId");
+
+                    b.Navigation("Store");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.City", b =>
