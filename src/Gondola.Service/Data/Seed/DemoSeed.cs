@@ -40,6 +40,8 @@ public static class DemoSeed
 
     public static async Task ApplyAsync(GondolaDb db, ServiceClock clock, CancellationToken cancellation)
     {
+        // The usual start: both groups are there, and one query says so.
+        if (await db.Groups.CountAsync(g => g.Id == GroupId || g.Id == DemoGroupId, cancellation) == 2) return;
         // Thousands of new entities and nothing to compare: change detection at each add would only cost.
         db.ChangeTracker.AutoDetectChangesEnabled = false;
         try
