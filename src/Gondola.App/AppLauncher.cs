@@ -145,10 +145,13 @@ public static class AppLauncher
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
     /// <summary>Once the start-up screens are gone, says which stored data could not be read and was started again.</summary>
-    private static async Task AvisarDadosReiniciados(main controlador, bool preferencias, Task<bool> dadosOffline)
+    internal static async Task AvisarDadosReiniciados(main controlador, bool preferencias, Task<bool> dadosOffline)
     {
         var cena = controlador.cena;
-        await controlador.tarefas.WaitWhile(() => !dadosOffline.IsCompleted || cena.panLoadingInicial.Active || cena.panCarregando.Active);
+        // Shown over the first screen the shopper can use: the feed, or the store chooser of a first start.
+        await controlador.tarefas.WaitWhile(() =>
+            !dadosOffline.IsCompleted || cena.panCarregando.Active || cena.grpPaineis.IsAnimating
+            || (controlador.lojaSelecionada == 0 ? cena.grpPaineis.Vazio : controlador.firstOpenApp));
         var avisos = new List<string>();
         if (preferencias) avisos.Add(AvisoPreferencias);
         if (dadosOffline.IsCompletedSuccessfully && dadosOffline.Result) avisos.Add(AvisoDadosOffline);

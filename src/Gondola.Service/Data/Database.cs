@@ -18,37 +18,19 @@ public static class Database
     public static async Task<bool> PrepareAsync(IServiceProvider services, CancellationToken cancellation)
     {
         var options = services.GetRequiredService<ServiceOptions>();
-        if (options.UsesPostgres)
+        var startedAgain = false;
+        if (!options.UsesPostgres)
         {
-            await PrepareOnceAsync(services, cancellation);
-            return false;
-        }
-        PrivateFile(options.SqlitePath);
-        try
-        {
-            await PrepareOnceAsync(services, cancellation);
-            return false;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
-        {
-            SqliteConnection.ClearAllPools();
-            MoveAside(options.SqlitePath, DateTime.Now);
             PrivateFile(options.SqlitePath);
-            await PrepareOnceAsync(services, cancellation);
-            return true;
+            if (!IsSound(options.SqlitePath))
+            {
+                MoveAside(options.SqlitePath, DateTime.Now);
+                PrivateFile(options.SqlitePath);
+                startedAgain = true;
+            }
         }
-    }
-
-    static async Task PrepareOnceAsync(IServiceProvider services, CancellationToken cancellation)
-    {
         await using var scope = services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<GondolaDb>();
-        if (db.Database.IsSqlite())
-        {
-            // A file cut short may still open; reading every page finds it before a request does.
-            var check = await db.Database.SqlQueryRaw<string>("PRAGMA quick_check").ToListAsync(cancellation);
-            if (check is not ["ok"]) throw new SqliteException("the database file is damaged", SQLITE_CORRUPT);
-        }
         // Migrating a current database still compares the model with the last migration's: asked first.
         if ((await db.Database.GetPendingMigrationsAsync(cancellation)).Any())
             await db.Database.MigrateAsync(cancellation);
@@ -58,6 +40,27 @@ public static class Database
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancellation);
         }
         await DemoSeed.ApplyAsync(db, scope.ServiceProvider.GetRequiredService<ServiceClock>(), cancellation);
+        return startedAgain;
+    }
+
+    /// <summary>
+    /// Whether the SQLite file is a database whose every page reads (a file cut short may still open);
+    /// asked outside EF, so that a damaged file is not logged as a failed command.
+    /// </summary>
+    static bool IsSound(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            return check.ExecuteScalar() as string == "ok";
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        {
+            return false;
+        }
     }
 
     /// <summary>The SQLite file holds callers' ids: readable by its owner only (its -wal and -shm files take its mode).</summary>
