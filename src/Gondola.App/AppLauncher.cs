@@ -125,8 +125,9 @@ public static class AppLauncher
             // The window leaves its frame scheduler installed on this thread; the service's shutdown
             // must not wait for frames that will never run again.
             SynchronizationContext.SetSynchronizationContext(null);
-            if (starting is not null && starting.Wait(TimeSpan.FromSeconds(30)) && starting.IsCompletedSuccessfully)
-                starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            // A start that failed was already said; one still under way is let finish, then stopped.
+            var embedded = starting?.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default).Result;
+            embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
