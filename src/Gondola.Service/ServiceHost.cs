@@ -13,9 +13,16 @@ namespace Gondola.Service;
 /// <summary>Builds the web application of the service, standalone or embedded.</summary>
 public static class ServiceHost
 {
-    public static WebApplication Build(ServiceOptions options, string[] args, Action<WebApplicationBuilder>? configure = null)
+    /// <summary>
+    /// Builds the host. With <paramref name="ready"/>, requests wait for it before they are handled (a host
+    /// that listens while its database is still being prepared).
+    /// </summary>
+    public static WebApplication Build(
+        ServiceOptions options, string[] args, Action<WebApplicationBuilder>? configure = null, Task? ready = null)
     {
-        Directory.CreateDirectory(options.DataDir);
+        // Holds the SQLite file with callers' ids: the owner's only.
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(options.DataDir);
+        else Directory.CreateDirectory(options.DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             Args = args,
@@ -26,6 +33,8 @@ public static class ServiceHost
         // A line per request or per SQL command is too much for a service log; failures are still logged.
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A database that cannot be reached is reported once by whoever meets it, not again per connection.
+        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Database.Connection", LogLevel.None);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ServiceClock>();
@@ -60,6 +69,12 @@ public static class ServiceHost
 
         var app = builder.Build();
         app.UseForwardedHeaders();
+        if (ready is not null)
+            app.Use(async (http, next) =>
+            {
+                await ready.WaitAsync(http.RequestAborted);
+                await next(http);
+            });
         app.MapGet(HostedPages.Route, (HttpContext http, GondolaDb db, ServiceClock clock, string folder, string id) =>
             HostedPages.ServeAsync(http, db, clock, folder, id));
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
@@ -69,10 +84,10 @@ public static class ServiceHost
         return app;
     }
 
-    /// <summary>Creates or migrates the database and seeds the demo data; run before the host starts listening.</summary>
-    public static async Task PrepareAsync(WebApplication app, CancellationToken cancellation = default)
-    {
-        await using var scope = app.Services.CreateAsyncScope();
-        await Database.PrepareAsync(scope.ServiceProvider, cancellation);
-    }
+    /// <summary>
+    /// Creates or migrates the database and seeds the demo data; true when a damaged SQLite file was moved
+    /// aside and started again.
+    /// </summary>
+    public static Task<bool> PrepareAsync(WebApplication app, CancellationToken cancellation = default) =>
+        Database.PrepareAsync(app.Services, cancellation);
 }

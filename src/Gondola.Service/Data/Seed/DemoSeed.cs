@@ -48,6 +48,9 @@ public static class DemoSeed
 
     public static async Task ApplyAsync(GondolaDb db, ServiceClock clock, CancellationToken cancellation)
     {
+        // The usual start: both groups are there and dated today, and one query says so.
+        var today = clock.Today;
+        if (await db.Groups.CountAsync(g => (g.Id == GroupId || g.Id == DemoGroupId) && g.DemoDatedOn == today, cancellation) == 2) return;
         // Thousands of new entities and nothing to compare: change detection at each add would only cost.
         db.ChangeTracker.AutoDetectChangesEnabled = false;
         try
