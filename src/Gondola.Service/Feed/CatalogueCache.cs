@@ -12,9 +12,15 @@ namespace Gondola.Service.Feed;
 /// </summary>
 public sealed class CatalogueCache
 {
-    static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan DefaultLifetime = TimeSpan.FromMinutes(1);
 
     readonly MemoryCache cache = new(new MemoryCacheOptions { SizeLimit = 4096 });
+    readonly TimeSpan lifetime;
+
+    public CatalogueCache() : this(DefaultLifetime) { }
+
+    /// <param name="lifetime">How long an entry is kept; zero keeps nothing, so every request reads the database.</param>
+    public CatalogueCache(TimeSpan lifetime) => this.lifetime = lifetime;
 
     public Task<Store?> StoreAsync(GondolaDb db, int id, int group, CancellationToken ct) =>
         GetAsync(("store", id, group), () => db.Stores.AsNoTracking().FirstOrDefaultAsync(s => s.Id == id && s.GroupId == group, ct));
@@ -40,9 +46,9 @@ public sealed class CatalogueCache
     {
         if (cache.TryGetValue(key, out T? value)) return value;
         value = await load();
-        if (value is not null)
+        if (value is not null && lifetime > TimeSpan.Zero)
         {
-            cache.Set(key, value, new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = Lifetime });
+            cache.Set(key, value, new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = lifetime });
         }
         return value;
     }
