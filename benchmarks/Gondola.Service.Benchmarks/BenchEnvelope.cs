@@ -13,9 +13,9 @@ public static class BenchEnvelope
         $"\"temp_isu\": \"{tempIsu}\", \"isu\": \"0\", \"metodo\": \"{method}\" }}, \"parametros\": {parameters} }}";
 
     /// <param name="section">Section number; 0 for every section of the store.</param>
-    public static string MinhasOfertas(string tempIsu, int storeId, int section, int offset) =>
+    public static string MinhasOfertas(string tempIsu, int storeId, int section, int offset, int sort = 0) =>
         Envelope("minhas_ofertas", string.Create(CultureInfo.InvariantCulture,
-            $"{{ \"pagina\": \"{offset}\", \"sessao\": \"{section}\", \"pesquisar\": \"\", \"organizar\":  \"0\"}}"), tempIsu, storeId);
+            $"{{ \"pagina\": \"{offset}\", \"sessao\": \"{section}\", \"pesquisar\": \"\", \"organizar\":  \"{sort}\"}}"), tempIsu, storeId);
 
     /// <summary>Registers one idle caller and gives its <c>temp_isu</c>.</summary>
     public static async Task<string> RegisterIdleAsync(HttpClient http, Uri endpoint, string uuid)

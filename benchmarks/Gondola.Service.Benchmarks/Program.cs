@@ -51,9 +51,11 @@ try
 
     Console.WriteLine();
     var mix = new RequestMix(callers);
-    var mixRun = await LoadRun.CompareAsync([new("service, mix of callers and pages", service, mix.Next)],
+    Console.WriteLine("mix of callers, stores and pages; bare Kestrel beside it for the machine's own latency at that time:");
+    var mixRuns = await LoadRun.CompareAsync(
+        [new("bare Kestrel, fixed body", bare, _ => firstPage), new("service, mix of callers and pages", service, mix.Next)],
         clients, TimeSpan.FromSeconds(2), duration, rounds: 4);
-    Console.WriteLine(mixRun[0]);
+    foreach (var run in mixRuns) Console.WriteLine(run);
     Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}");
 }
 finally

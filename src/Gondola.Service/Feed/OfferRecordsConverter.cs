@@ -18,7 +18,8 @@ public sealed class OfferRecordsConverter : JsonConverter<OfferRecords>
     public override void Write(Utf8JsonWriter writer, OfferRecords value, JsonSerializerOptions options)
     {
         var customer = value.Customer;
-        if (value.Page.Offers.Any(o => customer.VoucherByOffer.ContainsKey(o.Id) || customer.ActivationByOffer.ContainsKey(o.Id)))
+        if ((customer.VoucherByOffer.Count > 0 || customer.ActivationByOffer.Count > 0)
+            && value.Page.Offers.Any(o => customer.VoucherByOffer.ContainsKey(o.Id) || customer.ActivationByOffer.ContainsKey(o.Id)))
         {
             WriteRecords(writer, value);
             return;
