@@ -38,7 +38,7 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     {
         if (store is null && envelope.StoreId is int id && envelope.GroupId is int group)
         {
-            store = await services.Catalogue.StoreAsync(db, id, group, cancellation);
+            store = await services.Catalogue.StoreAsync(db, id, group);
         }
         return store;
     }
