@@ -162,13 +162,18 @@ public sealed class RecoveryTests(ServiceFixture service)
     }
 
     [Fact]
-    public async Task The_outbox_and_made_up_links_show_nothing_of_an_account()
+    public async Task Made_up_links_show_nothing_of_an_account_and_the_outbox_answers_only_this_machine()
     {
         using var client = service.Client();
         using var madeUp = await client.GetAsync("conta/senha/" + new string('A', 43));
         using var notAToken = await client.GetAsync("conta/validar/abc");
+        using var remote = service.Client();
+        remote.ForwardedFor("203.0.113.5");
+        using var outbox = await remote.GetAsync("demo-outbox");
+
         Assert.Equal((HttpStatusCode.NotFound, HttpStatusCode.NotFound), (madeUp.StatusCode, notAToken.StatusCode));
         Assert.Contains("Este link não vale mais", await madeUp.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.NotFound, outbox.StatusCode);
     }
 
     static Task<HttpResponseMessage> PostPasswordAsync(RpcClient client, string path, string password, string repeated) =>

@@ -1,6 +1,7 @@
 using System.Net;
 using Gondola.Service.Accounts;
 using Gondola.Service.Data.Seed;
+using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Gondola.Service.Tests;
@@ -67,6 +68,50 @@ public sealed class RecoveryTimingTests : IAsyncLifetime
         var secrets = new[] { "senha-secreta-1", "senha-errada-2", "senha-nova-3", identityToken, client.Isu, new Uri(link).Segments[^1] };
         var lines = service.Log.Entries.Select(e => e.Message + e.Exception).ToList();
         Assert.All(lines, line => Assert.DoesNotContain(secrets, line.Contains));
+    }
+
+    [Fact]
+    public async Task Without_a_messenger_recovery_promises_no_message_and_leaves_no_link()
+    {
+        await using var bare = new TestService(postgres: false);
+        using var client = await bare.ClientAsync();
+
+        var check = await client.CallAsync("verifica_conta_validada", $"{{\"cpf\": \"{DemoContactAccounts.EmailValidatedCpf}\"}}");
+        var request = await client.CallAsync("validar_cadastro_esquecisenha",
+            $"{{\"tipo\": \"1\",\"cpf\": \"{DemoContactAccounts.UnvalidatedCpf}\",\"valor\": \"rafael.pereira@exemplo.com.br\",\"just_validacao\": 0}}");
+        using var outbox = await client.GetAsync("demo-outbox");
+
+        Assert.Equal((-36, -36), (check.Code(), request.Code()));
+        Assert.Equal(HttpStatusCode.NotFound, outbox.StatusCode);
+        await using var db = bare.OpenSqlite();
+        Assert.False(await db.RecoveryLinks.AnyAsync());
+    }
+
+    [PostgresFact]
+    public async Task Recovery_profile_and_logout_work_alike_on_postgres()
+    {
+        await using var pg = new TestService(postgres: true,
+            options => options with { DemoOutbox = true, PasswordIterations = ServiceFixture.PasswordIterations });
+        using var client = await pg.ClientAsync();
+        var cpf = DemoContactAccounts.UnvalidatedCpf;
+        const string email = "rafael.pereira@exemplo.com.br";
+
+        var requested = await client.CallAsync("validar_cadastro_esquecisenha",
+            $"{{\"tipo\": \"1\",\"cpf\": \"{cpf}\",\"valor\": \"{email}\",\"just_validacao\": 0}}");
+        using var opened = await client.GetAsync(Outbox.PathOf(Assert.Single(await Outbox.ToAsync(client, email)).Link));
+        using var reset = await client.PostToAsync(opened.RequestMessage!.RequestUri!.AbsolutePath,
+            new FormUrlEncodedContent([new("senha", "nova1234"), new("confirmacao", "nova1234")]));
+        var login = await client.CallAsync("logar_usuario", AccountClient.Login(cpf, "nova1234"));
+        client.Isu = login.Text("isu");
+        var profile = await client.CallAsync("obtem_dados_usuario", "{\"completo\": \"ok\"}");
+        var logout = await client.CallAsync("sair_da_conta", $"{{ \"id_dispositivo\": \"{login.Text("id_dispositivo")}\" }}");
+        var afterwards = await client.CallAsync("obtem_dados_usuario", "{\"completo\": \"ok\"}");
+
+        Assert.Equal(62, requested.Code());
+        Assert.Equal(HttpStatusCode.OK, reset.StatusCode);
+        Assert.Equal("0", login.Text("is_senha_incorreta"));
+        Assert.Equal(("1", "0"), (profile.Text("validacao_email"), profile.Text("validacao_whatsapp")));
+        Assert.Equal((34, -5), (logout.Code(), afterwards.Code()));
     }
 
     public Task InitializeAsync() => Task.CompletedTask;
