@@ -110,6 +110,8 @@ public sealed class RecoveryTests(ServiceFixture service)
         var sent = Assert.Single(await Outbox.ToAsync(client, account.Mobile));
         Assert.Equal((62, 62), (requested.Code(), repeated.Code()));
         Assert.Matches("/conta/validar/[A-Za-z0-9_-]{43}$", sent.Link);
+        Assert.Equal("Serra Azul Supermercados: para validar seu WhatsApp e criar uma nova senha, abra este link em até 30 minutos: " +
+            sent.Link + "\nSe você não fez este pedido, ignore esta mensagem: nada muda na sua conta.", sent.Text);
 
         using var opened = await client.GetAsync(Outbox.PathOf(sent.Link));
         Assert.Equal(HttpStatusCode.OK, opened.StatusCode);

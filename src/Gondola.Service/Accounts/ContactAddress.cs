@@ -15,4 +15,16 @@ public static class ContactAddress
     }
 
     public static string Digits(string text) => string.Concat(text.Where(char.IsAsciiDigit));
+
+    /// <summary>The digits of a number as people read them: (41) 99999-0311 or (41) 3333-4410; any other length as its digits.</summary>
+    public static string Phone(string number)
+    {
+        var digits = Digits(number);
+        return digits.Length switch
+        {
+            11 => $"({digits[..2]}) {digits[2..7]}-{digits[7..]}",
+            10 => $"({digits[..2]}) {digits[2..6]}-{digits[6..]}",
+            _ => digits,
+        };
+    }
 }

@@ -16,7 +16,7 @@ public static class ProfileSummary
         Add(lines, "Nome", user.Name);
         Add(lines, "CPF", CpfNumber.Masked(user.Cpf));
         Add(lines, "E-mail", user.Email);
-        Add(lines, "Celular", Phone(ContactAddress.Digits(user.Mobile)));
+        Add(lines, "Celular", ContactAddress.Phone(user.Mobile));
         Add(lines, "Nascimento", user.BirthDate?.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture) ?? "");
         Add(lines, "Endereço", Address(user));
         return string.Join("\n", lines);
@@ -28,14 +28,6 @@ public static class ProfileSummary
     }
 
     static string Escape(string text) => text.Replace("<", "<lt>", StringComparison.Ordinal);
-
-    /// <summary>(41) 99999-0311 or (41) 3333-4410; any other length as its digits.</summary>
-    static string Phone(string digits) => digits.Length switch
-    {
-        11 => $"({digits[..2]}) {digits[2..7]}-{digits[7..]}",
-        10 => $"({digits[..2]}) {digits[2..6]}-{digits[6..]}",
-        _ => digits,
-    };
 
     static string Address(User user)
     {

@@ -29,15 +29,26 @@ public static class OutboxPage
         for (var i = messages.Count - 1; i >= 0; i--)
         {
             var message = messages[i];
-            var channel = message.Channel == ContactChannel.Email ? "E-mail" : "WhatsApp";
+            var (channel, to) = message.Channel == ContactChannel.Email
+                ? ("E-mail", message.Address)
+                : ("WhatsApp", ContactAddress.Phone(message.Address));
             var at = message.At.ToString("dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture);
-            body.Append("<section class=\"card\"><h2>").Append(Encode($"{channel} para {message.Address}")).Append("</h2>")
+            body.Append("<section class=\"card\"><h2>").Append(Encode($"{channel} para {to}")).Append("</h2>")
                 .Append("<p class=\"secundario\">").Append(Encode(at + " (UTC)")).Append("</p>")
-                .Append("<p class=\"mensagem\">").Append(Encode(message.Text)).Append("</p>")
+                .Append("<p class=\"mensagem\">").Append(WithLink(message.Text, message.Link)).Append("</p>")
                 .Append("<a class=\"botao\" href=\"").Append(Encode(message.Link)).Append("\">Abrir o link</a></section>");
         }
         var html = Document("Caixa de saída", "<div><h1>Caixa de saída</h1><p>Mensagens às contas de clientes</p></div>", body.ToString(),
             "Página de demonstração: as mensagens ficam aqui e não são enviadas a ninguém.");
         return WriteAsync(http, html, holdsSecrets: true);
+    }
+
+    /// <summary>The text with its link set apart, so that a long address may break anywhere and the words nowhere.</summary>
+    static string WithLink(string text, string link)
+    {
+        var at = text.IndexOf(link, StringComparison.Ordinal);
+        return at < 0
+            ? Encode(text)
+            : Encode(text[..at]) + "<span class=\"endereco\">" + Encode(link) + "</span>" + Encode(text[(at + link.Length)..]);
     }
 }

@@ -33,7 +33,7 @@ internal static class PageLayout
         "label{display:block;margin:0 0 16px;font-weight:bold;color:#332F86}" +
         "input{display:block;width:100%;margin-top:6px;padding:12px;font-size:16px;border:1px solid #C8C8D0;border-radius:10px}" +
         "button.botao{border:0;font-size:16px;cursor:pointer}.erro{color:#B00020;font-weight:bold}" +
-        ".mensagem{white-space:pre-wrap;overflow-wrap:anywhere}" +
+        ".mensagem{white-space:pre-wrap}.endereco{word-break:break-all}" +
         "footer{color:#6B6B75;font-size:13px;text-align:center;padding:0 24px 32px}";
 
     /// <summary>A whole page: <paramref name="head"/> and <paramref name="body"/> are markup of ours, texts in them already encoded.</summary>
