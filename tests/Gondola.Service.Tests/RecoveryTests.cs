@@ -144,6 +144,20 @@ public sealed class RecoveryTests(ServiceFixture service)
     }
 
     [Fact]
+    public async Task Requests_at_the_same_moment_send_one_message()
+    {
+        ContactAccount account;
+        await using (var db = service.OpenDb()) account = await NewAccountAsync(db, true, false);
+        var clients = Enumerable.Range(0, 6).Select(_ => service.Client()).ToList();
+
+        var answers = await Task.WhenAll(clients.Select(c => c.CallAsync("verifica_conta_validada", Check(account.Cpf))));
+
+        Assert.All(answers, a => Assert.Equal(61, a.Code()));
+        Assert.Single(await Outbox.ToAsync(clients[0], account.Email));
+        clients.ForEach(c => c.Dispose());
+    }
+
+    [Fact]
     public async Task A_validation_from_the_profile_validates_the_email_given_in_any_case_and_stops_there()
     {
         ContactAccount account;

@@ -27,22 +27,27 @@ public sealed class RecoveryLinks(ServiceOptions options, ServiceClock clock, IC
     public async Task<LinkDelivery> SendAsync(GondolaDb db, User user, RecoveryLinkKind kind, ContactChannel channel, bool continuesToReset,
         CancellationToken ct)
     {
-        var since = clock.UtcNow - MessageInterval;
-        if (await db.RecoveryLinks.AnyAsync(l => l.UserId == user.Id && l.WasSent && l.CreatedAt > since, ct)) return LinkDelivery.Withheld;
+        var now = clock.UtcNow;
+        var since = now - MessageInterval;
+        // One conditional update, so that of two requests at the same moment only one sends.
+        var turn = await db.Users.Where(u => u.Id == user.Id && (u.LastLinkSentAt == null || u.LastLinkSentAt <= since))
+            .ExecuteUpdateAsync(set => set.SetProperty(u => u.LastLinkSentAt, now), ct);
+        if (turn == 0) return LinkDelivery.Withheld;
         var contact = channel == ContactChannel.Email ? user.Email : user.Mobile;
-        var token = await IssueAsync(db, user.Id, kind, channel, contact, continuesToReset, wasSent: true, ct);
+        var token = await IssueAsync(db, user.Id, kind, channel, contact, continuesToReset, ct);
         var link = Address(kind, token);
         var group = await db.Groups.Where(g => g.Id == user.GroupId).Select(g => g.Name).FirstAsync(ct);
         var message = new ContactMessage(channel, contact, MessageText(group, kind, channel, continuesToReset, link), link, clock.UtcNow);
         if (await messenger.SendAsync(message, ct)) return LinkDelivery.Sent;
         var digest = OpaqueId.Digest(token);
         await db.RecoveryLinks.Where(l => l.TokenDigest == digest).ExecuteDeleteAsync(CancellationToken.None);
+        await db.Users.Where(u => u.Id == user.Id).ExecuteUpdateAsync(set => set.SetProperty(u => u.LastLinkSentAt, (DateTime?)null), CancellationToken.None);
         return LinkDelivery.Failed;
     }
 
     /// <summary>A new open link of the account, voiding its older ones; the token, which only its address keeps.</summary>
     public async Task<string> IssueAsync(GondolaDb db, int userId, RecoveryLinkKind kind, ContactChannel channel, string contact,
-        bool continuesToReset, bool wasSent, CancellationToken ct)
+        bool continuesToReset, CancellationToken ct)
     {
         var now = clock.UtcNow;
         await db.RecoveryLinks.Where(l => l.UserId == userId && l.ClosedAt == null).ExecuteUpdateAsync(set => set.SetProperty(l => l.ClosedAt, now), ct);
@@ -57,7 +62,6 @@ public sealed class RecoveryLinks(ServiceOptions options, ServiceClock clock, IC
             Channel = channel,
             Contact = contact,
             ContinuesToReset = continuesToReset,
-            WasSent = wasSent,
             CreatedAt = now,
             ExpiresAt = now + Lifetime,
         });

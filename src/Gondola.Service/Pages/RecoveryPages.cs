@@ -39,7 +39,7 @@ public static class RecoveryPages
         if (link.ContinuesToReset)
         {
             var reset = await links.IssueAsync(db, link.UserId, RecoveryLinkKind.PasswordReset, link.Channel, link.Contact,
-                continuesToReset: false, wasSent: false, ct);
+                continuesToReset: false, ct);
             http.Response.Headers.CacheControl = "no-store";
             http.Response.Headers["Referrer-Policy"] = "no-referrer";
             http.Response.Redirect("/" + RecoveryLinks.ResetPath + reset);

@@ -22,8 +22,6 @@ public sealed class RecoveryLink
     public string Contact { get; set; } = "";
     /// <summary>A validation that leads on to the password reset once opened.</summary>
     public bool ContinuesToReset { get; set; }
-    /// <summary>Whether a message carried it (a reset link reached through a validation is not sent).</summary>
-    public bool WasSent { get; set; }
     public DateTime CreatedAt { get; set; }
     public DateTime ExpiresAt { get; set; }
     public DateTime? ClosedAt { get; set; }

@@ -648,9 +648,6 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<int>("UserId")
                         .HasColumnType("integer");
 
-                    b.Property<bool>("WasSent")
-                        .HasColumnType("boolean");
-
                     b.HasKey("Id");
 
                     b.HasIndex("TokenDigest")
@@ -991,6 +988,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     b.Property<int>("GroupId")
                         .HasColumnType("integer");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("timestamp with time zone");
 
                     b.Property<string>("Mobile")
                         .IsRequired()

@@ -609,9 +609,6 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("UserId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<bool>("WasSent")
-                        .HasColumnType("INTEGER");
-
                     b.HasKey("Id");
 
                     b.HasIndex("TokenDigest")
@@ -940,6 +937,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.Property<int>("GroupId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Mobile")
                         .IsRequired()

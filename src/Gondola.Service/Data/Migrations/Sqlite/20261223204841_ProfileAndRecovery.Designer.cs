@@ -11,7 +11,7 @@ using Microsoft.EntityFrameworkCore.Storage.ValueConversion;
 namespace Gondola.Service.Data.Migrations.Sqlite
 {
     [DbContext(typeof(SqliteGondolaDb))]
-    [Migration("20261223203254_ProfileAndRecovery")]
+    [Migration("20261223204841_ProfileAndRecovery")]
     partial class ProfileAndRecovery
     {
         /// <inheritdoc />
@@ -612,9 +612,6 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("UserId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<bool>("WasSent")
-                        .HasColumnType("INTEGER");
-
                     b.HasKey("Id");
 
                     b.HasIndex("TokenDigest")
@@ -943,6 +940,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.Property<int>("GroupId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Mobile")
                         .IsRequired()

@@ -1,9 +1,10 @@
 ﻿using System;
 using Microsoft.EntityFrameworkCore.Migrations;
+using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 
 #nullable disable
 
-namespace Gondola.Service.Data.Migrations.Sqlite
+namespace Gondola.Service.Data.Migrations.Postgres
 {
     /// <inheritdoc />
     public partial class ProfileAndRecovery : Migration
@@ -14,26 +15,31 @@ namespace Gondola.Service.Data.Migrations.Sqlite
             migrationBuilder.AddColumn<string>(
                 name: "FacebookAvatarUrl",
                 table: "Users",
-                type: "TEXT",
+                type: "text",
                 nullable: false,
                 defaultValue: "");
+
+            migrationBuilder.AddColumn<DateTime>(
+                name: "LastLinkSentAt",
+                table: "Users",
+                type: "timestamp with time zone",
+                nullable: true);
 
             migrationBuilder.CreateTable(
                 name: "RecoveryLinks",
                 columns: table => new
                 {
-                    Id = table.Column<int>(type: "INTEGER", nullable: false)
-                        .Annotation("Sqlite:Autoincrement", true),
-                    UserId = table.Column<int>(type: "INTEGER", nullable: false),
-                    TokenDigest = table.Column<string>(type: "TEXT", nullable: false),
-                    Kind = table.Column<int>(type: "INTEGER", nullable: false),
-                    Channel = table.Column<int>(type: "INTEGER", nullable: false),
-                    Contact = table.Column<string>(type: "TEXT", nullable: false),
-                    ContinuesToReset = table.Column<bool>(type: "INTEGER", nullable: false),
-                    WasSent = table.Column<bool>(type: "INTEGER", nullable: false),
-                    CreatedAt = table.Column<DateTime>(type: "TEXT", nullable: false),
-                    ExpiresAt = table.Column<DateTime>(type: "TEXT", nullable: false),
-                    ClosedAt = table.Column<DateTime>(type: "TEXT", nullable: true)
+                    Id = table.Column<int>(type: "integer", nullable: false)
+                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
+                    UserId = table.Column<int>(type: "integer", nullable: false),
+                    TokenDigest = table.Column<string>(type: "text", nullable: false),
+                    Kind = table.Column<int>(type: "integer", nullable: false),
+                    Channel = table.Column<int>(type: "integer", nullable: false),
+                    Contact = table.Column<string>(type: "text", nullable: false),
+                    ContinuesToReset = table.Column<bool>(type: "boolean", nullable: false),
+                    CreatedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false),
+                    ExpiresAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false),
+                    ClosedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: true)
                 },
                 constraints: table =>
                 {
@@ -66,6 +72,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
             migrationBuilder.DropColumn(
                 name: "FacebookAvatarUrl",
+                table: "Users");
+
+            migrationBuilder.DropColumn(
+                name: "LastLinkSentAt",
                 table: "Users");
         }
     }

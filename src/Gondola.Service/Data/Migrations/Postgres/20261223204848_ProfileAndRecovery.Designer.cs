@@ -12,7 +12,7 @@ using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 namespace Gondola.Service.Data.Migrations.Postgres
 {
     [DbContext(typeof(PostgresGondolaDb))]
-    [Migration("20261223203301_ProfileAndRecovery")]
+    [Migration("20261223204848_ProfileAndRecovery")]
     partial class ProfileAndRecovery
     {
         /// <inheritdoc />
@@ -651,9 +651,6 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<int>("UserId")
                         .HasColumnType("integer");
 
-                    b.Property<bool>("WasSent")
-                        .HasColumnType("boolean");
-
                     b.HasKey("Id");
 
                     b.HasIndex("TokenDigest")
@@ -994,6 +991,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     b.Property<int>("GroupId")
                         .HasColumnType("integer");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("timestamp with time zone");
 
                     b.Property<string>("Mobile")
                         .IsRequired()
