@@ -56,6 +56,8 @@ public sealed partial class main
 
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
     partial void OnPointerReleased(float x, float y);
+    /// <summary>Every pointer release too: a tapped link of the contact text.</summary>
+    partial void OpenContactLinkAt(float x, float y);
 
     // Reminder panel and password recovery, which the back key consults.
     partial void IsReminderVisible(ref bool visible);

@@ -239,7 +239,11 @@ public sealed partial class main
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
-    internal void pointerReleased(float x, float y) => OnPointerReleased(x, y);
+    internal void pointerReleased(float x, float y)
+    {
+        OnPointerReleased(x, y);
+        OpenContactLinkAt(x, y);
+    }
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
     internal void Frame(float dt)

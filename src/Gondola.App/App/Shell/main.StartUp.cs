@@ -341,8 +341,14 @@ public sealed partial class main
         Log("LINK WS: " + link_info);
         var target = Shell.LinkTarget.Parse(link_info, context.isAndroid);
         Log(target.WebFallback is null ? "LINK SITE: " + target.Open : "LINK APP: " + target.Open);
+        if (target.WebFallback is not { } web)
+        {
+            OpenAddress(target.Open);
+            return;
+        }
+        // The app link's scheme is the network's own (fb://, instagram://), never the text's.
         context.Links.Open(target.Open);
-        if (target.WebFallback is { } web) await verificaExisteApp(web);
+        await verificaExisteApp(web);
     }
 
     /// <summary>When no other app took over within 1.5 s, the web page opens instead.</summary>
@@ -351,6 +357,6 @@ public sealed partial class main
         await Wait(1.5);
         if (Run.isExistsApp) return;
         Log("LINK SITE: " + link_site);
-        context.Links.Open(link_site);
+        OpenAddress(link_site);
     }
 }

@@ -1,0 +1,24 @@
+using Gondola.App.Platform.Integrations;
+
+namespace Gondola.App;
+
+// Stored addresses handed to the system: only web, mail and phone addresses; one that no program opens is copied.
+public sealed partial class main
+{
+    internal const string AddressRefused = "Este endereço não pode ser aberto.";
+    internal const string AddressCopied = "Não foi possível abrir o endereço. Link copiado";
+
+    /// <summary>Opens <paramref name="address"/> when it is an openable address; otherwise, or when no program took it, says so.</summary>
+    internal void OpenAddress(string address)
+    {
+        if (!OpenableAddress.Is(address))
+        {
+            Log("LINK RECUSADO: " + address);
+            ShowToast(AddressRefused);
+            return;
+        }
+        if (context.Links.Open(address)) return;
+        Scene.Root?.Clipboard.SetText(address);
+        ShowToast(AddressCopied);
+    }
+}
