@@ -50,11 +50,13 @@ public class ShellRulesTests
     [InlineData(false, false, false, true, false, false, BackKeyAction.LeaveFeedSearch, true)]
     [InlineData(false, false, false, true, false, true, BackKeyAction.BackToFeed, true)]
     [InlineData(false, false, false, true, true, false, BackKeyAction.CloseMenu, true)]
+    [InlineData(false, false, false, true, false, false, BackKeyAction.CloseSurveyPanel, false, true)]
+    [InlineData(true, false, false, true, false, false, BackKeyAction.CloseReminder, false, true)]
     public void Back_key_decides_by_what_is_on_screen(
         bool reminder, bool subpanels, bool loading, bool groupEmpty, bool menu, bool subscreen, BackKeyAction expected,
-        bool feedSearch = false)
+        bool feedSearch = false, bool surveyPanel = false)
     {
-        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch).Decide());
+        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch, surveyPanel).Decide());
     }
 
     [Theory]

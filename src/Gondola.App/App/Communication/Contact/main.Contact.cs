@@ -35,11 +35,11 @@ public sealed partial class main
 
     partial void OpenOnlineShop() => Start(ie_ExibindoSubtelaEcommerce);
 
-    /// <summary>Hides the open subscreen, if any other than <paramref name="keep"/>, and waits until it is gone.</summary>
-    private async Task LeaveSubscreenFor(SubscreenId? keep)
+    /// <summary>Hides the open subscreen, unless <paramref name="keep"/>, and waits until it is gone.</summary>
+    private async Task LeaveSubscreen(bool keep = false)
     {
         var subscreens = Scene.SubTelas;
-        if (subscreens.telaAtual == -1 || subscreens.telaAtual == (int?)keep) return;
+        if (subscreens.telaAtual == -1 || keep) return;
         subscreens.esconder();
         await Tasks.WaitWhile(() => subscreens.telaAtual != -1);
         await Wait(0.1);
@@ -47,7 +47,7 @@ public sealed partial class main
 
     internal async Task ie_ExibindoSubtelaEcommerce()
     {
-        await LeaveSubscreenFor(null);
+        await LeaveSubscreen();
         mudarTituloApp("COMPRE ON-LINE");
         Scene.barraTopoApp.ShowBack(true);
         Scene.SubTelas.RegisterTemplate(SubscreenId.OnlineShop, () => new subtelaCompreOnline(escalaProporcional));
@@ -68,7 +68,7 @@ public sealed partial class main
 
     internal async Task ie_ExibindoSubtelaContato()
     {
-        await LeaveSubscreenFor(SubscreenId.Contact);
+        await LeaveSubscreen(keep: Scene.SubTelas.telaAtual == (int)SubscreenId.Contact);
         mudarTituloApp("ENTRE EM CONTATO");
         Scene.barraTopoApp.ShowBack(true);
         Scene.SubTelas.RegisterTemplate(SubscreenId.Contact, () => new subtelaContato(escalaProporcional));
