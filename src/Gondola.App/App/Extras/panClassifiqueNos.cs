@@ -35,7 +35,7 @@ public sealed class panClassifiqueNos : View, IScreenPanel
             Align = TextAlign.Center, Overflow = TextOverflow.Wrap,
         });
         stars = sheet.Add(new View { Name = "Estrelas" });
-        for (var i = 0; i < 5; i++) stars.Add(ViewParts.IconImage(p, Icon.Star, 72, Theme.Yellow));
+        for (var i = 0; i < 5; i++) stars.Add(ViewParts.IconImage(p, Icon.Star, 72, Theme.Indigo));
         Comment = sheet.Add(new InputField
         {
             Name = "Comentario", CharacterLimit = CommentLimit, Placeholder = "Escreva um comentário (opcional)",

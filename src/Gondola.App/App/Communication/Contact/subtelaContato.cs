@@ -52,12 +52,23 @@ public sealed class subtelaContato : View
         return button;
     }
 
-    /// <summary>Shows the store's own picture, whole and centred over the placeholder.</summary>
-    public void SetPicture(Bitmap? picture)
+    private Bitmap? picture;
+    private (float W, float H) pictureSize;
+
+    /// <summary>Shows the store's own picture over the placeholder, filling the band and cut evenly at its sides.</summary>
+    public void SetPicture(Bitmap? storePicture)
     {
-        Picture.Bitmap = picture;
-        Picture.PreserveAspect = true;
+        picture = storePicture;
         placeholderIcon.Active = picture is null;
+        Picture.Sprite = null;
+    }
+
+    private static Sprite? Covering(Bitmap? bitmap, float width, float height)
+    {
+        if (bitmap is not { Width: > 0, Height: > 0 } || width <= 0 || height <= 0) return null;
+        var scale = Math.Max(width / bitmap.Width, height / bitmap.Height);
+        float w = width / scale, h = height / scale;
+        return new Sprite(bitmap, new RectF((bitmap.Width - w) / 2, (bitmap.Height - h) / 2, w, h));
     }
 
     /// <summary>Side margin of the text and the buttons, in pixels.</summary>
@@ -84,6 +95,11 @@ public sealed class subtelaContato : View
         Scroll.Frame = new RectF(0, 0, Frame.W, Frame.H);
         Picture.Frame = new RectF(0, 0, Frame.W, p.getProportion(ContactPage.PictureHeight));
         placeholderIcon.Frame = new RectF(0, 0, Frame.W, Picture.Frame.H);
+        if (Picture.Sprite is null || pictureSize != (Picture.Frame.W, Picture.Frame.H))
+        {
+            pictureSize = (Picture.Frame.W, Picture.Frame.H);
+            Picture.Sprite = Covering(picture, Picture.Frame.W, Picture.Frame.H);
+        }
         Text.Frame = Text.Frame with { X = Margin, W = TextWidth };
         foreach (var button in new[] { SiteButton, RatingButton })
             button.Frame = button.Frame with { X = p.getProportion(48), W = Frame.W - 2 * p.getProportion(48) };
