@@ -56,6 +56,8 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
         while (!isOkRequest && countAttemptRequest < MaxAttempts)
         {
             outcome = await PlatformHttp.PostFormAsync(context.Http, context.Endpoint, "query", envelope);
+            // A task stopped while the exchange was in flight ends here, not in the code that reads the answer.
+            context.Scheduler.ThrowIfStopped();
             if (WritesDiagnostics) context.Log("RETORNO WSCLASS-ERROR: " + outcome.Error + " | " + DiagnosticMask.Mask(outcome.Body));
             if (outcome.IsHttpError)
             {

@@ -46,7 +46,7 @@ public sealed partial class main
         if (Prefs.GetString(PrefKeys.VersaoAppAtual) != versao)
         {
             Prefs.SetString(PrefKeys.VersaoAppAtual, versao);
-            Prefs.SetString(PrefKeys.DataAtualizacaoApp, DateTime.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
+            Prefs.SetString(PrefKeys.DataAtualizacaoApp, context.Time.GetLocalNow().ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
         }
         UpdateShoppingListBadge();
         if (context.Facebook.IsInitialized) context.Facebook.ActivateApp();
