@@ -87,8 +87,6 @@ public sealed class ServiceContractTests(ReferenceServiceFixture service) : ICla
         ["avaliar_app"] = (c => c.SignedIn().Run(ServiceCalls.avaliar_app, (5, "Muito \"bom\",\nrápido")), null),
     };
 
-    private static string MethodOf(string @case) => @case.Split(' ')[0];
-
     public static TheoryData<string> Served => new(Cases.Keys.Where(c => !NotServedYet.Contains(c)));
 
     public static TheoryData<string> Unserved => new(NotServedYet);
@@ -112,13 +110,9 @@ public sealed class ServiceContractTests(ReferenceServiceFixture service) : ICla
     [MemberData(nameof(Served))]
     public void A_valid_call_gets_the_catalogue_s_success_code(string @case)
     {
-        using var caller = new Caller(service);
-        var method = ServiceCallsTests.Entries().Single(e => e.Field == MethodOf(@case)).Method;
-        var ws = Cases[@case].Call(caller);
+        var (method, ws, answered) = Send(@case);
 
-        Assert.False(ws.isError, ws.errorText);
-        Assert.True(ws.Succeeded(method), $"{@case} answered {ws.Tipo}: {ws.result["dados"]["msg"].Text}");
-        Assert.True(Cases[@case].Check?.Invoke(ws) ?? true, $"{@case} answered without what the app reads");
+        Assert.True(answered, $"{@case} answered {ws.Tipo}: {ws.result["dados"]["msg"].Text} {ws.rawResult}");
         Assert.Equal(method.Success, MethodTable.Methods[method.Name].SuccessCode);
     }
 
@@ -127,12 +121,17 @@ public sealed class ServiceContractTests(ReferenceServiceFixture service) : ICla
     [MemberData(nameof(Unserved))]
     public void A_case_not_served_yet_is_still_not_answered_as_the_app_expects(string @case)
     {
-        using var caller = new Caller(service);
-        var method = ServiceCallsTests.Entries().Single(e => e.Field == MethodOf(@case)).Method;
-        var ws = Cases[@case].Call(caller);
+        Assert.False(Send(@case).Answered, $"{@case} is served now: take it off the list");
+    }
 
+    /// <summary>Sends the case from a fresh device; answered when the exchange worked, with the success code and what the app reads.</summary>
+    private (ServiceMethod Method, WS_Class Answer, bool Answered) Send(string @case)
+    {
+        using var caller = new Caller(service);
+        var method = ServiceCallsTests.Entries().Single(e => e.Field == @case.Split(' ')[0]).Method;
+        var ws = Cases[@case].Call(caller);
         Assert.False(ws.isError, ws.errorText);
-        Assert.False(ws.Succeeded(method) && (Cases[@case].Check?.Invoke(ws) ?? true), $"{@case} is served now: take it off the list");
+        return (method, ws, ws.Succeeded(method) && (Cases[@case].Check?.Invoke(ws) ?? true));
     }
 
     private static RegistrationFields Registration(string cpf) => new("contract-device", "", "", "", "Cliente do Contrato", NewPassword,
