@@ -42,6 +42,10 @@ public sealed partial class main
 
     internal void bSairBuscaOfertaFeed() => Start(ie_SaindoBuscaOfertaFeed);
 
+    partial void OnSubscreenOpened() => OffersScreen.searchBar.Active = false;
+
+    partial void OnSubscreenClosed() => OffersScreen.searchBar.Active = searchField.Text.Length > 0;
+
     internal async Task ie_PesquisandoOfertasFeed()
     {
         var screen = OffersScreen;
