@@ -92,6 +92,29 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
     }
 
     [Fact]
+    public void Closing_the_bar_while_typing_leaves_without_searching()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var app = shell.App;
+        shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
+        shell.Run(0.5);
+        Assert.True(app.OffersScreen.searchBar.Field.IsFocused);
+        shell.Host.Type("arroz");
+        var before = shell.Calls("minhas_ofertas");
+
+        shell.Host.Tap(app.OffersScreen.searchBar.CloseButton);
+        shell.Run(1.5);
+        Assert.Equal(before, shell.Calls("minhas_ofertas"));
+        Assert.False(app.OffersScreen.searchBar.Active);
+        Assert.False(app.Search.isPesquisaFeedOfertasEfetivada);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+
+        shell.Host.Back();
+        shell.Run(0.2);
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
     public void Search_without_matches_shows_the_no_results_panel()
     {
         using var shell = FeedHarness.Open(service.Url);
