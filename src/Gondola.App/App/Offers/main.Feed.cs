@@ -66,8 +66,7 @@ public sealed partial class main
         {
             if (initial.isError)
             {
-                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
-                exibirPanSemConexao(initial.msgErro);
+                ShowInitialLoadFailed(initial);
             }
             else
             {

@@ -25,8 +25,7 @@ public sealed partial class main
         {
             if (initial.isError)
             {
-                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
-                exibirPanSemConexao(initial.msgErro);
+                ShowInitialLoadFailed(initial);
                 return;
             }
             await carregandoTabsSessoes(initial.result["retorno"]["tabs_sessao"], is_first);
@@ -40,6 +39,13 @@ public sealed partial class main
             return;
         }
         await carregandoTabsSessoes(ws.result["retorno"], is_first);
+    }
+
+    /// <summary>The no-connection panel with the error dialog over it: the panel clears the subpanels, so the dialog comes after.</summary>
+    private void ShowInitialLoadFailed(Service.WS_Class initial)
+    {
+        exibirPanSemConexao(initial.msgErro);
+        exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
     }
 
     internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
