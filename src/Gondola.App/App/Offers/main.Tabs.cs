@@ -94,8 +94,8 @@ public sealed partial class main
         OffersScreen.panSemOfertas.Message.FontSize = getProportion(27);
         OffersScreen.panSemOfertas.Active = !hasOffers;
         Scene.barraTopoApp.SearchButton.Active = hasOffers;
-        // The no-offers panel lives in the offer area, so the area stays and only the feed's parts give way.
-        OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
+        // The no-offers panel lives in the offer area, so the area stays and every other part of it gives way.
+        OffersScreen.barraOfertasVerTodas.Active = OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
         if (hasOffers) exibirComponentesTelaInicial();
 
         band.ContentSize = plan.ContentWidth;
