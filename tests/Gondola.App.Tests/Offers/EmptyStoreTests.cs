@@ -18,8 +18,9 @@ public sealed class EmptyStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_store_without_offers_shows_only_the_no_offers_panel()
+    public void A_store_without_offers_shows_only_the_no_offers_panel_and_shows_it_again_after_the_store_sheet()
     {
+        service.AnswerStores();
         service.AnswerInitialLoad();
         using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
         shell.RunToMainScreen();
@@ -28,5 +29,12 @@ public sealed class EmptyStoreTests : IDisposable
         Assert.True(Shown(screen.panSemOfertas));
         Assert.Equal((false, false, false, false),
             (Shown(screen.barraOfertasVerTodas), Shown(screen.panOfertas), Shown(screen.barraQtdOfertas), Shown(shell.Scene.barraTopoApp.SearchButton)));
+
+        shell.App.bEscolherOutraLoja();
+        shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the change-store sheet");
+        Assert.False(Shown(screen.panSemOfertas));
+        shell.Host.Tap(shell.PanelView!.CloseButton);
+        shell.Run(1);
+        Assert.True(Shown(screen.panSemOfertas));
     }
 }

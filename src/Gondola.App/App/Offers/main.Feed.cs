@@ -46,7 +46,7 @@ public sealed partial class main
     }
 
     internal partial bool FeedCanBeShown() =>
-        !OffersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0);
+        OffersScreen.panSemOfertas.Active || Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0;
 
     internal async Task carregaOfertas(int paginacao, bool reset_feed)
     {

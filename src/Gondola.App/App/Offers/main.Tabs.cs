@@ -96,7 +96,7 @@ public sealed partial class main
         Scene.barraTopoApp.SearchButton.Active = hasOffers;
         // The no-offers panel lives in the offer area, so the area stays and every other part of it gives way.
         OffersScreen.barraOfertasVerTodas.Active = OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
-        if (hasOffers) exibirComponentesTelaInicial();
+        exibirComponentesTelaInicial();
 
         band.ContentSize = plan.ContentWidth;
         if (is_first && Tabs.arraySessaoSelecionada != -1) Start(setTabSessaoD);
