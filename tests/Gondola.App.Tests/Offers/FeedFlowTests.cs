@@ -110,6 +110,17 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     }
 
     [Fact]
+    public void Discount_texts_are_centred_on_their_block()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var blocks = shell.App.Feed.OfertasObj.Select(o => o.obj.Discount).OfType<DiscountBlock>().ToList();
+        Assert.Contains(blocks, b => b.SecondText.Active);
+        foreach (var block in blocks)
+            foreach (var text in new[] { block.MainText, block.SecondText })
+                Assert.Equal(block.Frame.W / 2, text.Frame.X + text.Frame.W / 2, 0.5f);
+    }
+
+    [Fact]
     public void Detail_shows_the_offer_with_its_legal_text()
     {
         using var shell = FeedHarness.Open(service.Url);

@@ -102,11 +102,6 @@ public sealed partial class main
                 block.SecondText.Text = look.SecondaryText;
                 block.MainText.Active = !look.ShowsSecondaryText;
                 block.SecondText.Active = look.ShowsSecondaryText;
-                if (look.ShowsSeal)
-                {
-                    var indent = P(112);
-                    block.SecondText.Frame = block.SecondText.Frame with { X = indent, W = block.Frame.W - indent - P(16) };
-                }
                 break;
         }
     }
