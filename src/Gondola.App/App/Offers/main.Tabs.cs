@@ -67,7 +67,7 @@ public sealed partial class main
             new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, StartUp.sessaoNotificacaoIniciada),
             is_first,
             new TabStripPlan.Hints(Prefs.GetString(PrefKeys.tutor1), Prefs.GetString(PrefKeys.tutor2),
-                Prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
+                Prefs.GetString(PrefKeys.TutorNewCluster)),
             getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.DesignWidth));
 
         var height = band.Frame.H;
@@ -110,8 +110,6 @@ public sealed partial class main
         Prefs.SetString(PrefKeys.controle_data, data);
     }
 
-    private bool sectionOpened(int loja, int id) => Prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
-
     private OptTab? TabAtPosition(int index) =>
         OffersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
 
@@ -151,10 +149,7 @@ public sealed partial class main
         foreach (var t in tabs)
         {
             t.SetFlag("new_cluster", false);
-            var index = t.Index;
-            var id = Tabs.TabsSessoes[index].id_sessao;
-            t.ApplyLook(index == array_sessao ? TabLook.Selected
-                : sectionOpened(loja, id) ? TabLook.Opened : TabLook.NotOpened, id > 3);
+            t.ApplyLook(t.Index == array_sessao ? TabLook.Selected : TabLook.Unselected, Tabs.TabsSessoes[t.Index].id_sessao > 3);
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
         Feed.feedPaging.ClearTable();
