@@ -16,6 +16,14 @@ public sealed class SystemLinkOpener(Action<string> log) : ILinkOpener
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && allowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
 
+    private readonly Lazy<bool> canOpen = new(() => OperatingSystem.IsWindows() || OnPath(OperatingSystem.IsMacOS() ? "open" : "xdg-open"));
+
+    public bool CanOpen => canOpen.Value;
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
+
     public bool Open(string address)
     {
         if (!IsAllowed(address))
