@@ -57,6 +57,8 @@ public sealed partial class main
         card.ExclusiveNotchLeft.Active = card.ExclusiveNotchRight.Active = true;
         card.ExclusiveTitle.FontSize = getProportion(26);
         card.ExclusiveTitle.Text = titulo;
+        // One line only (the status sits above, the prices below): a title a little too long takes a smaller size.
+        if (card.ExclusiveTitle.PreferredWidth > card.ExclusiveTitle.Frame.W) card.ExclusiveTitle.FontSize = getProportion(22);
         card.ExclusiveTitle.Active = true;
         card.ApplyBackground(CardBackground.Dashed);
     }
