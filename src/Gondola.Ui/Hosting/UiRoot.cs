@@ -49,6 +49,8 @@ public sealed class UiRoot
     /// <summary>Pixels the pointer must move from its press before the press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12;
     public InputField? Focused { get; private set; }
+    /// <summary>The view under the press in progress; already set while the press moves the focus away.</summary>
+    public View? Pressed => pressed;
     public bool IsPaused { get; private set; }
     /// <summary>True once app code asked to quit with <see cref="RequestQuit"/>.</summary>
     public bool QuitRequested { get; private set; }

@@ -47,7 +47,7 @@ public sealed partial class main
     }
 
     internal partial bool FeedCanBeShown() =>
-        !OffersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0);
+        OffersScreen.panSemOfertas.Active || Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0;
 
     internal async Task carregaOfertas(int paginacao, bool reset_feed)
     {
@@ -67,8 +67,7 @@ public sealed partial class main
         {
             if (initial.isError)
             {
-                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
-                exibirPanSemConexao(initial.msgErro);
+                ShowInitialLoadFailed(initial);
             }
             else
             {

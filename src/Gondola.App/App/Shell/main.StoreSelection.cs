@@ -53,6 +53,10 @@ public sealed partial class main
         }
     }
 
+    /// <summary>The change-store sheet when it shows its close control (the first-run chooser has none).</summary>
+    private panEscolhaCidadeLoja? ClosableStoreSheet() =>
+        Scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().FirstOrDefault(p => p.CloseButton.Active && !p.IsDestroyed);
+
     private void CloseStoreSelection()
     {
         Scene.panLoadingInicial.Compact = false;
