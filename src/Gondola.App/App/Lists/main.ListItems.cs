@@ -66,6 +66,7 @@ public sealed partial class main
         row.Price.Text = price.Label;
         row.Quantity.Text = item.QuantityText;
         row.ThumbnailKey = item.ThumbnailKey;
+        row.SetInitial(item.titulo);
         setfunc_ItemListaCompras(row, item.InBasket);
         return row;
     }
@@ -82,7 +83,7 @@ public sealed partial class main
             row.PictureRequested = true;
             Start(async () =>
             {
-                if (await PictureCache.ReadFromDisk(key, true) is { } bitmap && !row.IsDestroyed) row.Picture.Bitmap = bitmap;
+                if (await PictureCache.ReadFromDisk(key, true) is { } bitmap && !row.IsDestroyed) row.ShowPicture(bitmap);
             });
         }
     }

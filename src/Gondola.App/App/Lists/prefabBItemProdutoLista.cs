@@ -1,4 +1,5 @@
 using Gondola.App.Config;
+using Gondola.App.Offers;
 using Gondola.App.Shell;
 using Gondola.App.Views;
 using Gondola.Ui.Drawing;
@@ -18,7 +19,9 @@ public sealed class prefabBItemProdutoLista : Button
 
     private readonly proportionScale p;
     private readonly View card;
+    private readonly View checkHole;
     private readonly Label checkIcon;
+    private readonly Label initial;
     private float laidWidth = -1;
     private bool manual;
 
@@ -29,16 +32,18 @@ public sealed class prefabBItemProdutoLista : Button
         PressedColor = new Color(235, 235, 240);
         card = Add(ViewParts.Card(p));
         card.Name = "Cartao";
-        Check = card.Add(new View { Name = "Check", Background = Color.White });
+        Check = card.Add(new View { Name = "Check" });
+        checkHole = Check.Add(new View { Background = Color.White });
         checkIcon = Check.Add(ViewParts.IconImage(p, Icon.Check, 34, Color.White));
         ProductBlock = card.Add(new View { Name = "Produto" });
-        PictureFrame = ProductBlock.Add(new View { Name = "Moldura", Background = Color.White, CornerRadius = p.getProportion(12) });
+        PictureFrame = ProductBlock.Add(new View { Name = "Moldura", Background = OfferColors.Placeholder, CornerRadius = p.getProportion(12) });
+        initial = PictureFrame.Add(ViewParts.Caption(p, "", 52, Theme.SecondaryText, bold: true, TextAlign.Center));
         Picture = PictureFrame.Add(new Image { Name = "Imagem", PreserveAspect = true, CornerRadius = p.getProportion(12) });
         TitleButton = ProductBlock.Add(new Button { Name = "bTitulo", PressedColor = new Color(236, 236, 242), CornerRadius = p.getProportion(8) });
         Title = TitleButton.Add(new RichLabel
         {
-            Name = "Titulo", FontSize = p.getProportionInt(28), TextColor = Theme.Body,
-            VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, LineSpacing = 1.1f,
+            Name = "Titulo", FontSize = p.getProportionInt(26), TextColor = Theme.Body,
+            VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Wrap, LineSpacing = 1.1f,
         });
         PriceButton = card.Add(new Button { Name = "bPreco", Background = Theme.SoftIndigo, PressedColor = new Color(210, 210, 230), CornerRadius = p.getProportion(10) });
         Price = card.Add(ViewParts.Caption(p, "", 30, Theme.Indigo, bold: true, TextAlign.Center));
@@ -81,8 +86,8 @@ public sealed class prefabBItemProdutoLista : Button
     {
         BasketMark.Active = in_cesta;
         checkIcon.Active = in_cesta;
-        Check.Background = in_cesta ? ListColors.Check : Color.White;
-        Check.ShadowColor = in_cesta ? Color.Transparent : Theme.Divider;
+        checkHole.Active = !in_cesta;
+        Check.Background = in_cesta ? ListColors.Check : new Color(0xC8, 0xC8, 0xD0);
         QuantityButton.Background = in_cesta ? Color.Transparent : Theme.Backdrop;
         Title.TextColor = in_cesta ? ListColors.InBasketText : Theme.Body;
         Price.TextColor = in_cesta ? ListColors.InBasketText : (Color)settings.textoPadraoFundoBranco;
@@ -93,7 +98,18 @@ public sealed class prefabBItemProdutoLista : Button
     public void SetActivated(bool ativou)
     {
         card.Background = ativou ? ListColors.ActivatedRow : Color.White;
-        PictureFrame.Background = ativou ? ListColors.ActivatedRow : Color.White;
+        PictureFrame.ShadowColor = ativou ? new Color(0xE8, 0xD8, 0x90) : Color.Transparent;
+    }
+
+    /// <summary>The placeholder of the picture until the cached thumbnail is drawn: the product's initial on light grey.</summary>
+    public void SetInitial(string titulo) => initial.Text = titulo.Trim() is { Length: > 0 } t ? char.ToUpperInvariant(t[0]).ToString() : "";
+
+    /// <summary>The cached thumbnail replaces the placeholder.</summary>
+    public void ShowPicture(Bitmap bitmap)
+    {
+        Picture.Bitmap = bitmap;
+        PictureFrame.Background = Color.White;
+        initial.Active = false;
     }
 
     /// <summary>A typed-in item: no picture, a wider title, its price a button.</summary>
@@ -116,12 +132,15 @@ public sealed class prefabBItemProdutoLista : Button
         var ch = card.Frame.H;
         Check.Frame = new RectF(P(16), (ch - P(48)) / 2, P(48), P(48));
         Check.CornerRadius = P(24);
-        Check.ShadowBlur = P(3);
+        checkHole.Frame = new RectF(P(3), P(3), P(42), P(42));
+        checkHole.CornerRadius = P(21);
         checkIcon.Frame = new RectF(0, 0, P(48), P(48));
         ProductBlock.Frame = new RectF(P(76), P(12), cw - P(76), ch - P(24));
         var side = ch - P(24);
         PictureFrame.Frame = new RectF(0, 0, P(120), side);
         Picture.Frame = new RectF(0, 0, P(120), side);
+        initial.Frame = new RectF(0, 0, P(120), side);
+        PictureFrame.ShadowBlur = P(3);
         // Typed-in items take the picture's place with their title.
         var titleW = manual ? P(320) : 185f / 720f * w;
         TitleButton.Frame = new RectF(manual ? 0 : P(132), 0, titleW, side);
