@@ -145,7 +145,7 @@ public sealed class prefabBItemProdutoLista : Button
         var titleW = manual ? P(320) : 185f / 720f * w;
         TitleButton.Frame = new RectF(manual ? 0 : P(132), 0, titleW, side);
         Title.Frame = new RectF(P(4), 0, titleW - P(8), manual ? side : side - P(30));
-        BasketMark.Frame = new RectF(manual ? P(28) : P(136), side - P(30), P(110), P(28));
+        BasketMark.Frame = new RectF(manual ? P(108) : P(136), P(12) + side - P(30), P(110), P(28));
         BasketMark.CornerRadius = P(14);
         var columnX = P(76) + P(132) + 185f / 720f * w + P(12);
         var columnW = cw - columnX - P(96);

@@ -79,6 +79,7 @@ public sealed class srcPanAlteraQtdItem : View, IScreenPanel
         Field.ContentType = State.WholeNumbersOnly ? ContentType.IntegerNumber : ContentType.DecimalNumber;
         Field.Text = State.FieldText;
         Refresh();
+        if (Parent != null) LayOut(Frame.W, Frame.H);
     }
 
     public void bMenos()
