@@ -28,13 +28,16 @@ public sealed class ListFailureTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_price_counts_as_zero_and_a_refused_basket_move_shows_and_reloads_nothing()
+    public void The_badge_follows_the_counts_an_unreadable_price_counts_as_zero_and_a_refused_basket_move_is_silent()
     {
         service.Answer("minha_lista_compras", "47", TwoItems);
         service.Answer("toggle_item_cesta_lista_compras", "-8", "{}");
         using var shell = MainScreen();
+        var badge = shell.Scene.barraBaixoApp.Buttons[1].Badge;
+        Assert.Equal((true, "3"), (badge.Active, badge.Text));
         shell.OpenList();
         Assert.Equal(["R$ 0,00", "R$ 3,50"], shell.Rows().Select(r => r.Price.Text));
+        Assert.Equal((2, "3"), (shell.App.Badges.badgeListaCompra, badge.Text));
         Assert.Equal("R$ 7,00", shell.Items().Total.Text);
 
         shell.Host.Tap(shell.Rows()[0].Check);
