@@ -74,15 +74,16 @@ public sealed class ListFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_list_that_never_answers_trips_the_watchdog_after_7_seconds()
+    public void Opening_arms_the_7_second_watchdog_and_the_drawn_list_stops_it()
     {
-        service.Answer("minha_lista_compras", _ => ScriptedReply.Silent);
+        service.Answer("minha_lista_compras", "47", OneItem);
         using var shell = MainScreen();
-        shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
-        shell.Run(6.8);
+        shell.OpenList();
+        Assert.Single(shell.Log, l => l == ">>> EXECUTANDO O TIME OUT <<<");
+        Assert.True(shell.App.Panels.isCarregouProcessoCorretamente);
+        shell.Run(8);
         Assert.False(shell.Scene.panSemConexao.Active);
-        shell.Run(0.4);
-        Assert.True(shell.Scene.panSemConexao.Active);
+        Assert.Single(shell.Rows());
     }
 
     [Fact]

@@ -35,9 +35,19 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     }
 
     [Fact]
-    public void Tab_tap_loads_the_section_and_a_second_tap_on_it_does_nothing()
+    public void Tab_tap_loads_the_section_and_a_second_tap_on_it_does_nothing() => TabTapLoadsTheSection(service.Url);
+
+    /// <summary>Slow answers are not time on the app's clock: the 7 s watchdog does not fire while calls are in flight.</summary>
+    [Fact]
+    public void Tab_tap_loads_the_section_behind_a_server_with_700_ms_of_latency()
     {
-        using var shell = FeedHarness.Open(service.Url);
+        using var proxy = new SlowProxy(service.Url, TimeSpan.FromMilliseconds(700));
+        TabTapLoadsTheSection(proxy.Url);
+    }
+
+    private static void TabTapLoadsTheSection(Uri serviceUrl)
+    {
+        using var shell = FeedHarness.Open(serviceUrl);
         var app = shell.App;
         var cluster = app.OffersScreen.barraLogoOpcoes.Tabs.First(t => app.Tabs.TabsSessoes[t.Index].IsCluster);
         var sessao = app.Tabs.TabsSessoes[cluster.Index];

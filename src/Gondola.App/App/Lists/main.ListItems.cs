@@ -1,5 +1,6 @@
 using Gondola.App.Lists;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
@@ -16,7 +17,7 @@ public sealed partial class main
         var ticket = ShoppingList.Loads.Begin();
         if (ItemsScreen is { } loading) loading.Loading.Active = true;
         var exibicao = TipoExibicao;
-        var answer = await ListCall("minha_lista_compras", ListParameters.minha_lista_compras(TipoOrdenacao, exibicao), 47);
+        var answer = await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, exibicao));
         if (answer is { } a && ShoppingList.Loads.TryDraw(ticket)) DrawList(a["retorno"], exibicao);
         if (ItemsScreen is { } screen) screen.Loading.Active = false;
         StopFailureTimeout();
@@ -118,17 +119,17 @@ public sealed partial class main
         bool is_add_familia, Action? failed = null)
     {
         titulo = ListTitles.setPrimeiraLetraMaiusculo(titulo);
-        if (ListParameters.add_item_listacompra(qorv_iso, titulo, valor, is_kg, is_avulso, is_add_familia) is not { } parametros) return;
+        if (ServiceCalls.add_item_listacompra.Parameters((qorv_iso, titulo, valor, is_kg, is_avulso, is_add_familia)) is null) return;
         Start(async () =>
         {
-            if (!await ieInsereItemAListaCompras(qorv_iso, parametros)) failed?.Invoke();
+            if (!await ieInsereItemAListaCompras(qorv_iso, titulo, valor, is_kg, is_avulso, is_add_familia)) failed?.Invoke();
         });
     }
 
     /// <summary>Sends the add; on success reloads the list, redraws the badge and puts the offer into the in-list set.</summary>
-    internal async Task<bool> ieInsereItemAListaCompras(string iso, string parametros)
+    internal async Task<bool> ieInsereItemAListaCompras(string iso, string titulo, string valor_item, bool is_kg, bool is_avulso, bool is_add_familia)
     {
-        if (await ListCall("add_item_listacompra", parametros, 46) is null) return false;
+        if (await ListCall(ServiceCalls.add_item_listacompra, (iso, titulo, valor_item, is_kg, is_avulso, is_add_familia)) is null) return false;
         await ie_ConstroeItensListaCompras();
         await Wait(0.1);
         ajustaBadgeListaCompras();
@@ -142,7 +143,7 @@ public sealed partial class main
     internal async Task ieRenomeandoItemListaCompras(string novo_titulo, string id_avulso)
     {
         await Wait(0.1);
-        if (await ListCall("renomear_item_lista_compras", ListParameters.renomear_item_lista_compras(id_avulso, novo_titulo), 52) is null) return;
+        if (await ListCall(ServiceCalls.renomear_item_lista_compras, (id_avulso, novo_titulo)) is null) return;
         await ie_ConstroeItensListaCompras();
     }
 
@@ -167,8 +168,7 @@ public sealed partial class main
     internal async Task ieAlteraValorItemAvulsoListaCompras(string id_avulso, decimal novo_valor)
     {
         await Wait(0.1);
-        var parametros = ListParameters.alterar_valor_item_avulso_listacompras(id_avulso, novo_valor);
-        if (await ListCall("alterar_valor_item_avulso_listacompras", parametros, 48) is null) return;
+        if (await ListCall(ServiceCalls.alterar_valor_item_avulso_listacompras, (id_avulso, novo_valor)) is null) return;
         await ie_ConstroeItensListaCompras();
     }
 
@@ -195,16 +195,14 @@ public sealed partial class main
     internal async Task ie_AlteraQuantidadeItemListaCompras(string iso, string id_avulso, decimal novo_qtd)
     {
         await Wait(0.1);
-        var parametros = ListParameters.alterar_qtd_item_listacompras(iso, id_avulso, novo_qtd);
-        if (await ListCall("alterar_qtd_item_listacompras", parametros, 49) is null) return;
+        if (await ListCall(ServiceCalls.alterar_qtd_item_listacompras, (iso, id_avulso, novo_qtd)) is null) return;
         await ie_ConstroeItensListaCompras();
     }
 
     /// <summary>Moves an item into or out of the basket at once; a refusal shows nothing and reloads nothing.</summary>
     internal async Task ieToggleCestaItemListaCompras(srcBItemListaCompras item)
     {
-        var parametros = ListParameters.toggle_item_cesta_lista_compras(item.iso, item.id_avulso);
-        if (await ListCall("toggle_item_cesta_lista_compras", parametros, 51, silent: true) is null) return;
+        if (await ListCall(ServiceCalls.toggle_item_cesta_lista_compras, (item.iso, item.id_avulso), silent: true) is null) return;
         Start(ie_ConstroeItensListaCompras);
         if (ItemsScreen is not { } screen) return;
         screen.BasketCounter.SetFlag("pulsar", true);
@@ -216,7 +214,7 @@ public sealed partial class main
     internal async Task ieRemoverItemListaCompras(string iso, string id_avulso)
     {
         await Wait(0.1);
-        if (await ListCall("remover_item_lista_compras", ListParameters.remover_item_lista_compras(iso, id_avulso), 50) is null) return;
+        if (await ListCall(ServiceCalls.remover_item_lista_compras, (iso, id_avulso)) is null) return;
         await ie_ConstroeItensListaCompras();
         await Wait(0.1);
         ajustaBadgeListaCompras();

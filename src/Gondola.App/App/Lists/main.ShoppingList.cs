@@ -1,7 +1,9 @@
 using Gondola.App.Config;
 using Gondola.App.Lists;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 using Gondola.App.Shell;
+using Gondola.Ui.Views;
 
 namespace Gondola.App;
 
@@ -100,7 +102,7 @@ public sealed partial class main
     internal async Task ie_LimpandoTodaListaCompras()
     {
         await Wait(0.1);
-        if (await ListCall("limpar_lista_compras", ListParameters.limpar_lista_compras, 53) is null) return;
+        if (await ListCall(ServiceCalls.limpar_lista_compras) is null) return;
         Badges.badgeListaCompra = 0;
         ShoppingList.QtdCestaListaComprasCorrente = "0";
         ShoppingList.QtdItensListaComprasCorrente = "0";
@@ -134,20 +136,25 @@ public sealed partial class main
     }
 
     /// <summary>
-    /// One call of a list method. A failed exchange shows the no-connection panel, another code than
-    /// <paramref name="success"/> the answer's message (unless <paramref name="silent"/>); the answer only on success.
+    /// One call of a list method. A failed exchange shows the no-connection panel, another code than the method's
+    /// success the answer's message (unless <paramref name="silent"/>); the answer only on success.
     /// </summary>
-    private async Task<Json?> ListCall(string metodo, string parametros, int success, bool silent = false)
+    private Task<Json?> ListCall<TArgs>(ParameterizedMethod<TArgs> method, TArgs args, bool silent = false) =>
+        ListExchange(method, ws => ws.Run(method, args), silent);
+
+    private Task<Json?> ListCall(ParameterlessMethod method) => ListExchange(method, ws => ws.Run(method), silent: false);
+
+    private async Task<Json?> ListExchange(ServiceMethod method, Func<WS_Class, Task> run, bool silent)
     {
         var ws = NewCall(true);
-        await ws.Connect(metodo, parametros);
+        await run(ws);
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
             return null;
         }
-        if (ws.result["dados"]["tipo"].AsInt == success) return ws.result;
-        if (!silent) exibirPanDialogo(Gondola.Ui.Views.RichLabel.Escape(ws.result["dados"]["msg"].Text), false, "", "Ok", null);
+        if (ws.Succeeded(method)) return ws.result;
+        if (!silent) exibirPanDialogo(RichLabel.Escape(ws.result["dados"]["msg"].Text), false, "", "Ok", null);
         return null;
     }
 }

@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 
 namespace Gondola.App;
 
@@ -84,7 +85,7 @@ public sealed partial class main
         {
             screen.loadingFeedOfertas.Active = true;
             var ws = NewCall(true);
-            await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, Tabs.sessaoSelecionada,
+            await ws.Run(ServiceCalls.minhas_ofertas, (paginacao, Tabs.sessaoSelecionada,
                 screen.searchBar.Field.Text, Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {

@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform.Sharing;
+using Gondola.App.Service;
 
 namespace Gondola.App;
 
@@ -64,7 +65,7 @@ public sealed partial class main
     internal async Task ie_RegistrarCompartilhamento(string qorv_iso, string origem)
     {
         var ws = NewCall(true);
-        await ws.Connect("registrar_compartilhamento", OfferParameters.registrar_compartilhamento(qorv_iso, origem));
-        if (!ws.isError && ws.result["dados"]["tipo"].Text == "39") Log("Compartilhamento registrado com sucesso!");
+        await ws.Run(ServiceCalls.registrar_compartilhamento, (qorv_iso, origem));
+        if (ws.Succeeded(ServiceCalls.registrar_compartilhamento)) Log("Compartilhamento registrado com sucesso!");
     }
 }

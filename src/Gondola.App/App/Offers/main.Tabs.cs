@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 using Gondola.Ui.Drawing;
 
 namespace Gondola.App;
@@ -33,7 +34,7 @@ public sealed partial class main
             return;
         }
         var ws = NewCall(true);
-        await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+        await ws.Run(ServiceCalls.tabs_sessao, Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
