@@ -132,11 +132,21 @@ public sealed partial class main
         menu.Options[1].OnTap = () => ShareOnFacebook(qorv_iso, url);
         if (ShoppingList.isoListaCompras.Contains(qorv_iso))
         {
-            menu.Caption(2).Text = "Remover da lista de compras";
+            menu.Caption(2).Text = panMenuOferta.RemoveFromListLabel;
             menu.Caption(2).Bold = true;
+            menu.Options[2].OnTap = () =>
+            {
+                Start(() => ieRemoverItemListaCompras(qorv_iso, "0"));
+                area.esconder();
+            };
         }
-        // The shopping list comes with its own feature; until then the option only shows.
-        menu.Options[2].Enabled = false;
-        menu.Caption(2).TextColor = Theme.SecondaryText;
+        else
+        {
+            menu.Options[2].OnTap = () =>
+            {
+                onedit_AddItemListaCompras("", "0.00", qorv_iso, false, false, false);
+                area.esconder();
+            };
+        }
     }
 }

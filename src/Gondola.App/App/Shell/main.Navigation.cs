@@ -63,6 +63,7 @@ public sealed partial class main
     internal void bsubtelaExibirListaDeCompras()
     {
         if (navigationLockedOrOffline) return;
+        Navigation.BloquearNavegacaoBarraBaixo = true;
         OpenCurrentShoppingList();
     }
 

@@ -220,8 +220,7 @@ public sealed partial class main
         Badges.badgeLembretes = retorno["badge_lembrete"].AsInt;
         Badges.badgeListaCompra = retorno["badge_listacompras"].AsInt;
         Badges.badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
-        ShoppingList.isoListaCompras.Clear();
-        ShoppingList.isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
+        ShoppingList.isoListaCompras.ReplaceWith(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
     }
 
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
