@@ -29,8 +29,12 @@ public sealed partial class main
         Scene.barraTopoApp.ShowBack(true);
         if (OpenGenericList() is not { } screen) return;
         Scene.SubTelas.tag_subtela = FlyersTag;
-        // With a points programme the fourth button belongs to the programme and keeps its look.
-        if (hasPointsProgramme) Navigation.menuSelecionadoBarraInferior = 3;
+        // With a points programme the fourth button belongs to the programme: no button is marked.
+        if (hasPointsProgramme)
+        {
+            Navigation.menuSelecionadoBarraInferior = 3;
+            Scene.barraBaixoApp.select(-1);
+        }
         else SelectBottomBarButton(3);
         Start(ieDesbloqueiaBarraBaixo);
         esconderPanCarregando();

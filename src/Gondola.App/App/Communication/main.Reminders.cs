@@ -114,7 +114,7 @@ public sealed partial class main
         panel.Loading.Active = true;
         panel.Date.Text = reminder.data_horario;
         panel.Title.Text = reminder.titulo;
-        panel.Message.Text = reminder.descricao;
+        panel.Message.Text = ReminderLinks.Styled(reminder.descricao);
         Start(ie_SetandoAlturaTextoLembrete);
         switch (reminder.Picture)
         {
@@ -135,6 +135,7 @@ public sealed partial class main
                 panel.NoPicture.Active = true;
                 break;
         }
+        panel.FitMessage();
         if (exibir_dps) Start(ie_ExibindoDpsLembreteDps);
         else panel.Show();
     }

@@ -76,41 +76,52 @@ public sealed class panLembrete : View
         Picture.Sprite = null;
     }
 
-    /// <summary>Puts the message at the top of its area and fits its height to the text.</summary>
+    /// <summary>Puts the message at the top of its area, fits its height to the text and the card to its content.</summary>
     public void FitMessage()
     {
-        var width = textArea.Frame.W;
-        var height = Message.PreferredHeight(width);
-        Message.Frame = new RectF(0, 0, width, height);
-        textArea.ContentSize = height;
-        textArea.Offset = 0;
+        laidOut = (0, 0);
+        Arrange();
     }
 
     protected override void Layout()
     {
         if (Parent is { } screen) Frame = new RectF(0, 0, screen.Frame.W, screen.Frame.H);
-        if (laidOut == (Frame.W, Frame.H)) return;
+        if (laidOut != (Frame.W, Frame.H)) Arrange();
+    }
+
+    private void Arrange()
+    {
         laidOut = (Frame.W, Frame.H);
         float P(float v) => p.getProportion(v);
         var width = ViewParts.CardWidth(p, Frame.W);
         var pad = P(32);
         var inner = width - 2 * pad;
-        var height = Math.Min(Frame.H - P(160), P(1080));
-        card.Frame = new RectF((Frame.W - width) / 2, (Frame.H - height) / 2, width, height);
-        PictureArea.Frame = new RectF(0, 0, width, width * 2 / 3);
-        Picture.Frame = new RectF(0, 0, width, width * 2 / 3);
+        var pictureW = width - 2 * P(16);
+        // Without a picture the area shrinks to a band with the reminder sign.
+        var pictureH = noPicture.Active ? P(160) : pictureW * 2 / 3;
+        PictureArea.Frame = new RectF(P(16), P(16), pictureW, pictureH);
+        PictureArea.CornerRadius = P(12);
+        Picture.Frame = new RectF(0, 0, pictureW, pictureH);
+        Picture.CornerRadius = P(12);
         var wheel = P(72);
-        Loading.Frame = new RectF((width - wheel) / 2, (width * 2 / 3 - wheel) / 2, wheel, wheel);
-        noPicture.Frame = new RectF(0, 0, width, width * 2 / 3);
-        var y = width * 2 / 3 + P(24);
+        Loading.Frame = new RectF((pictureW - wheel) / 2, (pictureH - wheel) / 2, wheel, wheel);
+        noPicture.Frame = new RectF(0, 0, pictureW, pictureH);
+        var y = P(16) + pictureH + P(24);
         Date.Frame = new RectF(pad, y, inner, P(32));
         y += P(40);
-        Title.Frame = new RectF(pad, y, inner, P(80));
-        y += P(88);
+        var titleH = Math.Min(Title.PreferredHeight(inner), P(76));
+        Title.Frame = new RectF(pad, y, inner, titleH);
+        y += titleH + P(16);
         var buttonH = P(88);
+        var below = P(24) + buttonH + pad;
+        var messageH = Message.PreferredHeight(inner);
+        var height = Math.Min(Frame.H - P(160), y + messageH + below);
+        card.Frame = new RectF((Frame.W - width) / 2, (Frame.H - height) / 2, width, height);
+        textArea.Frame = new RectF(pad, y, inner, Math.Max(0, height - below - y));
+        Message.Frame = new RectF(0, 0, inner, messageH);
+        textArea.ContentSize = messageH;
+        textArea.Offset = 0;
         Close.Frame = new RectF(pad, height - pad - buttonH, inner, buttonH);
         Close.CornerRadius = buttonH / 2;
-        textArea.Frame = new RectF(pad, y, inner, Math.Max(0, height - pad - buttonH - P(16) - y));
-        FitMessage();
     }
 }

@@ -24,7 +24,7 @@ public sealed class prefabBItemJornalzinho : Button
         PressedColor = new Color(232, 232, 240);
         Text = Add(new RichLabel
         {
-            Name = "Texto", FontSize = p.getProportionInt(33), LineSpacing = p.getProportion(4), TextColor = Theme.Body,
+            Name = "Texto", FontSize = p.getProportionInt(33), LineSpacing = LineSpacing33, TextColor = Theme.Body,
             Overflow = TextOverflow.Wrap,
         });
         card = Insert(0, ViewParts.Card(p));
@@ -32,6 +32,9 @@ public sealed class prefabBItemJornalzinho : Button
         SignIcon = sign.Add(ViewParts.IconImage(p, Icon.Newspaper, 48, Theme.Indigo));
         chevron = Add(ViewParts.IconImage(p, Icon.ChevronRight, 44, Theme.SecondaryText));
     }
+
+    /// <summary>Lines 4 design units further apart than the usual 1.25 × 33.</summary>
+    private const float LineSpacing33 = 1 + 4f / (33 * 1.25f);
 
     public RichLabel Text { get; }
 
