@@ -33,6 +33,4 @@ internal static class CommunicationHarness
     }
 
     public static List<T> Rows<T>(this subtelaGenerica screen) => [.. screen.Scroll.Content.Children.OfType<T>()];
-
-    public static int ScriptedCalls(this ScriptedShellService service, string metodo) => service.Count(metodo);
 }

@@ -36,7 +36,7 @@ public class CommunicationRulesTests
     [InlineData("folhetos/1.html", false)]
     [InlineData("", false)]
     public void Only_web_addresses_are_flyer_documents(string arquivo, bool opens) =>
-        Assert.Equal(opens, new Flyer("1", arquivo, "t", "d", "0").IsWebDocument);
+        Assert.Equal(opens, Flyer.IsWebDocument(arquivo));
 
     private static Dictionary<string, string> Data(params string[] pairs) =>
         Enumerable.Range(0, pairs.Length / 2).ToDictionary(i => pairs[2 * i], i => pairs[2 * i + 1]);

@@ -27,6 +27,6 @@ public sealed record Flyer(string id_tabloide, string arquivo, string titulo, st
     }
 
     /// <summary>Only web addresses go to the browser; anything else is not a flyer document.</summary>
-    public bool IsWebDocument =>
+    public static bool IsWebDocument(string arquivo) =>
         Uri.TryCreate(arquivo, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -102,8 +102,7 @@ public sealed partial class main
     internal async Task visualizandoTabloide(string id_tabloide, string arquivo)
     {
         await Wait(0.15);
-        var flyer = new Flyer(id_tabloide, arquivo, "", "", "0");
-        if (!flyer.IsWebDocument || !context.Links.Open(arquivo))
+        if (!Flyer.IsWebDocument(arquivo) || !context.Links.Open(arquivo))
         {
             exibirPanDialogo("Não foi possível abrir o folheto. Por favor, tente novamente.", false, "", "Ok", null);
             return;

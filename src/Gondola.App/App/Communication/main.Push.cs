@@ -1,5 +1,6 @@
 using Gondola.App.Communication;
 using Gondola.App.Config;
+using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
@@ -72,7 +73,7 @@ public sealed partial class main
 
     private Label CreateDebugLabel()
     {
-        var label = Scene.telaApp.Add(Views.ViewParts.Caption(escalaProporcional, "", 22, Color.White));
+        var label = Scene.telaApp.Add(ViewParts.Caption(escalaProporcional, "", 22, Color.White));
         label.Name = "panDebug";
         label.Background = new Color(0, 0, 0, 150);
         label.Frame = new RectF(0, Scene.barraBaixoApp.Frame.Y - getProportion(36), getProportion(360), getProportion(36));
