@@ -21,11 +21,14 @@ public sealed class EmbeddedService : IAsyncDisposable
     /// </summary>
     public Task<bool> Prepared { get; }
 
+    /// <summary>The page listing the messages the service would have sent to accounts.</summary>
+    public Uri OutboxAddress => new(BaseAddress, Pages.OutboxPage.Path.TrimStart('/'));
+
     /// <summary>Starts the service on the SQLite file of <paramref name="dataDir"/>, creating and seeding it on first use.</summary>
     public static Task<EmbeddedService> StartAsync(string dataDir, CancellationToken ct = default) =>
         StartAsync(new ServiceOptions { DataDir = Path.GetFullPath(dataDir) }, ct);
 
-    /// <summary>Starts the service, with the demo sign-in provider on whatever <paramref name="options"/> says, and returns once its database is ready.</summary>
+    /// <summary>Starts the service, with the demo sign-in provider and the outbox on whatever <paramref name="options"/> says, and returns once its database is ready.</summary>
     public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
     {
         var service = await StartListeningAsync(options, ct);
@@ -48,10 +51,11 @@ public sealed class EmbeddedService : IAsyncDisposable
     public static async Task<EmbeddedService> StartListeningAsync(ServiceOptions options, CancellationToken ct = default)
     {
         var prepared = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var app = ServiceHost.Build(options with { DemoIdentities = true }, [], builder =>
+        var app = ServiceHost.Build(options with { DemoIdentities = true, DemoOutbox = true }, [], builder =>
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);
+            builder.Logging.AddFilter(Pages.OutboxPage.LogCategory, LogLevel.Information);
         }, prepared.Task);
         try
         {

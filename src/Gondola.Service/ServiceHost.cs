@@ -52,6 +52,16 @@ public static class ServiceHost
         {
             builder.Services.AddSingleton<IIdentityProvider, NoIdentityProvider>();
         }
+        if (options.DemoOutbox)
+        {
+            builder.Services.AddSingleton<OutboxMessenger>();
+            builder.Services.AddSingleton<IContactMessenger>(services => services.GetRequiredService<OutboxMessenger>());
+        }
+        else
+        {
+            builder.Services.AddSingleton<IContactMessenger, NoContactMessenger>();
+        }
+        builder.Services.AddSingleton<RecoveryLinks>();
         builder.Services.AddSingleton<AccountServices>();
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
@@ -80,7 +90,20 @@ public static class ServiceHost
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
         app.MapGet(FlyerPage.Route, (HttpContext http, GondolaDb db, string file) => FlyerPage.ServeAsync(http, db, file));
+        app.MapGet(RecoveryPages.ValidationRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, string token) =>
+            RecoveryPages.ValidateAsync(http, db, links, token));
+        app.MapGet(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, string token) =>
+            RecoveryPages.ShowResetAsync(http, db, links, token));
+        app.MapPost(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CallerCache callers,
+            ServiceClock clock, string token) => RecoveryPages.ResetAsync(http, db, links, accounts, callers, clock, token));
         if (options.DemoIdentities) DemoIdentityEndpoints.Map(app);
+        if (options.DemoOutbox)
+        {
+            app.MapGet(OutboxPage.Path, (HttpContext http, OutboxMessenger outbox) => OutboxPage.ServeAsync(http, outbox));
+            app.Lifetime.ApplicationStarted.Register(() => app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(OutboxPage.LogCategory)
+                .LogInformation("Messages to accounts are kept in the outbox, open on this machine only: {Address}",
+                    app.Services.GetRequiredService<RecoveryLinks>().ListeningBase() + OutboxPage.Path.TrimStart('/')));
+        }
         return app;
     }
 

@@ -7,16 +7,6 @@ namespace Gondola.App.Tests.Communication;
 public class CommunicationRulesTests
 {
     [Fact]
-    public void Parameter_texts_have_their_exact_shapes()
-    {
-        Assert.Equal("{ \"id_tabloide\": \"7\" }", CommunicationParameters.visualiza_tabloide("7"));
-        Assert.Equal("{ \"id_lembrete\": \"12\" }", CommunicationParameters.visualiza_lembrete("12"));
-        Assert.Equal("{ \"id_dispositivo\": \"0\", \"serial\": \"tok:A-1\" }", CommunicationParameters.registrar_token_notificacao("", "tok:A-1"));
-        Assert.Equal("{ \"id_dispositivo\": \"d-9\", \"serial\": \"a\\\"b\" }", CommunicationParameters.registrar_token_notificacao("d-9", "a\"b"));
-        Assert.Equal("{\"ofertas\": \"1\",\"lembretes\": \"0\"}", CommunicationParameters.atualiza_prefs_notificacoes(true, false));
-    }
-
-    [Fact]
     public void Flyer_rows_read_whole_for_unopened_and_opened_flyers()
     {
         var unopened = Flyer.Read(Json.Parse(

@@ -1,4 +1,5 @@
 using Gondola.App.Communication;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
@@ -40,7 +41,7 @@ public sealed partial class main
         esconderPanCarregando();
 
         var ws = NewCall(true);
-        await ws.Connect("listar_tabloides", "");
+        await ws.Run(ServiceCalls.listar_tabloides);
         if (Scene.SubTelas.tag_subtela != FlyersTag)
         {
             StopFailureTimeout();
@@ -50,7 +51,7 @@ public sealed partial class main
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
         else
         {
-            switch (ws.result["dados"]["tipo"].AsInt)
+            switch (ws.Tipo)
             {
                 case 15:
                     screen.ShowEmpty(Icon.Newspaper, NoFlyersMessage, getProportion(27));
@@ -109,6 +110,6 @@ public sealed partial class main
         }
         await Wait(0.2);
         var ws = NewCall(true);
-        await ws.Connect("visualiza_tabloide", CommunicationParameters.visualiza_tabloide(id_tabloide));
+        await ws.Run(ServiceCalls.visualiza_tabloide, id_tabloide);
     }
 }

@@ -1,4 +1,5 @@
 using Gondola.App.Communication;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
@@ -33,9 +34,9 @@ public sealed partial class main
     {
         var (ofertas, lembretes) = (block.Offers.IsOn, block.Reminders.IsOn);
         var ws = NewCall(true);
-        await ws.Connect("atualiza_prefs_notificacoes", CommunicationParameters.atualiza_prefs_notificacoes(ofertas, lembretes));
+        await ws.Run(ServiceCalls.atualiza_prefs_notificacoes, (ofertas, lembretes));
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
-        else if (ws.result["dados"]["tipo"].AsInt == 31)
+        else if (ws.Succeeded(ServiceCalls.atualiza_prefs_notificacoes))
         {
             // A toggle moved while the answer was on its way stays to be sent.
             if ((block.Offers.IsOn, block.Reminders.IsOn) == (ofertas, lembretes)) block.houveMudancas = false;

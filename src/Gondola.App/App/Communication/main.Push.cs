@@ -1,5 +1,6 @@
 using Gondola.App.Communication;
 using Gondola.App.Config;
+using Gondola.App.Service;
 using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
@@ -25,8 +26,7 @@ public sealed partial class main
         Communication.TokenAwaitsIdentity =
             Prefs.GetString(PrefKeys.isu).Length == 0 && Prefs.GetString(PrefKeys.temp_isu).Length == 0;
         var ws = NewCall(true);
-        await ws.Connect("registrar_token_notificacao",
-            CommunicationParameters.registrar_token_notificacao(Prefs.GetString(PrefKeys.IdDispositivo), token));
+        await ws.Run(ServiceCalls.registrar_token_notificacao, (Prefs.GetString(PrefKeys.IdDispositivo), token));
     }
 
     partial void OnIdleRegistered()

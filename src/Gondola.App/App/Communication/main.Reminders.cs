@@ -1,5 +1,6 @@
 using Gondola.App.Communication;
 using Gondola.App.Platform.Images;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
@@ -57,7 +58,7 @@ public sealed partial class main
         esconderPanCarregando();
 
         var ws = NewCall(true);
-        await ws.Connect("meus_lembretes", "");
+        await ws.Run(ServiceCalls.meus_lembretes);
         if (Scene.SubTelas.tag_subtela != RemindersTag)
         {
             StopFailureTimeout();
@@ -65,7 +66,7 @@ public sealed partial class main
         }
         screen.Loading.Active = false;
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
-        else if (ws.result["dados"]["tipo"].AsInt != 16) exibirPanDialogo(RemindersErrorMessage, false, "", "Ok", null);
+        else if (!ws.Succeeded(ServiceCalls.meus_lembretes)) exibirPanDialogo(RemindersErrorMessage, false, "", "Ok", null);
         else DrawReminders(screen, ws.result["retorno"]["lembretes"].Elements.Select(Reminder.Read).ToList());
         StopFailureTimeout();
     }
@@ -144,8 +145,8 @@ public sealed partial class main
     internal async Task ie_VisualizandoLembrete(string id_lembrete)
     {
         var ws = NewCall(true);
-        await ws.Connect("visualiza_lembrete", CommunicationParameters.visualiza_lembrete(id_lembrete));
-        if (!ws.isError && ws.result["dados"]["tipo"].AsInt == 17)
+        await ws.Run(ServiceCalls.visualiza_lembrete, id_lembrete);
+        if (ws.Succeeded(ServiceCalls.visualiza_lembrete))
             Badges.badgeLembretes = Math.Max(0, Badges.badgeLembretes - 1);
         ajustaBadgeLembretes(true);
     }

@@ -69,6 +69,7 @@ public static class DemoSeed
                 AddDemoModeGroup(db, families, clock);
                 await db.SaveChangesAsync(cancellation);
             }
+            await DemoContactAccounts.ApplyAsync(db, clock, cancellation);
             await DemoDates.RollForwardAsync(db, clock, cancellation);
             await transaction.CommitAsync(cancellation);
         }
@@ -292,6 +293,7 @@ public static class DemoSeed
             Gender = "Feminino",
             BirthDate = new DateOnly(1985, 3, 14),
             FacebookId = Accounts.DemoIdentities.Linked.Id,
+            FacebookAvatarUrl = Accounts.DemoIdentities.Linked.AvatarUrl,
             Mobile = "41999990311",
             Cep = "80420090",
             Street = "Av. do Batel",
