@@ -57,8 +57,12 @@ public sealed class ShellHarness : IDisposable
     public PushMessagingStandIn Push { get; } = new();
     public int Quit { get; private set; }
 
+    /// <summary>Every picture address the app asked for.</summary>
+    public List<string> Downloads { get; } = [];
+
     private async Task<byte[]?> DownloadAsync(string url)
     {
+        lock (Downloads) Downloads.Add(url);
         try { return await http.GetByteArrayAsync(url); }
         catch (HttpRequestException) { return null; }
     }

@@ -53,6 +53,13 @@ public sealed partial class main
     partial void OnFacebookStarted();
     partial void OnPushToken(string token);
     partial void OnPushMessage(IReadOnlyDictionary<string, string> dados);
+    /// <summary>The idle registration has given the device its temporary id.</summary>
+    partial void OnIdleRegistered();
+    /// <summary>
+    /// A voucher of a push message: the voucher panel with an empty code (fetched when shown) and
+    /// <paramref name="validade"/> as its date, 2.5 s later when <paramref name="show_after"/> is set.
+    /// </summary>
+    partial void ShowPushedVoucher(string id_voucher, string titulo, string texto_premiacao, string validade, bool show_after);
 
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
     partial void OnPointerReleased(float x, float y);

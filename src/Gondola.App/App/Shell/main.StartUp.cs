@@ -268,7 +268,9 @@ public sealed partial class main
         await ws.Run(ServiceCalls.cadastro_ocioso, (DeviceId, os, settings.ID_GRUPO, SelectedStore));
         if (ws.isError) return;
         var id = ws.result["retorno"]["id_cadastro_ocioso"].Text;
-        if (id.Length > 0) Prefs.SetString(PrefKeys.temp_isu, id);
+        if (id.Length == 0) return;
+        Prefs.SetString(PrefKeys.temp_isu, id);
+        OnIdleRegistered();
     }
 
     /// <summary>Access record of a logged-in user, every 5.5 to 6.5 s for the whole run.</summary>
