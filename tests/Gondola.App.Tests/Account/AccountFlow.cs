@@ -64,6 +64,44 @@ internal static class AccountFlow
         shell.Run(0.1);
     }
 
+    /// <summary>Checks the CPF on the CPF step and waits for the registration form to rest on screen.</summary>
+    public static panCadastroInfoUsuario OpenForm(this ShellHarness shell, LoginScreen login, string cpf)
+    {
+        shell.Fill(login.CpfField, cpf);
+        shell.Tap(login.CpfMainButton);
+        shell.RunUntil(() => shell.App.RegistrationForm is { Active: true } && !shell.Scene.grpPaineis.IsAnimating && !shell.Scene.panCarregando.Active,
+            "the registration form");
+        shell.Run(0.4);
+        return shell.Form();
+    }
+
+    /// <summary>Opens an option list from its button and picks the option at <paramref name="row"/>.</summary>
+    public static void Choose(this ShellHarness shell, OptionButton button, int row)
+    {
+        shell.Tap(button);
+        shell.RunUntil(() => shell.Scene.SubPaineis.Children.OfType<Gondola.App.Shell.panListaOpcoes>().Any(l => l.List.Content.Children.Count > row), "the option list");
+        shell.Run(0.1);
+        shell.Host.Tap(shell.Scene.SubPaineis.Children.OfType<Gondola.App.Shell.panListaOpcoes>().Single().List.Content.Children[row]);
+        shell.RunUntil(() => !shell.Scene.SubPaineis.Active, "the option list to close");
+    }
+
+    /// <summary>Fills step 1 with a valid identity and continues to step 2.</summary>
+    public static void PassStep1(this ShellHarness shell, panCadastroInfoUsuario form, string senha = "1234")
+    {
+        if (form.NameGroup.Active)
+        {
+            shell.Fill(form.NameField, "Ana \"Bia\" Lima");
+            shell.Fill(form.PasswordField, senha);
+        }
+        if (form.EmailField.Text.Length == 0) shell.Fill(form.EmailField, "ana.bia@exemplo.com.br");
+        shell.Choose(form.GenderButton, 1);
+        form.BirthDateField.Text = "14031985";
+        form.Step1.Offset = form.Step1.MaxOffset;
+        shell.Tap(form.ContinueButton);
+        shell.RunUntil(() => form.Step == 2, "step 2");
+        shell.Run(0.1);
+    }
+
     /// <summary>A CPF with valid check digits made from nine digits.</summary>
     public static string Cpf(string nine)
     {
