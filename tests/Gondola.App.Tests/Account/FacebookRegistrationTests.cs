@@ -7,6 +7,7 @@ using Gondola.Service.Accounts;
 namespace Gondola.App.Tests.Account;
 
 /// <summary>A registration started from Facebook, on a service of its own (it links the identity it uses).</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class FacebookRegistrationTests(ReferenceServiceFixture service) : IClassFixture<ReferenceServiceFixture>
 {
     private static panCadastroInfoUsuario FormFromFacebook(ShellHarness shell, int identity, string cpf)

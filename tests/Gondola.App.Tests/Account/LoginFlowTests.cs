@@ -9,6 +9,7 @@ using Gondola.Service.Data.Seed;
 namespace Gondola.App.Tests.Account;
 
 /// <summary>The login subscreen against the reference service: CPF check, password login, Facebook through the stand-in.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixture<ReferenceServiceFixture>
 {
     [Theory]

@@ -5,6 +5,7 @@ using Gondola.App.Tests.Shell;
 namespace Gondola.App.Tests.Account;
 
 /// <summary>The two start states of the login, and the answers the reference service never gives, from a scripted one.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class LoginModesTests(ReferenceServiceFixture service) : IClassFixture<ReferenceServiceFixture>
 {
     [Fact]

@@ -5,6 +5,7 @@ using Gondola.App.Tests.Shell;
 namespace Gondola.App.Tests.Account;
 
 /// <summary>The registration form against the reference service: a newcomer registers with the address from the CEP.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class RegistrationFlowTests(ReferenceServiceFixture service) : IClassFixture<ReferenceServiceFixture>
 {
     [Fact]

@@ -4,6 +4,7 @@ using Gondola.App.Tests.Shell;
 namespace Gondola.App.Tests.Account;
 
 /// <summary>The form in update mode, and the answers of <c>cadastrar_usuario</c> the reference service does not give, from a scripted service.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class UpdateModeTests : IDisposable
 {
     private const string Account =
