@@ -131,9 +131,13 @@ public sealed class LoginScreen : View
         Lead.Frame = new RectF(P(48), P(304), w - P(96), leadH);
         var cardW = w - P(48);
         var inner = cardW - P(48);
-        var height = LayOutEntry(inner);
-        height = Math.Max(height, LayOutCpf(inner));
-        height = Math.Max(height, LayOutPassword(inner));
+        var heights = new Dictionary<View, float>
+        {
+            [EntryStep] = LayOutEntry(inner),
+            [CpfStep] = LayOutCpf(inner),
+            [PasswordStep] = LayOutPassword(inner),
+        };
+        var height = heights.GetValueOrDefault(CurrentStep, 0);
         foreach (var step in Steps) step.Frame = new RectF(P(24), P(24), inner, height);
         Card.Frame = new RectF(P(24), P(304) + leadH + P(32), cardW, height + P(48));
         Scroll.ContentSize = Card.Frame.Bottom + P(48);

@@ -307,6 +307,7 @@ public sealed partial class main
         }
         Scene.barraTopoApp.ShowBack(false);
         bMHeVoltar(true);
+        SelectBottomBarButton(0);
         Account.tempTokenFacebook = "";
         Account.tempIdFacebook = "";
         Account.isLogandoPeloFacebook = false;

@@ -63,7 +63,7 @@ public sealed class panCadastroInfoUsuario : View, IScreenPanel
         BackButton = s2.Add(FormParts.TextButton(p, "bVoltarParaPasso1", "‹  Voltar para seus dados"));
         BackButton.OnTap = bVoltarParaPasso1;
         var contact = s2.Add(new View { Name = "Contato" });
-        MobileField = Row(contact, "CELULAR COM DDD", FormParts.Field(p, "CampoCelular", "11987654321", ContentType.IntegerNumber, 12));
+        MobileField = Row(contact, "CELULAR COM DDD", FormParts.Field(p, "CampoCelular", "DDD e número", ContentType.IntegerNumber, 12));
         CepField = Row(contact, "CEP", FormParts.Field(p, "CampoCEP", "00.000-000", ContentType.IntegerNumber, 8));
         CepField.Filter = new CepFilter();
         StreetField = Row(contact, "RUA", FormParts.Field(p, "CampoRua", "Rua, avenida…", limit: 120));
@@ -85,6 +85,8 @@ public sealed class panCadastroInfoUsuario : View, IScreenPanel
         });
         FinishButton = s2.Add(ViewParts.PrimaryButton(p, "FINALIZAR CADASTRO!"));
         FinishButton.Name = "bFinalizar";
+        // On the grey page the fields stand out in white.
+        foreach (var field in captions.Select(c => c.Row)) field.Background = Color.White;
         ShowStep(1);
     }
 
