@@ -102,6 +102,21 @@ public sealed class UpdateModeTests : IDisposable
     }
 
     [Fact]
+    public void A_server_failure_while_sending_names_the_error_and_keeps_the_form()
+    {
+        service.Answer("obtem_dados_usuario", "27", Account);
+        service.Answer("cadastrar_usuario", _ => new Service.ScriptedReply(500, "<html>falhou</html>"));
+        using var shell = LoggedIn();
+        var form = OpenUpdate(shell)!;
+        form.ShowStep(2);
+        form.Step2.Offset = form.Step2.MaxOffset;
+        shell.Tap(form.FinishButton);
+
+        Assert.Equal("Erro inesperado.\nOcorreu um erro \"erro_de_servidor\" e não foi possível realizar o cadastro.", shell.AwaitDialog());
+        Assert.Same(form, shell.App.RegistrationForm);
+    }
+
+    [Fact]
     public void A_success_code_without_an_account_id_is_a_failure_and_stores_nothing()
     {
         service.Answer("obtem_dados_usuario", "27", Account.Replace("Ana Lima", "Outro Nome"));
