@@ -70,6 +70,8 @@ internal sealed class FeedScene : IDisposable
 
     private sealed class NoLinks : ILinkOpener
     {
+        public bool CanOpen => true;
+
         public bool Open(string address) => true;
     }
 }

@@ -1,58 +1,68 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Gondola.Service.Benchmarks;
 
-/// <summary>Concurrent clients posting the same form; requests per second and latency percentiles.</summary>
-public sealed record LoadRun(double RequestsPerSecond, double P50Milliseconds, double P99Milliseconds, int Errors)
+/// <summary>Concurrent clients posting to one target: throughput, latency and the server's processor time per request.</summary>
+public sealed record LoadRun(string Name, double Seconds, double[] SortedMilliseconds, int Errors, TimeSpan ServerProcessorTime)
 {
+    public double RequestsPerSecond => SortedMilliseconds.Length / Seconds;
+
+    public double Percentile(double share) => SortedMilliseconds.Length == 0 ? 0
+        : SortedMilliseconds[Math.Clamp((int)Math.Ceiling(share * SortedMilliseconds.Length) - 1, 0, SortedMilliseconds.Length - 1)];
+
+    public double ProcessorMicrosecondsPerRequest => ServerProcessorTime.TotalMicroseconds / Math.Max(1, SortedMilliseconds.Length);
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"{Name,-34} {RequestsPerSecond,8:0} req/s  p50 {Percentile(0.50),6:0.00} ms  p99 {Percentile(0.99),6:0.00} ms  " +
+        $"max {Percentile(1),7:0.00} ms  CPU {ProcessorMicrosecondsPerRequest,5:0} µs/req  errors {Errors}");
+
     /// <summary>
     /// Loads each target in turn for <paramref name="rounds"/> rounds of duration / rounds, so that a
-    /// busy machine slows both alike, and adds the rounds up per target.
+    /// busy machine slows all alike, and adds the rounds up per target.
     /// </summary>
-    public static async Task<LoadRun[]> CompareAsync(Uri[] targets, string query, int clients, TimeSpan warmUp, TimeSpan duration, int rounds)
+    public static async Task<LoadRun[]> CompareAsync(LoadTarget[] targets, int clients, TimeSpan warmUp, TimeSpan duration, int rounds)
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients });
         var latencies = targets.Select(_ => new List<double>()).ToArray();
         var seconds = new double[targets.Length];
         var errors = new int[targets.Length];
-        foreach (var target in targets) await RunAsync(http, target, query, clients, warmUp, null);
+        var processor = new TimeSpan[targets.Length];
+        foreach (var target in targets) await RunAsync(http, target, clients, warmUp, []);
         for (var round = 0; round < rounds; round++)
         {
             for (var t = 0; t < targets.Length; t++)
             {
+                var cpuBefore = targets[t].Server.ProcessorTime;
                 var stopwatch = Stopwatch.StartNew();
-                errors[t] += await RunAsync(http, targets[t], query, clients, duration / rounds, latencies[t]);
+                errors[t] += await RunAsync(http, targets[t], clients, duration / rounds, latencies[t]);
                 seconds[t] += stopwatch.Elapsed.TotalSeconds;
+                processor[t] += targets[t].Server.ProcessorTime - cpuBefore;
             }
         }
-        return targets.Select((_, t) =>
-        {
-            var sorted = latencies[t].Order().ToArray();
-            return new LoadRun(sorted.Length / seconds[t], Percentile(sorted, 0.50), Percentile(sorted, 0.99), errors[t]);
-        }).ToArray();
+        return targets.Select((target, t) => new LoadRun(target.Name, seconds[t], [.. latencies[t].Order()], errors[t], processor[t])).ToArray();
     }
 
-    static async Task<int> RunAsync(HttpClient http, Uri address, string query, int clients, TimeSpan duration, List<double>? latencies)
+    static async Task<int> RunAsync(HttpClient http, LoadTarget target, int clients, TimeSpan duration, List<double> latencies)
     {
         var end = Stopwatch.GetTimestamp() + (long)(duration.TotalSeconds * Stopwatch.Frequency);
         var errors = 0;
-        var perClient = await Task.WhenAll(Enumerable.Range(0, clients).Select(async _ =>
+        var perClient = await Task.WhenAll(Enumerable.Range(0, clients).Select(async client =>
         {
+            var random = new Random(client);
             var mine = new List<double>();
             while (Stopwatch.GetTimestamp() < end)
             {
+                var content = new FormUrlEncodedContent([new("query", target.NextQuery(random))]);
                 var start = Stopwatch.GetTimestamp();
-                using var response = await http.PostAsync(address, new FormUrlEncodedContent([new("query", query)]));
+                using var response = await http.PostAsync(target.Server.Address, content);
                 await response.Content.ReadAsByteArrayAsync();
-                if (!response.IsSuccessStatusCode) Interlocked.Increment(ref errors);
                 mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (!response.IsSuccessStatusCode) Interlocked.Increment(ref errors);
             }
             return mine;
         }));
-        latencies?.AddRange(perClient.SelectMany(l => l));
+        latencies.AddRange(perClient.SelectMany(l => l));
         return errors;
     }
-
-    static double Percentile(double[] sorted, double share) =>
-        sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
 }

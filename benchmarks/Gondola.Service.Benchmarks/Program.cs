@@ -1,27 +1,64 @@
-// minhas_ofertas page 0 over loopback against the same request answered by a bare Kestrel endpoint.
-// dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- [--clients 32] [--seconds 20] [--db "Host=…"]
+// Feed pages over loopback, the load client in this process and each server in its own:
+// the cached first page against a bare Kestrel endpoint answering the same bytes, then a mix of
+// many callers, stores and pages, and a table of single-request times by section size and page.
+// dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- [--clients 32] [--seconds 20] [--callers 200] [--gc server|workstation] [--db "Host=…"]
 using System.Globalization;
-using Gondola.Service;
 using Gondola.Service.Benchmarks;
 
 string? Option(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
+if (Option("--role") is string role)
+{
+    await ServerRole.RunAsync(role, Option);
+    return;
+}
+
 var clients = int.Parse(Option("--clients") ?? "32", CultureInfo.InvariantCulture);
 var duration = TimeSpan.FromSeconds(double.Parse(Option("--seconds") ?? "20", CultureInfo.InvariantCulture));
+var callerCount = int.Parse(Option("--callers") ?? "200", CultureInfo.InvariantCulture);
+var serverGc = (Option("--gc") ?? "server") == "server";
 var database = Option("--db");
 var dataDir = Path.Combine(Path.GetTempPath(), "gondola-bench-" + Guid.NewGuid().ToString("N"));
+string[] serviceArgs = database is null ? ["--data-dir", dataDir] : ["--data-dir", dataDir, "--db", database];
+Console.WriteLine($"{Environment.ProcessorCount} processors, load average {File.ReadAllText("/proc/loadavg").Trim()}");
 
-await using var service = await EmbeddedService.StartAsync(new ServiceOptions { DataDir = dataDir, ConnectionString = database });
-var endpoint = new Uri(service.BaseAddress, "app/connect/v2/vcode/7.php");
-var query = BenchEnvelope.MinhasOfertas(await BenchEnvelope.RegisterIdleAsync(endpoint));
-using var http = new HttpClient();
-var body = await (await http.PostAsync(endpoint, new FormUrlEncodedContent([new("query", query)]))).Content.ReadAsByteArrayAsync();
-await using var bare = await FixedBodyServer.StartAsync(body);
+try
+{
+    await using var service = await ServerProcess.StartAsync("service", serviceArgs, serverGc);
+    await using var coldService = await ServerProcess.StartAsync("cold-service", serviceArgs, serverGc);
 
-Console.WriteLine($"minhas_ofertas page 0: {body.Length} bytes, {clients} clients, {duration.TotalSeconds:0} s per target, {(database is null ? "SQLite" : "PostgreSQL")}");
-var runs = await LoadRun.CompareAsync([bare.Address, endpoint], query, clients, TimeSpan.FromSeconds(2), duration, rounds: 4);
-Console.WriteLine($"bare Kestrel, fixed body: {runs[0].RequestsPerSecond,8:0} req/s  p50 {runs[0].P50Milliseconds:0.00} ms  p99 {runs[0].P99Milliseconds:0.00} ms  errors {runs[0].Errors}");
-Console.WriteLine($"service, minhas_ofertas:  {runs[1].RequestsPerSecond,8:0} req/s  p50 {runs[1].P50Milliseconds:0.00} ms  p99 {runs[1].P99Milliseconds:0.00} ms  errors {runs[1].Errors}");
-Console.WriteLine($"ratio service / bare: {runs[1].RequestsPerSecond / runs[0].RequestsPerSecond:0.00}");
+    using var http = new HttpClient();
+    var callers = new List<string>();
+    for (var i = 0; i < callerCount; i++) callers.Add(await BenchEnvelope.RegisterIdleAsync(http, service.Address, $"bench-{i}"));
 
-Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    var firstPage = BenchEnvelope.MinhasOfertas(callers[0], RequestMix.FirstStore, 1, 0);
+    var body = await (await http.PostAsync(service.Address, new FormUrlEncodedContent([new("query", firstPage)]))).Content.ReadAsByteArrayAsync();
+    var bodyFile = Path.Combine(dataDir, "bare-body.json");
+    await File.WriteAllBytesAsync(bodyFile, body);
+    await using var bare = await ServerProcess.StartAsync("bare", ["--body", bodyFile], serverGc: true);
+
+    Console.WriteLine($"{(database is null ? "SQLite" : "PostgreSQL")}, service with {(serverGc ? "server" : "workstation")} GC, " +
+        $"bare Kestrel with server GC, {clients} clients, {callerCount} callers, {duration.TotalSeconds:0} s per target");
+    Console.WriteLine();
+    await CostTable.PrintAsync(service, coldService, callers[0]);
+
+    Console.WriteLine();
+    Console.WriteLine($"cached first page (store 101, section 1, {body.Length} bytes), same request to both:");
+    var firstPageRuns = await LoadRun.CompareAsync(
+        [new("bare Kestrel, fixed body", bare, _ => firstPage), new("service, minhas_ofertas", service, _ => firstPage)],
+        clients, TimeSpan.FromSeconds(2), duration, rounds: 4);
+    foreach (var run in firstPageRuns) Console.WriteLine(run);
+    Console.WriteLine($"ratio service / bare: {firstPageRuns[1].RequestsPerSecond / firstPageRuns[0].RequestsPerSecond:0.00}");
+
+    Console.WriteLine();
+    var mix = new RequestMix(callers);
+    Console.WriteLine("mix of callers, stores and pages; bare Kestrel beside it for the machine's own latency at that time:");
+    var mixRuns = await LoadRun.CompareAsync(
+        [new("bare Kestrel, fixed body", bare, _ => firstPage), new("service, mix of callers and pages", service, mix.Next)],
+        clients, TimeSpan.FromSeconds(2), duration, rounds: 4);
+    foreach (var run in mixRuns) Console.WriteLine(run);
+    Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Trim()}");
+}
+finally
+{
+    try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+}

@@ -5,6 +5,7 @@ using Gondola.App.Platform.Window;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Service;
+using Gondola.Service.Data;
 using Gondola.Ui.Hosting;
 using System.Runtime.InteropServices;
 
@@ -16,66 +17,163 @@ namespace Gondola.App;
 /// </summary>
 public static class AppLauncher
 {
+    /// <summary>Exit code when the data folder's disk is full at start.</summary>
+    public const int DiskFullExitCode = 5;
+
+    public const string PreferencesNotice =
+        "Não foi possível ler as preferências guardadas neste aparelho. Elas foram iniciadas de novo.";
+    public const string OfflineDataNotice =
+        "Não foi possível ler os dados offline. Eles foram iniciados de novo.";
+
     public static int Run(AppOptions options, DataFolder dataFolder, TextWriter output, TextWriter error)
     {
-        EmbeddedService? embedded = null;
         try
         {
-            if (options.ServiceUrl is null)
+            return options.CallMethod is null
+                ? RunWindow(options, dataFolder, error)
+                : RunCall(options, dataFolder, output, error);
+        }
+        catch (Exception e) when (DiskFull.Is(e))
+        {
+            error.WriteLine($"the disk of the data folder {dataFolder.Path} is full: free some space and start again");
+            return DiskFullExitCode;
+        }
+    }
+
+    private static int RunCall(AppOptions options, DataFolder dataFolder, TextWriter output, TextWriter error)
+    {
+        if (options.ServiceUrl is not null) return CallCommand.Run(options, dataFolder, output, error);
+        EmbeddedService embedded;
+        try
+        {
+            embedded = EmbeddedService.StartAsync(ServiceFolder(dataFolder)).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (!DiskFull.Is(e) && IsStartFailure(e))
+        {
+            error.WriteLine($"the built-in service could not start: {e.GetBaseException().Message}");
+            return 1;
+        }
+        try
+        {
+            return CallCommand.Run(options with { ServiceUrl = embedded.BaseAddress.ToString() }, dataFolder, output, error);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+            embedded.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static int RunWindow(AppOptions options, DataFolder dataFolder, TextWriter error)
+    {
+        // The built-in service starts beside the window: its first frames show while the data is prepared.
+        var starting = options.ServiceUrl is null
+            ? Task.Run(() => EmbeddedService.StartListeningAsync(new ServiceOptions { DataDir = ServiceFolder(dataFolder) }))
+            : null;
+        var startFailed = false;
+        try
+        {
+            using var prefs = BD_Prefs.OpenOrStartAgain(dataFolder.Path, out var prefsStartedAgain);
+            using var http = PlatformHttp.CreateClient();
+            using var quit = new CancellationTokenSource();
+            // A terminal's Ctrl+C or a system stop closes the window like the user would, so the service stops too.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
+            void StopGently(PosixSignalContext signal)
             {
-                embedded = StartEmbedded(dataFolder, error);
-                if (embedded is null) return 1;
-                options = options with { ServiceUrl = embedded.BaseAddress.ToString() };
+                signal.Cancel = true;
+                quit.Cancel();
             }
-            if (options.CallMethod is not null) return CallCommand.Run(options, dataFolder, output, error);
-            return RunWindow(options, dataFolder, new Uri(options.ServiceUrl));
+            var device = DesktopDevice.Read(dataFolder);
+            // The controller's diagnostic lines ("É O PRIMEIRO", "POSYPAG: …") are for --debug only.
+            Action<string> log = options.Debug ? PlatformLog.Write : _ => { };
+            // The window draws the frame-time readout of the controller itself.
+            var exit = WindowHost.Run(options with { ShowFrameTime = false }, ui =>
+            {
+                Uri serviceUrl;
+                Task<bool> dataStartedAgain = Task.FromResult(false);
+                if (starting is null) serviceUrl = new Uri(options.ServiceUrl!);
+                else
+                {
+                    try
+                    {
+                        var embedded = starting.GetAwaiter().GetResult();
+                        serviceUrl = embedded.BaseAddress;
+                        dataStartedAgain = embedded.Prepared;
+                        ReportFailure(embedded.Prepared, error);
+                    }
+                    catch (Exception e) when (IsStartFailure(e))
+                    {
+                        error.WriteLine($"the built-in service could not start: {e.GetBaseException().Message}");
+                        startFailed = true;
+                        ui.RequestQuit();
+                        return;
+                    }
+                }
+                var serviceContext = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, log, options.Debug);
+                var context = new ShellContext(
+                    serviceContext, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
+                    new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), new FacebookSignInSheet(ui), dataFolder),
+                    new PushMessagingStandIn(), quit.Cancel);
+                var controller = Attach(ui, context, options.ShowFrameTime);
+                controller.Start(() => NoticeRestartedData(controller, prefsStartedAgain, dataStartedAgain));
+                TraceFirstPage(ui, controller);
+            }, quit.Token);
+            return startFailed ? 1 : exit;
         }
         finally
         {
             // The window leaves its frame scheduler installed on this thread; the service's shutdown
             // must not wait for frames that will never run again.
             SynchronizationContext.SetSynchronizationContext(null);
+            // A start that failed was already said; one still under way is let finish, then stopped.
+            var embedded = starting?.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default).Result;
             embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
-    private static EmbeddedService? StartEmbedded(DataFolder dataFolder, TextWriter error)
+    private static string ServiceFolder(DataFolder dataFolder) => Path.Combine(dataFolder.Path, "service");
+
+    private static bool IsStartFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or InvalidOperationException || Database.IsDatabaseFailure(e)
+        || e is AggregateException { InnerException: { } inner } && IsStartFailure(inner);
+
+    /// <summary>The data the built-in service could not prepare is said on standard error; its calls then fail.</summary>
+    private static void ReportFailure(Task<bool> prepared, TextWriter error) =>
+        prepared.ContinueWith(
+            task => error.WriteLine(DiskFull.Is(task.Exception!.GetBaseException())
+                ? "the built-in service's disk is full: free some space and start again"
+                : $"the built-in service could not prepare its data: {task.Exception!.GetBaseException().Message}"),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+
+    /// <summary>Once the start-up screens are gone, says which stored data could not be read and was started again.</summary>
+    internal static async Task NoticeRestartedData(main controller, bool preferences, Task<bool> offlineData)
     {
-        try
-        {
-            return EmbeddedService.StartAsync(Path.Combine(dataFolder.Path, "service")).GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            error.WriteLine($"the built-in service could not start: {e.Message}");
-            return null;
-        }
+        var scene = controller.Scene;
+        // Shown over the first screen the shopper can use: the feed, or the store chooser of a first start.
+        await controller.Tasks.WaitWhile(() =>
+            !offlineData.IsCompleted || scene.panCarregando.Active || scene.grpPaineis.IsAnimating
+            || (controller.SelectedStore == 0 ? scene.grpPaineis.Empty : controller.StartUp.firstOpenApp));
+        var notices = new List<string>();
+        if (preferences) notices.Add(PreferencesNotice);
+        if (offlineData.IsCompletedSuccessfully && offlineData.Result) notices.Add(OfflineDataNotice);
+        if (notices.Count == 0) return;
+        await controller.Wait(0.5);
+        controller.exibirPanDialogo(string.Join("\n", notices), false, "", "Ok", null);
     }
 
-    private static int RunWindow(AppOptions options, DataFolder dataFolder, Uri serviceUrl)
+    /// <summary>Marks the first frame that shows the first page of offers, for the start-up benchmark.</summary>
+    private static void TraceFirstPage(UiRoot ui, main controller)
     {
-        using var prefs = BD_Prefs.Open(dataFolder.Path);
-        using var http = PlatformHttp.CreateClient();
-        using var quit = new CancellationTokenSource();
-        // A terminal's Ctrl+C or a system stop closes the window like the user would, so the service stops too.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently);
-        void StopGently(PosixSignalContext signal)
+        if (!StartupTrace.Enabled) return;
+        var shown = false;
+        ui.EveryFrame += _ =>
         {
-            signal.Cancel = true;
-            quit.Cancel();
-        }
-        var device = DesktopDevice.Read(dataFolder);
-        // The window draws the frame-time readout of the controller itself.
-        return WindowHost.Run(options with { ShowFrameTime = false }, ui =>
-        {
-            var serviceContext = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, PlatformLog.Write, options.Debug);
-            var context = new ShellContext(
-                serviceContext, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
-                new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), new FacebookSignInSheet(ui), dataFolder),
-                new PushMessagingStandIn(), quit.Cancel);
-            Attach(ui, context, options.ShowFrameTime);
-        }, quit.Token);
+            if (shown || controller.StartUp.firstOpenApp || controller.Feed.OfertasObj.Count == 0
+                || controller.Scene.panCarregando.Active || controller.Scene.panLoadingInicial.Active) return;
+            shown = true;
+            StartupTrace.Mark("first-page");
+        };
     }
 
     /// <summary>Builds the main view and the controller in a UI and connects them to its frames and input.</summary>

@@ -17,9 +17,11 @@ public sealed record AppOptions
     public bool Gallery { get; init; }
     /// <summary>Writes the service-call diagnostic lines ("ENVIO: ", "RETORNO: ").</summary>
     public bool Debug { get; init; }
+    /// <summary><c>--help</c> or <c>-h</c>: print the usage and exit 0.</summary>
+    public bool Help { get; init; }
 
     public const string Usage =
-        "usage: Gondola.App [--data-dir DIR] [--service-url URL] [--size WxH] [--fps] [--debug]\n" +
+        "usage: Gondola.App [--help] [--data-dir DIR] [--service-url URL] [--size WxH] [--fps] [--debug]\n" +
         "                   [--screenshot FILE [--after SECONDS]] [--exit-after SECONDS]\n" +
         "                   [--gallery] [--call METODO [PARAMETROS]]";
 
@@ -49,6 +51,7 @@ public sealed record AppOptions
                     "--fps" => options with { ShowFrameTime = true },
                     "--gallery" => options with { Gallery = true },
                     "--debug" => options with { Debug = true },
+                    "--help" or "-h" => options with { Help = true },
                     "--call" => options with
                     {
                         CallMethod = Next(),

@@ -13,7 +13,10 @@ public static class Program
         return Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
     }
 
-    /// <summary>Everything after the culture fix; exit code 2 for a bad command line.</summary>
+    /// <summary>
+    /// Everything after the culture fix; exit code 2 for a bad command line, 3 without a display (asked only
+    /// when a window is to open).
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, Func<string, string?> environment, TextWriter output, TextWriter error)
     {
         var options = AppOptions.Parse(args, environment, out var problem);
@@ -23,6 +26,20 @@ public static class Program
             error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            output.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        // Asked before anything is written: without a display the app only explains and leaves no file behind.
+        if (options.CallMethod is null && DisplayCheck.WhyNoWindow(environment) is { } noWindow)
+        {
+            error.WriteLine(noWindow);
+            return WindowHost.NoDisplayExitCode;
+        }
+        // The gallery keeps nothing, so it needs no data folder.
+        if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
 
         DataFolder dataFolder;
         try
@@ -35,7 +52,6 @@ public static class Program
             return 1;
         }
 
-        if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
         return AppLauncher.Run(options, dataFolder, output, error);
     }
 }

@@ -5,30 +5,60 @@ public sealed class EmbeddedService : IAsyncDisposable
 {
     readonly WebApplication app;
 
-    EmbeddedService(WebApplication app, Uri baseAddress)
+    EmbeddedService(WebApplication app, Uri baseAddress, Task<bool> prepared)
     {
         this.app = app;
         BaseAddress = baseAddress;
+        Prepared = prepared;
     }
 
     /// <summary>Base address of the service, ending in "/"; the picture host is BaseAddress + "imgs/".</summary>
     public Uri BaseAddress { get; }
 
+    /// <summary>
+    /// Ends when the database is ready (requests wait for it); true when a damaged SQLite file was moved
+    /// aside and the data started again. Fails when the database cannot be prepared.
+    /// </summary>
+    public Task<bool> Prepared { get; }
+
+    /// <summary>The page listing the messages the service would have sent to accounts.</summary>
+    public Uri OutboxAddress => new(BaseAddress, Pages.OutboxPage.Path.TrimStart('/'));
+
     /// <summary>Starts the service on the SQLite file of <paramref name="dataDir"/>, creating and seeding it on first use.</summary>
     public static Task<EmbeddedService> StartAsync(string dataDir, CancellationToken ct = default) =>
         StartAsync(new ServiceOptions { DataDir = Path.GetFullPath(dataDir) }, ct);
 
-    /// <summary>Starts the service with the demo sign-in provider on, whatever <paramref name="options"/> says.</summary>
+    /// <summary>Starts the service, with the demo sign-in provider and the outbox on whatever <paramref name="options"/> says, and returns once its database is ready.</summary>
     public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
     {
-        var app = ServiceHost.Build(options with { DemoIdentities = true }, [], builder =>
+        var service = await StartListeningAsync(options, ct);
+        try
+        {
+            await service.Prepared.WaitAsync(ct);
+        }
+        catch
+        {
+            await service.DisposeAsync();
+            throw;
+        }
+        return service;
+    }
+
+    /// <summary>
+    /// Starts the service and returns as soon as it listens; the database is prepared beside it
+    /// (<see cref="Prepared"/>), so a caller can go on with its own start meanwhile.
+    /// </summary>
+    public static async Task<EmbeddedService> StartListeningAsync(ServiceOptions options, CancellationToken ct = default)
+    {
+        var prepared = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var app = ServiceHost.Build(options with { DemoIdentities = true, DemoOutbox = true }, [], builder =>
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        });
+            builder.Logging.AddFilter(Pages.OutboxPage.LogCategory, LogLevel.Information);
+        }, prepared.Task);
         try
         {
-            await ServiceHost.PrepareAsync(app, ct);
             await app.StartAsync(ct);
         }
         catch
@@ -36,11 +66,24 @@ public sealed class EmbeddedService : IAsyncDisposable
             await app.DisposeAsync();
             throw;
         }
-        return new EmbeddedService(app, new Uri(app.Urls.First().TrimEnd('/') + "/"));
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                prepared.SetResult(await ServiceHost.PrepareAsync(app, ct));
+            }
+            catch (Exception e)
+            {
+                prepared.SetException(e);
+            }
+        }, CancellationToken.None);
+        return new EmbeddedService(app, new Uri(app.Urls.First().TrimEnd('/') + "/"), prepared.Task);
     }
 
     public async ValueTask DisposeAsync()
     {
+        // The database work is let finish first, so that it never runs on a disposed host.
+        await Prepared.ContinueWith(_ => { }, TaskScheduler.Default);
         await app.StopAsync();
         await app.DisposeAsync();
     }

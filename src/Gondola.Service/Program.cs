@@ -1,4 +1,5 @@
 using Gondola.Service;
+using Gondola.Service.Data;
 
 if (ServiceOptions.AsksForHelp(args))
 {
@@ -14,6 +15,16 @@ if (options is null)
     return 2;
 }
 var app = ServiceHost.Build(options, ServiceOptions.HostArgs(args));
-await ServiceHost.PrepareAsync(app);
+try
+{
+    if (await ServiceHost.PrepareAsync(app))
+        Console.Error.WriteLine($"the database file {options.SqlitePath} could not be read: it was moved aside and started again");
+}
+catch (Exception e) when (Database.IsDatabaseFailure(e))
+{
+    // A database that cannot be reached at start is reported in one line; whoever runs the service restarts it.
+    Console.Error.WriteLine($"the database could not be opened: {e.GetBaseException().Message}");
+    return 1;
+}
 await app.RunAsync();
 return 0;

@@ -13,9 +13,16 @@ namespace Gondola.Service;
 /// <summary>Builds the web application of the service, standalone or embedded.</summary>
 public static class ServiceHost
 {
-    public static WebApplication Build(ServiceOptions options, string[] args, Action<WebApplicationBuilder>? configure = null)
+    /// <summary>
+    /// Builds the host. With <paramref name="ready"/>, requests wait for it before they are handled (a host
+    /// that listens while its database is still being prepared).
+    /// </summary>
+    public static WebApplication Build(
+        ServiceOptions options, string[] args, Action<WebApplicationBuilder>? configure = null, Task? ready = null)
     {
-        Directory.CreateDirectory(options.DataDir);
+        // Holds the SQLite file with callers' ids: the owner's only.
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(options.DataDir);
+        else Directory.CreateDirectory(options.DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             Args = args,
@@ -26,6 +33,8 @@ public static class ServiceHost
         // A line per request or per SQL command is too much for a service log; failures are still logged.
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A database that cannot be reached is reported once by whoever meets it, not again per connection.
+        builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Database.Connection", LogLevel.None);
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ServiceClock>();
@@ -43,6 +52,16 @@ public static class ServiceHost
         {
             builder.Services.AddSingleton<IIdentityProvider, NoIdentityProvider>();
         }
+        if (options.DemoOutbox)
+        {
+            builder.Services.AddSingleton<OutboxMessenger>();
+            builder.Services.AddSingleton<IContactMessenger>(services => services.GetRequiredService<OutboxMessenger>());
+        }
+        else
+        {
+            builder.Services.AddSingleton<IContactMessenger, NoContactMessenger>();
+        }
+        builder.Services.AddSingleton<RecoveryLinks>();
         builder.Services.AddSingleton<AccountServices>();
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
@@ -60,19 +79,38 @@ public static class ServiceHost
 
         var app = builder.Build();
         app.UseForwardedHeaders();
+        if (ready is not null)
+            app.Use(async (http, next) =>
+            {
+                await ready.WaitAsync(http.RequestAborted);
+                await next(http);
+            });
         app.MapGet(HostedPages.Route, (HttpContext http, GondolaDb db, ServiceClock clock, string folder, string id) =>
             HostedPages.ServeAsync(http, db, clock, folder, id));
         app.MapPost(RpcEndpoint.Path, RpcEndpoint.HandleAsync);
         app.MapGet(PictureHost.Route, (HttpContext http, PictureHost pictures, string path) => pictures.ServeAsync(http, path));
         app.MapGet(FlyerPage.Route, (HttpContext http, GondolaDb db, string file) => FlyerPage.ServeAsync(http, db, file));
+        app.MapGet(RecoveryPages.ValidationRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, string token) =>
+            RecoveryPages.ValidateAsync(http, db, links, token));
+        app.MapGet(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, string token) =>
+            RecoveryPages.ShowResetAsync(http, db, links, token));
+        app.MapPost(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CallerCache callers,
+            ServiceClock clock, string token) => RecoveryPages.ResetAsync(http, db, links, accounts, callers, clock, token));
         if (options.DemoIdentities) DemoIdentityEndpoints.Map(app);
+        if (options.DemoOutbox)
+        {
+            app.MapGet(OutboxPage.Path, (HttpContext http, OutboxMessenger outbox) => OutboxPage.ServeAsync(http, outbox));
+            app.Lifetime.ApplicationStarted.Register(() => app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(OutboxPage.LogCategory)
+                .LogInformation("Messages to accounts are kept in the outbox, open on this machine only: {Address}",
+                    app.Services.GetRequiredService<RecoveryLinks>().ListeningBase() + OutboxPage.Path.TrimStart('/')));
+        }
         return app;
     }
 
-    /// <summary>Creates or migrates the database and seeds the demo data; run before the host starts listening.</summary>
-    public static async Task PrepareAsync(WebApplication app, CancellationToken cancellation = default)
-    {
-        await using var scope = app.Services.CreateAsyncScope();
-        await Database.PrepareAsync(scope.ServiceProvider, cancellation);
-    }
+    /// <summary>
+    /// Creates or migrates the database and seeds the demo data; true when a damaged SQLite file was moved
+    /// aside and started again.
+    /// </summary>
+    public static Task<bool> PrepareAsync(WebApplication app, CancellationToken cancellation = default) =>
+        Database.PrepareAsync(app.Services, cancellation);
 }

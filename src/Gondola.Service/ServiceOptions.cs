@@ -4,7 +4,7 @@ namespace Gondola.Service;
 public sealed record ServiceOptions
 {
     public const string Usage =
-        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--help]";
+        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]";
 
     /// <summary>Folder of the SQLite file and of the generated pictures.</summary>
     public required string DataDir { get; init; }
@@ -17,6 +17,12 @@ public sealed record ServiceOptions
 
     /// <summary>Serves the demo sign-in provider and its two loopback-only addresses; always on inside the app.</summary>
     public bool DemoIdentities { get; init; }
+
+    /// <summary>Keeps the messages to accounts in an outbox read on a loopback-only page instead of sending them; always on inside the app.</summary>
+    public bool DemoOutbox { get; init; }
+
+    /// <summary>The address, ending in "/", that links in messages to accounts point at; null takes the address the service listens on.</summary>
+    public string? PublicUrl { get; init; }
 
     /// <summary>PBKDF2 iterations of new password hashes; tests lower it.</summary>
     public int PasswordIterations { get; init; } = Accounts.PasswordHasher.DefaultIterations;
@@ -47,7 +53,7 @@ public sealed record ServiceOptions
     public const string ConnectionVariable = "GONDOLA_DB";
 
     /// <summary>
-    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--demo</c> and <c>--demo-identities</c>; the rest
+    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--public-url</c>, <c>--demo</c>, <c>--demo-identities</c> and <c>--demo-outbox</c>; the rest
     /// is left to the web host (<c>--urls</c>). The connection string comes from <c>--db</c>, else from the file of
     /// <c>--db-file</c> (its content, without surrounding blanks), else from <see cref="ConnectionVariable"/>.
     /// A relative data folder is taken from <paramref name="workingDirectory"/>, the folder the command was typed in.
@@ -56,14 +62,14 @@ public sealed record ServiceOptions
     public static ServiceOptions? Parse(IReadOnlyList<string> args, string defaultDataDir, string workingDirectory, out string? error,
         Func<string, string?>? environment = null)
     {
-        string? dataDir = null, connectionString = null, connectionFile = null;
-        bool demo = false, demoIdentities = false;
+        string? dataDir = null, connectionString = null, connectionFile = null, publicUrl = null;
+        bool demo = false, demoIdentities = false, demoOutbox = false;
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
-                case "--data-dir" or "--db" or "--db-file" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                case "--data-dir" or "--db" or "--db-file" or "--public-url" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
                     error = $"{args[i]} needs a value";
                     return null;
                 case "--data-dir":
@@ -80,6 +86,15 @@ public sealed record ServiceOptions
                     break;
                 case "--demo-identities":
                     demoIdentities = true;
+                    break;
+                case "--demo-outbox":
+                    demoOutbox = true;
+                    break;
+                case "--public-url" when !IsWebAddress(args[i + 1]):
+                    error = "--public-url needs an http:// or https:// address";
+                    return null;
+                case "--public-url":
+                    publicUrl = args[++i];
                     break;
             }
         }
@@ -108,8 +123,13 @@ public sealed record ServiceOptions
             ConnectionString = string.IsNullOrWhiteSpace(connectionString) ? null : connectionString,
             DemoMode = demo,
             DemoIdentities = demoIdentities,
+            DemoOutbox = demoOutbox,
+            PublicUrl = publicUrl is null || publicUrl.EndsWith('/') ? publicUrl : publicUrl + "/",
         };
     }
+
+    static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Query.Length == 0 && uri.Fragment.Length == 0;
 
     /// <summary>The arguments left for the web host once the service's own ones are taken out.</summary>
     public static string[] HostArgs(IReadOnlyList<string> args)
@@ -117,8 +137,8 @@ public sealed record ServiceOptions
         var rest = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] is "--db" or "--db-file" or "--data-dir") i++;
-            else if (args[i] is not ("--demo" or "--demo-identities")) rest.Add(args[i]);
+            if (args[i] is "--db" or "--db-file" or "--data-dir" or "--public-url") i++;
+            else if (args[i] is not ("--demo" or "--demo-identities" or "--demo-outbox")) rest.Add(args[i]);
         }
         return [.. rest];
     }

@@ -130,6 +130,26 @@ public sealed class FeedTests(ServiceFixture service)
     }
 
     [Fact]
+    public async Task Pages_shared_between_callers_show_each_caller_only_its_own_activations()
+    {
+        using var idle = service.Client();
+        await idle.RegisterIdleAsync();
+        using var account = service.Client();
+        account.Isu = await service.DemoCustomerIdAsync();
+
+        var before = (await WalkAsync(idle, 0)).Offers.Select(o => o.ToJsonString()).ToList();
+        var own = (await WalkAsync(account, 0)).Offers;
+        var after = (await WalkAsync(idle, 0)).Offers.Select(o => o.ToJsonString()).ToList();
+
+        await using var db = service.OpenDb();
+        var kept = await db.DiscountActivations.CountAsync(a => a.Offer!.StoreId == 101 && a.User!.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf);
+        Assert.True(kept > 0);
+        Assert.Equal(kept, own.Count(o => (string)o["is_pegou_desconto"]! == "1"));
+        Assert.Equal(before, after);
+        Assert.DoesNotContain(after, o => o.Contains("\"is_pegou_desconto\":\"1\""));
+    }
+
+    [Fact]
     public async Task Tabs_list_every_section_with_its_count()
     {
         using var client = service.Client();

@@ -23,6 +23,22 @@ public sealed class ServiceOptionsTests
         Assert.Equal(expected, Describe(args));
     }
 
+    [Theory]
+    [InlineData("--demo-outbox --urls http://0.0.0.0:8080", "outbox=True public= host=--urls http://0.0.0.0:8080")]
+    [InlineData("--public-url https://ofertas.example/loja", "outbox=False public=https://ofertas.example/loja/ host=")]
+    [InlineData("--public-url https://ofertas.example/?a=1", "error: --public-url needs an http:// or https:// address")]
+    [InlineData("--public-url ftp://ofertas.example", "error: --public-url needs an http:// or https:// address")]
+    [InlineData("--public-url", "error: --public-url needs a value")]
+    public void The_outbox_and_the_address_of_links_come_from_the_command_line(string commandLine, string expected)
+    {
+        string[] args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var options = ServiceOptions.Parse(args, "/default", "/home/ana/projeto", out var error, _ => null);
+
+        Assert.Equal(expected, options is null
+            ? $"error: {error}"
+            : $"outbox={options.DemoOutbox} public={options.PublicUrl} host={string.Join(' ', ServiceOptions.HostArgs(args))}");
+    }
+
     static string Describe(string[] args)
     {
         if (ServiceOptions.AsksForHelp(args)) return "help";

@@ -22,7 +22,7 @@ public sealed class StartupTests(ServiceFixture service)
         Assert.Equal("Serra Azul Supermercados", (string)info["nome_grupo"]!);
         Assert.StartsWith(service.Service.BaseAddress + "imgs/lojas/101.jpg", (string)info["imagem"]!);
         Assert.Equal("101,102,103,104,105,106,107", (string)retorno["id_lojas"]!);
-        Assert.Equal("{\"is_bloqueio_campos\":\"0\",\"is_use_qorv_chat\":\"0\"}", retorno["configs"]!.ToJsonString());
+        Assert.Equal("{\"is_bloqueio_campos\":\"0\",\"is_use_qorv_chat\":\"1\"}", retorno["configs"]!.ToJsonString());
         Assert.Equal(0, (int)retorno["badge_meusbrindes"]!);
         Assert.Equal("[]", retorno["todos_iso_listacompras"]!.ToJsonString());
         Assert.Equal((string)retorno["data_ws"]!, (string)retorno["tabs_sessao"]!["data"]!);

@@ -16,13 +16,15 @@ public sealed class TestService : IAsyncDisposable
     readonly Lazy<Task<WebApplication>> app;
     readonly bool postgres;
     readonly Func<ServiceOptions, ServiceOptions> adjust;
+    readonly Action<WebApplicationBuilder>? configure;
     ServiceOptions? options;
     string? database;
 
-    public TestService(bool postgres, Func<ServiceOptions, ServiceOptions>? adjust = null)
+    public TestService(bool postgres, Func<ServiceOptions, ServiceOptions>? adjust = null, Action<WebApplicationBuilder>? configure = null)
     {
         this.postgres = postgres;
         this.adjust = adjust ?? (o => o);
+        this.configure = configure;
         app = new(StartAsync);
     }
 
@@ -47,6 +49,7 @@ public sealed class TestService : IAsyncDisposable
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.ClearProviders().AddProvider(Log);
+            configure?.Invoke(builder);
         });
         await ServiceHost.PrepareAsync(started);
         await started.StartAsync();

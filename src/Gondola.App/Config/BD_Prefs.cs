@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Gondola.App.Platform;
 using Microsoft.Data.Sqlite;
 
 namespace Gondola.App.Config;
@@ -17,21 +18,64 @@ public sealed partial class BD_Prefs : IDisposable
 
     public BD_Prefs(string file)
     {
+        OwnerOnlyFile.Ensure(file);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = file,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());
-        connection.Open();
+        try
+        {
+            connection.Open();
+            Prepare();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void Prepare()
+    {
         Execute("PRAGMA journal_mode = WAL");
         // With the write-ahead log, NORMAL keeps the file consistent on any crash and loses no write on an app crash.
         Execute("PRAGMA synchronous = NORMAL");
         Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value NOT NULL) WITHOUT ROWID");
+        // A file cut short or overwritten may still open; reading every page finds it now rather than mid-flow.
+        using var check = Command("PRAGMA quick_check");
+        if (check.ExecuteScalar() as string != "ok")
+            throw new SqliteException("the preferences file is damaged", SQLITE_CORRUPT);
     }
 
-    /// <summary>Opens the preferences file of a data folder.</summary>
+    private const int SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+
+    /// <summary>Opens the preferences file of a data folder; a damaged file fails with a <see cref="SqliteException"/>.</summary>
     public static BD_Prefs Open(string dataFolder) => new(Path.Combine(dataFolder, FileName));
+
+    /// <summary>
+    /// Opens the preferences file of a data folder; a damaged one is moved aside under a dated name (never
+    /// deleted) and a fresh one made, and <paramref name="startedAgain"/> says so.
+    /// </summary>
+    public static BD_Prefs OpenOrStartAgain(string dataFolder, out bool startedAgain)
+    {
+        var file = Path.Combine(dataFolder, FileName);
+        try
+        {
+            startedAgain = false;
+            return new BD_Prefs(file);
+        }
+        catch (SqliteException e) when (IsDamaged(e))
+        {
+            DamagedFile.MoveAside(file, DateTime.Now);
+            startedAgain = true;
+            return new BD_Prefs(file);
+        }
+    }
+
+    /// <summary>Whether SQLite found the file not to be a database, or a database with broken pages.</summary>
+    public static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB;
 
     public int GetInt(string key) =>
         Read(key, "integer") is long value ? (int)value : 0;

@@ -3,6 +3,7 @@ namespace Gondola.App.Platform;
 /// <summary>
 /// The app's private data folder: the preferences file, the device id and picture files.
 /// File names come from service data (picture keys), so only plain names inside the folder are accepted.
+/// A folder it creates, and every file it writes, is readable by its owner only.
 /// </summary>
 public sealed class DataFolder
 {
@@ -12,7 +13,8 @@ public sealed class DataFolder
     public DataFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(Path);
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(Path);
+        else Directory.CreateDirectory(Path, OwnerOnlyFile.FolderMode);
     }
 
     public string Path { get; }
@@ -44,7 +46,7 @@ public sealed class DataFolder
         var temporary = target + ".tmp-" + Guid.NewGuid().ToString("N");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var stream = new FileStream(temporary, OwnerOnlyFile.CreateNew()))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

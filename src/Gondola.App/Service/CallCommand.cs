@@ -15,6 +15,9 @@ public static class CallCommand
 
     private const int FrameMilliseconds = 5;
 
+    /// <summary>The service's <c>tipo</c> for a method it does not have.</summary>
+    private const string UnknownMethod = "-1";
+
     public static int Run(AppOptions options, DataFolder dataFolder, TextWriter output, TextWriter error)
     {
         if (options.CallMethod is not { } metodo) throw new ArgumentException("no method to call", nameof(options));
@@ -42,6 +45,11 @@ public static class CallCommand
             }
             call.GetAwaiter().GetResult();
 
+            if (!ws.isError && ws.result["dados"]["tipo"].Text == UnknownMethod)
+            {
+                error.WriteLine($"the service does not know the method {metodo}: {ws.rawResult}");
+                return Failed;
+            }
             if (!ws.isError)
             {
                 output.WriteLine(ws.rawResult);

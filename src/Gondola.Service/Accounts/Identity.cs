@@ -7,6 +7,9 @@ namespace Gondola.Service.Accounts;
 public sealed record Identity(string Id, string Name, string Email, string AvatarUrl)
 {
     /// <summary>The avatar's address for a caller who reaches the picture host at <paramref name="pictureBase"/>.</summary>
-    public string AvatarAddress(string pictureBase) =>
-        Uri.IsWellFormedUriString(AvatarUrl, UriKind.Absolute) ? AvatarUrl : pictureBase + AvatarUrl;
+    public string AvatarAddress(string pictureBase) => Address(AvatarUrl, pictureBase);
+
+    /// <summary>An avatar address as given by a provider, for a caller who reaches the picture host at <paramref name="pictureBase"/>.</summary>
+    public static string Address(string avatarUrl, string pictureBase) =>
+        Uri.IsWellFormedUriString(avatarUrl, UriKind.Absolute) ? avatarUrl : pictureBase + avatarUrl;
 }

@@ -10,6 +10,8 @@ namespace Gondola.Service.Accounts;
 public sealed class PasswordHasher
 {
     public const int DefaultIterations = 600_000;
+    /// <summary>Shortest and longest passwords a new one may be.</summary>
+    public const int MinLength = 4, MaxLength = 128;
     const string Scheme = "pbkdf2-sha256";
     const int SaltBytes = 16, HashBytes = 32;
 

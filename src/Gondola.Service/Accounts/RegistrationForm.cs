@@ -81,7 +81,7 @@ public sealed partial record RegistrationForm(
     {
         if (name.Length == 0) return "Por favor, preencha o campo Nome corretamente para continuar.";
         // An update keeps the password; a Facebook registration may leave it empty.
-        if (!isUpdate && password.Length < 4 && !(fromFacebook && password.Length == 0))
+        if (!isUpdate && password.Length < PasswordHasher.MinLength && !(fromFacebook && password.Length == 0))
         {
             return "Por favor, informe uma senha de no mínimo 4 dígitos para continuar.";
         }

@@ -1,4 +1,7 @@
+using System.Data.Common;
+using System.Globalization;
 using Gondola.Service.Data.Seed;
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Data;
@@ -6,15 +9,81 @@ namespace Gondola.Service.Data;
 /// <summary>Brings the database to the current schema and seeds it.</summary>
 public static class Database
 {
-    public static async Task PrepareAsync(IServiceProvider services, CancellationToken cancellation)
+    const int SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+
+    /// <summary>
+    /// Prepares the database. An SQLite file that is not a database or has broken pages is moved aside under
+    /// a dated name (never deleted) and a fresh one is made and seeded: the result is then true.
+    /// </summary>
+    public static async Task<bool> PrepareAsync(IServiceProvider services, CancellationToken cancellation)
     {
-        var db = services.GetRequiredService<GondolaDb>();
-        await db.Database.MigrateAsync(cancellation);
+        var options = services.GetRequiredService<ServiceOptions>();
+        var startedAgain = false;
+        if (!options.UsesPostgres)
+        {
+            PrivateFile(options.SqlitePath);
+            if (!IsSound(options.SqlitePath))
+            {
+                MoveAside(options.SqlitePath, DateTime.Now);
+                PrivateFile(options.SqlitePath);
+                startedAgain = true;
+            }
+        }
+        await using var scope = services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<GondolaDb>();
+        // Migrating a current database still compares the model with the last migration's: asked first.
+        if ((await db.Database.GetPendingMigrationsAsync(cancellation)).Any())
+            await db.Database.MigrateAsync(cancellation);
         if (db.Database.IsSqlite())
         {
             // Readers no longer wait for writers; the mode is kept in the file.
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancellation);
         }
-        await DemoSeed.ApplyAsync(db, services.GetRequiredService<ServiceClock>(), cancellation);
+        await DemoSeed.ApplyAsync(db, scope.ServiceProvider.GetRequiredService<ServiceClock>(), cancellation);
+        return startedAgain;
     }
+
+    /// <summary>
+    /// Whether the SQLite file is a database whose every page reads (a file cut short may still open);
+    /// asked outside EF, so that a damaged file is not logged as a failed command.
+    /// </summary>
+    static bool IsSound(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+            connection.Open();
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            return check.ExecuteScalar() as string == "ok";
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The SQLite file holds callers' ids: readable by its owner only (its -wal and -shm files take its mode).</summary>
+    static void PrivateFile(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (new FileStream(path, new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write, Share = FileShare.ReadWrite, UnixCreateMode = ownerOnly })) { }
+        File.SetUnixFileMode(path, ownerOnly);
+    }
+
+    static void MoveAside(string path, DateTime now)
+    {
+        var stamped = path + ".damaged-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = stamped;
+        for (var n = 2; File.Exists(target); n++) target = stamped + "-" + n.ToString(CultureInfo.InvariantCulture);
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        }
+    }
+
+    /// <summary>Whether a start failure is the database's: unreachable server, refused login, unreadable file.</summary>
+    public static bool IsDatabaseFailure(Exception e) =>
+        e is DbException || e.InnerException is { } inner && IsDatabaseFailure(inner);
 }

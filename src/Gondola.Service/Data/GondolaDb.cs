@@ -31,6 +31,7 @@ public abstract class GondolaDb(DbContextOptions options) : DbContext(options)
     public DbSet<Prize> Prizes => Set<Prize>();
     public DbSet<NotificationToken> NotificationTokens => Set<NotificationToken>();
     public DbSet<AppRating> AppRatings => Set<AppRating>();
+    public DbSet<RecoveryLink> RecoveryLinks => Set<RecoveryLink>();
 
     protected override void ConfigureConventions(ModelConfigurationBuilder configurationBuilder)
     {

@@ -1,49 +1,54 @@
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Microsoft.EntityFrameworkCore;
-using Microsoft.Extensions.Caching.Memory;
 
 namespace Gondola.Service.Feed;
 
 /// <summary>
-/// Stores and feed pages, which every caller of a store shares and which change only when the retailer
-/// publishes, kept for a minute. Pages are keyed by the store's data version, so a published change shows
-/// as soon as the cached store record is renewed. What it hands out is shared: read it, never change it.
+/// Stores, feeds and feed pages, which every caller of a store shares and which change only when the
+/// retailer publishes, kept for a minute. Feeds and pages are keyed by the store's data version, so a
+/// published change shows as soon as the cached store record is renewed. A feed holds its offer ids in
+/// order and its page table, so a page not yet cached reads only its own offers. What it hands out is
+/// shared: read it, never change it.
 /// </summary>
 public sealed class CatalogueCache
 {
-    static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
+    static readonly TimeSpan DefaultLifetime = TimeSpan.FromMinutes(1);
 
-    readonly MemoryCache cache = new(new MemoryCacheOptions { SizeLimit = 4096 });
+    readonly SingleLoadCache cache;
 
-    public Task<Store?> StoreAsync(GondolaDb db, int id, int group, CancellationToken ct) =>
-        GetAsync(("store", id, group), () => db.Stores.AsNoTracking().FirstOrDefaultAsync(s => s.Id == id && s.GroupId == group, ct));
+    public CatalogueCache() : this(DefaultLifetime) { }
+
+    /// <param name="lifetime">How long an entry is kept; zero keeps nothing, so every request reads the database.</param>
+    public CatalogueCache(TimeSpan lifetime) => cache = new SingleLoadCache(lifetime, sizeLimit: 4096);
+
+    // Loads are shared by every request waiting for them, so none of them is cancelled by one caller going away.
+
+    public Task<Store?> StoreAsync(GondolaDb db, int id, int group) =>
+        cache.GetAsync(("store", id, group), () => db.Stores.AsNoTracking().FirstOrDefaultAsync(s => s.Id == id && s.GroupId == group));
 
     /// <param name="section">Section number; 0 for every section of the store.</param>
-    public async Task<FeedPage> PageAsync(GondolaDb db, Store store, int section, string search, SortMode sort, int offset, CancellationToken ct)
+    public async Task<FeedPage> PageAsync(GondolaDb db, Store store, int section, string search, SortMode sort, int offset)
     {
         var folded = Text.SearchForm.Of(search);
-        return (await GetAsync(("page", store.Id, store.BundleVersion, section, folded, sort, offset), async () =>
+        var feed = (await cache.GetAsync(("feed", store.Id, store.BundleVersion, section, folded, sort), async () =>
         {
-            var query = FeedQuery.Of(db, store.Id, section, folded, sort).AsNoTracking();
-            var blocks = await query.Select(o => o.DiscountPriceCents != null).ToListAsync(ct);
-            var rows = await query.Skip(offset).Take(PageTable.PageSize)
+            var offers = await FeedQuery.Of(db, store.Id, section, folded, sort).AsNoTracking()
+                .Select(o => new { o.Id, HasDiscountBlock = o.DiscountPriceCents != null })
+                .ToListAsync();
+            return new FeedSection([.. offers.Select(o => o.Id)], PageTable.ToJson(PageTable.Build([.. offers.Select(o => o.HasDiscountBlock)])));
+        }))!;
+        var page = (await cache.GetAsync(("page", store.Id, store.BundleVersion, section, folded, sort, offset), async () =>
+        {
+            var ids = feed.OfferIds.Skip(offset).Take(PageTable.PageSize).ToList();
+            var rows = ids.Count == 0 ? [] : await db.Offers.AsNoTracking()
+                .Where(o => ids.Contains(o.Id))
                 .Select(o => new OfferRow(o.Id, o.FamilyId, o.Family!.Code, o.Family.PictureKey, o.Section!.Number, o.Title,
                     o.IsByWeight, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.DiscountPercent,
                     o.DiscountQuantityLimit, o.Note, o.EndsOn, o.ValidStores))
-                .ToListAsync(ct);
-            return new FeedPage(rows.Select(row => OfferTexts.Of(row, store)).ToList(), PageTable.Build(blocks), blocks.Count);
+                .ToDictionaryAsync(row => row.Id);
+            return new PageOffers([.. ids.Where(rows.ContainsKey).Select(id => OfferTexts.Of(rows[id], store))]);
         }))!;
-    }
-
-    async Task<T?> GetAsync<T>(object key, Func<Task<T?>> load) where T : class
-    {
-        if (cache.TryGetValue(key, out T? value)) return value;
-        value = await load();
-        if (value is not null)
-        {
-            cache.Set(key, value, new MemoryCacheEntryOptions { Size = 1, AbsoluteExpirationRelativeToNow = Lifetime });
-        }
-        return value;
+        return new FeedPage(page, feed);
     }
 }

@@ -10,17 +10,14 @@ public static class OfferFeed
     /// <param name="section">Section number; 0 for every section of the store.</param>
     public static async Task<JsonObject> PageAsync(MethodContext context, Store store, int section, string search, SortMode sort, int offset)
     {
-        var page = await context.Catalogue.PageAsync(context.Db, store, section, search, sort, offset, context.Cancellation);
+        var page = await context.Catalogue.PageAsync(context.Db, store, section, search, sort, offset);
         var customer = await context.CustomerOffers.GetAsync(context.Db, await context.CallerAsync(), store.Id, context.Cancellation);
-
-        var table = new JsonArray();
-        foreach (var entry in page.Table) table.Add(new JsonObject { ["p"] = entry.Offset, ["h"] = entry.Height });
         return new JsonObject
         {
             ["ofertas"] = JsonValue.Create(new OfferRecords(page.Offers, customer, context.Clock)),
-            ["paginacao"] = table,
-            ["total_paginacao"] = PageTable.LastOffset(page.Total),
-            ["total_registros"] = page.Total,
+            ["paginacao"] = JsonValue.Create(page.Section.Table),
+            ["total_paginacao"] = PageTable.LastOffset(page.Section.Total),
+            ["total_registros"] = page.Section.Total,
             ["data"] = context.Clock.TodayText,
         };
     }

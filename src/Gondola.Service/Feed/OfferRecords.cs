@@ -4,4 +4,4 @@ namespace Gondola.Service.Feed;
 
 /// <summary>The <c>ofertas</c> of a page as one caller sees them; written straight to the answer by its converter.</summary>
 [JsonConverter(typeof(OfferRecordsConverter))]
-public sealed record OfferRecords(IReadOnlyList<OfferTexts> Offers, CustomerOffers Customer, ServiceClock Clock);
+public sealed record OfferRecords(PageOffers Page, CustomerOffers Customer, ServiceClock Clock);

@@ -5,7 +5,11 @@ using Gondola.Service.Text;
 
 namespace Gondola.Service.Feed;
 
-/// <summary>Writes offer records member by member; the feed's answers are mostly these, so no node tree is built for them.</summary>
+/// <summary>
+/// Writes offer records member by member; the feed's answers are mostly these, so no node tree is built for
+/// them. Most callers hold no voucher or activation on a page, and their records are the page's plain ones,
+/// rendered once per cached page and copied.
+/// </summary>
 public sealed class OfferRecordsConverter : JsonConverter<OfferRecords>
 {
     public override OfferRecords Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
@@ -13,8 +17,21 @@ public sealed class OfferRecordsConverter : JsonConverter<OfferRecords>
 
     public override void Write(Utf8JsonWriter writer, OfferRecords value, JsonSerializerOptions options)
     {
+        var customer = value.Customer;
+        if ((customer.VoucherByOffer.Count > 0 || customer.ActivationByOffer.Count > 0)
+            && value.Page.Offers.Any(o => customer.VoucherByOffer.ContainsKey(o.Id) || customer.ActivationByOffer.ContainsKey(o.Id)))
+        {
+            WriteRecords(writer, value);
+            return;
+        }
+        var plain = value.Page.PlainRecords ??= JsonFragment.Render(writer.Options, w => WriteRecords(w, value with { Customer = CustomerOffers.None }));
+        plain.WriteTo(writer);
+    }
+
+    static void WriteRecords(Utf8JsonWriter writer, OfferRecords value)
+    {
         writer.WriteStartArray();
-        foreach (var offer in value.Offers)
+        foreach (var offer in value.Page.Offers)
         {
             var activation = value.Customer.ActivationByOffer.GetValueOrDefault(offer.Id);
             var voucher = value.Customer.VoucherByOffer.GetValueOrDefault(offer.Id);

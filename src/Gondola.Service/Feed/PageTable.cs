@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Gondola.Service.Feed;
 
 /// <summary>
@@ -48,4 +50,18 @@ public static class PageTable
         }
         return table;
     }
+
+    /// <summary>The table as the answer's <c>paginacao</c>: [{"p": offset, "h": height}, …].</summary>
+    public static JsonFragment ToJson(IReadOnlyList<Entry> table) => JsonFragment.Render(default, writer =>
+    {
+        writer.WriteStartArray();
+        foreach (var entry in table)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("p", entry.Offset);
+            writer.WriteNumber("h", entry.Height);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+    });
 }

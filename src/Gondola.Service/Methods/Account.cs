@@ -9,7 +9,8 @@ namespace Gondola.Service.Methods;
 
 /// <summary>
 /// Devices and accounts: idle registration, the access record, the CPF check, login by CPF and password
-/// or by a sign-in provider's token, registration and its update, the account's data, address by CEP.
+/// or by a sign-in provider's token, registration and its update, the account's data, password change,
+/// logout, address by CEP.
 /// </summary>
 public static class Account
 {
@@ -118,22 +119,20 @@ public static class Account
             if (identity is null || identity.Id != identityId) return IdentityNotConfirmed;
             user = await db.Users.FirstOrDefaultAsync(u => u.GroupId == group && u.FacebookId == identity.Id, ct);
             if (user is null) return Answer.Ok(new JsonObject { ["is_senha_incorreta"] = "0", ["isu"] = "" });
+            user.FacebookAvatarUrl = identity.AvatarUrl;
         }
         else
         {
             if (!CpfNumber.HasShape(cpf)) return Answer.InvalidParameters;
-            var since = context.Clock.UtcNow - AccountServices.Window;
-            var failures = db.LoginFailures.Where(f => f.GroupId == group && f.Cpf == cpf && f.ClientAddress == context.ClientAddress);
-            if (await failures.CountAsync(f => f.At > since, ct) >= AccountServices.MaxLoginFailures) return TooManyAttempts;
+            var lockOut = new LoginLockOut(db, group, cpf, context.ClientAddress, context.Clock.UtcNow);
+            if (await lockOut.IsLockedAsync(ct)) return TooManyAttempts;
             user = await db.Users.FirstOrDefaultAsync(u => u.GroupId == group && u.Cpf == cpf, ct);
             if (!context.Accounts.Passwords.Verify(password, user?.PasswordHash ?? ""))
             {
-                db.LoginFailures.Add(new LoginFailure { GroupId = group, Cpf = cpf, ClientAddress = context.ClientAddress, At = context.Clock.UtcNow });
-                await db.SaveChangesAsync(ct);
-                await db.LoginFailures.Where(f => f.At <= since).ExecuteDeleteAsync(ct);
+                await lockOut.CountFailureAsync(ct);
                 return Answer.Ok(new JsonObject { ["is_senha_incorreta"] = "1", ["isu"] = "" }, "Senha incorreta.");
             }
-            await failures.ExecuteDeleteAsync(ct);
+            await lockOut.ClearAsync(ct);
         }
 
         var (isu, device) = await OpenSessionAsync(context, user!, uuid, notificationToken);
@@ -174,14 +173,14 @@ public static class Account
         if (!context.Accounts.TryCheckCpf(context.ClientAddress)) return TooManyAttempts;
         if (await db.Users.AnyAsync(u => u.GroupId == group && u.Cpf == form.Cpf, ct)) return KnownCpf;
 
-        string? facebookId = null;
+        Identity? identity = null;
         if (form.FacebookToken.Length > 0)
         {
-            var identity = await context.Accounts.Identities.IdentityOfAsync(form.FacebookToken, ct);
+            identity = await context.Accounts.Identities.IdentityOfAsync(form.FacebookToken, ct);
             if (identity is null || identity.Id != form.FacebookId) return IdentityNotConfirmed;
             if (await db.Users.AnyAsync(u => u.GroupId == group && u.FacebookId == identity.Id, ct)) return IdentityTaken;
-            facebookId = identity.Id;
         }
+        var facebookId = identity?.Id;
 
         var user = new User
         {
@@ -191,6 +190,7 @@ public static class Account
             Name = form.Name,
             PasswordHash = form.Password.Length == 0 ? "" : context.Accounts.Passwords.Hash(form.Password),
             FacebookId = facebookId,
+            FacebookAvatarUrl = identity?.AvatarUrl ?? "",
             CreatedAt = context.Clock.UtcNow,
         };
         Fill(user, form);
@@ -245,7 +245,7 @@ public static class Account
     }
 
     static Answer KnownCpf => Answer.Refuse(RegistrationForm.StepOneFault, "Já existe um cadastro com este CPF. Por favor, entre com sua senha.");
-    static Answer IdentityTaken => Answer.Refuse(-32, "Esta conta do Facebook já está vinculada a outro cadastro.");
+    public static Answer IdentityTaken => Answer.Refuse(-32, "Esta conta do Facebook já está vinculada a outro cadastro.");
 
     /// <summary>
     /// A new session of the account on this device: a fresh isu, kept only as its digest, on a new device
@@ -282,12 +282,31 @@ public static class Account
         return (isu, device);
     }
 
-    /// <summary>The caller's registration data, for the form's update mode.</summary>
+    /// <summary>
+    /// The caller's registration data, for the form's update mode; with <c>completo</c> "ok" also the profile's
+    /// summary, validations and notification choices.
+    /// </summary>
     public static async Task<Answer> Profile(MethodContext context, Parameters parameters)
     {
         if ((await context.CallerAsync()).UserId is not int id) return Answer.AccountNeeded;
         var user = await context.Db.Users.AsNoTracking().FirstAsync(u => u.Id == id, context.Cancellation);
-        return Answer.Ok(new JsonObject
+        var data = RegistrationData(user);
+        if (parameters.Text("completo") == "ok")
+        {
+            data["dados_completos"] = ProfileSummary.Of(user);
+            data["validacao_email"] = user.EmailValidated ? "1" : "0";
+            data["validacao_whatsapp"] = user.WhatsappValidated ? "1" : "0";
+            data["email_usuario"] = user.Email;
+            data["celular_usuario"] = ContactAddress.Digits(user.Mobile);
+            data["cpf_usuario"] = user.Cpf;
+            data["prefnot_ofertas"] = user.NotifyOffers ? "1" : "0";
+            data["prefnot_lembretes"] = user.NotifyReminders ? "1" : "0";
+        }
+        return Answer.Ok(data);
+    }
+
+    static JsonObject RegistrationData(User user) =>
+        new()
         {
             ["nome"] = user.Name,
             ["cpf"] = user.Cpf,
@@ -304,7 +323,59 @@ public static class Account
             ["cidade"] = user.CityName,
             ["estado"] = user.State,
             ["receber_news"] = user.WantsNewsletter ? "1" : "0",
-        });
+        };
+
+    public static Answer WrongCurrentPassword => Answer.Refuse(-34, "Senha atual incorreta.");
+
+    /// <summary>
+    /// A new password for the caller's account. The current one is checked as a login checks it, and a wrong
+    /// one counts towards the same lock-out.
+    /// </summary>
+    public static async Task<Answer> ChangePassword(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("atual_senha") is not { Length: <= 128 } current
+            || parameters.Text("nova_senha") is not { Length: <= 128 } replacement)
+        {
+            return Answer.InvalidParameters;
+        }
+        if ((await context.CallerAsync()).UserId is not int id) return Answer.AccountNeeded;
+        if (replacement.Length < PasswordHasher.MinLength)
+        {
+            return Answer.Refuse(-2, $"Por favor, informe uma nova senha de no mínimo {PasswordHasher.MinLength} dígitos.");
+        }
+        var db = context.Db;
+        var ct = context.Cancellation;
+        var user = await db.Users.FirstAsync(u => u.Id == id, ct);
+        var lockOut = new LoginLockOut(db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
+        if (await lockOut.IsLockedAsync(ct)) return TooManyAttempts;
+        if (!context.Accounts.Passwords.Verify(current, user.PasswordHash))
+        {
+            await lockOut.CountFailureAsync(ct);
+            return WrongCurrentPassword;
+        }
+        await lockOut.ClearAsync(ct);
+        user.PasswordHash = context.Accounts.Passwords.Hash(replacement);
+        await db.SaveChangesAsync(ct);
+        return Answer.Ok([], "Senha alterada com sucesso!");
+    }
+
+    /// <summary>
+    /// Ends the caller's session: its isu is refused from then on and the device's push token leaves the
+    /// account. An isu already ended, or never known, gets the same success and changes nothing.
+    /// </summary>
+    public static async Task<Answer> LogOut(MethodContext context, Parameters parameters)
+    {
+        if (parameters.Text("id_dispositivo") is not { Length: <= 100 } deviceId) return Answer.InvalidParameters;
+        var db = context.Db;
+        var ended = Answer.Ok([], "Sessão encerrada.");
+        if (context.Envelope.UserId.Length == 0) return ended;
+        var digest = OpaqueId.Digest(context.Envelope.UserId);
+        var session = db.Devices.Where(d => d.IsuDigest == digest && d.LoggedOutAt == null);
+        var device = await session.Select(d => d.PublicId).FirstOrDefaultAsync(context.Cancellation);
+        if (device is null) return ended;
+        if (device != deviceId) return Notifications.ForeignDevice;
+        await Sessions.EndAsync(db, context.Callers, session, context.Clock.UtcNow, context.Cancellation);
+        return ended;
     }
 
     public static async Task<Answer> AddressOfCep(MethodContext context, Parameters parameters)

@@ -30,6 +30,10 @@ internal static class PageLayout
         ".produto img{width:100%;border-radius:12px;background:#F4F4F6}.produto p{margin:8px 0 4px;min-height:34px}" +
         ".produto .de{color:#6B6B75;text-decoration:line-through;font-size:13px}" +
         ".produto .por{color:#332F86;font-size:20px;font-weight:bold}" +
+        "label{display:block;margin:0 0 16px;font-weight:bold;color:#332F86}" +
+        "input{display:block;width:100%;margin-top:6px;padding:12px;font-size:16px;border:1px solid #C8C8D0;border-radius:10px}" +
+        "button.botao{border:0;font-size:16px;cursor:pointer}.erro{color:#B00020;font-weight:bold}" +
+        ".mensagem{white-space:pre-wrap}.endereco{word-break:break-all}" +
         "footer{color:#6B6B75;font-size:13px;text-align:center;padding:0 24px 32px}";
 
     /// <summary>A whole page: <paramref name="head"/> and <paramref name="body"/> are markup of ours, texts in them already encoded.</summary>
@@ -48,15 +52,19 @@ internal static class PageLayout
 
     static readonly HtmlEncoder Encoder = HtmlEncoder.Create(UnicodeRanges.All);
 
-    /// <summary>Sends a page: no scripts, frames or outside resources, nothing sniffed, never kept stale.</summary>
-    public static Task WriteAsync(HttpContext http, string html)
+    /// <summary>
+    /// Sends a page: no scripts, frames or outside resources, nothing sniffed, never kept stale. A page that
+    /// <paramref name="holdsSecrets"/> (a link's token, a password form) is never stored and may post its form to this service.
+    /// </summary>
+    public static Task WriteAsync(HttpContext http, string html, bool holdsSecrets = false)
     {
         var headers = http.Response.Headers;
-        headers.ContentSecurityPolicy = "default-src 'none'; img-src 'self'; style-src 'unsafe-inline'; frame-ancestors 'none'; base-uri 'none'; form-action 'none'";
+        headers.ContentSecurityPolicy = "default-src 'none'; img-src 'self'; style-src 'unsafe-inline'; frame-ancestors 'none'; base-uri 'none'; " +
+            (holdsSecrets ? "form-action 'self'" : "form-action 'none'");
         headers.XContentTypeOptions = "nosniff";
         headers.XFrameOptions = "DENY";
         headers["Referrer-Policy"] = "no-referrer";
-        headers.CacheControl = "no-cache";
+        headers.CacheControl = holdsSecrets ? "no-store" : "no-cache";
         return Results.Text(html, "text/html; charset=utf-8").ExecuteAsync(http);
     }
 }

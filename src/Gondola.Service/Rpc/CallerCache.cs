@@ -7,7 +7,8 @@ namespace Gondola.Service.Rpc;
 /// <summary>
 /// Resolves the ids of an envelope: an isu through the open <see cref="Data.Entities.Device"/> session
 /// that holds its digest, a temp_isu through its idle registration. Found ones are kept for five minutes;
-/// unknown ids are looked up every time.
+/// unknown ids are looked up every time. An ended session is forgotten at once
+/// (<see cref="ForgetSession"/>) on this instance; other instances on the same database refuse it within five minutes.
 /// </summary>
 public sealed class CallerCache
 {
@@ -32,6 +33,9 @@ public sealed class CallerCache
         }
         return Caller.Nobody;
     }
+
+    /// <summary>Drops the cached account of a session (by its isu's digest), so that an ended session is refused at once.</summary>
+    public void ForgetSession(string isuDigest) => cache.Remove(("u", isuDigest));
 
     async Task<int?> LookUpAsync(object key, Func<Task<int?>> load)
     {

@@ -19,6 +19,8 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     public CatalogueCache Catalogue => services.Catalogue;
     public CustomerOffersCache CustomerOffers => services.CustomerOffers;
     public AccountServices Accounts => services.Accounts;
+    public CallerCache Callers => services.Callers;
+    public RecoveryLinks Links => services.Links;
     /// <summary>The address the request came from, for the limits of the account methods.</summary>
     public string ClientAddress => clientAddress;
 
@@ -38,7 +40,7 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     {
         if (store is null && envelope.StoreId is int id && envelope.GroupId is int group)
         {
-            store = await services.Catalogue.StoreAsync(db, id, group, cancellation);
+            store = await services.Catalogue.StoreAsync(db, id, group);
         }
         return store;
     }

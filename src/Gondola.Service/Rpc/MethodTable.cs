@@ -62,6 +62,16 @@ public static class MethodTable
         new("obter_endereco", 20, Account.AddressOfCep),
         new("obter_info_facebook", 21, Account.IdentityData),
         new("obtem_dados_usuario", 27, Account.Profile),
+        new("mudar_senha", 28, Account.ChangePassword, Writes),
+        new("sair_da_conta", 34, Account.LogOut, Writes),
+        new("vincular_facebook", 35, AccountLinks.Link, Writes),
+        new("desvincular_facebook", 36, AccountLinks.Unlink, Writes),
+        new("atualiza_info_fb", AccountLinks.InfoRefreshed, AccountLinks.RefreshInfo, Writes),
+        new("obter_img_avatar", 24, AccountLinks.Avatar),
+
+        // password recovery and contact validation
+        new("verifica_conta_validada", Recovery.NeedsValidation, Recovery.CheckValidated, Writes),
+        new("validar_cadastro_esquecisenha", Recovery.LinkRequested, Recovery.RequestLink, Writes),
 
         // points
         new("programa_pontos", 64, Points.Programme),

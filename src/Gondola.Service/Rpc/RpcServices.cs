@@ -5,4 +5,4 @@ namespace Gondola.Service.Rpc;
 
 /// <summary>The long-lived services every handler may use, handed over in one piece.</summary>
 public sealed record RpcServices(ServiceOptions Options, ServiceClock Clock, CatalogueCache Catalogue, CallerCache Callers, CustomerOffersCache CustomerOffers,
-    AccountServices Accounts);
+    AccountServices Accounts, RecoveryLinks Links);

@@ -81,7 +81,8 @@ public sealed class WS_ClassTests : IDisposable
             "too large" => new ScriptedReply(200, new string(' ', PlatformHttp.MaxAnswerBytes + 1)),
             _ => ScriptedReply.Silent,
         });
-        using var quick = PlatformHttp.CreateClient(TimeSpan.FromMilliseconds(300));
+        // Only the silent server needs a short time-out; the others answer, however busy the machine is.
+        using var quick = PlatformHttp.CreateClient(TimeSpan.FromMilliseconds(reply == "silent" ? 300 : 15_000));
 
         var ws = Call(server.Url, "minhas_ofertas", "{}", quick);
 
@@ -163,6 +164,38 @@ public sealed class WS_ClassTests : IDisposable
             "RETORNO WSCLASS-ERROR:  | {\"dados\": {\"tipo\": 10, \"msg\": \"Bem-vindo\"}, \"retorno\": {\"isu\": \"***\", \"nome\": \"Ana\"}}",
             "RETORNO: {\"dados\": {\"tipo\": 10, \"msg\": \"Bem-vindo\"}, \"retorno\": {\"isu\": \"***\", \"nome\": \"Ana\"}}",
         ], harness.Log.Select(l => l.Line));
+    }
+
+    [Fact]
+    public void A_task_stopped_while_its_call_is_in_flight_ends_when_the_answer_comes_without_reading_it()
+    {
+        var answered = new TaskCompletionSource();
+        using var server = new ScriptedServer(async _ =>
+        {
+            await answered.Task;
+            return new ScriptedReply(200, Answer);
+        });
+        var steps = new List<string>();
+        var ws = new WS_Class(harness.Context(server.Url, http));
+        var task = harness.Scheduler.Start("busca", async () =>
+        {
+            try
+            {
+                await ws.Run(ServiceCalls.verifica_fic_ofertas);
+                steps.Add("answer read");
+            }
+            finally
+            {
+                steps.Add("finally");
+            }
+        });
+        harness.Scheduler.Stop("busca");
+        answered.SetResult();
+        harness.RunToEnd(task.ContinueWith(_ => { }, TaskScheduler.Default));
+
+        Assert.Equal(["finally"], steps);
+        Assert.True(task.IsCanceled);
+        Assert.Single(server.Requests);
     }
 
     /// <summary>Notes the moment each request is handed to the network.</summary>

@@ -38,6 +38,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
         Assert.Equal(settings.getVersionApp(false), prefs.GetString(PrefKeys.VersaoAppAtual));
+        Assert.Equal("23/12/2026", prefs.GetString(PrefKeys.DataAtualizacaoApp));
         Assert.Equal("nao_exibe", prefs.GetString(PrefKeys.exibe_fic));
         Assert.Equal(1, service.Count("verifica_fic_ofertas"));
         Assert.True(shell.Facebook.IsInitialized);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Gondola.App.Platform.Window;
+using Gondola.App.Tests.Config;
 using StbImageSharp;
 
 namespace Gondola.App.Tests.Window;
@@ -15,10 +16,10 @@ public class WindowProcessTests
         var file = Path.Combine(Path.GetTempPath(), $"gondola-gallery-{Guid.NewGuid():N}.png");
         try
         {
-            var (exitCode, output) = Run(XvfbFactAttribute.XvfbRun!,
-                ["-a", "-s", "-screen 0 720x1280x24", "dotnet", App, "--gallery", "--size", "540x960",
-                 "--screenshot", file, "--after", "1.5", "--exit-after", "2"]);
-            Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+            using var display = new VirtualDisplay();
+            var (exitCode, output) = Run(display.Name,
+                [App, "--gallery", "--size", "540x960", "--screenshot", file, "--after", "1.5", "--exit-after", "2"]);
+            Assert.Equal(("screenshot: " + file, 0), (output.Trim(), exitCode));
             var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlue);
             Assert.Equal((540, 960), (image.Width, image.Height));
             var colours = new HashSet<int>();
@@ -35,23 +36,23 @@ public class WindowProcessTests
     [Fact]
     public void WithoutADisplayTheAppExplainsInsteadOfCrashing()
     {
-        var (exitCode, output) = Run("dotnet", [App, "--gallery", "--exit-after", "1"], withoutDisplay: true);
-        Assert.Equal(WindowHost.NoDisplayExitCode, exitCode);
-        Assert.Contains(DisplayCheck.NoDisplayMessage, output);
+        var (exitCode, output) = Run(display: null, [App, "--gallery", "--exit-after", "1"]);
+        Assert.Equal((DisplayCheck.NoDisplayMessage, WindowHost.NoDisplayExitCode), (output.Trim(), exitCode));
     }
 
     [XvfbFact]
     public void ADisplayWithoutOpenGlIsExplainedInsteadOfCrashing()
     {
-        var (exitCode, output) = Run(XvfbFactAttribute.XvfbRun!,
-            ["-a", "-s", "-screen 0 720x1280x24 -extension GLX", "dotnet", App, "--gallery", "--exit-after", "1"]);
-        Assert.Equal(WindowHost.NoDisplayExitCode, exitCode);
-        Assert.Contains(DisplayCheck.NoOpenGlMessage, output);
+        using var display = new VirtualDisplay(withGlx: false);
+        var (exitCode, output) = Run(display.Name, [App, "--gallery", "--exit-after", "1"]);
+        Assert.Equal((DisplayCheck.NoOpenGlMessage, WindowHost.NoDisplayExitCode), (output.Trim(), exitCode));
     }
 
-    private static (int ExitCode, string Output) Run(string program, string[] arguments, bool withoutDisplay = false)
+    /// <summary>Runs the app on <paramref name="display"/> (none when null), with a home folder of its own.</summary>
+    private static (int ExitCode, string Output) Run(string? display, string[] arguments)
     {
-        var start = new ProcessStartInfo(program)
+        using var home = new TemporaryFolder();
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -59,11 +60,11 @@ public class WindowProcessTests
             WorkingDirectory = AppContext.BaseDirectory,
         };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        if (withoutDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        start.Environment["HOME"] = home.Path;
+        start.Environment["XDG_DATA_HOME"] = home.Path;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -1,6 +1,7 @@
 using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Platform.Integrations;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 
 namespace Gondola.App;
@@ -164,13 +165,13 @@ public sealed partial class main
         var cpfMode = StartUp.isCamposLiberados;
         exibirPanCarregando(cpfMode ? "Verificando CPF..." : "Verificando N°...");
         var ws = NewCall(true);
-        await ws.Connect("verifica_cadastro_cpf", AccountParameters.verifica_cadastro_cpf(_cpf, Account.tempIdFacebook, !cpfMode));
+        await ws.Run(ServiceCalls.verifica_cadastro_cpf, (_cpf, Account.tempIdFacebook, !cpfMode));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
             return;
         }
-        if (ws.result["dados"]["tipo"].AsInt != 7)
+        if (!ws.Succeeded(ServiceCalls.verifica_cadastro_cpf))
         {
             exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
             return;
@@ -219,15 +220,16 @@ public sealed partial class main
         Account.tempTokenFacebook = _token;
         Account.tempIdFacebook = _id;
         var ws = NewCall(true);
-        await ws.Connect("logar_usuario", AccountParameters.logar_usuario(DeviceId, Account.tempTokenFacebook,
-            Account.tempIdFacebook, cpf, senha, Account.TokenNotificacao));
+        await ws.Run(ServiceCalls.logar_usuario, (DeviceId, Account.tempTokenFacebook, Account.tempIdFacebook, cpf, senha,
+            Account.TokenNotificacao));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
             esconderPanCarregando();
             return;
         }
-        if (ws.result["dados"]["tipo"].Text != "10")
+        // The code is compared as text: "10", not a number that reads as 10.
+        if (ws.result["dados"]["tipo"].Text != Num(ServiceCalls.logar_usuario.Success))
         {
             exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
             return;

@@ -1,6 +1,7 @@
 using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 using Gondola.Ui.Views;
 
 namespace Gondola.App;
@@ -8,6 +9,9 @@ namespace Gondola.App;
 // Registration: the two-step form, its Facebook prefill, the address from the CEP, and the same form updating an account.
 public sealed partial class main
 {
+    /// <summary>The refusal of <c>cadastrar_usuario</c> that sends the form back to its first step.</summary>
+    private const int StepOneRefused = -29;
+
     /// <summary>The form on screen, or null.</summary>
     internal panCadastroInfoUsuario? RegistrationForm => Scene.grpPaineis.Children.OfType<panCadastroInfoUsuario>().LastOrDefault();
 
@@ -85,7 +89,7 @@ public sealed partial class main
     {
         exibirPanCarregando("Obtendo dados...");
         var ws = NewCall(true);
-        await ws.Connect("obtem_dados_usuario", AccountParameters.obtem_dados_usuario());
+        await ws.Run(ServiceCalls.obtem_dados_usuario, false);
         await Wait(0.2);
         if (ws.isError)
         {
@@ -93,7 +97,7 @@ public sealed partial class main
             exibirPanSemConexao(ws.msgErro);
             return false;
         }
-        if (ws.result["dados"]["tipo"].AsInt != 27)
+        if (!ws.Succeeded(ServiceCalls.obtem_dados_usuario))
         {
             exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
             esconderPanCarregando();
@@ -147,7 +151,7 @@ public sealed partial class main
         // The field takes digits; it shows them formatted.
         panel.CpfField.Text = cpf;
         var ws = NewCall(true);
-        await ws.Connect("obter_info_facebook", AccountParameters.obter_info_facebook(Account.tempTokenFacebook));
+        await ws.Run(ServiceCalls.obter_info_facebook, Account.tempTokenFacebook);
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
@@ -208,8 +212,8 @@ public sealed partial class main
         exibirPanCarregando("Obtendo endereço...");
         await Wait(0.45);
         var ws = NewCall(true);
-        await ws.Connect("obter_endereco", AccountParameters.obter_endereco(cep));
-        if (ws.isError || ws.result["dados"]["tipo"].Text != "20")
+        await ws.Run(ServiceCalls.obter_endereco, cep);
+        if (ws.isError || ws.result["dados"]["tipo"].Text != Num(ServiceCalls.obter_endereco.Success))
         {
             exibirPanDialogo("Ocorreu um erro ao tentar obter as informações do endereço.", false, "", "Ok", null);
             return;
@@ -251,16 +255,16 @@ public sealed partial class main
             f.BirthDateField.Text, f.MobileField.Text, f.CepField.Text, f.ComplementField.Text, f.StreetField.Text,
             f.NumberField.Text, f.DistrictField.Text, f.CityField.Text, f.StateButton.Value.Text, f.NewsletterSwitch.IsOn, isAtualizacao);
         var ws = NewCall(true);
-        await ws.Connect("cadastrar_usuario", AccountParameters.cadastrar_usuario(fields));
+        await ws.Run(ServiceCalls.cadastrar_usuario, fields);
         if (ws.isError)
         {
             exibirPanDialogo("Erro inesperado.\nOcorreu um erro \"" + ws.msgErro + "\" e não foi possível realizar o cadastro.", false, "", "Ok", null);
             return;
         }
         var tipo = ws.result["dados"]["tipo"].AsInt;
-        if (tipo is not (9 or 29))
+        if (!ServiceCalls.cadastrar_usuario.IsSuccess(tipo))
         {
-            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", tipo == -29 ? () => f.ShowStep(1) : null);
+            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", tipo == StepOneRefused ? () => f.ShowStep(1) : null);
             return;
         }
         var isu = ws.result["retorno"]["isu"].Text;

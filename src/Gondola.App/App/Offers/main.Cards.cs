@@ -57,6 +57,8 @@ public sealed partial class main
         card.ExclusiveNotchLeft.Active = card.ExclusiveNotchRight.Active = true;
         card.ExclusiveTitle.FontSize = getProportion(26);
         card.ExclusiveTitle.Text = titulo;
+        // One line only (the status sits above, the prices below): a title a little too long takes a smaller size.
+        if (card.ExclusiveTitle.PreferredWidth > card.ExclusiveTitle.Frame.W) card.ExclusiveTitle.FontSize = getProportion(22);
         card.ExclusiveTitle.Active = true;
         card.ApplyBackground(CardBackground.Dashed);
     }
@@ -102,11 +104,6 @@ public sealed partial class main
                 block.SecondText.Text = look.SecondaryText;
                 block.MainText.Active = !look.ShowsSecondaryText;
                 block.SecondText.Active = look.ShowsSecondaryText;
-                if (look.ShowsSeal)
-                {
-                    var indent = P(112);
-                    block.SecondText.Frame = block.SecondText.Frame with { X = indent, W = block.Frame.W - indent - P(16) };
-                }
                 break;
         }
     }

@@ -10,4 +10,5 @@ public enum BackKeyAction
     Quit,
     BackToFeed,
     LeaveFeedSearch,
+    ClosePanel,
 }

@@ -28,6 +28,7 @@ public sealed class MainView : View
         grpPaineis = Add(new grpPaineis());
         panCarregando = Add(new panCarregando(escala));
         SubPaineis = Add(new srcPanSubPaineis());
+        Toast = Add(new Toast(escala));
         fundoBranco = Add(new fundoBranco());
         Fps = Add(new Label { Name = "fps", TextColor = new Color(230, 20, 20), Active = false });
     }
@@ -47,6 +48,7 @@ public sealed class MainView : View
     public panLoadingInicial panLoadingInicial { get; }
     public panCarregando panCarregando { get; }
     public srcPanSubPaineis SubPaineis { get; }
+    public Toast Toast { get; }
     public fundoBranco fundoBranco { get; }
     /// <summary>The frame-time readout of the top-left corner.</summary>
     public Label Fps { get; }

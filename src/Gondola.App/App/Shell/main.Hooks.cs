@@ -17,7 +17,7 @@ public sealed partial class main
     internal partial Task ieForcaExibicaoOfertasCorrente();
     /// <summary>After a retry: waits for the start cover, then fixes the scroll and shows the cards in view.</summary>
     internal partial Task ie_AjustaScrollOfertas();
-    /// <summary>False while the feed has nothing to show (no offers at all, or its no-offers view is up).</summary>
+    /// <summary>False while the offer area has nothing to show yet: no offers, no search and no no-offers panel.</summary>
     internal partial bool FeedCanBeShown();
     /// <summary>Shows the cards in view and starts their pictures.</summary>
     partial void exibeOfertasCorrente();

@@ -176,7 +176,8 @@ public sealed partial class main
             PanelGroupEmpty: Scene.grpPaineis.Empty,
             MenuOpen: Scene.MenuHamburguer.Opened,
             SubscreenOpen: Scene.SubTelas.telaAtual != -1,
-            FeedSearchOpen: feedSearchOpen);
+            FeedSearchOpen: feedSearchOpen,
+            PanelClosable: ClosableStoreSheet() != null);
         switch (rule.Decide())
         {
             case BackKeyAction.CloseReminder: closeReminder(); break;
@@ -184,6 +185,7 @@ public sealed partial class main
             case BackKeyAction.CloseMenu: Scene.MenuHamburguer.esconderMenu(); break;
             case BackKeyAction.Quit: context.Quit(); break;
             case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
+            case BackKeyAction.ClosePanel: ClosableStoreSheet()?.CloseButton.OnTap?.Invoke(); break;
             case BackKeyAction.BackToFeed:
                 LeaveForgotPasswordMode();
                 bMHeVoltar(false);

@@ -56,6 +56,19 @@ public sealed partial class main
         };
     }
 
+    private const string ToastName = "toast";
+
+    /// <summary>A short note above the bottom bar for 2.5 s; a new one replaces it.</summary>
+    internal void ShowToast(string text)
+    {
+        Scene.Toast.Show(text, Scene.Frame.W, Scene.Frame.H - Scene.barraBaixoApp.Frame.H);
+        Start(ToastName, async () =>
+        {
+            await Wait(2.5);
+            Scene.Toast.Hide();
+        });
+    }
+
     internal void exibirPanCarregando(string titulo) => Scene.panCarregando.exibir(titulo);
 
     /// <summary>

@@ -14,17 +14,13 @@ public static class WindowHost
     private const string Title = "Gondola";
 
     /// <summary>
-    /// Opens the window, lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler
-    /// attached to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
+    /// Opens the window (the caller has asked <see cref="DisplayCheck"/> first: raylib ends the process without
+    /// a display), lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler attached
+    /// to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
     /// passes, or <paramref name="closeRequested"/> is cancelled (the app quits itself). Returns the exit code.
     /// </summary>
     public static int Run(AppOptions options, Action<UiRoot> buildScreen, CancellationToken closeRequested = default)
     {
-        if (DisplayCheck.WhyNoWindow(Environment.GetEnvironmentVariable) is { } problem)
-        {
-            Console.Error.WriteLine(problem);
-            return NoDisplayExitCode;
-        }
         OpenWindow(options.Size);
         if (!Raylib.IsWindowReady())
         {
@@ -80,12 +76,13 @@ public static class WindowHost
         var screenshotFailed = false;
         var work = new Stopwatch();
         var start = Raylib.GetTime();
+        var firstFrameShown = false;
         while (!Raylib.WindowShouldClose() && !closeRequested.IsCancellationRequested)
         {
             var elapsed = Raylib.GetTime() - start;
             work.Restart();
             input.Pump();
-            ui.Frame(Raylib.GetFrameTime());
+            ui.Frame();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.White);
             renderer.Draw(ui.DrawList, Raylib.GetTime());
@@ -97,6 +94,11 @@ public static class WindowHost
                 screenshotFailed = !SaveScreenshot(options.ScreenshotFile!);
             }
             Raylib.EndDrawing();
+            if (!firstFrameShown)
+            {
+                firstFrameShown = true;
+                StartupTrace.Mark("first-frame");
+            }
             // Checked after drawing, so that the frame of a screenshot due at the same time is still taken, and
             // so that a quit asked for by the app (UiRoot.RequestQuit) ends the loop once its frame is shown.
             if (elapsed >= options.ExitAfter || ui.QuitRequested) break;

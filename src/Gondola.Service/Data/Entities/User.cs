@@ -34,6 +34,10 @@ public sealed class User
     public bool WantsNewsletter { get; set; }
     /// <summary>Id of the identity of <see cref="Accounts.IIdentityProvider"/> linked to the account.</summary>
     public string? FacebookId { get; set; }
+    /// <summary>The linked identity's picture as its provider last gave it (<see cref="Accounts.Identity.AvatarUrl"/>); empty without a link.</summary>
+    public string FacebookAvatarUrl { get; set; } = "";
+    /// <summary>When the last validation or reset link went to one of the account's contacts.</summary>
+    public DateTime? LastLinkSentAt { get; set; }
     public bool EmailValidated { get; set; }
     public bool WhatsappValidated { get; set; }
     public bool NotifyOffers { get; set; } = true;

@@ -48,6 +48,9 @@ public static class DemoSeed
 
     public static async Task ApplyAsync(GondolaDb db, ServiceClock clock, CancellationToken cancellation)
     {
+        // The usual start: both groups are there and dated today, and one query says so.
+        var today = clock.Today;
+        if (await db.Groups.CountAsync(g => (g.Id == GroupId || g.Id == DemoGroupId) && g.DemoDatedOn == today, cancellation) == 2) return;
         // Thousands of new entities and nothing to compare: change detection at each add would only cost.
         db.ChangeTracker.AutoDetectChangesEnabled = false;
         try
@@ -66,6 +69,7 @@ public static class DemoSeed
                 AddDemoModeGroup(db, families, clock);
                 await db.SaveChangesAsync(cancellation);
             }
+            await DemoContactAccounts.ApplyAsync(db, clock, cancellation);
             await DemoDates.RollForwardAsync(db, clock, cancellation);
             await transaction.CommitAsync(cancellation);
         }
@@ -289,6 +293,7 @@ public static class DemoSeed
             Gender = "Feminino",
             BirthDate = new DateOnly(1985, 3, 14),
             FacebookId = Accounts.DemoIdentities.Linked.Id,
+            FacebookAvatarUrl = Accounts.DemoIdentities.Linked.AvatarUrl,
             Mobile = "41999990311",
             Cep = "80420090",
             Street = "Av. do Batel",

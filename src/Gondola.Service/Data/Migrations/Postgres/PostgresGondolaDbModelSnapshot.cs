@@ -611,6 +611,53 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.ToTable("ProductFamilies");
                 });
 
+            modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("integer");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<int>("Id"));
+
+                    b.Property<int>("Channel")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTime?>("ClosedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<string>("Contact")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<bool>("ContinuesToReset")
+                        .HasColumnType("boolean");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<DateTime>("ExpiresAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<int>("Kind")
+                        .HasColumnType("integer");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("text");
+
+                    b.Property<int>("UserId")
+                        .HasColumnType("integer");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.HasIndex("UserId", "CreatedAt");
+
+                    b.ToTable("RecoveryLinks");
+                });
+
             modelBuilder.Entity("Gondola.Service.Data.Entities.Reminder", b =>
                 {
                     b.Property<int>("Id")
@@ -928,6 +975,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<bool>("EmailValidated")
                         .HasColumnType("boolean");
 
+                    b.Property<string>("FacebookAvatarUrl")
+                        .IsRequired()
+                        .HasColumnType("text");
+
                     b.Property<string>("FacebookId")
                         .HasColumnType("text");
 
@@ -937,6 +988,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     b.Property<int>("GroupId")
                         .HasColumnType("integer");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("timestamp with time zone");
 
                     b.Property<string>("Mobile")
                         .IsRequired()
@@ -1190,6 +1244,17 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired();
 
                     b.Navigation("Store");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
+                {
+                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
+                        .WithMany()
+                        .HasForeignKey("UserId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("User");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Reminder", b =>

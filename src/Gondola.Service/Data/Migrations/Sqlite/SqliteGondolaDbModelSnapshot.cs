@@ -574,6 +574,51 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.ToTable("ProductFamilies");
                 });
 
+            modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("Channel")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime?>("ClosedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Contact")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<bool>("ContinuesToReset")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime>("ExpiresAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("Kind")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("UserId")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.HasIndex("UserId", "CreatedAt");
+
+                    b.ToTable("RecoveryLinks");
+                });
+
             modelBuilder.Entity("Gondola.Service.Data.Entities.Reminder", b =>
                 {
                     b.Property<int>("Id")
@@ -879,6 +924,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<bool>("EmailValidated")
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("FacebookAvatarUrl")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("FacebookId")
                         .HasColumnType("TEXT");
 
@@ -888,6 +937,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.Property<int>("GroupId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Mobile")
                         .IsRequired()
@@ -1139,6 +1191,17 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired();
 
                     b.Navigation("Store");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
+                {
+                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
+                        .WithMany()
+                        .HasForeignKey("UserId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("User");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Reminder", b =>

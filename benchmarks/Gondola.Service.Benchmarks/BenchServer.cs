@@ -5,16 +5,13 @@ using Microsoft.Extensions.Logging;
 
 namespace Gondola.Service.Benchmarks;
 
-/// <summary>A bare Kestrel endpoint that answers every POST with the same bytes: the ceiling for the service.</summary>
-public sealed class FixedBodyServer : IAsyncDisposable
+/// <summary>A running web application of the benchmark and the address it is loaded on.</summary>
+public sealed class BenchServer(WebApplication app, string path) : IAsyncDisposable
 {
-    readonly WebApplication app;
+    public Uri Address => new(app.Urls.First().TrimEnd('/') + path);
 
-    FixedBodyServer(WebApplication app) => this.app = app;
-
-    public Uri Address => new(app.Urls.First() + "/fixed");
-
-    public static async Task<FixedBodyServer> StartAsync(byte[] body)
+    /// <summary>A bare Kestrel endpoint that answers every POST with the same bytes: the ceiling for the service.</summary>
+    public static async Task<BenchServer> StartFixedAsync(byte[] body)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
@@ -27,8 +24,12 @@ public sealed class FixedBodyServer : IAsyncDisposable
             await http.Response.Body.WriteAsync(body);
         });
         await app.StartAsync();
-        return new FixedBodyServer(app);
+        return new BenchServer(app, "/fixed");
     }
 
-    public async ValueTask DisposeAsync() => await app.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
 }
