@@ -106,6 +106,20 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
     }
 
     [Fact]
+    public void The_back_key_cancels_the_sheet_and_leaves_the_login_open()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var login = shell.OpenLogin();
+        shell.Tap(login.FacebookButton);
+        shell.RunUntil(() => shell.Sheet.Shown is not null, "the sign-in sheet");
+        shell.Host.Back();
+
+        Assert.Equal("Login pelo facebook cancelado pelo usuário.", shell.AwaitDialog());
+        Assert.Null(shell.Sheet.Shown);
+        Assert.Equal((int)Gondola.App.Shell.SubscreenId.Login, shell.Scene.SubTelas.telaAtual);
+    }
+
+    [Fact]
     public void A_linked_facebook_identity_logs_in_through_the_sheet_and_keeps_its_id_only()
     {
         using var shell = FeedHarness.Open(service.Url);

@@ -9,7 +9,7 @@ namespace Gondola.App.Platform.Integrations;
 
 /// <summary>
 /// The stand-in's sign-in sheet, drawn over the whole app like a provider's own window: a bottom card with one
-/// row per identity and "Cancelar".
+/// row per identity and "Cancelar" (or the back key).
 /// </summary>
 public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
 {
@@ -52,6 +52,9 @@ public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
         cancel.Name = "Cancelar";
         cancel.Frame = new RectF(P(24), y + P(16), ui.Width - P(48), P(88));
         cancel.OnTap = () => done.TrySetResult(null);
+        // The back key cancels, as on a provider's own sheet.
+        void Back() => done.TrySetResult(null);
+        ui.BackPressed += Back;
         Shown = cover;
         try
         {
@@ -59,6 +62,7 @@ public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
         }
         finally
         {
+            ui.BackPressed -= Back;
             Shown = null;
             cover.Destroy();
         }
