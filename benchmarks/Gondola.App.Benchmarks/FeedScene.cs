@@ -27,7 +27,7 @@ internal sealed class FeedScene : IDisposable
         Ui = new UiRoot(clock, 720, 1280, log: Log.Add);
         Ui.Scheduler.Attach();
         var serviceContext = new ServiceContext(Ui.Scheduler, prefs, DesktopDevice.Read(dados), service, http, Log.Add, Debug: true);
-        var context = new ShellContext(serviceContext, dados, Download, new NoLinks(), new FacebookStandIn(), new PushMessagingStandIn(), () => { });
+        var context = new ShellContext(serviceContext, dados, Download, new NoLinks(), new FacebookStandIn(new DemoIdentityClient(http, service), new FacebookSignInSheet(Ui), dados), new PushMessagingStandIn(), () => { });
         App = AppLauncher.Attach(Ui, context);
         lastFrame = clock.Now;
     }
@@ -70,6 +70,8 @@ internal sealed class FeedScene : IDisposable
 
     private sealed class NoLinks : ILinkOpener
     {
+        public bool CanOpen => true;
+
         public bool Open(string address) => true;
     }
 }

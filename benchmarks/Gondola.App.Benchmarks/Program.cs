@@ -11,10 +11,11 @@ namespace Gondola.App.Benchmarks;
 /// Flings through the 3,000-offer section of the demo group with its pictures cached and reports the frame
 /// cost (update, layout and draw list), the managed memory with the whole section laid out, and the time
 /// from a minhas_ofertas request to its page on screen. Run: dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks
+/// With the argument "list", times a 500-item shopping list instead (<see cref="ListBenchmark"/>).
 /// </summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
         Console.WriteLine("Starting the reference service...");
         Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
@@ -24,6 +25,11 @@ public static class Program
         {
             var dados = new DataFolder(Path.Combine(folder, "app"));
             using var prefs = BD_Prefs.Open(dados.Path);
+            if (args is ["list"])
+            {
+                ListBenchmark.Run(serviceContext.BaseAddress, Path.Combine(folder, "service"), dados, prefs);
+                return 0;
+            }
             prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
             Console.WriteLine("Caching the pictures of the section (first run through)...");
             CachePictures(serviceContext.BaseAddress, dados, prefs);

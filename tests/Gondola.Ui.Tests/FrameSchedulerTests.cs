@@ -83,6 +83,72 @@ public sealed class FrameSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_task_ends_at_its_next_wait_in_the_next_frame_and_runs_its_finally_blocks()
+    {
+        var steps = new List<string>();
+        var task = scheduler.Start("long", async () =>
+        {
+            try
+            {
+                steps.Add("start");
+                await scheduler.Wait(60);
+                steps.Add("after the wait");
+            }
+            finally
+            {
+                steps.Add("finally");
+            }
+        });
+        Frames(2);
+        scheduler.Stop("long");
+        Assert.Equal(["start"], steps);
+        Frames(1);
+
+        Assert.Equal(["start", "finally"], steps);
+        Assert.True(task.IsCanceled);
+        Assert.Empty(log);
+        Assert.False(scheduler.IsRunning("long"));
+    }
+
+    /// <summary>A real await is no checkpoint: the code after it runs up to the next wait or <c>ThrowIfStopped</c>.</summary>
+    [Fact]
+    public void A_task_stopped_during_a_real_await_resumes_up_to_its_next_checkpoint()
+    {
+        var io = new TaskCompletionSource();
+        async Task Work(List<string> steps, bool checkpoint)
+        {
+            try
+            {
+                await io.Task;
+                steps.Add("after the await");
+                if (checkpoint) scheduler.ThrowIfStopped();
+                steps.Add("after the checkpoint");
+                await scheduler.NextFrame();
+                steps.Add("after the frame");
+            }
+            finally
+            {
+                steps.Add("finally");
+            }
+        }
+        List<string> plainSteps = [], checkedSteps = [];
+        var plain = scheduler.Start("plain", () => Work(plainSteps, checkpoint: false));
+        var checkedOne = scheduler.Start("checked", () => Work(checkedSteps, checkpoint: true));
+        scheduler.Stop("plain");
+        scheduler.Stop("checked");
+        var other = new Thread(() => io.SetResult());
+        other.Start();
+        other.Join();
+        Frames(3);
+
+        Assert.Equal(["after the await", "after the checkpoint", "finally"], plainSteps);
+        Assert.Equal(["after the await", "finally"], checkedSteps);
+        Assert.True(plain.IsCanceled);
+        Assert.True(checkedOne.IsCanceled);
+        Assert.Empty(log);
+    }
+
+    [Fact]
     public void An_exception_is_logged_with_the_task_name_and_the_frames_go_on()
     {
         var after = 0;

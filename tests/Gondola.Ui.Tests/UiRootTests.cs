@@ -29,6 +29,30 @@ public class UiRootTests
     }
 
     [Fact]
+    public void A_frame_by_the_clock_steps_animations_and_waits_by_the_same_time()
+    {
+        var clock = new Tasks.ManualClock();
+        var ui = new UiRoot(clock, 400, 800);
+        var steps = new List<float>();
+        var waited = false;
+        ui.EveryFrame += steps.Add;
+        _ = ui.Scheduler.Start(async () =>
+        {
+            await ui.Scheduler.Wait(0.5);
+            waited = true;
+        });
+
+        ui.Frame();
+        clock.Advance(0.3);
+        ui.Frame();
+        clock.Advance(0.2);
+        ui.Frame();
+
+        Assert.Equal([0f, 0.3f, 0.2f], steps.Select(s => MathF.Round(s, 4)));
+        Assert.True(waited);
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_and_the_frame_goes_on()
     {
         var later = false;

@@ -3,8 +3,9 @@ using Gondola.App.Platform;
 namespace Gondola.App.Service;
 
 /// <summary>
-/// One call of the RPC service: <c>await new WS_Class(context).Connect(metodo, parametros)</c>, then read
-/// <see cref="isError"/>, <see cref="msgErro"/> and <see cref="result"/>. An object serves one call only.
+/// One call of the RPC service: <c>await new WS_Class(context).Run(ServiceCalls.metodo, args)</c>, then read
+/// <see cref="Succeeded"/> or <see cref="isError"/>, <see cref="msgErro"/> and <see cref="result"/>. An object
+/// serves one call only. <see cref="Connect"/> sends any method with a ready parameter text (the command line).
 /// </summary>
 public sealed class WS_Class(ServiceContext context, bool is_debug = true)
 {
@@ -33,6 +34,18 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
     /// <summary>How the last attempt failed (transport error, HTTP status line); empty on success.</summary>
     public string errorText = "";
 
+    /// <summary>The answer's <c>dados.tipo</c>; 0 after a failed exchange.</summary>
+    public int Tipo => result["dados"]["tipo"].AsInt;
+
+    public Task Run(ParameterlessMethod method) => Connect(method.Name, "");
+
+    /// <exception cref="ArgumentException">The arguments make nothing to send (see <see cref="ParameterizedMethod{TArgs}.Parameters"/>).</exception>
+    public Task Run<TArgs>(ParameterizedMethod<TArgs> method, TArgs args) =>
+        Connect(method.Name, method.Parameters(args) ?? throw new ArgumentException($"nothing to send to {method.Name}", nameof(args)));
+
+    /// <summary>The exchange worked and the answer carries the method's success code.</summary>
+    public bool Succeeded(ServiceMethod method) => !isError && method.IsSuccess(Tipo);
+
     public async Task Connect(string metodo, string parametros)
     {
         if (isOkRequest || countAttemptRequest > 0) throw new InvalidOperationException("a WS_Class serves one call only");
@@ -43,6 +56,8 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
         while (!isOkRequest && countAttemptRequest < MaxAttempts)
         {
             outcome = await PlatformHttp.PostFormAsync(context.Http, context.Endpoint, "query", envelope);
+            // A task stopped while the exchange was in flight ends here, not in the code that reads the answer.
+            context.Scheduler.ThrowIfStopped();
             if (WritesDiagnostics) context.Log("RETORNO WSCLASS-ERROR: " + outcome.Error + " | " + DiagnosticMask.Mask(outcome.Body));
             if (outcome.IsHttpError)
             {

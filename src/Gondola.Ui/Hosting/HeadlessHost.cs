@@ -9,7 +9,8 @@ namespace Gondola.Ui.Hosting;
 /// Runs the real views, input and scheduler without a window, on a manual clock: tests step frames, script the
 /// pointer and keys, find views by name and read their texts and the draw list. The scheduler's context is
 /// installed on the creating thread, so awaited work resumes in frames: a test waiting for real I/O (HTTP)
-/// uses <see cref="RunUntil"/>, which runs frames without moving the clock.
+/// uses <see cref="RunUntil"/>, which runs frames without moving the clock, or sets <see cref="HoldsClock"/>,
+/// so that no frame moves the clock while I/O is in flight.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -37,7 +38,16 @@ public sealed class HeadlessHost
     public DrawList DrawList => Ui.DrawList;
     public FrameScheduler Scheduler => Ui.Scheduler;
 
-    /// <summary>Runs frames of <see cref="FrameTime"/> until the clock has moved by <paramref name="seconds"/> (at least one frame).</summary>
+    /// <summary>
+    /// While true, frames run without moving the clock (or the animations), a millisecond of real time apart:
+    /// slow real I/O then takes no time on the clock, and waits and time-outs count only the app's own time.
+    /// </summary>
+    public Func<bool> HoldsClock { get; set; } = static () => false;
+
+    /// <summary>
+    /// Runs frames of <see cref="FrameTime"/> until the clock has moved by <paramref name="seconds"/> (at least one
+    /// frame); held frames come in between while <see cref="HoldsClock"/>.
+    /// </summary>
     public void Step(double seconds)
     {
         var end = Clock.Now + seconds;
@@ -60,6 +70,7 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Runs that many frames of <see cref="FrameTime"/>, or held ones while <see cref="HoldsClock"/>.</summary>
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Frame(FrameTime);
@@ -67,6 +78,11 @@ public sealed class HeadlessHost
 
     private void Frame(double dt)
     {
+        if (dt > 0 && HoldsClock())
+        {
+            dt = 0;
+            Thread.Sleep(1);
+        }
         Clock.Advance(dt);
         Ui.Frame((float)dt);
     }

@@ -17,6 +17,7 @@ public sealed class UiRoot
     private List<(View View, int Ticket)> updatingNext = [];
     private int lastTicket;
     private long frame;
+    private double lastFrameAt = double.NaN;
     private View? pressed;
     private ScrollView? captured;
     private float pressX, pressY;
@@ -48,6 +49,8 @@ public sealed class UiRoot
     /// <summary>Pixels the pointer must move from its press before the press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12;
     public InputField? Focused { get; private set; }
+    /// <summary>The view under the press in progress; already set while the press moves the focus away.</summary>
+    public View? Pressed => pressed;
     public bool IsPaused { get; private set; }
     /// <summary>True once app code asked to quit with <see cref="RequestQuit"/>.</summary>
     public bool QuitRequested { get; private set; }
@@ -102,9 +105,20 @@ public sealed class UiRoot
         catch (Exception e) { log($"closing handler failed: {e}"); }
     }
 
+    /// <summary>
+    /// One frame whose time step is how far <see cref="Clock"/> moved since the last frame, so that animations
+    /// and the scheduler's waits follow the one clock. The first frame steps by zero.
+    /// </summary>
+    public void Frame()
+    {
+        var now = Clock.Now;
+        Frame((float)(double.IsNaN(lastFrameAt) ? 0 : now - lastFrameAt));
+    }
+
     /// <summary>Runs one frame of <paramref name="dt"/> seconds and rebuilds <see cref="DrawList"/>.</summary>
     public void Frame(float dt)
     {
+        lastFrameAt = Clock.Now;
         ProcessInput();
         Scheduler.Update();
         try { EveryFrame?.Invoke(dt); }

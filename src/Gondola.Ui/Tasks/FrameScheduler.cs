@@ -79,10 +79,22 @@ public sealed class FrameScheduler
         return Run(handle, work);
     }
 
-    /// <summary>Stops the running task of that name, if any; it never resumes.</summary>
+    /// <summary>
+    /// Stops the running task of that name, if any. It ends at its next checkpoint: a frame wait (resumed in the
+    /// next frame, however long the wait) or <see cref="ThrowIfStopped"/>, which the app's service calls pass
+    /// when their exchange ends. There a <see cref="TaskStoppedException"/> is thrown into it, so its
+    /// <c>finally</c> blocks run and its task ends cancelled, without a failure in the log. Code that follows
+    /// any other real await (a file read, a download) still runs up to that checkpoint.
+    /// </summary>
     public void Stop(string name)
     {
         if (named.Remove(name, out var handle)) handle.Stop();
+    }
+
+    /// <summary>A checkpoint: ends the calling task here if it was stopped.</summary>
+    public void ThrowIfStopped()
+    {
+        if (current.Value is { IsStopped: true } handle) throw new TaskStoppedException(handle.Name);
     }
 
     public bool IsRunning(string name) => named.TryGetValue(name, out var handle) && handle.IsRunning;
@@ -93,6 +105,10 @@ public sealed class FrameScheduler
         try
         {
             await work();
+        }
+        catch (TaskStoppedException) when (handle.IsStopped)
+        {
+            throw;
         }
         catch (Exception e)
         {
@@ -112,9 +128,8 @@ public sealed class FrameScheduler
         lock (gate) (pending, running) = (running, pending);
         foreach (var item in running)
         {
-            if (item.Owner is { IsStopped: true }) continue;
             bool due;
-            try { due = item.IsDue(); }
+            try { due = item.Owner is { IsStopped: true } || item.IsDue(); }
             catch (Exception e) { log($"wait condition failed: {e}"); continue; }
             if (!due)
             {

@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Gondola.Ui.Tasks;
 
 /// <summary>
-/// Awaitable returned by the scheduler's waits. The continuation is queued with the task that awaits,
-/// so a stopped task simply never resumes.
+/// Awaitable returned by the scheduler's waits. The continuation is queued with the task that awaits; a
+/// stopped task resumes at once and ends there with <see cref="TaskStoppedException"/>.
 /// </summary>
 public readonly struct FrameWait(FrameScheduler scheduler, Func<bool> isDue) : INotifyCompletion
 {
@@ -12,7 +12,7 @@ public readonly struct FrameWait(FrameScheduler scheduler, Func<bool> isDue) : I
 
     public bool IsCompleted => false;
 
-    public void GetResult() { }
+    public void GetResult() => scheduler.ThrowIfStopped();
 
     public void OnCompleted(Action continuation) => scheduler.Enqueue(isDue, continuation);
 }

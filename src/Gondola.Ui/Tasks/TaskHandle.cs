@@ -1,6 +1,6 @@
 namespace Gondola.Ui.Tasks;
 
-/// <summary>One running task of the scheduler; a stopped handle drops every continuation still queued for it.</summary>
+/// <summary>One running task of the scheduler; a stopped one ends at its next frame wait (see <see cref="FrameScheduler.Stop"/>).</summary>
 public sealed class TaskHandle(string name)
 {
     public string Name { get; } = name;

@@ -144,13 +144,13 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         var site = ((subtelaContato)shell.Scene.SubTelas.CurrentSubscreen!).SiteButton;
 
         shell.Host.Tap(site);
-        shell.Links.Refuse = true;
+        shell.Links.Opens = false;
         shell.Host.Tap(site);
 
         var address = new Uri(service.Url, "paginas/site/107").ToString();
         Assert.Equal([address, address], shell.Links.Opened);
         Assert.Equal(address, shell.Host.Ui.Clipboard.GetText());
-        Assert.Equal(main.AddressCopied, shell.Scene.Toast.Message.Text);
+        Assert.Equal(main.OpenerFailed, shell.Scene.Toast.Message.Text);
     }
 
     [Fact]
@@ -162,18 +162,16 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         var phone = LinkPoints(text).First(l => l.Link.StartsWith("tel"));
         var bottomBar = shell.Scene.barraBaixoApp.ScreenRect;
 
-        // The page moved so that the phone link lies behind the bottom bar.
+        shell.Host.Tap(phone.X, phone.Y);
+        shell.Run(0.5);
+        Assert.Equal(["tel:4133334430"], shell.Links.Opened);
+
+        // The page moved so that the phone link lies behind the bottom bar: the tap is the bar's.
         text.Frame = text.Frame with { Y = text.Frame.Y + bottomBar.Y + bottomBar.H / 2 - phone.Y };
         shell.Host.Frames(1);
         var behindBar = LinkPoints(text).First(l => l.Link.StartsWith("tel"));
         Assert.True(behindBar.Y > 1280 - shell.App.getProportion(main.LinkTapBottomMargin));
         shell.Host.Tap(behindBar.X, behindBar.Y);
-        shell.Run(0.5);
-        Assert.Empty(shell.Links.Opened);
-
-        text.Frame = text.Frame with { Y = 425 };
-        shell.Host.Frames(1);
-        shell.Host.Tap(phone.X, phone.Y);
         shell.Run(0.5);
         Assert.Equal(["tel:4133334430"], shell.Links.Opened);
     }

@@ -1,7 +1,7 @@
 using Gondola.App.Communication.Contact;
 using Gondola.App.Config;
 using Gondola.App.Extras;
-using Gondola.App.Rating;
+using Gondola.App.Service;
 using Gondola.App.Tests.Service;
 using Gondola.App.Tests.Shell;
 
@@ -15,7 +15,7 @@ public sealed class RatingFlowTests(ReferenceServiceFixture service) : IClassFix
     [InlineData("Ótimo \"app\", nota 10\\10\nvoltarei", "{\"estrelas\": 5,\"descricao\": \"Ótimo \\\"app\\\", nota 10\\\\10\\nvoltarei\"}")]
     public void The_rating_is_sent_as_bare_stars_and_an_escaped_comment(string comment, string parameters)
     {
-        Assert.Equal(parameters, RatingParameters.avaliar_app(5, comment));
+        Assert.Equal(parameters, ServiceCalls.avaliar_app.Parameters((5, comment)));
     }
 
     private ShellHarness ContactPage(Uri url, string isu)

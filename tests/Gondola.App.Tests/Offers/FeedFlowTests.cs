@@ -35,9 +35,19 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     }
 
     [Fact]
-    public void Tab_tap_loads_the_section_and_a_second_tap_on_it_does_nothing()
+    public void Tab_tap_loads_the_section_and_a_second_tap_on_it_does_nothing() => TabTapLoadsTheSection(service.Url);
+
+    /// <summary>Slow answers are not time on the app's clock: the 7 s watchdog does not fire while calls are in flight.</summary>
+    [Fact]
+    public void Tab_tap_loads_the_section_behind_a_server_with_700_ms_of_latency()
     {
-        using var shell = FeedHarness.Open(service.Url);
+        using var proxy = new SlowProxy(service.Url, TimeSpan.FromMilliseconds(700));
+        TabTapLoadsTheSection(proxy.Url);
+    }
+
+    private static void TabTapLoadsTheSection(Uri serviceUrl)
+    {
+        using var shell = FeedHarness.Open(serviceUrl);
         var app = shell.App;
         var cluster = app.OffersScreen.barraLogoOpcoes.Tabs.First(t => app.Tabs.TabsSessoes[t.Index].IsCluster);
         var sessao = app.Tabs.TabsSessoes[cluster.Index];
@@ -110,6 +120,17 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     }
 
     [Fact]
+    public void Discount_texts_are_centred_on_their_block()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var blocks = shell.App.Feed.OfertasObj.Select(o => o.obj.Discount).OfType<DiscountBlock>().ToList();
+        Assert.Contains(blocks, b => b.SecondText.Active);
+        foreach (var block in blocks)
+            foreach (var text in new[] { block.MainText, block.SecondText })
+                Assert.Equal(block.Frame.W / 2, text.Frame.X + text.Frame.W / 2, 0.5f);
+    }
+
+    [Fact]
     public void Detail_shows_the_offer_with_its_legal_text()
     {
         using var shell = FeedHarness.Open(service.Url);
@@ -126,20 +147,52 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.Equal("OFERTA", shell.Scene.barraTopoApp.Title.Text);
     }
 
-    [Fact]
-    public void WhatsApp_share_opens_the_share_address_and_is_registered_twice()
+    private static void ShareFirstCard(ShellHarness shell, int option)
     {
-        using var shell = FeedHarness.Open(service.Url);
         shell.Host.Tap(shell.Card(0).MenuButton);
         shell.Run(0.2);
         var menu = shell.Scene.SubPaineis.Children.OfType<panMenuOferta>().Single();
-        shell.Host.Tap(menu.Options[0]);
-        shell.RunUntil(() => shell.Log.Count(l => l == "Compartilhamento registrado com sucesso!") == 2, "both registrations");
+        shell.Host.Tap(menu.Options[option]);
+    }
+
+    [Fact]
+    public void WhatsApp_share_opens_the_share_address_and_is_registered_once()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        ShareFirstCard(shell, 0);
+        shell.RunUntil(() => shell.Log.Contains("Compartilhamento registrado com sucesso!"), "the registration");
+        shell.Run(1);
+        Assert.Single(shell.Log, l => l == "Compartilhamento registrado com sucesso!");
         var address = Assert.Single(shell.Links.Opened);
         Assert.StartsWith(WhatsAppShareStandInAddress, address);
         Assert.Contains(Uri.EscapeDataString(main.ShareInvitation), address);
         Assert.Equal("", shell.App.Detail.qorvisoCompartilhamentoCorrente);
         Assert.False(shell.Scene.SubPaineis.Active);
+        Assert.False(shell.Scene.Toast.Active);
+    }
+
+    [Theory]
+    [InlineData(0, false, true, main.LinkCopied)]
+    [InlineData(0, true, false, main.OpenerFailed)]
+    [InlineData(1, false, true, main.LinkCopied)]
+    [InlineData(1, true, false, main.OpenerFailed)]
+    public void A_share_that_cannot_open_copies_its_text_and_says_so(int option, bool canOpen, bool opens, string toast)
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        shell.Links.CanOpen = canOpen;
+        shell.Links.Opens = opens;
+        ShareFirstCard(shell, option);
+        shell.Run(0.5);
+
+        Assert.Equal(canOpen ? 1 : 0, shell.Links.Opened.Count);
+        Assert.True(shell.Scene.Toast.Active);
+        Assert.Equal(toast, shell.Scene.Toast.Message.Text);
+        var copied = shell.Host.Clipboard.GetText();
+        Assert.StartsWith(option == 0 ? "*" : main.ShareInvitation, copied);
+        Assert.Matches("\n\\S+$", copied);
+        shell.Run(3);
+        Assert.False(shell.Scene.Toast.Active);
+        Assert.DoesNotContain("Compartilhamento registrado com sucesso!", shell.Log);
     }
 
     private const string WhatsAppShareStandInAddress = Gondola.App.Platform.Sharing.WhatsAppShareStandIn.ShareAddress;

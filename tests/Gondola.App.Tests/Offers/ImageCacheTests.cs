@@ -75,4 +75,18 @@ public sealed class ImageCacheTests : IDisposable
         Assert.Null(await cache.Download("falta", is_thumb: true, save_disk: true));
         Assert.Empty(Directory.GetFiles(temp.Path));
     }
+
+    [Fact]
+    public void A_see_through_picture_is_stored_on_white()
+    {
+        var picture = new Bitmap(16, 16);
+        for (var p = 0; p < 16 * 8 * 4; p += 4) (picture.Pixels[p], picture.Pixels[p + 1], picture.Pixels[p + 2], picture.Pixels[p + 3]) = (40, 40, 120, 255);
+
+        var stored = ImageCodec.Decode(ImageCodec.EncodeJpeg(picture))!;
+
+        var seeThrough = stored.Pixels.AsSpan(16 * 12 * 4, 4).ToArray();
+        Assert.All(seeThrough, v => Assert.InRange(v, (byte)245, (byte)255));
+        Assert.InRange(stored.Pixels[2 * 4 + 2], (byte)100, (byte)140);
+        Assert.Equal(0, picture.Pixels[16 * 12 * 4 + 3]);
+    }
 }

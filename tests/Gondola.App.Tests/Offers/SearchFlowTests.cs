@@ -69,6 +69,52 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
     }
 
     [Fact]
+    public void A_detail_opened_from_search_results_shows_its_top_bar_and_the_search_bar_comes_back_after()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var app = shell.App;
+        var top = shell.Scene.barraTopoApp;
+        shell.Host.Tap(top.SearchButton);
+        shell.Run(0.5);
+        Search(shell, "arroz");
+        shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas") && !shell.Scene.panCarregando.Active, "the search phrase");
+
+        shell.Host.Tap(shell.Card(0).Picture);
+        shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is OfferDetailView && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "the detail");
+        Assert.False(app.OffersScreen.searchBar.Active);
+        Assert.Equal("OFERTA", top.Title.Text);
+
+        shell.Host.Tap(top.MenuBackButton);
+        shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "back on the results");
+        Assert.True(app.OffersScreen.searchBar.Active);
+        Assert.Equal("arroz", app.OffersScreen.searchBar.Field.Text);
+        Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
+    }
+
+    [Fact]
+    public void Closing_the_bar_while_typing_leaves_without_searching()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var app = shell.App;
+        shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
+        shell.Run(0.5);
+        Assert.True(app.OffersScreen.searchBar.Field.IsFocused);
+        shell.Host.Type("arroz");
+        var before = shell.Calls("minhas_ofertas");
+
+        shell.Host.Tap(app.OffersScreen.searchBar.CloseButton);
+        shell.Run(1.5);
+        Assert.Equal(before, shell.Calls("minhas_ofertas"));
+        Assert.False(app.OffersScreen.searchBar.Active);
+        Assert.False(app.Search.isPesquisaFeedOfertasEfetivada);
+        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+
+        shell.Host.Back();
+        shell.Run(0.2);
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
     public void Search_without_matches_shows_the_no_results_panel()
     {
         using var shell = FeedHarness.Open(service.Url);

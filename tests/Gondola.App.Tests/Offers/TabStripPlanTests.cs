@@ -9,8 +9,8 @@ public class TabStripPlanTests
 
     private static readonly tabSessao[] OneTwoSeven = [Section(1, 5), Section(2, 0), Section(7, 3)];
 
-    private static TabStripPlan.Hints Prefs(string tutor1 = "", string tutor2 = "", string cluster = "",
-        params int[] opened) => new(tutor1, tutor2, cluster, id => opened.Contains(id));
+    private static TabStripPlan.Hints Prefs(string tutor1 = "", string tutor2 = "", string cluster = "") =>
+        new(tutor1, tutor2, cluster);
 
     private static TabStripPlan Plan(tabSessao[] sections, SectionSelection selection, bool is_first = false,
         TabStripPlan.Hints? prefs = null) =>
@@ -25,7 +25,7 @@ public class TabStripPlanTests
         var (one, seven) = (plan.Tabs[0], plan.Tabs[1]);
         Assert.Equal(TabLook.Selected, one.Look);
         Assert.True(one.MarkOpened);
-        Assert.Equal(TabLook.NotOpened, seven.Look);
+        Assert.Equal(TabLook.Unselected, seven.Look);
         Assert.True(seven.Section.IsCluster);
         Assert.True(seven.NewCluster);
         Assert.False(one.NewCluster);
@@ -39,11 +39,10 @@ public class TabStripPlanTests
     }
 
     [Fact]
-    public void Cluster_hint_stays_off_once_a_tab_was_opened()
+    public void Cluster_hint_stays_off_once_a_cluster_was_opened()
     {
-        var plan = Plan(OneTwoSeven, new SectionSelection(-1, -1, 0), prefs: Prefs(cluster: "ok", opened: 7));
+        var plan = Plan(OneTwoSeven, new SectionSelection(-1, -1, 0), prefs: Prefs(cluster: "ok"));
         Assert.False(plan.Tabs[1].NewCluster);
-        Assert.Equal(TabLook.Opened, plan.Tabs[1].Look);
     }
 
     [Fact]
@@ -96,7 +95,7 @@ public class TabStripPlanTests
         var plan = Plan(OneTwoSeven, new SectionSelection(1, 0, 5, sessaoNotificacaoIniciada: 7));
         Assert.Equal((7, 2, 3), (plan.Selection.sessaoSelecionada, plan.Selection.arraySessaoSelecionada,
             plan.Selection.totalOfertasSessao));
-        Assert.Equal([TabLook.Opened, TabLook.Selected], plan.Tabs.Select(t => t.Look));
+        Assert.Equal([TabLook.Unselected, TabLook.Selected], plan.Tabs.Select(t => t.Look));
     }
 
     [Fact]

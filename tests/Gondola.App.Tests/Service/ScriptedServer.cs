@@ -33,11 +33,14 @@ public sealed record ScriptedRequest(string Method, string Path, string Body)
 public sealed class ScriptedServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly Func<ScriptedRequest, ScriptedReply> script;
+    private readonly Func<ScriptedRequest, Task<ScriptedReply>> script;
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentQueue<ScriptedRequest> requests = new();
 
-    public ScriptedServer(Func<ScriptedRequest, ScriptedReply> script)
+    public ScriptedServer(Func<ScriptedRequest, ScriptedReply> script) : this(request => Task.FromResult(script(request))) { }
+
+    /// <summary>A script that waits without holding a thread (a slow server).</summary>
+    public ScriptedServer(Func<ScriptedRequest, Task<ScriptedReply>> script)
     {
         this.script = script;
         listener.Start();
@@ -76,7 +79,7 @@ public sealed class ScriptedServer : IDisposable
             var stream = client.GetStream();
             var request = await ReadRequest(stream);
             requests.Enqueue(request);
-            var reply = script(request);
+            var reply = await script(request);
             switch (reply.Behaviour)
             {
                 case ServerBehaviour.Silent:

@@ -166,6 +166,38 @@ public sealed class WS_ClassTests : IDisposable
         ], harness.Log.Select(l => l.Line));
     }
 
+    [Fact]
+    public void A_task_stopped_while_its_call_is_in_flight_ends_when_the_answer_comes_without_reading_it()
+    {
+        var answered = new TaskCompletionSource();
+        using var server = new ScriptedServer(async _ =>
+        {
+            await answered.Task;
+            return new ScriptedReply(200, Answer);
+        });
+        var steps = new List<string>();
+        var ws = new WS_Class(harness.Context(server.Url, http));
+        var task = harness.Scheduler.Start("busca", async () =>
+        {
+            try
+            {
+                await ws.Run(ServiceCalls.verifica_fic_ofertas);
+                steps.Add("answer read");
+            }
+            finally
+            {
+                steps.Add("finally");
+            }
+        });
+        harness.Scheduler.Stop("busca");
+        answered.SetResult();
+        harness.RunToEnd(task.ContinueWith(_ => { }, TaskScheduler.Default));
+
+        Assert.Equal(["finally"], steps);
+        Assert.True(task.IsCanceled);
+        Assert.Single(server.Requests);
+    }
+
     /// <summary>Notes the moment each request is handed to the network.</summary>
     private sealed class StartRecorder(Action started) : DelegatingHandler(new SocketsHttpHandler())
     {

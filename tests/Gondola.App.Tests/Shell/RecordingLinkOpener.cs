@@ -6,12 +6,14 @@ public sealed class RecordingLinkOpener : ILinkOpener
 {
     public List<string> Opened { get; } = [];
 
-    /// <summary>Stands for a machine where no program takes the address.</summary>
-    public bool Refuse { get; set; }
+    public bool CanOpen { get; set; } = true;
+
+    /// <summary>What <see cref="Open"/> answers: false plays an opener that failed.</summary>
+    public bool Opens { get; set; } = true;
 
     public bool Open(string address)
     {
         Opened.Add(address);
-        return !Refuse;
+        return Opens;
     }
 }

@@ -8,35 +8,45 @@ using Gondola.App.Tests.Service;
 using Gondola.Ui.Hosting;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Gondola.App.Tests.Shell;
 
 /// <summary>
 /// The app shell on the headless host: a 720 × 1280 screen on a manual clock, preferences in a temporary
 /// folder and a real service at <paramref name="serviceUrl"/>. Service calls run on real sockets, so the
-/// helpers step frames while sleeping a little, until a condition holds.
+/// helpers step frames while sleeping a little, until a condition holds; the clock stands still while any
+/// exchange is in flight, so a slow server takes no time on the app's clock.
 /// </summary>
 public sealed class ShellHarness : IDisposable
 {
     private static readonly Lock fontsGate = new();
     private readonly TemporaryFolder folder = new();
-    private readonly HttpClient http = PlatformHttp.CreateClient();
+    private readonly InFlightHandler inFlight = new();
+    private readonly HttpClient http;
 
     public ShellHarness(Uri serviceUrl, Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop,
         int width = 720, int height = 1280)
     {
         lock (fontsGate) Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
-        Host = new HeadlessHost(width, height, Log.Add);
+        http = new HttpClient(inFlight) { Timeout = PlatformHttp.DefaultTimeout };
+        Host = new HeadlessHost(width, height, Log.Add) { HoldsClock = () => inFlight.Any };
         Prefs = BD_Prefs.Open(folder.Path);
         seed?.Invoke(Prefs);
         Data = new DataFolder(folder.Path);
+        Sheet = new FacebookSignInSheet(Host.Ui);
+        Facebook = new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), Sheet, Data);
         var serviceContext = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
         var context = new ShellContext(serviceContext, Data, DownloadAsync, Links, Facebook, Push, () => Quit++)
         {
             Draw = new Random(7),
+            Time = Time,
         };
         App = AppLauncher.Attach(Host.Ui, context);
     }
+
+    /// <summary>The calendar of the app: 23/12/2026 at noon, in UTC.</summary>
+    public FakeTimeProvider Time { get; } = new(new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero));
 
     public HeadlessHost Host { get; }
     public BD_Prefs Prefs { get; }
@@ -45,12 +55,17 @@ public sealed class ShellHarness : IDisposable
     public MainView Scene => App.Scene;
     public List<string> Log { get; } = [];
     public RecordingLinkOpener Links { get; } = new();
-    public FacebookStandIn Facebook { get; } = new();
+    public FacebookSignInSheet Sheet { get; }
+    public FacebookStandIn Facebook { get; }
     public PushMessagingStandIn Push { get; } = new();
     public int Quit { get; private set; }
 
+    /// <summary>Every picture address the app asked for.</summary>
+    public List<string> Downloads { get; } = [];
+
     private async Task<byte[]?> DownloadAsync(string url)
     {
+        lock (Downloads) Downloads.Add(url);
         try { return await http.GetByteArrayAsync(url); }
         catch (HttpRequestException) { return null; }
     }

@@ -72,6 +72,30 @@ public sealed class StoreSelectionTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_change_store_sheet_but_not_the_first_run_chooser()
+    {
+        using (var first = new ShellHarness(service.Url))
+        {
+            first.RunUntil(() => first.PanelView is { } p && p.Cities.Content.Children.Count == 2, "the city list");
+            first.Host.Back();
+            first.Run(1);
+            Assert.NotNull(first.PanelView);
+            Assert.True(first.Scene.grpPaineis.GetFlag("exibir_painel"));
+            Assert.Equal(0, first.Quit);
+        }
+
+        using var shell = StartedWithStore5();
+        shell.App.bEscolherOutraLoja();
+        shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the change-store sheet");
+        shell.Host.Back();
+        shell.Run(1);
+        Assert.False(shell.Scene.grpPaineis.GetFlag("exibir_painel"));
+        Assert.False(shell.Scene.panLoadingInicial.Active);
+        Assert.False(shell.Scene.fundoPreto.Active);
+        Assert.Equal(0, shell.Quit);
+    }
+
+    [Fact]
     public void Choosing_the_store_already_chosen_only_closes_the_panel()
     {
         using var shell = StartedWithStore5();

@@ -27,4 +27,23 @@ public class SystemLinkOpenerTests
         Assert.False(new SystemLinkOpener(log.Add).Open("file:///etc/passwd"));
         Assert.Equal(["LINK RECUSADO: file:///etc/passwd"], log);
     }
+
+    [Theory]
+    [InlineData(0, true, new string[0])]
+    [InlineData(3, false, new[] { "LINK NÃO ABERTO: {0} saiu com 3" })]
+    public void An_opener_that_gives_up_at_once_counts_as_not_opened(int exitCode, bool opened, string[] expectedLog)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new Config.TemporaryFolder();
+        var script = Path.Combine(temp.Path, "opener");
+        File.WriteAllText(script, "#!/bin/sh\nexit " + exitCode + "\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var log = new List<string>();
+        var opener = new SystemLinkOpener(log.Add, script);
+
+        Assert.True(opener.CanOpen);
+        Assert.Equal(opened, opener.Open("https://loja.example/"));
+        Assert.Equal(expectedLog.Select(l => string.Format(l, script)), log);
+        Assert.False(new SystemLinkOpener(log.Add, Path.Combine(temp.Path, "none")).CanOpen);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gondola.App.Platform;
 
 namespace Gondola.App.Account;
@@ -42,8 +43,31 @@ public static class AccountParameters
 
     public static string obter_info_facebook(string token) => "{ " + Member("token", token) + " }";
 
-    /// <summary>No parameters: the empty text, which the envelope sends as <c>"parametros": null</c>.</summary>
-    public static string obtem_dados_usuario() => "";
+    /// <summary>
+    /// The profile; with <paramref name="completo"/> also the account summary and contact validation. Without it
+    /// the empty text, which the envelope sends as <c>"parametros": null</c>.
+    /// </summary>
+    public static string obtem_dados_usuario(bool completo = false) => completo ? "{" + Member("completo", "ok") + "}" : "";
+
+    /// <param name="tipo">0 to validate by WhatsApp, 1 by e-mail; sent as text.</param>
+    /// <param name="just_validacao">sent as a bare digit.</param>
+    public static string validar_cadastro_esquecisenha(int tipo, string cpf, string valor, bool just_validacao) =>
+        "{" + string.Join(",", Member("tipo", tipo.ToString(CultureInfo.InvariantCulture)), Member("cpf", cpf), Member("valor", valor)) +
+        ",\"just_validacao\": " + (just_validacao ? "1" : "0") + "}";
+
+    public static string verifica_conta_validada(string cpf) => "{" + Member("cpf", cpf) + "}";
+
+    public static string mudar_senha(string atual_senha, string nova_senha) =>
+        "{ " + Member("atual_senha", atual_senha) + ", " + Member("nova_senha", nova_senha) + " }";
+
+    public static string sair_da_conta(string id_dispositivo) => "{ " + Member("id_dispositivo", id_dispositivo) + " }";
+
+    public static string vincular_facebook(string token_fb, string id_fb) =>
+        "{ " + Member("token_fb", token_fb) + ", " + Member("id_fb", id_fb) + " }";
+
+    public static string desvincular_facebook(string id_fb) => "{ " + Member("id_fb", id_fb) + " }";
+
+    public static string atualiza_info_fb(string token) => "{ " + Member("token", token) + " }";
 
     private static string Member(string key, string value) => "\"" + key + "\": \"" + JsonText.Escape(value) + "\"";
 }

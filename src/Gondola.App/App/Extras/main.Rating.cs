@@ -1,6 +1,6 @@
 using Gondola.App.Config;
 using Gondola.App.Extras;
-using Gondola.App.Rating;
+using Gondola.App.Service;
 
 namespace Gondola.App;
 
@@ -10,7 +10,6 @@ public sealed partial class main
     internal const string RatingConnectionError = "Erro de conexão. Por favor, verifique sua internet e tente novamente.";
     internal const string RatingRefused = "Ocorreu um erro ao tentar registrar a sua avaliação. Por favor, tente novamente.";
     internal const string SendingRatingCaption = "Enviando avaliação...";
-    private const int RatingAccepted = 45;
 
     internal RatingState Rating { get; } = new();
 
@@ -41,9 +40,10 @@ public sealed partial class main
         Rating.Panel = null;
         exibirPanCarregando(SendingRatingCaption);
         var ws = NewCall(true);
-        await ws.Connect("avaliar_app", RatingParameters.avaliar_app(estrela, descricao));
+        await ws.Run(ServiceCalls.avaliar_app, (estrela, descricao));
         if (ws.isError) exibirPanDialogo(RatingConnectionError, false, "", "Ok", null);
-        else if (ws.result["retorno"]["tipo"].AsInt == RatingAccepted) OpenAddress(Prefs.GetString(PrefKeys.GooglePlayLink));
+        // The service says 45 in dados.tipo too; the app reads retorno.tipo.
+        else if (ws.result["retorno"]["tipo"].AsInt == ServiceCalls.avaliar_app.Success) OpenAddress(Prefs.GetString(PrefKeys.GooglePlayLink));
         else exibirPanDialogo(RatingRefused, false, "", "Ok", null);
         esconderPanCarregando();
     }

@@ -87,13 +87,15 @@ public sealed class OfferCard : View
 
     public Image ExclusivePicture => exclusivePicture ??= Add(new Image
     {
-        Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(114), PreserveAspect = true,
+        // Rounded, not round: the picture's caption runs along its foot and a circle would cut it.
+        Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(24), PreserveAspect = true,
         Active = false,
     });
 
     public RichLabel ExclusiveTitle => exclusiveTitle ??= Add(new RichLabel
     {
-        Name = "ExclusiveTitle", Frame = new RectF(textX, P(60), textWidth, P(40)), Bold = true, TextColor = Theme.Body,
+        // A coupon has no menu button, so its title runs to the card's edge.
+        Name = "ExclusiveTitle", Frame = new RectF(textX, P(60), Frame.W - textX - P(24), P(40)), Bold = true, TextColor = Theme.Body,
         Overflow = TextOverflow.Ellipsis, Active = false,
     });
 

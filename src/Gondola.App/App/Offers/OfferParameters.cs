@@ -18,5 +18,13 @@ public static class OfferParameters
     public static string registrar_compartilhamento(string qorv_iso, string origem) =>
         "{ \"qorv_iso\": \"" + JsonText.Escape(qorv_iso) + "\", \"origem\": \"" + JsonText.Escape(origem) + "\"}";
 
+    public static string pegar_desconto(string qorv_familia) => "{ \"qorv_familia\": \"" + JsonText.Escape(qorv_familia) + "\" }";
+
+    public static string meu_voucher(string id_voucher) => VoucherId(id_voucher);
+
+    public static string obter_codigo_voucher(string id_voucher) => VoucherId(id_voucher);
+
+    private static string VoucherId(string id_voucher) => "{ \"id_voucher\": \"" + JsonText.Escape(id_voucher) + "\" }";
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -69,7 +69,8 @@ public sealed class OffersScreen
         panOfertas.Frame = new RectF(0, y, area.W, area.H - y);
         var rest = new RectF(0, y, area.W, area.H - y);
         panSemResultados.LayOut(rest);
-        panSemOfertas.LayOut(rest);
+        // Alone in the area: it takes the bars' place too.
+        panSemOfertas.LayOut(new RectF(0, 0, area.W, area.H));
         searchBar.LayOut(scene.barraTopoApp.Frame.W, scene.barraTopoApp.Frame.H);
     }
 

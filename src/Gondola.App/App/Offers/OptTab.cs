@@ -48,7 +48,7 @@ public sealed class OptTab : View
     {
         Backdrop.Selected = look == TabLook.Selected;
         Backdrop.Dashed = dashed;
-        Backdrop.Tint = look == TabLook.Opened ? OfferColors.TabOpened : settings.corTabSessao;
+        Backdrop.Tint = look == TabLook.Selected ? settings.corTabSessao : OfferColors.TabUnselected;
         Caption.Bold = look == TabLook.Selected;
         Caption.TextColor = look == TabLook.Selected ? Color.Black : OfferColors.TabLabel;
     }

@@ -2,9 +2,8 @@ namespace Gondola.App.Offers;
 
 public enum TabLook
 {
+    /// <summary>The theme colour with a bar at the foot and a bold black label.</summary>
     Selected,
-    /// <summary>Unselected and never opened: keeps the highlight of the theme colour.</summary>
-    NotOpened,
-    /// <summary>Unselected and already opened: grey.</summary>
-    Opened,
+    /// <summary>Every other tab, opened before or not: grey outline and grey label.</summary>
+    Unselected,
 }

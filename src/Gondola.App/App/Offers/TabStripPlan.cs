@@ -15,7 +15,7 @@ public sealed class TabStripPlan
     public required float ContentWidth { get; init; }
 
     /// <summary>Flags and texts the build reads from the stored preferences.</summary>
-    public sealed record Hints(string tutor1, string tutor2, string TutorNewCluster, Func<int, bool> SectionOpened);
+    public sealed record Hints(string tutor1, string tutor2, string TutorNewCluster);
 
     public static TabStripPlan Plan(IReadOnlyList<tabSessao> sections, SectionSelection selection, bool is_first,
         Hints prefs, float startX, float tabWidth)
@@ -44,8 +44,7 @@ public sealed class TabStripPlan
             var tutor = prefs.tutor1 == "ok" && prefs.tutor2 == "" && i > 0;
             var newCluster = s.IsCluster && prefs.TutorNewCluster == "";
             var selected = tabs.Count == 0 && !is_first;
-            var look = selected ? TabLook.Selected
-                : prefs.SectionOpened(s.id_sessao) ? TabLook.Opened : TabLook.NotOpened;
+            var look = selected ? TabLook.Selected : TabLook.Unselected;
             tabs.Add(new TabPlan(i, s, x, look, tutor, newCluster, MarkOpened: selected));
             x += tabWidth;
         }
@@ -56,7 +55,7 @@ public sealed class TabStripPlan
             if (k >= 0)
             {
                 for (var t = 0; t < tabs.Count; t++)
-                    tabs[t] = tabs[t] with { Look = tabs[t].Index == k ? TabLook.Selected : TabLook.Opened };
+                    tabs[t] = tabs[t] with { Look = tabs[t].Index == k ? TabLook.Selected : TabLook.Unselected };
                 (sessao, index, total) = (sections[k].id_sessao, k, sections[k].qtd_ofertas);
             }
             else if (index >= 0 && index < sections.Count && sections[index].qtd_ofertas == 0)

@@ -57,6 +57,8 @@ public sealed partial class main
         card.ExclusiveNotchLeft.Active = card.ExclusiveNotchRight.Active = true;
         card.ExclusiveTitle.FontSize = getProportion(26);
         card.ExclusiveTitle.Text = titulo;
+        // One line only (the status sits above, the prices below): a title a little too long takes a smaller size.
+        if (card.ExclusiveTitle.PreferredWidth > card.ExclusiveTitle.Frame.W) card.ExclusiveTitle.FontSize = getProportion(22);
         card.ExclusiveTitle.Active = true;
         card.ApplyBackground(CardBackground.Dashed);
     }
@@ -102,11 +104,6 @@ public sealed partial class main
                 block.SecondText.Text = look.SecondaryText;
                 block.MainText.Active = !look.ShowsSecondaryText;
                 block.SecondText.Active = look.ShowsSecondaryText;
-                if (look.ShowsSeal)
-                {
-                    var indent = P(112);
-                    block.SecondText.Frame = block.SecondText.Frame with { X = indent, W = block.Frame.W - indent - P(16) };
-                }
                 break;
         }
     }
@@ -135,11 +132,21 @@ public sealed partial class main
         menu.Options[1].OnTap = () => ShareOnFacebook(qorv_iso, url);
         if (ShoppingList.isoListaCompras.Contains(qorv_iso))
         {
-            menu.Caption(2).Text = "Remover da lista de compras";
+            menu.Caption(2).Text = panMenuOferta.RemoveFromListLabel;
             menu.Caption(2).Bold = true;
+            menu.Options[2].OnTap = () =>
+            {
+                Start(() => ieRemoverItemListaCompras(qorv_iso, "0"));
+                area.esconder();
+            };
         }
-        // The shopping list comes with its own feature; until then the option only shows.
-        menu.Options[2].Enabled = false;
-        menu.Caption(2).TextColor = Theme.SecondaryText;
+        else
+        {
+            menu.Options[2].OnTap = () =>
+            {
+                onedit_AddItemListaCompras("", "0.00", qorv_iso, false, false, false);
+                area.esconder();
+            };
+        }
     }
 }

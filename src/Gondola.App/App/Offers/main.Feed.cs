@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 
 namespace Gondola.App;
 
@@ -46,7 +47,7 @@ public sealed partial class main
     }
 
     internal partial bool FeedCanBeShown() =>
-        !OffersScreen.panSemOfertas.Active && (Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0);
+        OffersScreen.panSemOfertas.Active || Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0;
 
     internal async Task carregaOfertas(int paginacao, bool reset_feed)
     {
@@ -66,8 +67,7 @@ public sealed partial class main
         {
             if (initial.isError)
             {
-                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
-                exibirPanSemConexao(initial.msgErro);
+                ShowInitialLoadFailed(initial);
             }
             else
             {
@@ -84,7 +84,7 @@ public sealed partial class main
         {
             screen.loadingFeedOfertas.Active = true;
             var ws = NewCall(true);
-            await ws.Connect("minhas_ofertas", OfferParameters.minhas_ofertas(paginacao, Tabs.sessaoSelecionada,
+            await ws.Run(ServiceCalls.minhas_ofertas, (paginacao, Tabs.sessaoSelecionada,
                 screen.searchBar.Field.Text, Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {

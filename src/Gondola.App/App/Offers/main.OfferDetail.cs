@@ -1,5 +1,6 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
+using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
@@ -112,10 +113,10 @@ public sealed partial class main
     {
         await Wait(0.1);
         var ws = NewCall(true);
-        await ws.Connect("meu_voucher", "{ \"id_voucher\": \"" + JsonString(id_voucher) + "\" }");
+        await ws.Run(ServiceCalls.meu_voucher, id_voucher);
         await Wait(0.2);
         if (ws.isError) exibirPanSemConexao(ws.msgErro);
-        else if (ws.result["dados"]["tipo"].AsInt == 23)
+        else if (ws.Succeeded(ServiceCalls.meu_voucher))
         {
             var r = ws.result["retorno"];
             exibirVoucher(new WonVoucher(id_voucher, r["titulo"].Text, r["texto"].Text, r["codigo"].Text,
@@ -163,13 +164,13 @@ public sealed partial class main
 
         ShowHeart();
         var ws = NewCall(true);
-        await ws.Connect("curtir_oferta", OfferParameters.curtir_oferta(qorv_iso, data));
+        await ws.Run(ServiceCalls.curtir_oferta, (qorv_iso, data));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
             return;
         }
-        if (ws.result["dados"]["tipo"].AsInt != 6)
+        if (!ws.Succeeded(ServiceCalls.curtir_oferta))
         {
             exibirPanDialogo("Erro ao registrar a curtida. Por favor, tente novamente.", false, "", "Ok", null);
             return;

@@ -45,7 +45,11 @@ public sealed partial class main
         screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
         Scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
         screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;
-        screen.searchBar.Field.EditEnded += _ => PesquisarOfertasFeed();
+        // A press on the close control ends the edit too; its tap leaves the search instead of submitting it.
+        screen.searchBar.Field.EditEnded += _ =>
+        {
+            if (screen.searchBar.Field.Root?.Pressed != screen.searchBar.CloseButton) PesquisarOfertasFeed();
+        };
         screen.searchBar.CloseButton.OnTap = bSairBuscaOfertaFeed;
         Scene.SubTelas.RegisterTemplate(SubscreenId.OfferDetail, () =>
             new OfferDetailView(escalaProporcional, Sprites, Scene.SubTelas.Support.Frame.W, Scene.SubTelas.Support.Frame.H));

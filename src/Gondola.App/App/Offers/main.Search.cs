@@ -26,21 +26,28 @@ public sealed partial class main
 
     internal void bStartPesquisaOfertaFeed() => Search.oldNomeBuscaOfertaFeed = searchField.Text;
 
+    // Searching and leaving the search share one task name, so that one stops the other rather than interleaving.
+    private const string SearchTask = "pesquisaFeed";
+
     internal void PesquisarOfertasFeed()
     {
         switch (SearchRules.OnSubmit(searchField.Text, Search.oldNomeBuscaOfertaFeed))
         {
             case SearchAction.Quit:
-                Start(ie_SaindoBuscaOfertaFeed);
+                Start(SearchTask, ie_SaindoBuscaOfertaFeed);
                 break;
             case SearchAction.Search:
                 Search.oldNomeBuscaOfertaFeed = searchField.Text;
-                Start(ie_PesquisandoOfertasFeed);
+                Start(SearchTask, ie_PesquisandoOfertasFeed);
                 break;
         }
     }
 
-    internal void bSairBuscaOfertaFeed() => Start(ie_SaindoBuscaOfertaFeed);
+    internal void bSairBuscaOfertaFeed() => Start(SearchTask, ie_SaindoBuscaOfertaFeed);
+
+    partial void OnSubscreenOpened() => OffersScreen.searchBar.Active = false;
+
+    partial void OnSubscreenClosed() => OffersScreen.searchBar.Active = searchField.Text.Length > 0;
 
     internal async Task ie_PesquisandoOfertasFeed()
     {

@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
+using Gondola.App.Service;
 using Gondola.Ui.Drawing;
 
 namespace Gondola.App;
@@ -25,21 +26,27 @@ public sealed partial class main
         {
             if (initial.isError)
             {
-                exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
-                exibirPanSemConexao(initial.msgErro);
+                ShowInitialLoadFailed(initial);
                 return;
             }
             await carregandoTabsSessoes(initial.result["retorno"]["tabs_sessao"], is_first);
             return;
         }
         var ws = NewCall(true);
-        await ws.Connect("tabs_sessao", OfferParameters.tabs_sessao(Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
+        await ws.Run(ServiceCalls.tabs_sessao, Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
         if (ws.isError)
         {
             exibirPanSemConexao(ws.msgErro);
             return;
         }
         await carregandoTabsSessoes(ws.result["retorno"], is_first);
+    }
+
+    /// <summary>The no-connection panel with the error dialog over it: the panel clears the subpanels, so the dialog comes after.</summary>
+    private void ShowInitialLoadFailed(Service.WS_Class initial)
+    {
+        exibirPanSemConexao(initial.msgErro);
+        exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
     }
 
     internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
@@ -61,7 +68,7 @@ public sealed partial class main
             new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, StartUp.sessaoNotificacaoIniciada),
             is_first,
             new TabStripPlan.Hints(Prefs.GetString(PrefKeys.tutor1), Prefs.GetString(PrefKeys.tutor2),
-                Prefs.GetString(PrefKeys.TutorNewCluster), id => sectionOpened(loja, id)),
+                Prefs.GetString(PrefKeys.TutorNewCluster)),
             getProportion(180) + getProportion(22) + getProportion(22), getProportion(OptTab.DesignWidth));
 
         var height = band.Frame.H;
@@ -88,9 +95,9 @@ public sealed partial class main
         OffersScreen.panSemOfertas.Message.FontSize = getProportion(27);
         OffersScreen.panSemOfertas.Active = !hasOffers;
         Scene.barraTopoApp.SearchButton.Active = hasOffers;
-        // The no-offers panel lives in the offer area, so the area stays and only the feed's parts give way.
-        OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
-        if (hasOffers) exibirComponentesTelaInicial();
+        // The no-offers panel lives in the offer area, so the area stays and every other part of it gives way.
+        OffersScreen.barraOfertasVerTodas.Active = OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
+        exibirComponentesTelaInicial();
 
         band.ContentSize = plan.ContentWidth;
         if (is_first && Tabs.arraySessaoSelecionada != -1) Start(setTabSessaoD);
@@ -103,8 +110,6 @@ public sealed partial class main
             Prefs.DeleteKey(key);
         Prefs.SetString(PrefKeys.controle_data, data);
     }
-
-    private bool sectionOpened(int loja, int id) => Prefs.GetString(StoreKeys.sessao_vista(loja, Num(id))) == "ok";
 
     private OptTab? TabAtPosition(int index) =>
         OffersScreen.barraLogoOpcoes.Tabs.FirstOrDefault(t => t.Index == index);
@@ -145,10 +150,7 @@ public sealed partial class main
         foreach (var t in tabs)
         {
             t.SetFlag("new_cluster", false);
-            var index = t.Index;
-            var id = Tabs.TabsSessoes[index].id_sessao;
-            t.ApplyLook(index == array_sessao ? TabLook.Selected
-                : sectionOpened(loja, id) ? TabLook.Opened : TabLook.NotOpened, id > 3);
+            t.ApplyLook(t.Index == array_sessao ? TabLook.Selected : TabLook.Unselected, Tabs.TabsSessoes[t.Index].id_sessao > 3);
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
         Feed.feedPaging.ClearTable();

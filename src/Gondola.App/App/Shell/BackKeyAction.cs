@@ -11,4 +11,5 @@ public enum BackKeyAction
     BackToFeed,
     LeaveFeedSearch,
     CloseSurveyPanel,
+    ClosePanel,
 }

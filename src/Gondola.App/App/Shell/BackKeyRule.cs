@@ -9,6 +9,7 @@ public readonly record struct BackKeyRule(
     bool MenuOpen,
     bool SubscreenOpen,
     bool FeedSearchOpen = false,
+    bool PanelClosable = false,
     bool SurveyPanelVisible = false)
 {
     public BackKeyAction Decide()
@@ -17,8 +18,10 @@ public readonly record struct BackKeyRule(
         // The survey panel shows over the feed once its subscreen has gone: it closes rather than quitting.
         if (SurveyPanelVisible) return BackKeyAction.CloseSurveyPanel;
         if (SubpanelsVisible) return BackKeyAction.HideSubpanels;
-        // A load in progress or a panel that wants an answer keeps the screen as it is.
-        if (LoadingPanelVisible || !PanelGroupEmpty) return BackKeyAction.Nothing;
+        // A load in progress or a panel that wants an answer keeps the screen as it is; a panel with a close
+        // control closes as that control does.
+        if (LoadingPanelVisible) return BackKeyAction.Nothing;
+        if (!PanelGroupEmpty) return PanelClosable ? BackKeyAction.ClosePanel : BackKeyAction.Nothing;
         if (MenuOpen) return BackKeyAction.CloseMenu;
         if (SubscreenOpen) return BackKeyAction.BackToFeed;
         // A search or see-all list is left first, as its "BackButton" does; only the bare feed quits.

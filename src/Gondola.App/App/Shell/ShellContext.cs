@@ -20,4 +20,7 @@ public sealed record ShellContext(
 
     /// <summary>Random source of the access-record interval; tests pass a seeded one.</summary>
     public Random Draw { get; init; } = Random.Shared;
+
+    /// <summary>The calendar (today's date in the device's zone); tests pass a fixed one.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
 }

@@ -37,7 +37,21 @@ public sealed class barraTopoApp : View
         SearchButton.Add(ViewParts.IconImage(p, Icon.Magnify, 48, Theme.Indigo));
         SearchButton.Active = false;
         AccountButton = Add(new Button { Name = "bConta", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        AccountButton.Add(ViewParts.IconImage(p, Icon.AccountCircle, 52, Theme.Indigo));
+        accountIcon = AccountButton.Add(ViewParts.IconImage(p, Icon.AccountCircle, 52, Theme.Indigo));
+        Avatar = AccountButton.Add(new Image { Name = "Avatar", Active = false });
+    }
+
+    private readonly Label accountIcon;
+
+    /// <summary>The account's picture, shown in place of the account icon once set.</summary>
+    public Image Avatar { get; }
+
+    /// <summary>Shows <paramref name="picture"/> in the account button, or the account icon again for null.</summary>
+    public void ShowAvatar(Bitmap? picture)
+    {
+        Avatar.Bitmap = picture;
+        Avatar.Active = picture is not null;
+        accountIcon.Active = picture is null;
     }
 
     public Button MenuBackButton { get; }
@@ -67,6 +81,9 @@ public sealed class barraTopoApp : View
         SearchButton.Frame = new RectF(width - margin - 2 * target, top, target, target);
         foreach (var button in new[] { MenuBackButton, AccountButton, SearchButton })
             foreach (var icon in button.Children) icon.Frame = new RectF(0, 0, target, target);
+        var avatar = p.getProportion(60);
+        Avatar.Frame = new RectF((target - avatar) / 2, (target - avatar) / 2, avatar, avatar);
+        Avatar.CornerRadius = avatar / 2;
         var textX = margin + target + p.getProportion(8);
         var textW = width - 2 * textX - target;
         var hasTitle = Title.Text.Length > 0;

@@ -17,7 +17,7 @@ public sealed partial class main
     internal partial Task ieForcaExibicaoOfertasCorrente();
     /// <summary>After a retry: waits for the start cover, then fixes the scroll and shows the cards in view.</summary>
     internal partial Task ie_AjustaScrollOfertas();
-    /// <summary>False while the feed has nothing to show (no offers at all, or its no-offers view is up).</summary>
+    /// <summary>False while the offer area has nothing to show yet: no offers, no search and no no-offers panel.</summary>
     internal partial bool FeedCanBeShown();
     /// <summary>Shows the cards in view and starts their pictures.</summary>
     partial void exibeOfertasCorrente();
@@ -53,6 +53,13 @@ public sealed partial class main
     partial void OnFacebookStarted();
     partial void OnPushToken(string token);
     partial void OnPushMessage(IReadOnlyDictionary<string, string> dados);
+    /// <summary>The idle registration has given the device its temporary id.</summary>
+    partial void OnIdleRegistered();
+    /// <summary>
+    /// A voucher of a push message: the voucher panel with an empty code (fetched when shown) and
+    /// <paramref name="validade"/> as its date, 2.5 s later when <paramref name="show_after"/> is set.
+    /// </summary>
+    partial void ShowPushedVoucher(string id_voucher, string titulo, string texto_premiacao, string validade, bool show_after);
 
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
     partial void OnPointerReleased(float x, float y);

@@ -2,11 +2,10 @@ using Gondola.App.Platform.Integrations;
 
 namespace Gondola.App;
 
-// Stored addresses handed to the system: only web, mail and phone addresses; one that no program opens is copied.
+// Stored addresses handed to the system: only web, mail and phone addresses; one that no program opens is copied, as a share is.
 public sealed partial class main
 {
     internal const string AddressRefused = "Este endereço não pode ser aberto.";
-    internal const string AddressCopied = "Não foi possível abrir o endereço. Link copiado";
 
     /// <summary>Opens <paramref name="address"/> when it is an openable address; otherwise, or when no program took it, says so.</summary>
     internal void OpenAddress(string address)
@@ -17,8 +16,7 @@ public sealed partial class main
             ShowToast(AddressRefused);
             return;
         }
-        if (context.Links.Open(address)) return;
-        Scene.Root?.Clipboard.SetText(address);
-        ShowToast(AddressCopied);
+        if (!context.Links.CanOpen) CopyShareText(address, LinkCopied);
+        else if (!context.Links.Open(address)) CopyShareText(address, OpenerFailed);
     }
 }

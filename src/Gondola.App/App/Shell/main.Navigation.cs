@@ -63,6 +63,7 @@ public sealed partial class main
     internal void bsubtelaExibirListaDeCompras()
     {
         if (navigationLockedOrOffline) return;
+        Navigation.BloquearNavegacaoBarraBaixo = true;
         OpenCurrentShoppingList();
     }
 
@@ -177,6 +178,7 @@ public sealed partial class main
             MenuOpen: Scene.MenuHamburguer.Opened,
             SubscreenOpen: Scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen,
+            PanelClosable: ClosableStoreSheet() != null,
             SurveyPanelVisible: SurveyPanelShowing);
         switch (rule.Decide())
         {
@@ -186,6 +188,7 @@ public sealed partial class main
             case BackKeyAction.Quit: context.Quit(); break;
             case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
             case BackKeyAction.CloseSurveyPanel: CloseSurveyPanel(); break;
+            case BackKeyAction.ClosePanel: ClosableStoreSheet()?.CloseButton.OnTap?.Invoke(); break;
             case BackKeyAction.BackToFeed:
                 LeaveForgotPasswordMode();
                 bMHeVoltar(false);

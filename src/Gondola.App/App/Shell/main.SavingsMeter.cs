@@ -1,3 +1,5 @@
+using Gondola.App.Service;
+
 namespace Gondola.App;
 
 // The savings meter of the side menu: refreshed at start every 30 s, and once after every initial load.
@@ -10,9 +12,9 @@ public sealed partial class main
             var meter = Scene.MenuHamburguer.SavingsMeter;
             meter.ShowPlaceholder();
             var ws = NewCall(true);
-            await ws.Connect("meu_poupometro", "");
+            await ws.Run(ServiceCalls.meu_poupometro);
             await Wait(0.2);
-            if (!ws.isError && ws.result["dados"]["tipo"].Text == "54")
+            if (ws.Succeeded(ServiceCalls.meu_poupometro))
                 meter.ShowValue(ws.result["retorno"]["valor"].Text, getProportion(30));
             if (is_loop) await Wait(30);
         } while (is_loop);

@@ -46,7 +46,7 @@ public sealed partial class main
         if (Prefs.GetString(PrefKeys.VersaoAppAtual) != versao)
         {
             Prefs.SetString(PrefKeys.VersaoAppAtual, versao);
-            Prefs.SetString(PrefKeys.DataAtualizacaoApp, DateTime.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
+            Prefs.SetString(PrefKeys.DataAtualizacaoApp, context.Time.GetLocalNow().ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
         }
         UpdateShoppingListBadge();
         if (context.Facebook.IsInitialized) context.Facebook.ActivateApp();
@@ -68,8 +68,8 @@ public sealed partial class main
     private async Task CheckDemoMode()
     {
         var ws = NewCall(false);
-        await ws.Connect("verifica_fic_ofertas", "");
-        if (ws.isError || ws.result["dados"]["tipo"].Text != "57") return;
+        await ws.Run(ServiceCalls.verifica_fic_ofertas);
+        if (!ws.Succeeded(ServiceCalls.verifica_fic_ofertas)) return;
         switch (ws.result["retorno"]["exibe_fic"].Text)
         {
             case "1":
@@ -137,10 +137,8 @@ public sealed partial class main
         var loja = SelectedStore;
         var ws = NewCall(true);
         StartUp.wsInicializacao = ws;
-        await ws.Connect("carregamento_inicial",
-            "{  \"organizar\": " + Num(Prefs.GetInt(PrefKeys.ModoOrganizaFeed)) +
-            ",  \"sessao\": " + Num(StartUp.sessaoNotificacaoIniciada) +
-            ",  \"atualizado_data_infoloja\": \"" + JsonString(Prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))) + "\" }");
+        await ws.Run(ServiceCalls.carregamento_inicial, (Prefs.GetInt(PrefKeys.ModoOrganizaFeed), StartUp.sessaoNotificacaoIniciada,
+            Prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))));
         await Wait(0.1);
         exibirComponentesTelaInicial();
         Scene.telaApp.Active = true;
@@ -222,8 +220,7 @@ public sealed partial class main
         Badges.badgeLembretes = retorno["badge_lembrete"].AsInt;
         Badges.badgeListaCompra = retorno["badge_listacompras"].AsInt;
         Badges.badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
-        ShoppingList.isoListaCompras.Clear();
-        ShoppingList.isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
+        ShoppingList.isoListaCompras.ReplaceWith(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
     }
 
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
@@ -268,13 +265,12 @@ public sealed partial class main
             _ => OperatingSystem.IsMacOS() ? "1" : "2",
         };
         var ws = NewCall(true);
-        await ws.Connect("cadastro_ocioso",
-            "{ \"uuid\": \"" + JsonString(DeviceId) + "\", \"os\": \"" + os +
-            "\", \"token_notificacao\": \"-\", \"grupo_sm\": \"" + Num(settings.ID_GRUPO) +
-            "\", \"id_sm\": \"" + Num(SelectedStore) + "\" }");
+        await ws.Run(ServiceCalls.cadastro_ocioso, (DeviceId, os, settings.ID_GRUPO, SelectedStore));
         if (ws.isError) return;
         var id = ws.result["retorno"]["id_cadastro_ocioso"].Text;
-        if (id.Length > 0) Prefs.SetString(PrefKeys.temp_isu, id);
+        if (id.Length == 0) return;
+        Prefs.SetString(PrefKeys.temp_isu, id);
+        OnIdleRegistered();
     }
 
     /// <summary>Access record of a logged-in user, every 5.5 to 6.5 s for the whole run.</summary>
@@ -285,9 +281,7 @@ public sealed partial class main
             await Wait(5.5 + context.Draw.NextDouble());
             if (Prefs.GetString(PrefKeys.isu).Length == 0) continue;
             var ws = NewCall(true);
-            await ws.Connect("envia_acesso_app",
-                "{ \"tipo\": " + (Account.stateUsuarioAcesso ? "1" : "0") +
-                ", \"id_conexao\": " + Num(Prefs.GetInt(PrefKeys.idConexaoAcesso)) + " }");
+            await ws.Run(ServiceCalls.envia_acesso_app, (Account.stateUsuarioAcesso, Prefs.GetInt(PrefKeys.idConexaoAcesso)));
             Account.stateUsuarioAcesso = true;
         }
     }

@@ -23,7 +23,7 @@ public sealed partial class main
     {
         await Wait(0.5);
         var ws = NewCall(true);
-        await ws.Connect("lista_cidades", "");
+        await ws.Run(ServiceCalls.lista_cidades);
         if (ws.isError)
         {
             escondeFundoPreto();
@@ -53,6 +53,10 @@ public sealed partial class main
         }
     }
 
+    /// <summary>The change-store sheet when it shows its close control (the first-run chooser has none).</summary>
+    private panEscolhaCidadeLoja? ClosableStoreSheet() =>
+        Scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().FirstOrDefault(p => p.CloseButton.Active && !p.IsDestroyed);
+
     private void CloseStoreSelection()
     {
         Scene.panLoadingInicial.Compact = false;
@@ -66,7 +70,7 @@ public sealed partial class main
         exibirPanCarregando("Carregando lojas...");
         await Wait(0.1);
         var ws = NewCall(true);
-        await ws.Connect("lojas_cidade_lista", "{ \"cidade\": \"" + JsonString(nome_cidade) + "\" }");
+        await ws.Run(ServiceCalls.lojas_cidade_lista, nome_cidade);
         if (ws.isError || ws.result["dados"]["tipo"].AsInt == -3)
         {
             if (ws.isError) exibirPanSemConexao(ws.msgErro);
@@ -115,9 +119,8 @@ public sealed partial class main
         if (isExchange)
         {
             var ws = NewCall(true);
-            await ws.Connect("escolher_loja",
-                "{ \"uuid\": \"" + JsonString(DeviceId) + "\", \"loja\": \"" + Num(id_loja) + "\" }");
-            if (ws.isError || ws.result["dados"]["tipo"].Text != "13")
+            await ws.Run(ServiceCalls.escolher_loja, (DeviceId, id_loja));
+            if (!ws.Succeeded(ServiceCalls.escolher_loja))
             {
                 if (ws.isError) exibirPanSemConexao(ws.msgErro);
                 exibirPanDialogo("Erro de conexão. Verifique sua internet e tente novamente.", false, "", "Ok", null);
@@ -161,8 +164,8 @@ public sealed partial class main
         if (!Scene.panSemConexao.Active)
         {
             var ws = NewCall(true);
-            await ws.Connect("verifica_bundle", "");
-            if (!ws.isError && ws.result["dados"]["tipo"].Text == "30")
+            await ws.Run(ServiceCalls.verifica_bundle);
+            if (ws.Succeeded(ServiceCalls.verifica_bundle))
             {
                 var versao = ws.result["retorno"]["versao"].Text;
                 if (versao != Prefs.GetString(PrefKeys.BundleLoja))

@@ -67,7 +67,4 @@ public sealed partial class main
     internal FrameWait NextFrame() => Tasks.NextFrame();
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>Text escaped as the inside of a JSON string, for parameter texts built by hand.</summary>
-    internal static string JsonString(string text) => JsonText.Escape(text);
 }

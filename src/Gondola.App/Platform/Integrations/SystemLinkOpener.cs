@@ -5,16 +5,30 @@ namespace Gondola.App.Platform.Integrations;
 /// <summary>
 /// Opens addresses with the desktop's opener (xdg-open, open, or the Windows shell). Addresses come from
 /// service texts, so only the schemes the app hands out are accepted, and the address is passed as one
-/// argument, never through a command line.
+/// argument, never through a command line. An opener that gives up at once (no browser, no handler for
+/// the scheme) ends within a moment with a failure code, which counts as not opened; one still running
+/// after <see cref="ExitWait"/> has handed the address over.
 /// </summary>
-public sealed class SystemLinkOpener(Action<string> log) : ILinkOpener
+public sealed class SystemLinkOpener(Action<string> log, string? program = null) : ILinkOpener
 {
+    public static readonly TimeSpan ExitWait = TimeSpan.FromMilliseconds(250);
+
     private static readonly string[] allowedSchemes =
         ["http", "https", "mailto", "tel", "fb", "instagram", "twitter", "whatsapp"];
 
     public static bool IsAllowed(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && allowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
+
+    private readonly string opener = program ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+
+    /// <summary>The opener is on this machine: the Windows shell always, a program by its full path or on PATH.</summary>
+    public bool CanOpen =>
+        (OperatingSystem.IsWindows() && program is null) || (Path.IsPathRooted(opener) ? File.Exists(opener) : OnPath(opener));
+
+    private static bool OnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, name)));
 
     public bool Open(string address)
     {
@@ -26,7 +40,10 @@ public sealed class SystemLinkOpener(Action<string> log) : ILinkOpener
         try
         {
             using var process = Process.Start(StartInfo(address));
-            return process is not null || OperatingSystem.IsWindows();
+            if (process is null) return OperatingSystem.IsWindows();
+            if (!process.WaitForExit(ExitWait) || process.ExitCode == 0) return true;
+            log("LINK NÃO ABERTO: " + opener + " saiu com " + process.ExitCode);
+            return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -35,10 +52,10 @@ public sealed class SystemLinkOpener(Action<string> log) : ILinkOpener
         }
     }
 
-    private static ProcessStartInfo StartInfo(string address)
+    private ProcessStartInfo StartInfo(string address)
     {
-        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(address) { UseShellExecute = true };
-        var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        if (OperatingSystem.IsWindows() && program is null) return new ProcessStartInfo(address) { UseShellExecute = true };
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
         start.ArgumentList.Add(address);
         return start;
     }

@@ -10,11 +10,12 @@ namespace Gondola.App.Platform.Sharing;
 public sealed class FacebookShareStandIn(ILinkOpener opener) : IFacebookShare
 {
     public const string ShareAddress = "https://www.facebook.com/sharer/sharer.php?u=";
+    public const string NotOpened = "browser did not open";
 
     public void ShareLink(string contentURL, string contentTitle, string contentDescription,
         Action<FacebookShareResult> callback)
     {
         var opened = opener.Open(ShareAddress + Uri.EscapeDataString(contentURL));
-        callback(new FacebookShareResult(Cancelled: false, Error: opened ? "" : "browser did not open", PostId: ""));
+        callback(new FacebookShareResult(Cancelled: false, Error: opened ? "" : NotOpened, PostId: ""));
     }
 }

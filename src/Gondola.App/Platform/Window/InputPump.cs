@@ -60,8 +60,8 @@ internal sealed class InputPump(UiRoot ui)
 
     private void PumpKeys()
     {
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var control = Held(KeyboardKey.LeftControl) || Held(KeyboardKey.RightControl);
+        var shift = Held(KeyboardKey.LeftShift) || Held(KeyboardKey.RightShift);
         // The queue keeps presses that were released again within the frame; a modifier pressed earlier in
         // the queue still counts for the keys after it.
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
@@ -79,6 +79,12 @@ internal sealed class InputPump(UiRoot ui)
         foreach (var chunk in typed.GetChunks())
             foreach (var c in chunk.Span) ui.Character(c);
     }
+
+    /// <summary>
+    /// Down now, or released since the last frame: a quick chord (Ctrl+A pressed and let go between two
+    /// frames, the modifier in one frame's queue and the letter in the next) keeps its modifier.
+    /// </summary>
+    private static bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || Raylib.IsKeyReleased(key);
 
     private void Press(KeyboardKey key, KeyModifiers modifiers)
     {

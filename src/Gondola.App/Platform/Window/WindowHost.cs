@@ -82,7 +82,7 @@ public static class WindowHost
             var elapsed = Raylib.GetTime() - start;
             work.Restart();
             input.Pump();
-            ui.Frame(Raylib.GetFrameTime());
+            ui.Frame();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.White);
             renderer.Draw(ui.DrawList, Raylib.GetTime());
