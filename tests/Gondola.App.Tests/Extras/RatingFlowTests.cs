@@ -68,18 +68,22 @@ public sealed class RatingFlowTests(ReferenceServiceFixture service) : IClassFix
         Assert.True(shell.Scene.grpPaineis.Empty);
     }
 
-    [Fact]
-    public void The_close_button_hides_the_panel_and_sends_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_close_button_and_the_back_key_hide_the_panel_and_send_nothing(bool backKey)
     {
         using var shell = ContactPage(service.Url, ServiceSessions.DemoCustomer(service));
         shell.App.Start(shell.App.ie_ExibirPanClassifiqueNos);
         shell.Run(0.5);
 
-        shell.Host.Tap(Panel(shell)!.CloseButton);
+        if (backKey) shell.Host.Back();
+        else shell.Host.Tap(Panel(shell)!.CloseButton);
         shell.Run(1);
 
         Assert.True(shell.Scene.grpPaineis.Empty);
         Assert.False(shell.Scene.fundoPreto.CatchesPointer);
+        Assert.Equal("contato", shell.Scene.SubTelas.tag_subtela);
         Assert.DoesNotContain(shell.Log, line => line.Contains("avaliar_app"));
     }
 

@@ -31,6 +31,8 @@ public sealed partial class main
         Scene.grpPaineis.exibirPainel();
     }
 
+    private Gondola.Ui.Views.Button? RatingPanelClose() => Rating.Panel is { IsDestroyed: false } panel ? panel.CloseButton : null;
+
     internal async Task ieRegistrandoAvaliaçaoApp(string descricao, int estrela)
     {
         Scene.fundoPreto.SetFlag("exibir_fundo", false, instant: true);

@@ -178,7 +178,7 @@ public sealed partial class main
             MenuOpen: Scene.MenuHamburguer.Opened,
             SubscreenOpen: Scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen,
-            PanelClosable: ClosableStoreSheet() != null,
+            PanelClosable: PanelCloseControl() != null,
             SurveyPanelVisible: SurveyPanelShowing);
         switch (rule.Decide())
         {
@@ -188,13 +188,16 @@ public sealed partial class main
             case BackKeyAction.Quit: context.Quit(); break;
             case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
             case BackKeyAction.CloseSurveyPanel: CloseSurveyPanel(); break;
-            case BackKeyAction.ClosePanel: ClosableStoreSheet()?.CloseButton.OnTap?.Invoke(); break;
+            case BackKeyAction.ClosePanel: PanelCloseControl()?.OnTap?.Invoke(); break;
             case BackKeyAction.BackToFeed:
                 LeaveForgotPasswordMode();
                 bMHeVoltar(false);
                 break;
         }
     }
+
+    /// <summary>The close control of the panel on screen that has one: the change-store sheet or the rating panel.</summary>
+    private Gondola.Ui.Views.Button? PanelCloseControl() => ClosableStoreSheet()?.CloseButton ?? RatingPanelClose();
 
     /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
     private void BindNavigation()
