@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
+using Gondola.App.Views;
 
 namespace Gondola.App;
 
@@ -145,7 +146,11 @@ public sealed partial class main
                 var offer = Offer.Read(key => item[key].Text);
                 var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
                 Feed.posYofertas += height;
-                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
+                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon)
+                {
+                    Source = offer,
+                    SourceDate = data,
+                });
             }
         }
         else if (Search.isPesquisaFeedOfertasEfetivada)
@@ -161,6 +166,59 @@ public sealed partial class main
         StartUp.wsInicializacao = null;
         exibeOfertasCorrente();
         StartUp.sessaoNotificacaoIniciada = -1;
+    }
+
+    /// <summary>
+    /// After a change of scale (the window resized): the tab bar follows the new scale and the cards are built
+    /// again for it, as a start at that size would build them, with the offer at the top of the view kept there.
+    /// </summary>
+    private void RebuildFeed(float ratio)
+    {
+        var screen = OffersScreen;
+        ScaleChange.Apply(screen.barraLogoOpcoes, ratio);
+        ScaleChange.Apply(screen.loadingFeedOfertas, ratio);
+        screen.LayOut();
+        var feed = screen.panOfertas;
+        feed.WheelStep *= ratio;
+        var rows = Feed.OfertasObj.ToList();
+        var anchor = rows.FindIndex(row => row.posy > feed.Offset);
+        var within = anchor < 0 ? 0 : (feed.Offset - (rows[anchor].posy - rows[anchor].height)) / rows[anchor].height;
+        var start = rows.Count > 0 ? rows[0].posy - rows[0].height : Feed.posYofertas;
+        var oldFixed = Feed.realFixedPosPrefabOfertas;
+        Feed.realPosPrefabOfertas *= ratio;
+        Feed.realFixedPosPrefabOfertas *= ratio;
+        var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
+        Feed.feedPaging.FollowScale(oldFixed, Feed.realFixedPosPrefabOfertas, lead, getProportion);
+
+        Feed.OfertasObj.Clear();
+        Feed.posYofertas = start * ratio;
+        var width = screen.FeedWidth - getProportion(20);
+        foreach (var row in rows)
+        {
+            row.obj.Destroy();
+            if (row.Source is not { } offer) continue;
+            var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, row.SourceDate);
+            Feed.posYofertas += height;
+            var rebuilt = new ofertas_obj(Feed.posYofertas, height, card, row.isDesconto, row.isCupomExclusivo)
+            {
+                Source = offer,
+                SourceDate = row.SourceDate,
+            };
+            // The picture already shown moves to the new card instead of being read again.
+            if (row.imgok && !row.downloading)
+            {
+                card.OfferPicture(row.isCupomExclusivo).Sprite = row.obj.OfferPicture(row.isCupomExclusivo).Sprite;
+                rebuilt.imgok = true;
+            }
+            Feed.OfertasObj.Add(rebuilt);
+        }
+        if (feed.ContentSize > 0) feed.ContentSize = Feed.posYofertas + getProportion(40);
+        if (anchor >= 0)
+        {
+            var row = Feed.OfertasObj[anchor];
+            feed.Offset = row.posy - row.height + within * row.height;
+        }
+        exibeOfertasCorrente();
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>
