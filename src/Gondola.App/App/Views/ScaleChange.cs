@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
@@ -6,9 +8,10 @@ namespace Gondola.App.Views;
 /// <summary>
 /// Follows a change of the design scale in views built for the old one: every size a template took from the
 /// scale when it was made (frames, font sizes, corners, shadows, scroll lengths) grows or shrinks by the
-/// ratio of the new scale to the old. Layouts run after it put back whatever depends on the screen's shape.
+/// ratio of the new scale to the old, the pixel sizes in a rich text's size and voffset tags too. Layouts run
+/// after it put back whatever depends on the screen's shape.
 /// </summary>
-public static class ScaleChange
+public static partial class ScaleChange
 {
     public static void Apply(View view, float ratio, Func<View, bool>? skip = null)
     {
@@ -21,6 +24,10 @@ public static class ScaleChange
         view.ShadowOffsetY *= ratio;
         switch (view)
         {
+            case RichLabel rich:
+                rich.FontSize *= ratio;
+                rich.Text = ScaleTags(rich.Text, ratio);
+                break;
             case Label label:
                 label.FontSize *= ratio;
                 break;
@@ -36,4 +43,14 @@ public static class ScaleChange
             scrolled.Offset = offset * ratio;
         }
     }
+
+    /// <summary>The text with the pixel values of its size and voffset tags multiplied (plain text is escaped, so every such tag is one).</summary>
+    public static string ScaleTags(string text, float ratio) =>
+        text.Contains('<')
+            ? PixelTag().Replace(text, m => m.Groups[1].Value + (float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) * ratio)
+                .ToString(CultureInfo.InvariantCulture) + ">")
+            : text;
+
+    [GeneratedRegex(@"(<(?:size|voffset)=)(-?[0-9]+(?:\.[0-9]+)?)>")]
+    private static partial Regex PixelTag();
 }
