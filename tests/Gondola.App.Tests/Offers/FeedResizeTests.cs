@@ -17,7 +17,7 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
         var inView = OfferAtTop(shell);
         Assert.Equal(fifth.Source!.qorv_iso, inView.Id);
 
-        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (720, 1280) })
+        foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (900, 1200), (720, 1280) })
         {
             shell.Host.Resize(width, height);
             shell.Run(0.3);

@@ -178,6 +178,7 @@ public sealed partial class main
         ScaleChange.Apply(screen.barraLogoOpcoes, ratio);
         ScaleChange.Apply(screen.loadingFeedOfertas, ratio);
         screen.LayOut();
+        screen.barraLogoOpcoes.FitWidth(screen.FeedWidth);
         var feed = screen.panOfertas;
         feed.WheelStep *= ratio;
         var rows = Feed.OfertasObj.ToList();
