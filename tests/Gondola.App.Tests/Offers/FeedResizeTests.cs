@@ -1,3 +1,4 @@
+using Gondola.App.Offers;
 using Gondola.App.Tests.Shell;
 using Gondola.Ui.Views;
 
@@ -45,6 +46,26 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
             Assert.True(shell.App.Feed.OfertasObj[4].obj.Active, size + " the offer in view is shown");
         }
         Assert.Empty(shell.Host.Errors);
+    }
+
+    [Fact]
+    public void An_open_detail_is_laid_out_again_for_a_window_of_another_shape()
+    {
+        using var shell = OpenDetail(720, 1280);
+        shell.Host.Resize(900, 1200);
+        shell.Run(0.3);
+        using var fresh = OpenDetail(900, 1200);
+        AssertSameRects(fresh.Scene.SubTelas.CurrentSubscreen!, shell.Scene.SubTelas.CurrentSubscreen!, "detail");
+        Assert.Empty(shell.Host.Errors);
+    }
+
+    private ShellHarness OpenDetail(int width, int height)
+    {
+        var shell = FeedHarness.Open(service.Url, width: width, height: height);
+        shell.Host.Tap(shell.Card(0).Picture);
+        shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is OfferDetailView, "the detail");
+        shell.Run(1);
+        return shell;
     }
 
     /// <summary>The offer at the top of the feed's view and how far into its slot the view begins.</summary>

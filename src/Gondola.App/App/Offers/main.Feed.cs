@@ -172,7 +172,7 @@ public sealed partial class main
     /// After a change of scale (the window resized): the tab bar follows the new scale and the cards are built
     /// again for it, as a start at that size would build them, with the offer at the top of the view kept there.
     /// </summary>
-    private void RebuildFeed(float ratio)
+    private void RebuildFeed(double ratio)
     {
         var screen = OffersScreen;
         ScaleChange.Apply(screen.barraLogoOpcoes, ratio);
@@ -180,19 +180,20 @@ public sealed partial class main
         screen.LayOut();
         screen.barraLogoOpcoes.FitWidth(screen.FeedWidth);
         var feed = screen.panOfertas;
-        feed.WheelStep *= ratio;
+        float S(float value) => (float)(value * ratio);
+        feed.WheelStep = S(feed.WheelStep);
         var rows = Feed.OfertasObj.ToList();
         var anchor = rows.FindIndex(row => row.posy > feed.Offset);
         var within = anchor < 0 ? 0 : (feed.Offset - (rows[anchor].posy - rows[anchor].height)) / rows[anchor].height;
         var start = rows.Count > 0 ? rows[0].posy - rows[0].height : Feed.posYofertas;
         var oldFixed = Feed.realFixedPosPrefabOfertas;
-        Feed.realPosPrefabOfertas *= ratio;
-        Feed.realFixedPosPrefabOfertas *= ratio;
+        Feed.realPosPrefabOfertas = S(Feed.realPosPrefabOfertas);
+        Feed.realFixedPosPrefabOfertas = S(Feed.realFixedPosPrefabOfertas);
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
         Feed.feedPaging.FollowScale(oldFixed, Feed.realFixedPosPrefabOfertas, lead, getProportion);
 
         Feed.OfertasObj.Clear();
-        Feed.posYofertas = start * ratio;
+        Feed.posYofertas = S(start);
         var width = screen.FeedWidth - getProportion(20);
         foreach (var row in rows)
         {
@@ -220,6 +221,8 @@ public sealed partial class main
             feed.Offset = row.posy - row.height + within * row.height;
         }
         exibeOfertasCorrente();
+        // An open detail follows the new width too.
+        if (Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false } detail) detail.LayOut();
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>

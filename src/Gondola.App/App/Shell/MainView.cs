@@ -60,7 +60,7 @@ public sealed class MainView : View
     }
 
     /// <summary>Raised by a <see cref="LayOut"/> that changed the scale, with the ratio of the new to the old.</summary>
-    public event Action<float>? Rescaled;
+    public event Action<double>? Rescaled;
 
     /// <summary>Views whose owner builds them again at a new scale instead of having them follow it.</summary>
     private readonly HashSet<View> rebuiltByOwner = [];
@@ -74,9 +74,9 @@ public sealed class MainView : View
     /// </summary>
     public void LayOut(int width, int height)
     {
-        var unit = Scale.getProportion(1);
+        var before = Scale.newScreenWidth + Scale.newScreenHeight;
         Scale.Resize(width, height);
-        var ratio = Scale.getProportion(1) / unit;
+        var ratio = (double)(Scale.newScreenWidth + Scale.newScreenHeight) / before;
         if (ratio != 1)
             foreach (var child in Children) ScaleChange.Apply(child, ratio, rebuiltByOwner.Contains);
         Frame = new RectF(0, 0, width, height);

@@ -13,42 +13,44 @@ namespace Gondola.App.Views;
 /// </summary>
 public static partial class ScaleChange
 {
-    public static void Apply(View view, float ratio, Func<View, bool>? skip = null)
+    public static void Apply(View view, double ratio, Func<View, bool>? skip = null)
     {
         if (skip?.Invoke(view) == true) return;
         var offset = view is ScrollView scroll ? scroll.Offset : 0;
+        // Worked in double, so that a size comes out as the float a fresh start at the new scale computes.
+        float S(float value) => (float)(value * ratio);
         var f = view.Frame;
-        view.Frame = new RectF(f.X * ratio, f.Y * ratio, f.W * ratio, f.H * ratio);
-        view.CornerRadius *= ratio;
-        view.ShadowBlur *= ratio;
-        view.ShadowOffsetY *= ratio;
+        view.Frame = new RectF(S(f.X), S(f.Y), S(f.W), S(f.H));
+        view.CornerRadius = S(view.CornerRadius);
+        view.ShadowBlur = S(view.ShadowBlur);
+        view.ShadowOffsetY = S(view.ShadowOffsetY);
         switch (view)
         {
             case RichLabel rich:
-                rich.FontSize *= ratio;
+                rich.FontSize = S(rich.FontSize);
                 rich.Text = ScaleTags(rich.Text, ratio);
                 break;
             case Label label:
-                label.FontSize *= ratio;
+                label.FontSize = S(label.FontSize);
                 break;
             case InputField field:
-                field.FontSize *= ratio;
-                field.Padding *= ratio;
+                field.FontSize = S(field.FontSize);
+                field.Padding = S(field.Padding);
                 break;
         }
         foreach (var child in view.Children.ToList()) Apply(child, ratio, skip);
         if (view is ScrollView scrolled)
         {
-            scrolled.WheelStep *= ratio;
-            scrolled.Offset = offset * ratio;
+            scrolled.WheelStep = S(scrolled.WheelStep);
+            scrolled.Offset = S(offset);
         }
     }
 
     /// <summary>The text with the pixel values of its size and voffset tags multiplied (plain text is escaped, so every such tag is one).</summary>
-    public static string ScaleTags(string text, float ratio) =>
+    public static string ScaleTags(string text, double ratio) =>
         text.Contains('<')
-            ? PixelTag().Replace(text, m => m.Groups[1].Value + (float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) * ratio)
-                .ToString(CultureInfo.InvariantCulture) + ">")
+            ? PixelTag().Replace(text, m => m.Groups[1].Value
+                + ((float)(float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) * ratio)).ToString(CultureInfo.InvariantCulture) + ">")
             : text;
 
     [GeneratedRegex(@"(<(?:size|voffset)=)(-?[0-9]+(?:\.[0-9]+)?)>")]
