@@ -16,7 +16,7 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
         feed.Offset = fifth.posy - fifth.height * 0.75f;
         shell.Run(0.3);
         var inView = OfferAtTop(shell);
-        Assert.Equal(fifth.Source!.qorv_iso, inView.Id);
+        Assert.Equal(fifth.Source.qorv_iso, inView.Id);
 
         foreach (var (width, height) in new[] { (540, 960), (1080, 1920), (900, 1200), (720, 1280) })
         {
@@ -35,7 +35,7 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
             for (var i = 0; i < cards.Count; i++)
             {
                 var (expected, actual) = (cards[i], app.Feed.OfertasObj[i]);
-                Assert.Equal(expected.Source!.qorv_iso, actual.Source!.qorv_iso);
+                Assert.Equal(expected.Source.qorv_iso, actual.Source.qorv_iso);
                 Assert.Equal(expected.posy, actual.posy, 0.01f);
                 AssertSameRects(expected.obj, actual.obj, size + " card " + i);
                 Assert.Equal(expected.obj.Title.FontSize, actual.obj.Title.FontSize, 0.01f);
@@ -73,7 +73,7 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
     {
         var offset = shell.App.OffersScreen.panOfertas.Offset;
         var row = shell.App.Feed.OfertasObj.First(r => r.posy > offset);
-        return (row.Source!.qorv_iso, (offset - (row.posy - row.height)) / row.height);
+        return (row.Source.qorv_iso, (offset - (row.posy - row.height)) / row.height);
     }
 
     private static void AssertSameRects(View expected, View actual, string where)

@@ -198,12 +198,11 @@ public sealed partial class main
         foreach (var row in rows)
         {
             row.obj.Destroy();
-            if (row.Source is not { } offer) continue;
-            var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, row.SourceDate);
+            var (card, height, _) = BuildCard(row.Source, Feed.posYofertas, width, row.SourceDate);
             Feed.posYofertas += height;
             var rebuilt = new ofertas_obj(Feed.posYofertas, height, card, row.isDesconto, row.isCupomExclusivo)
             {
-                Source = offer,
+                Source = row.Source,
                 SourceDate = row.SourceDate,
             };
             // The picture already shown moves to the new card instead of being read again.

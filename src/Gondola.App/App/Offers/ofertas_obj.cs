@@ -12,6 +12,6 @@ public sealed class ofertas_obj(float posy, float height, OfferCard obj, bool is
     public readonly bool isDesconto = isDesconto;
     public readonly bool isCupomExclusivo = isCupomExclusivo;
     /// <summary>The offer and the feed date the card was built from, to build it again at another scale.</summary>
-    public Offer? Source { get; init; }
-    public string SourceDate { get; init; } = "";
+    public required Offer Source { get; init; }
+    public required string SourceDate { get; init; }
 }

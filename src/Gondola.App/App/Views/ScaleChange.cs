@@ -46,7 +46,7 @@ public static partial class ScaleChange
         }
     }
 
-    /// <summary>The text with the pixel values of its size and voffset tags multiplied (plain text is escaped, so every such tag is one).</summary>
+    /// <summary>The text with the pixel values of its size and voffset tags multiplied; escaped plain text (<c>&lt;lt&gt;</c>) holds none.</summary>
     public static string ScaleTags(string text, double ratio) =>
         text.Contains('<')
             ? PixelTag().Replace(text, m => m.Groups[1].Value
