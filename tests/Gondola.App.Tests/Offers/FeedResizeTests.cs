@@ -26,6 +26,8 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
             var size = width + "x" + height;
             AssertSameRects(fresh.Scene.barraTopoApp, shell.Scene.barraTopoApp, size + " top bar");
             AssertSameRects(fresh.Scene.barraBaixoApp, shell.Scene.barraBaixoApp, size + " bottom bar");
+            AssertSameFonts(fresh.Scene.barraTopoApp, shell.Scene.barraTopoApp, size + " top bar");
+            AssertSameFonts(fresh.Scene.barraBaixoApp, shell.Scene.barraBaixoApp, size + " bottom bar");
             AssertSameRects(fresh.App.OffersScreen.barraOfertasVerTodas, app.OffersScreen.barraOfertasVerTodas, size + " see-all bar");
             AssertSameRects(fresh.App.OffersScreen.barraQtdOfertas, app.OffersScreen.barraQtdOfertas, size + " count bar");
             AssertSameRect(fresh.App.OffersScreen.panOfertas.ScreenRect, feed.ScreenRect, size + " feed");
@@ -82,6 +84,13 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.True(expected.Children.Count == actual.Children.Count, where + ": children of " + expected.Name);
         for (var i = 0; i < expected.Children.Count; i++) AssertSameRects(expected.Children[i], actual.Children[i], where + "/" + i);
     }
+
+    private static void AssertSameFonts(View expected, View actual, string where) =>
+        Assert.True(Fonts(expected).SequenceEqual(Fonts(actual)), where + ": font sizes "
+            + string.Join(" ", Fonts(expected)) + " against " + string.Join(" ", Fonts(actual)));
+
+    private static IEnumerable<float> Fonts(View view) =>
+        (view is Label label ? [label.FontSize] : Enumerable.Empty<float>()).Concat(view.Children.SelectMany(Fonts));
 
     private static void AssertSameRect(Gondola.Ui.Drawing.RectF expected, Gondola.Ui.Drawing.RectF actual, string where) =>
         Assert.True(Math.Abs(expected.X - actual.X) < 0.01f && Math.Abs(expected.Y - actual.Y) < 0.01f
