@@ -198,11 +198,13 @@ public sealed partial class main
         foreach (var row in rows)
         {
             row.obj.Destroy();
-            var (card, height, _) = BuildCard(row.Source, Feed.posYofertas, width, row.SourceDate);
+            // A voucher won by a like since the page came stays with its offer, so the new card shows its ticket.
+            var offer = row.obj.Data.id_voucher.Length > 0 ? row.Source with { voucher = row.obj.Data.id_voucher } : row.Source;
+            var (card, height, _) = BuildCard(offer, Feed.posYofertas, width, row.SourceDate);
             Feed.posYofertas += height;
             var rebuilt = new ofertas_obj(Feed.posYofertas, height, card, row.isDesconto, row.isCupomExclusivo)
             {
-                Source = row.Source,
+                Source = offer,
                 SourceDate = row.SourceDate,
             };
             // The picture already shown moves to the new card instead of being read again.
