@@ -29,6 +29,7 @@ public sealed partial class main
         card.Note.FontSize = P(19);
         card.Note.Text = o.observacao;
         if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
+        ConfirmPendingLike(card, o.qorv_iso, data);
 
         if (look.OpensDetail) setfuncAbrirDetalheProduto(card, o);
         if (look.HasVoucher) ie_setfuncMeuVoucher(card, o.voucher);

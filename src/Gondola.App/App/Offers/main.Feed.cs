@@ -2,6 +2,7 @@ using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
 using Gondola.App.Service;
+using Gondola.App.Views;
 
 namespace Gondola.App;
 
@@ -145,7 +146,11 @@ public sealed partial class main
                 var offer = Offer.Read(key => item[key].Text);
                 var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
                 Feed.posYofertas += height;
-                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
+                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon)
+                {
+                    Source = offer,
+                    SourceDate = data,
+                });
             }
         }
         else if (Search.isPesquisaFeedOfertasEfetivada)
@@ -161,6 +166,64 @@ public sealed partial class main
         StartUp.wsInicializacao = null;
         exibeOfertasCorrente();
         StartUp.sessaoNotificacaoIniciada = -1;
+    }
+
+    /// <summary>
+    /// After a change of scale (the window resized): the tab bar follows the new scale and the cards are built
+    /// again for it, as a start at that size would build them, with the offer at the top of the view kept there.
+    /// </summary>
+    private void RebuildFeed(double ratio)
+    {
+        var screen = OffersScreen;
+        ScaleChange.Apply(screen.barraLogoOpcoes, ratio);
+        ScaleChange.Apply(screen.loadingFeedOfertas, ratio);
+        screen.LayOut();
+        screen.barraLogoOpcoes.FitWidth(screen.FeedWidth);
+        var feed = screen.panOfertas;
+        float S(float value) => (float)(value * ratio);
+        feed.WheelStep = S(feed.WheelStep);
+        var rows = Feed.OfertasObj.ToList();
+        var anchor = rows.FindIndex(row => row.posy > feed.Offset);
+        var within = anchor < 0 ? 0 : (feed.Offset - (rows[anchor].posy - rows[anchor].height)) / rows[anchor].height;
+        var start = rows.Count > 0 ? rows[0].posy - rows[0].height : Feed.posYofertas;
+        var oldFixed = Feed.realFixedPosPrefabOfertas;
+        Feed.realPosPrefabOfertas = S(Feed.realPosPrefabOfertas);
+        Feed.realFixedPosPrefabOfertas = S(Feed.realFixedPosPrefabOfertas);
+        var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
+        Feed.feedPaging.FollowScale(oldFixed, Feed.realFixedPosPrefabOfertas, lead, getProportion);
+
+        Feed.OfertasObj.Clear();
+        Feed.posYofertas = S(start);
+        var width = screen.FeedWidth - getProportion(20);
+        foreach (var row in rows)
+        {
+            row.obj.Destroy();
+            // A voucher won by a like since the page came stays with its offer, so the new card shows its ticket.
+            var offer = row.obj.Data.id_voucher.Length > 0 ? row.Source with { voucher = row.obj.Data.id_voucher } : row.Source;
+            var (card, height, _) = BuildCard(offer, Feed.posYofertas, width, row.SourceDate);
+            Feed.posYofertas += height;
+            var rebuilt = new ofertas_obj(Feed.posYofertas, height, card, row.isDesconto, row.isCupomExclusivo)
+            {
+                Source = offer,
+                SourceDate = row.SourceDate,
+            };
+            // The picture already shown moves to the new card instead of being read again.
+            if (row.imgok && !row.downloading)
+            {
+                card.OfferPicture(row.isCupomExclusivo).Sprite = row.obj.OfferPicture(row.isCupomExclusivo).Sprite;
+                rebuilt.imgok = true;
+            }
+            Feed.OfertasObj.Add(rebuilt);
+        }
+        if (feed.ContentSize > 0) feed.ContentSize = Feed.posYofertas + getProportion(40);
+        if (anchor >= 0)
+        {
+            var row = Feed.OfertasObj[anchor];
+            feed.Offset = row.posy - row.height + within * row.height;
+        }
+        exibeOfertasCorrente();
+        // An open detail follows the new width too.
+        if (Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false } detail) detail.LayOut();
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>

@@ -40,6 +40,8 @@ public sealed partial class main
     {
         var screen = new OffersScreen(escalaProporcional, Sprites, Scene);
         screen.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
+        Scene.RebuiltByOwner(screen.panOfertas);
+        Scene.Rescaled += RebuildFeed;
         screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
         screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
         screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();

@@ -11,4 +11,7 @@ public sealed class ofertas_obj(float posy, float height, OfferCard obj, bool is
     public bool downloading;
     public readonly bool isDesconto = isDesconto;
     public readonly bool isCupomExclusivo = isCupomExclusivo;
+    /// <summary>The offer and the feed date the card was built from, to build it again at another scale.</summary>
+    public required Offer Source { get; init; }
+    public required string SourceDate { get; init; }
 }

@@ -12,7 +12,7 @@ public sealed class badgeFunc : Badge
     {
         this.p = p;
         Name = "badge";
-        FontSize = p.getProportionInt(17);
+        FitScale();
         BindFlag("chacoalhar", FlagAnimation.Shake(p.getProportion(4)));
         BindFlag("esconder", FlagAnimation.FadeOut());
         Active = false;
@@ -24,6 +24,13 @@ public sealed class badgeFunc : Badge
         SetFlag("esconder", false, instant: true);
         Active = quantity > 0;
         Text = quantity > 99 ? "99+" : quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        FitScale();
+    }
+
+    /// <summary>Sizes the badge and its text for the count shown, at the current scale (again after a resize).</summary>
+    public void FitScale()
+    {
+        FontSize = p.getProportionInt(17);
         var height = p.getProportion(30);
         Frame = Frame with { W = Text.Length > 1 ? height + p.getProportion(12) * (Text.Length - 1) : height, H = height };
     }
