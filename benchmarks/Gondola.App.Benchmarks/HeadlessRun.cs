@@ -19,15 +19,19 @@ internal static class HeadlessRun
 
         var walk = new List<FrameWork.Sample>();
         var steady = new List<(int Cards, List<double> Update)>();
+        using var reasons = new CollectionReasons();
         var gen2 = GC.CollectionCount(2);
         var gen0 = GC.CollectionCount(0);
+        reasons.Start();
         Walk(scene, walk, steady);
         figures.Add(("gen2 collections in the fling", GC.CollectionCount(2) - gen2));
+        foreach (var (reason, count) in reasons.Stop()) figures.Add(($"  of them for {reason}", count));
         figures.Add(("gen0 collections in the fling", GC.CollectionCount(0) - gen0));
         figures.Add(("frames in the fling", walk.Count));
         figures.AddSpread("update", walk.Select(s => s.UpdateMs));
         figures.AddSpread("draw list", walk.Select(s => s.DrawListMs));
         figures.AddSpread("update + draw list", walk.Select(s => s.UpdateMs + s.DrawListMs));
+        figures.Add(("frames over 16.7 ms of work", walk.Count(s => s.UpdateMs + s.DrawListMs > 1000 / 60.0)));
         foreach (var (cards, update) in steady) figures.AddSpread($"update, {cards} cards loaded", update);
 
         figures.Add(("cards loaded", scene.App.Feed.OfertasObj.Count));

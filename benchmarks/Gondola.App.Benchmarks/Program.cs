@@ -99,9 +99,10 @@ public static class Program
     private static void Print(List<Dictionary<string, double>> results)
     {
         Console.WriteLine($"{"figure",-40} {"median",10} {"min",10} {"max",10}   ({results.Count} runs)");
-        foreach (var name in results[0].Keys)
+        // A figure missing from a run (a collection reason that did not occur) counts as 0 there.
+        foreach (var name in results.SelectMany(r => r.Keys).Distinct())
         {
-            var values = results.Select(r => r[name]).Order().ToList();
+            var values = results.Select(r => r.GetValueOrDefault(name)).Order().ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{name,-40} {values[(values.Count - 1) / 2],10:0.###} {values[0],10:0.###} {values[^1],10:0.###}"));
         }

@@ -16,6 +16,7 @@ internal static class WindowRun
         var samples = new List<FrameWork.Sample>();
         var intervals = new List<double>();
         var gen2 = 0;
+        var timedOut = false;
         using var session = Session.Open(folder);
         FeedScene? scene = null;
         var limit = Stopwatch.StartNew();
@@ -27,7 +28,12 @@ internal static class WindowRun
             ui.EveryFrame += dt =>
             {
                 if (done) return;
-                if (limit.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
+                if (limit.Elapsed > TimeSpan.FromMinutes(10))
+                {
+                    (done, timedOut) = (true, true);
+                    ui.RequestQuit();
+                    return;
+                }
                 if (fling is null)
                 {
                     if (!scene.FirstPageShown) return;
@@ -50,6 +56,7 @@ internal static class WindowRun
                 fling.Next();
             };
         });
+        if (timedOut) throw new TimeoutException("the fling never reached the end");
         if (code != 0) throw new InvalidOperationException($"the window ended with {code}");
         // The first sample is the frame before the fling started.
         samples.RemoveAt(0);

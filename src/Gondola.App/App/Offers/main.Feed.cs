@@ -152,7 +152,8 @@ public sealed partial class main
             var data = wsOfertas["data"].Text;
             var width = screen.FeedWidth - getProportion(20);
             foreach (var item in ofertas.Elements) Feed.PendingCards.Enqueue(new PendingCard(Offer.Read(key => item[key].Text), data, width));
-            // The cards are built a few a frame (BuildPendingCards), so that a page never stalls the fling.
+            // Built a few a frame (BuildPendingCards), so that a page never stalls the fling; an empty feed's at once.
+            if (Feed.OfertasObj.Count == 0) BuildPendingCards();
             var generation = Feed.Generation;
             await Tasks.WaitWhile(() => Feed.PendingCards.Count > 0);
             if (generation != Feed.Generation) return;
@@ -175,10 +176,14 @@ public sealed partial class main
     /// <summary>Time given each frame to building waiting cards; one card is built at least.</summary>
     private static readonly TimeSpan CardBuildBudget = TimeSpan.FromMilliseconds(1);
 
-    /// <summary>Builds waiting cards under the last one until this frame's budget is spent.</summary>
+    /// <summary>
+    /// Builds waiting cards under the last one until this frame's budget is spent; all of them into an empty
+    /// feed, which has nothing to scroll and whose first page is awaited.
+    /// </summary>
     private void BuildPendingCards()
     {
         if (Feed.PendingCards.Count == 0) return;
+        var budget = Feed.OfertasObj.Count == 0 ? TimeSpan.MaxValue : CardBuildBudget;
         var start = Stopwatch.GetTimestamp();
         do
         {
@@ -188,7 +193,7 @@ public sealed partial class main
             var row = new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon) { tracked = true };
             Feed.OfertasObj.Add(row);
             Feed.Tracked.Add(row);
-        } while (Feed.PendingCards.Count > 0 && Stopwatch.GetElapsedTime(start) < CardBuildBudget);
+        } while (Feed.PendingCards.Count > 0 && Stopwatch.GetElapsedTime(start) < budget);
         OffersScreen.panOfertas.ContentSize = Feed.posYofertas + getProportion(40);
         exibeOfertasCorrente();
     }
