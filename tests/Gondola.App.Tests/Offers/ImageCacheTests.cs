@@ -85,12 +85,19 @@ public sealed class ImageCacheTests : IDisposable
     }
 
     [Fact]
-    public void Whole_picture_decodes_into_the_buffer_given()
+    public void Whole_picture_decodes_into_the_buffer_given_as_rgba()
     {
+        var red = new Bitmap(64, 64);
+        for (var i = 0; i < red.Pixels.Length; i += 4) (red.Pixels[i], red.Pixels[i + 1], red.Pixels[i + 2], red.Pixels[i + 3]) = (220, 30, 40, 255);
         var buffer = new byte[64 * 64 * 4];
-        var decoded = ImageCodec.Decode(ImageCodec.EncodeJpeg(Picture(64)), length => length == buffer.Length ? buffer : throw new InvalidOperationException());
+        var decoded = ImageCodec.Decode(ImageCodec.EncodeJpeg(red), length => length == buffer.Length ? buffer : throw new InvalidOperationException());
         Assert.Same(buffer, decoded!.Pixels);
-        Assert.InRange(decoded.Pixels[(63 * 64 + 10) * 4], 190, 210);
+        // The last row too: a picture cut short would be grey there.
+        var last = (63 * 64 + 10) * 4;
+        Assert.InRange(decoded.Pixels[last], 200, 240);
+        Assert.InRange(decoded.Pixels[last + 1], 10, 50);
+        Assert.InRange(decoded.Pixels[last + 2], 20, 60);
+        Assert.Equal(255, decoded.Pixels[last + 3]);
     }
 
     private static Bitmap Picture(int side)
