@@ -102,15 +102,15 @@ internal static class ListBenchmark
                 {
                     var (from, step) = down ? (1000f, -150f) : (400f, 150f);
                     scene.Ui.PointerDown(360, from);
-                    measure.Add(scene.Frame());
+                    measure.Add(scene.Frame().TotalMs);
                     for (var i = 1; i <= 4; i++)
                     {
                         scene.Ui.PointerMove(360, from + i * step);
-                        measure.Add(scene.Frame());
+                        measure.Add(scene.Frame().TotalMs);
                     }
                     scene.Ui.PointerUp(360, from + 4 * step);
                 }
-                measure.Add(scene.Frame());
+                measure.Add(scene.Frame().TotalMs);
             }
         }
         return measure;

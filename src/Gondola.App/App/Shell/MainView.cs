@@ -96,7 +96,8 @@ public sealed class MainView : View
         panCarregando.LayOut(width, height);
         SubPaineis.LayOut(width, height);
         Fps.FontSize = Math.Max(10, height / 50f);
-        Fps.Frame = new RectF(8, 4, width, Fps.FontSize * 1.3f);
+        // Two lines: the work of the frames and the interval.
+        Fps.Frame = new RectF(8, 4, width - 16, Fps.FontSize * 2.6f);
         if (ratio != 1) Rescaled?.Invoke(ratio);
     }
 }

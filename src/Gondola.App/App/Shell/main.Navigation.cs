@@ -261,7 +261,8 @@ public sealed partial class main
         Scene.MenuHamburguer.Step(dt);
         OnFrame(dt);
         Scene.Fps.Active = Run.isShowFPS;
-        if (Run.isShowFPS && Run.deltaTime > 0)
-            Scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Run.deltaTime * 1000, 1 / Run.deltaTime);
+        // The work of the frames (update, drawing) beside the interval, which the frame cap keeps at 16.7 ms.
+        if (Run.isShowFPS && Run.deltaTime > 0 && Scene.Root is { } ui)
+            Scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0}  {1:0.0} ms/frame", ui.Work.Summary(), Run.deltaTime * 1000);
     }
 }
