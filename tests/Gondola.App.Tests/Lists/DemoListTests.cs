@@ -17,7 +17,7 @@ public sealed class DemoListTests(ReferenceServiceFixture service) : IClassFixtu
 
     private async Task<Json> LoadAsync(int order, int display)
     {
-        var isu = await DemoSession.OpenAsync(service.DataDir);
+        var isu = ServiceSessions.DemoCustomer(service.DataDir);
         using var prefs = BD_Prefs.Open(folder.Path);
         prefs.SetInt(PrefKeys.LojaSelecionada, 101);
         prefs.SetString(PrefKeys.isu, isu);

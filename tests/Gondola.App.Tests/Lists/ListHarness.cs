@@ -13,7 +13,7 @@ internal static class ListHarness
     /// <summary>The demo customer (a fresh session), up to the first page of offers.</summary>
     public static async Task<ShellHarness> DemoCustomerAsync(ReferenceServiceFixture service)
     {
-        var isu = await DemoSession.OpenAsync(service.DataDir);
+        var isu = ServiceSessions.DemoCustomer(service.DataDir);
         return Open(service.Url, prefs => prefs.SetString(PrefKeys.isu, isu));
     }
 

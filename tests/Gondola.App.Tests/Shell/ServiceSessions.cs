@@ -10,10 +10,13 @@ namespace Gondola.App.Tests.Shell;
 public static class ServiceSessions
 {
     /// <summary>The isu of a new session of the demo customer.</summary>
-    public static string DemoCustomer(ReferenceServiceFixture service)
+    public static string DemoCustomer(ReferenceServiceFixture service) => DemoCustomer(service.DataDir);
+
+    /// <summary>The isu of a new session of the demo customer, in the service database of <paramref name="serviceDataDir"/>.</summary>
+    public static string DemoCustomer(string serviceDataDir)
     {
         using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
-            .UseSqlite($"Data Source={Path.Combine(service.DataDir, "gondola.db")};Pooling=False").Options);
+            .UseSqlite($"Data Source={Path.Combine(serviceDataDir, "gondola.db")};Pooling=False").Options);
         var user = db.Users.Where(u => u.Cpf == DemoSeed.DemoCustomerCpf).Select(u => u.Id).Single();
         var isu = OpaqueId.New();
         db.Devices.Add(new Device
