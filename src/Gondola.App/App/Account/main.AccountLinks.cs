@@ -51,6 +51,9 @@ public sealed partial class main
         Account.isLoggedFB = true;
         Prefs.SetString(PrefKeys.LogadoFB, "ok");
         Prefs.SetString(PrefKeys.IDFB, id);
+        // The reload closes the profile; closing it first resets the title as a back navigation does.
+        Scene.SubTelas.esconder();
+        Scene.SubTelas.esconder();
         Start(() => carregamentoInicialApp(1));
         carregandoImgsAvatar(true);
         exibirPanDialogo("Conta vinculada com sucesso!", false, "", "Ok", null);
