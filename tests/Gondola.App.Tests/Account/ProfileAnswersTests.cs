@@ -130,6 +130,8 @@ public sealed class ProfileAnswersTests : IDisposable
 
         Assert.False(shell.Scene.barraTopoApp.Avatar.Active);
         Assert.True(shell.Data.Exists(main.AvatarFile));
+        shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the profile to close");
+        Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         Assert.Equal(("", ""), (shell.Prefs.GetString(PrefKeys.LogadoFB), shell.Prefs.GetString(PrefKeys.IDFB)));
     }
 

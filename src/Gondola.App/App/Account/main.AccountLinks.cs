@@ -53,7 +53,6 @@ public sealed partial class main
         Prefs.SetString(PrefKeys.IDFB, id);
         // The reload closes the profile; closing it first resets the title as a back navigation does.
         Scene.SubTelas.esconder();
-        Scene.SubTelas.esconder();
         Start(() => carregamentoInicialApp(1));
         carregandoImgsAvatar(true);
         exibirPanDialogo("Conta vinculada com sucesso!", false, "", "Ok", null);
@@ -74,6 +73,7 @@ public sealed partial class main
         Tasks.Stop(AvatarTaskName);
         Prefs.DeleteKey(PrefKeys.LogadoFB);
         Prefs.DeleteKey(PrefKeys.IDFB);
+        Scene.SubTelas.esconder();
         Start(() => carregamentoInicialApp(1));
         carregandoImgsAvatar(true);
         Scene.barraTopoApp.ShowAvatar(null);
