@@ -151,4 +151,21 @@ public sealed class ProfileAnswersTests : IDisposable
 
         Assert.Equal(1, service.Count("obter_img_avatar") - before);
     }
+
+    [Theory]
+    [InlineData("fb-1", true)]
+    [InlineData("", false)]
+    public void A_start_after_logout_keeps_the_facebook_login_while_the_id_is_kept(string idfb, bool kept)
+    {
+        service.AnswerInitialLoad();
+        using var shell = new ShellHarness(service.Url, prefs =>
+        {
+            prefs.SetInt(PrefKeys.LojaSelecionada, 5);
+            prefs.SetString(PrefKeys.IDFB, idfb);
+        });
+        shell.Data.WriteAllBytes(Platform.Integrations.FacebookStandIn.IdentityFile, "fb-1"u8);
+        shell.RunToMainScreen();
+
+        Assert.Equal(kept, shell.Data.Exists(Platform.Integrations.FacebookStandIn.IdentityFile));
+    }
 }
