@@ -168,4 +168,32 @@ public sealed class ProfileAnswersTests : IDisposable
 
         Assert.Equal(kept, shell.Data.Exists(Platform.Integrations.FacebookStandIn.IdentityFile));
     }
+
+    [Fact]
+    public void In_identification_number_mode_the_check_and_the_link_request_read_that_field()
+    {
+        service.AnswerInitialLoad();
+        service.Answer("verifica_cadastro_cpf", "7", "{ \"isu\": \"1\", \"login_fb\": \"0\" }");
+        service.Answer("verifica_conta_validada", "58", "{}");
+        service.Answer("validar_cadastro_esquecisenha", "62", "{}");
+        using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
+        shell.RunToMainScreen();
+        var login = shell.OpenLogin();
+        shell.Tap(login.IdButton);
+        shell.RunUntil(() => login.CpfStep.Active, "the number step");
+        shell.Fill(login.IdField, "52998224725");
+        shell.Tap(login.CpfMainButton);
+        shell.RunUntil(() => login.PasswordStep.Active, "the password step");
+        shell.Tap(login.PasswordForgotButton);
+        shell.RunUntil(() => login.EmailStep.Active, "the e-mail step");
+        login.EmailField.Text = "ana@exemplo.com.br";
+        shell.Tap(login.EmailSendButton);
+        shell.AwaitDialog();
+        shell.Confirm();
+        Assert.Equal("Aguarde, em instantes você receberá o link de validação.", shell.AwaitDialog());
+
+        Assert.Equal(["{\"cpf\": \"52998224725\"}"], service.Parameters("verifica_conta_validada"));
+        Assert.Equal(["{\"tipo\": \"1\",\"cpf\": \"52998224725\",\"valor\": \"ana@exemplo.com.br\",\"just_validacao\": 0}"],
+            service.Parameters("validar_cadastro_esquecisenha"));
+    }
 }
