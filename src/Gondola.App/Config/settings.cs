@@ -10,6 +10,8 @@ public static class settings
     public const string VERSAO_BASE = "2.7.1";
     /// <summary>Version code in the service endpoint path.</summary>
     public const string VERSION_CODE = "7";
+    /// <summary>The web page of the app's maker, opened from the profile.</summary>
+    public const string MakerWebsite = "https://qorv.com.br/";
 
     public const string corhex_padrao_app = "#FFEE12";
     public const string corhex_padrao_app2 = "#332F86";

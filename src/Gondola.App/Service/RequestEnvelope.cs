@@ -17,7 +17,8 @@ public static class RequestEnvelope
         "logar_usuario", "cadastrar_usuario", "verifica_cadastro_cpf", "envia_acesso_app", "verifica_bloqueio_campos",
         "cadastro_ocioso", "obter_info_facebook", "existe_cadastro_cpf", "obter_img_avatar", "obter_email_pelo_cpf",
         "solicitar_nova_senha", "obtem_dados_usuario", "mudar_senha", "atualiza_prefs_notificacoes", "atualiza_info_fb",
-        "registrar_token_notificacao", "sair_da_conta", "vincular_facebook", "desvincular_facebook", "verifica_vinculo_conta");
+        "registrar_token_notificacao", "sair_da_conta", "vincular_facebook", "desvincular_facebook", "verifica_vinculo_conta",
+        "verifica_conta_validada", "validar_cadastro_esquecisenha");
 
     public static string PlatformCode(PlatformKind platform) => platform switch
     {

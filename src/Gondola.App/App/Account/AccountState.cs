@@ -13,4 +13,6 @@ internal sealed class AccountState
     public bool modoEsqueciSenha;
     /// <summary>A Facebook login is confirmed in this run.</summary>
     public bool isLoggedFB;
+    /// <summary>The picture last read from the avatar file of a Facebook account.</summary>
+    public Gondola.Ui.Drawing.Bitmap? spriteAvatar;
 }

@@ -63,10 +63,26 @@ public sealed class LoginScreen : View
         EnterButton = PasswordStep.Add(ViewParts.PrimaryButton(p, "ENTRAR"));
         EnterButton.Name = "bEntrar";
 
-        // Filled by password recovery.
         WhatsAppStep = Card.Add(new View { Name = "PassoWhatsApp" });
+        WhatsAppStep.Add(ViewParts.Caption(p, "Recuperar pelo WhatsApp", 36, Theme.Body, bold: true));
+        WhatsAppStep.Add(StepText(p, "Confirme o número de celular do seu cadastro. Enviaremos para ele um link de validação antes da nova senha."));
+        WhatsAppField = WhatsAppStep.Add(FormParts.Field(p, "CampoCelular", "DDD e número", ContentType.IntegerNumber, 12));
+        WhatsAppSendButton = WhatsAppStep.Add(ViewParts.PrimaryButton(p, "ENVIAR PELO WHATSAPP"));
+        WhatsAppSendButton.Name = "bEnviarWhatsApp";
+        WhatsAppSwitchButton = WhatsAppStep.Add(FormParts.TextButton(p, "bUsarEmail", "Prefiro receber por e-mail"));
+
         EmailStep = Card.Add(new View { Name = "PassoEmail" });
+        EmailStep.Add(ViewParts.Caption(p, "Recuperar pelo e-mail", 36, Theme.Body, bold: true));
+        EmailStep.Add(StepText(p, "Confirme o e-mail do seu cadastro. Enviaremos para ele um link de validação antes da nova senha."));
+        EmailField = EmailStep.Add(FormParts.Field(p, "CampoEmail", "seu@email.com.br", limit: 120));
+        EmailSendButton = EmailStep.Add(ViewParts.PrimaryButton(p, "ENVIAR POR E-MAIL"));
+        EmailSendButton.Name = "bEnviarEmail";
+        EmailSwitchButton = EmailStep.Add(FormParts.TextButton(p, "bPrecisoAjuda", "Não tenho mais este contato"));
+
         HelpStep = Card.Add(new View { Name = "PassoAjuda" });
+        HelpText = HelpStep.Add(StepText(p, HelpMessage));
+        HelpCloseButton = HelpStep.Add(ViewParts.PrimaryButton(p, "ENTENDI"));
+        HelpCloseButton.Name = "bFecharAjuda";
         ShowStep(EntryStep);
     }
 
@@ -98,9 +114,29 @@ public sealed class LoginScreen : View
     public Button PasswordForgotButton { get; }
     public Button EnterButton { get; }
 
+    /// <summary>The help step's text: links go only to the contact on file.</summary>
+    public const string HelpMessage =
+        "Por segurança, o link para criar uma nova senha só é enviado para o e-mail ou o WhatsApp do seu cadastro.\n\n" +
+        "Se você não tem mais acesso a nenhum deles, procure o balcão de atendimento da sua loja com um documento com foto: lá atualizamos seu contato.";
+
+    private static Label StepText(proportionScale p, string text) => new()
+    {
+        Text = text, FontSize = p.getProportionInt(26), TextColor = Theme.SecondaryText, Overflow = TextOverflow.Wrap,
+    };
+
     public View WhatsAppStep { get; }
+    public InputField WhatsAppField { get; }
+    public Button WhatsAppSendButton { get; }
+    public Button WhatsAppSwitchButton { get; }
+
     public View EmailStep { get; }
+    public InputField EmailField { get; }
+    public Button EmailSendButton { get; }
+    public Button EmailSwitchButton { get; }
+
     public View HelpStep { get; }
+    public Label HelpText { get; }
+    public Button HelpCloseButton { get; }
 
     /// <summary>The six steps in their order.</summary>
     public IReadOnlyList<View> Steps => [EntryStep, CpfStep, PasswordStep, WhatsAppStep, EmailStep, HelpStep];
@@ -136,6 +172,9 @@ public sealed class LoginScreen : View
             [EntryStep] = LayOutEntry(inner),
             [CpfStep] = LayOutCpf(inner),
             [PasswordStep] = LayOutPassword(inner),
+            [WhatsAppStep] = LayOutRecovery(WhatsAppStep, inner),
+            [EmailStep] = LayOutRecovery(EmailStep, inner),
+            [HelpStep] = LayOutHelp(inner),
         };
         var height = heights.GetValueOrDefault(CurrentStep, 0);
         foreach (var step in Steps) step.Frame = new RectF(P(24), P(24), inner, height);
@@ -182,6 +221,30 @@ public sealed class LoginScreen : View
         FormParts.PlaceButton(p, PasswordForgotButton, new RectF(0, P(160), w, P(88)));
         FormParts.PlaceButton(p, EnterButton, new RectF(0, P(264), w, P(96)));
         return P(360);
+    }
+
+    /// <summary>A recovery step: title, text, field, send button and the switch to the next step.</summary>
+    private float LayOutRecovery(View step, float w)
+    {
+        float P(float v) => p.getProportion(v);
+        var c = step.Children;
+        c[0].Frame = new RectF(0, 0, w, P(52));
+        var textH = ((Label)c[1]).PreferredHeight(w);
+        c[1].Frame = new RectF(0, P(64), w, textH);
+        var y = P(64) + textH + P(24);
+        c[2].Frame = new RectF(0, y, w, P(96));
+        FormParts.PlaceButton(p, (Button)c[3], new RectF(0, y + P(120), w, P(96)));
+        FormParts.PlaceButton(p, (Button)c[4], new RectF(0, y + P(224), w, P(88)));
+        return y + P(312);
+    }
+
+    private float LayOutHelp(float w)
+    {
+        float P(float v) => p.getProportion(v);
+        var textH = HelpText.PreferredHeight(w);
+        HelpText.Frame = new RectF(0, 0, w, textH);
+        FormParts.PlaceButton(p, HelpCloseButton, new RectF(0, textH + P(32), w, P(96)));
+        return textH + P(128);
     }
 
     /// <summary>Lays out again for texts or visibility changed since the last frame.</summary>

@@ -19,7 +19,7 @@ public sealed partial class main
     partial void ShowProfile();
 
     /// <summary>Password recovery, started from the entry or password step; the recovery slice fills it.</summary>
-    partial void ie_EsqueciMinhaSenha(bool is_tela_senha);
+    partial void ie_EsqueciMinhaSenha(bool is_skip);
 
     /// <summary>Account validation of the recovery's CPF step; the recovery slice fills it.</summary>
     partial void StartRecoveryCheck(string cpf);

@@ -22,6 +22,7 @@ public sealed partial class main
     {
         if (reminderPanelCreated is { Showing: true } panel && panel.Message.LinkAt(x, y) is { } link)
             context.Links.Open(link);
+        OpenProfileLink(x, y);
         if (Scene.SubPaineis.Active || Scene.panCarregando.Active || !Scene.grpPaineis.Empty) return;
         if (Scene.SubTelas.telaAtual != (int)SubscreenId.Profile) return;
         if (Communication.PreferencesBlock is not { houveMudancas: true, IsDestroyed: false } block) return;

@@ -1,0 +1,196 @@
+using Gondola.App.Account;
+using Gondola.App.Config;
+using Gondola.App.Service;
+using Gondola.App.Shell;
+using Gondola.Ui.Views;
+
+namespace Gondola.App;
+
+// The profile of a logged-in account: its screens, the user menu, contact validation and the password change.
+public sealed partial class main
+{
+    internal const string AboutText =
+        "O aplicativo foi desenvolvido em parceria com a empresa Qorv Software.\n\nO estabelecimento reserva o direito de limitar quantidade máxima de produtos por compra por cliente e não faz vendas por atacado.\n\nOfertas válidas enquanto durar o estoque. É proibida a venda e entrega de bebidas alcoólicas a menores de 18 (dezoito) anos - art.81, || do Estatuto";
+
+    internal ProfileScreen? profileScreen => Scene.SubTelas.CurrentSubscreen as ProfileScreen;
+
+    private bool isFacebookAccount => Prefs.GetString(PrefKeys.LogadoFB) == "ok";
+
+    partial void ShowProfile() => Start("ie_AbrindoPerfil", ie_AbrindoPerfil);
+
+    /// <summary>Opens the profile: the account header and section, filled from the service's summary.</summary>
+    internal async Task ie_AbrindoPerfil()
+    {
+        SelectBottomBarButton(-1);
+        if (Scene.SubTelas.telaAtual == (int)SubscreenId.Profile) return;
+        exibirPanCarregando("Buscando informações...");
+        if (Scene.SubTelas.exists_subtela())
+        {
+            Scene.SubTelas.esconder();
+            await Tasks.WaitWhile(() => Scene.SubTelas.telaAtual != -1);
+        }
+        await Wait(0.25);
+        Scene.SubTelas.RegisterTemplate(SubscreenId.Profile, () => new ProfileScreen(escalaProporcional, settings.MakerWebsite));
+        if (Scene.SubTelas.exibir(SubscreenId.Profile, false) is not ProfileScreen screen) return;
+        screen.ShowScreen(screen.AccountHeader, screen.AccountSection);
+        if (isFacebookAccount)
+        {
+            carregandoImgsAvatar(false, screen.Avatar);
+            screen.ShowAvatar(screen.Avatar.Bitmap);
+            screen.FacebookMark.Active = true;
+        }
+        screen.UserName.Text = Prefs.GetString(PrefKeys.NomeUsuario);
+        screen.UserEmail.Text = Prefs.GetString(PrefKeys.EmailUsuario);
+        screen.UpdateButton.OnTap = () => Start(() => ie_VerificaCPFCadastro("", "", true));
+        screen.FacebookButton.Active = StartUp.isCamposLiberados;
+        screen.FacebookButton.Label.Text = isFacebookAccount ? "DESVINCULAR DO FACEBOOK" : "VINCULAR AO FACEBOOK";
+        screen.FacebookButton.OnTap = bFacebookPerfil;
+
+        var ws = NewCall(true);
+        await ws.Run(ServiceCalls.obtem_dados_usuario, true);
+        if (screen.IsDestroyed) return;
+        if (ws.isError)
+        {
+            exibirPanSemConexao(ws.msgErro);
+            exibirPanDialogo("Ocorreu um erro com sua conexão. Por favor, tente novamente.", false, "", "Ok", null);
+            return;
+        }
+        if (!ws.Succeeded(ServiceCalls.obtem_dados_usuario))
+        {
+            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            Scene.SubTelas.esconder();
+            return;
+        }
+        FillAccountSection(screen, ws.result["retorno"]);
+        screen.MenuButton.OnTap = () => OpenUserMenu(screen);
+        screen.SavePasswordButton.OnTap = () => bSalvarSenha(screen);
+        screen.TermsButton.OnTap = OpenTerms;
+        screen.MakerButton.OnTap = () => OpenWebPage(settings.MakerWebsite);
+        await Wait(0.4);
+        if (screen.IsDestroyed) return;
+        Scene.SubTelas.mostrar();
+        mudarTituloApp("MEU PERFIL");
+        Scene.barraTopoApp.ShowBack(true);
+        await Wait(0.45);
+        esconderPanCarregando();
+    }
+
+    private void FillAccountSection(ProfileScreen screen, Platform.Json retorno)
+    {
+        screen.Summary.Text = retorno["dados_completos"].Text + "\n\n";
+        var cpf = retorno["cpf_usuario"].Text;
+        var email = retorno["email_usuario"].Text;
+        var celular = retorno["celular_usuario"].Text;
+        screen.ValidateWhatsAppButton.Active = StartUp.isUseQorvChat;
+        if (retorno["validacao_email"].Text == "1") ProfileScreen.MarkValidated(screen.ValidateEmailButton, "E-Mail validado");
+        else screen.ValidateEmailButton.OnTap = () => exibirPanDialogo(
+            "Iremos enviar um link de validação de cadastro para seu e-mail antes de enviar a nova senha. Confirma o email " +
+            RichLabel.Escape(email) + "?", true, "Não", "Sim", () => ValidateContact(1, cpf, email, true));
+        if (retorno["validacao_whatsapp"].Text == "1") ProfileScreen.MarkValidated(screen.ValidateWhatsAppButton, "WhatsApp validado");
+        else screen.ValidateWhatsAppButton.OnTap = () => exibirPanDialogo(
+            "Iremos enviar um link de validação de cadastro para seu WhatsApp antes de enviar a nova senha. Confirma o número " +
+            mascaraNumContato.getMaskNumeroContato(celular) + "?", true, "Não", "Sim", () => ValidateContact(0, cpf, celular, true));
+        var block = EmbedNotificationPreferences(screen.NotificationSection);
+        screen.Preferences = block;
+        block.SetFromService(retorno["prefnot_ofertas"].Text != "0", retorno["prefnot_lembretes"].Text != "0");
+        // The rows now show what the service holds: nothing to send until the shopper moves one.
+        block.houveMudancas = false;
+        screen.Relayout();
+    }
+
+    /// <summary>The user menu over the profile.</summary>
+    internal void OpenUserMenu(ProfileScreen screen)
+    {
+        var area = Scene.SubPaineis;
+        area.DestroyChildren();
+        area.Active = true;
+        var menu = area.append(new panMenuUsuario(escalaProporcional));
+        menu.OnTap = area.esconder;
+        void Choose(int option, Action action) => menu.Option(option).OnTap = () =>
+        {
+            area.esconder();
+            action();
+        };
+        Choose(0, () => screen.ShowScreen(screen.AccountHeader, screen.AccountSection));
+        Choose(1, () =>
+        {
+            if (isFacebookAccount)
+                exibirPanDialogo("Você está logado pelo Facebook. Não será necessário uma senha para navegar em nossos serviços.", false, "", "Ok", null);
+            else screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
+        });
+        Choose(2, () => screen.ShowScreen(screen.AccountHeader, screen.NotificationSection));
+        Choose(5, () =>
+        {
+            screen.VersionLine.Text = "VERSÃO " + settings.getVersionApp(false);
+            screen.UpdateDateLine.Text = "Atualizado no dia " + Prefs.GetString(PrefKeys.DataAtualizacaoApp);
+            screen.AboutText.Text = AboutText;
+            screen.ShowScreen(screen.AboutHeader, screen.AboutSection);
+        });
+        Choose(6, () => screen.ShowScreen(screen.MakerHeader, screen.MakerSection));
+        menu.Option(8).OnTap = () =>
+        {
+            menu.Destroy();
+            exibirPanDialogo("Tem certeza que deseja sair da conta?", true, "Não", "Sair", () => Start("ieDesvinculandoConta", ieDesvinculandoConta));
+        };
+    }
+
+    /// <summary>"Mudar" of the update form: the password section of the profile underneath.</summary>
+    partial void OpenPasswordChange()
+    {
+        if (profileScreen is { } screen) screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
+    }
+
+    private void bSalvarSenha(ProfileScreen screen)
+    {
+        var (atual, nova) = (screen.CurrentPasswordField.Text, screen.NewPasswordField.Text);
+        if (atual.Length == 0 || nova.Length == 0)
+        {
+            exibirPanDialogo("Por favor, Preencha os dois campos para alterar sua senha.", false, "", "Ok", null);
+            return;
+        }
+        Start("ie_MudandoSenha", () => ie_MudandoSenha(screen, atual, nova));
+    }
+
+    /// <summary>The password change; success empties both fields and leads back to the account section.</summary>
+    internal async Task ie_MudandoSenha(ProfileScreen subtela, string atual_senha, string nova_senha)
+    {
+        await Wait(0.1);
+        if (atual_senha == nova_senha)
+        {
+            exibirPanDialogo("As senhas devem ser diferentes.", false, "", "Ok", null);
+            return;
+        }
+        exibirPanCarregando("Alterando sua senha...");
+        await Wait(2.2);
+        var ws = NewCall(true);
+        await ws.Run(ServiceCalls.mudar_senha, (atual_senha, nova_senha));
+        if (ws.isError)
+        {
+            exibirPanSemConexao(ws.msgErro);
+            return;
+        }
+        if (ws.Succeeded(ServiceCalls.mudar_senha))
+        {
+            subtela.CurrentPasswordField.Text = "";
+            subtela.NewPasswordField.Text = "";
+            exibirPanDialogo("Senha alterada com sucesso!", false, "", "Ok",
+                () => subtela.ShowScreen(subtela.AccountHeader, subtela.AccountSection));
+        }
+        else exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+        esconderPanCarregando();
+    }
+
+    /// <summary>Opens a web address in the browser; anything else is not opened.</summary>
+    internal void OpenWebPage(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+            context.Links.Open(uri.AbsoluteUri);
+        else Log("ENDEREÇO NÃO WEB IGNORADO");
+    }
+
+    /// <summary>A tapped link of the maker section's text, while it shows.</summary>
+    internal void OpenProfileLink(float x, float y)
+    {
+        if (profileScreen is { MakerSection.Active: true } screen && screen.MakerLabel.LinkAt(x, y) is { } link) OpenWebPage(link);
+    }
+}
