@@ -3,6 +3,7 @@ using Gondola.Service.Data;
 using Gondola.Service.Feed;
 using Gondola.Service.Pages;
 using Gondola.Service.Pictures;
+using Gondola.Service.Push;
 using Gondola.Service.Rpc;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -65,6 +66,7 @@ public static class ServiceHost
         builder.Services.AddSingleton<AccountServices>();
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
+        builder.Services.AddScoped<IPushSender, OutboxPushSender>();
         // Behind a reverse proxy on this machine, the client's address is the one it forwards.
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded => forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor);
         if (options.UsesPostgres)
@@ -96,6 +98,8 @@ public static class ServiceHost
             RecoveryPages.ShowResetAsync(http, db, links, token));
         app.MapPost(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CallerCache callers,
             ServiceClock clock, string token) => RecoveryPages.ResetAsync(http, db, links, accounts, callers, clock, token));
+        app.MapPost(PushTokens.Path, PushTokens.IssueAsync);
+        app.MapGet(PushStream.Path, PushStream.ServeAsync);
         if (options.DemoIdentities) DemoIdentityEndpoints.Map(app);
         if (options.DemoOutbox)
         {

@@ -42,6 +42,12 @@ public sealed record ServiceOptions
     /// <summary>Length of the windows in which the write limits count; a window's count starts again from nothing.</summary>
     public TimeSpan WriteWindow { get; init; } = TimeSpan.FromMinutes(1);
 
+    /// <summary>How often an open push stream looks for new messages in the outbox.</summary>
+    public TimeSpan PushPollInterval { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Silence after which a push stream writes a comment, so that the client and proxies see it alive.</summary>
+    public TimeSpan PushHeartbeat { get; init; } = TimeSpan.FromSeconds(15);
+
     public bool UsesPostgres => ConnectionString is not null;
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
