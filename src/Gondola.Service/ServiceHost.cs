@@ -67,6 +67,7 @@ public static class ServiceHost
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
         builder.Services.AddScoped<IPushSender, OutboxPushSender>();
+        builder.Services.AddSingleton<OpenStreams>();
         // Behind a reverse proxy on this machine, the client's address is the one it forwards.
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded => forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor);
         if (options.UsesPostgres)

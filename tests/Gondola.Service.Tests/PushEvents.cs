@@ -39,6 +39,9 @@ public sealed class PushEvents : IDisposable
         return new PushEvents(response, new StreamReader(await response.Content.ReadAsStreamAsync()));
     }
 
+    /// <summary>Whether the service ended the stream.</summary>
+    public bool Ended { get; private set; }
+
     /// <summary>The next event as its id and data; null when none comes within <paramref name="seconds"/>.</summary>
     public async Task<(string Id, string Data)?> NextAsync(double seconds = 10)
     {
@@ -52,6 +55,7 @@ public sealed class PushEvents : IDisposable
                 else if (line.StartsWith("data: ", StringComparison.Ordinal)) data = line[6..];
                 else if (line.Length == 0 && data is not null) return (id!, data);
             }
+            Ended = true;
         }
         catch (OperationCanceledException) { }
         return null;

@@ -109,6 +109,18 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public async Task A_stream_opened_again_ends_the_older_one_of_its_token_which_takes_no_more_messages()
+    {
+        var token = await PushEvents.NewTokenAsync(http);
+        using var older = await PushEvents.OpenAsync(http, token);
+        using var newer = await PushEvents.OpenAsync(http, token);
+        Assert.Null(await older.NextAsync());
+        Assert.True(older.Ended);
+        await QueueAsync(token, "tipo", "oferta", "sessao", "5");
+        Assert.Equal("{\"tipo\":\"oferta\",\"sessao\":\"5\"}", (await newer.NextAsync())?.Data);
+    }
+
+    [Fact]
     public async Task A_message_older_than_a_day_is_not_sent()
     {
         var token = await PushEvents.NewTokenAsync(http);

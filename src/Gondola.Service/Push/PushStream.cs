@@ -13,7 +13,7 @@ namespace Gondola.Service.Push;
 /// <see cref="ServiceOptions.PushPollInterval"/>, so messages queued by another process or instance arrive
 /// too, and writes a comment every <see cref="ServiceOptions.PushHeartbeat"/> of silence. A message is taken by
 /// one stream (a conditional update) before it is written; one the client reports not having received
-/// (<c>Last-Event-ID</c> below its id) goes out again.
+/// (<c>Last-Event-ID</c> below its id, 0 for none yet) goes out again. A token has one stream per instance.
 /// </summary>
 public static class PushStream
 {
@@ -24,7 +24,7 @@ public static class PushStream
 
     const int Batch = 50;
 
-    public static async Task ServeAsync(HttpContext http, GondolaDb db, ServiceClock clock, ServiceOptions options)
+    public static async Task ServeAsync(HttpContext http, GondolaDb db, ServiceClock clock, ServiceOptions options, OpenStreams streams)
     {
         var digest = await TokenDigestAsync(http, db);
         if (digest is null)
@@ -33,19 +33,19 @@ public static class PushStream
             http.Response.Headers.WWWAuthenticate = "Bearer";
             return;
         }
-        var aborted = http.RequestAborted;
+        using var turn = streams.Open(digest, http.RequestAborted);
+        var aborted = turn.Token;
         http.Response.ContentType = "text/event-stream";
         http.Response.Headers.CacheControl = "no-store";
         // A proxy in front must pass each event on as it comes.
         http.Response.Headers["X-Accel-Buffering"] = "no";
-        if (long.TryParse(http.Request.Headers["Last-Event-ID"], NumberStyles.None, CultureInfo.InvariantCulture, out var lastId))
-            await AcknowledgeAsync(db, digest, lastId, clock.UtcNow, aborted);
-
         var serviceBase = $"{http.Request.Scheme}://{http.Request.Host}/";
-        await WriteAsync(http, ": ok\n\n");
-        var quietSince = clock.UtcNow;
         try
         {
+            if (long.TryParse(http.Request.Headers["Last-Event-ID"], NumberStyles.None, CultureInfo.InvariantCulture, out var lastId))
+                await AcknowledgeAsync(db, digest, lastId, clock.UtcNow, aborted);
+            await WriteAsync(http, ": ok\n\n", aborted);
+            var quietSince = clock.UtcNow;
             while (!aborted.IsCancellationRequested)
             {
                 var cutoff = clock.UtcNow - Lifetime;
@@ -60,7 +60,7 @@ public static class PushStream
                     if (taken == 0) continue;
                     try
                     {
-                        await WriteAsync(http, $"id: {message.Id.ToString(CultureInfo.InvariantCulture)}\ndata: {ResolveLinks(message.Data, serviceBase)}\n\n");
+                        await WriteAsync(http, $"id: {message.Id.ToString(CultureInfo.InvariantCulture)}\ndata: {ResolveLinks(message.Data, serviceBase)}\n\n", aborted);
                     }
                     catch
                     {
@@ -74,7 +74,7 @@ public static class PushStream
                 if (waiting.Count == Batch) continue;
                 if (clock.UtcNow - quietSince >= options.PushHeartbeat)
                 {
-                    await WriteAsync(http, ":\n\n");
+                    await WriteAsync(http, ":\n\n", aborted);
                     quietSince = clock.UtcNow;
                 }
                 await Task.Delay(options.PushPollInterval, aborted);
@@ -82,7 +82,7 @@ public static class PushStream
         }
         catch (Exception e) when (e is OperationCanceledException or IOException && aborted.IsCancellationRequested)
         {
-            // The client went away.
+            // The client went away, or opened its stream again.
         }
     }
 
@@ -119,9 +119,9 @@ public static class PushStream
         return data.ToJsonString(PushPayload.JsonOptions);
     }
 
-    static async Task WriteAsync(HttpContext http, string text)
+    static async Task WriteAsync(HttpContext http, string text, CancellationToken cancellation)
     {
-        await http.Response.WriteAsync(text, http.RequestAborted);
-        await http.Response.Body.FlushAsync(http.RequestAborted);
+        await http.Response.WriteAsync(text, cancellation);
+        await http.Response.Body.FlushAsync(cancellation);
     }
 }
