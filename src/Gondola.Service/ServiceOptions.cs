@@ -4,7 +4,8 @@ namespace Gondola.Service;
 public sealed record ServiceOptions
 {
     public const string Usage =
-        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]";
+        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]\n" +
+        "       Gondola.Service push --help   (queues a push message)";
 
     /// <summary>Folder of the SQLite file and of the generated pictures.</summary>
     public required string DataDir { get; init; }

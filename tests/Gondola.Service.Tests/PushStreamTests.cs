@@ -121,6 +121,16 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public async Task A_link_to_a_hosted_page_opens_on_the_address_the_stream_was_reached_on()
+    {
+        var token = await PushEvents.NewTokenAsync(http);
+        await QueueAsync(token, "descricao", "Veja <link=paginas/site/101>o site</link> e <link=https://outro.example/>outro</link>");
+        using var events = await PushEvents.OpenAsync(http, token);
+        var data = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>((await events.NextAsync())!.Value.Data)!;
+        Assert.Equal($"Veja <link={fixture.Service.BaseAddress}paginas/site/101>o site</link> e <link=https://outro.example/>outro</link>", data["descricao"]);
+    }
+
+    [Fact]
     public async Task A_message_older_than_a_day_is_not_sent()
     {
         var token = await PushEvents.NewTokenAsync(http);

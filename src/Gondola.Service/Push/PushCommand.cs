@@ -41,11 +41,13 @@ public static class PushCommand
             error.WriteLine($"no database at {options.SqlitePath}: start the app or the service on that folder first");
             return 1;
         }
-        await using var app = ServiceHost.Build(options, [], builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
+        var storage = new ServiceCollection();
+        ServiceHost.AddStorage(storage, options);
+        await using var provider = storage.BuildServiceProvider();
         try
         {
-            await ServiceHost.PrepareAsync(app, cancellation);
-            await using var scope = app.Services.CreateAsyncScope();
+            await Database.PrepareAsync(provider, cancellation);
+            await using var scope = provider.CreateAsyncScope();
             var services = scope.ServiceProvider;
             var (queued, skipped, failure) = await SendAsync(request, services.GetRequiredService<GondolaDb>(),
                 services.GetRequiredService<IPushSender>(), services.GetRequiredService<ServiceClock>(), cancellation);
