@@ -121,6 +121,20 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public async Task Tokens_come_within_the_writes_allowance_of_the_client_address()
+    {
+        await using var limited = new TestService(postgres: false, options => options with { WritesPerAddress = 2 });
+        using var client = await limited.ClientAsync();
+        var statuses = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            using var response = await client.PostToAsync("push/v1/tokens", new StringContent(""));
+            statuses.Add((int)response.StatusCode);
+        }
+        Assert.Equal([200, 200, 429], statuses);
+    }
+
+    [Fact]
     public async Task A_link_to_a_hosted_page_opens_on_the_address_the_stream_was_reached_on()
     {
         var token = await PushEvents.NewTokenAsync(http);

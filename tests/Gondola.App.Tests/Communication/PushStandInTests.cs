@@ -110,9 +110,9 @@ public sealed class PushStandInTests(ReferenceServiceFixture reference) : IClass
         static string Event(int id, string n) => $"id: {id}\ndata: {{\"n\":\"{n}\"}}\n\n";
         using var server = new ScriptedPushStream(connection => connection switch
         {
-            1 => (Event(5, "a") + Event(5, "a") + Event(6, "b"), false),
-            2 => (": ok\n\n" + Event(6, "b") + Event(7, "c") + "id: 8\ndata: [1]\n\n", true),
-            _ => ("", true),
+            1 => (200, Event(5, "a") + Event(5, "a") + Event(6, "b"), false),
+            2 => (200, ": ok\n\n" + Event(6, "b") + Event(7, "c") + "id: 8\ndata: [1]\n\n", true),
+            _ => (200, "", true),
         });
         using (var started = Start(server.Url, Quick))
         {
@@ -120,11 +120,29 @@ public sealed class PushStandInTests(ReferenceServiceFixture reference) : IClass
             ui.RunFor(0.1);
             Assert.Equal(["0", "6", "8"], server.LastEventIds.Take(3));
             Assert.Equal(["a", "b", "c"], started.Messages.Select(m => m["n"]));
-            Assert.Equal([ScriptedPushStream.Token], started.Tokens);
+            Assert.Equal(["token-1"], started.Tokens);
         }
         var connections = server.LastEventIds.Count;
         using var restarted = Start(server.Url, Quick);
         ui.RunUntil(() => server.LastEventIds.Count > connections, "the stream of the next start");
         Assert.Equal("8", server.LastEventIds[connections]);
+    }
+
+    [Fact]
+    public void A_token_refused_while_running_is_replaced_and_the_new_one_raised()
+    {
+        using var server = new ScriptedPushStream(connection => connection switch
+        {
+            1 => (200, "id: 3\ndata: {\"n\":\"a\"}\n\n", false),
+            2 => (401, "", false),
+            _ => (200, "", true),
+        });
+        using var started = Start(server.Url, Quick);
+        ui.RunUntil(() => started.Tokens.Count == 2, "the new token");
+        ui.RunUntil(() => server.LastEventIds.Count >= 3, "the stream of the new token");
+        Assert.Equal(["token-1", "token-2"], started.Tokens);
+        Assert.Equal("token-2", KeptToken);
+        // The last event belonged to the old token.
+        Assert.Equal(["0", "3", "0"], server.LastEventIds.Take(3));
     }
 }

@@ -6,25 +6,24 @@ using System.Text;
 namespace Gondola.App.Tests.Communication;
 
 /// <summary>
-/// A push stream on 127.0.0.1 that answers from a script: <c>POST push/v1/tokens</c> gives <see cref="Token"/>,
-/// and each stream connection writes the event text its script gives, then closes or, when the script says so,
-/// stays open and silent. Records the <c>Last-Event-ID</c> of every connection.
+/// A push stream on 127.0.0.1 that answers from a script: <c>POST push/v1/tokens</c> gives "token-1", "token-2" …,
+/// and each stream connection answers the status its script gives (200: the event text, then it closes or, when
+/// the script says so, stays open and silent). Records the <c>Last-Event-ID</c> of every connection.
 /// </summary>
 public sealed class ScriptedPushStream : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly Func<int, (string Events, bool StaySilent)> script;
+    private readonly Func<int, (int Status, string Events, bool StaySilent)> script;
+    private int tokens;
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentQueue<string?> lastEventIds = new();
 
-    public ScriptedPushStream(Func<int, (string Events, bool StaySilent)> script)
+    public ScriptedPushStream(Func<int, (int Status, string Events, bool StaySilent)> script)
     {
         this.script = script;
         listener.Start();
         _ = Task.Run(AcceptLoop);
     }
-
-    public const string Token = "scripted-token";
 
     public Uri Url => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
 
@@ -61,12 +60,17 @@ public sealed class ScriptedPushStream : IDisposable
                 if (line.StartsWith("Last-Event-ID:", StringComparison.OrdinalIgnoreCase)) lastEventId = line[14..].Trim();
             if (requestLine.StartsWith("POST /push/v1/tokens", StringComparison.Ordinal))
             {
-                var body = $"{{\"token\":\"{Token}\"}}";
+                var body = $"{{\"token\":\"token-{Interlocked.Increment(ref tokens)}\"}}";
                 await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}");
                 return;
             }
             lastEventIds.Enqueue(lastEventId);
-            var (events, staySilent) = script(lastEventIds.Count);
+            var (status, events, staySilent) = script(lastEventIds.Count);
+            if (status != 200)
+            {
+                await Write(stream, $"HTTP/1.1 {status} Refused\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+                return;
+            }
             await Write(stream, "HTTP/1.1 200 OK\r\nContent-Type: text/event-stream\r\nConnection: close\r\n\r\n" + events);
             if (staySilent) await Task.Delay(Timeout.Infinite, stopping.Token);
         }
