@@ -111,10 +111,12 @@ public static class AppLauncher
                     }
                 }
                 var serviceContext = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, log, options.Debug);
+                var push = new PushMessagingStandIn(serviceUrl, dataFolder, log);
+                ui.Closing += push.Dispose;
                 var context = new ShellContext(
                     serviceContext, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
                     new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), new FacebookSignInSheet(ui), dataFolder),
-                    new PushMessagingStandIn(), quit.Cancel);
+                    push, quit.Cancel);
                 var controller = Attach(ui, context, options.ShowFrameTime);
                 controller.Start(() => NoticeRestartedData(controller, prefsStartedAgain, dataStartedAgain));
                 if (options.OpenScreen is { } screen) controller.Start(() => controller.OpenAfterStart(screen));

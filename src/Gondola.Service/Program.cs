@@ -1,6 +1,9 @@
 using Gondola.Service;
 using Gondola.Service.Data;
+using Gondola.Service.Push;
 
+if (args is [PushCommand.Name, .. var pushArgs])
+    return await PushCommand.RunAsync(pushArgs, Environment.GetEnvironmentVariable, Environment.CurrentDirectory, Console.Out, Console.Error);
 if (ServiceOptions.AsksForHelp(args))
 {
     Console.WriteLine(ServiceOptions.Usage);

@@ -3,6 +3,7 @@ using Gondola.Service.Data;
 using Gondola.Service.Feed;
 using Gondola.Service.Pages;
 using Gondola.Service.Pictures;
+using Gondola.Service.Push;
 using Gondola.Service.Rpc;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
@@ -35,9 +36,7 @@ public static class ServiceHost
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         // A database that cannot be reached is reported once by whoever meets it, not again per connection.
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Database.Connection", LogLevel.None);
-        builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton<ServiceClock>();
+        AddStorage(builder.Services, options);
         builder.Services.AddSingleton<PictureHost>();
         builder.Services.AddSingleton<CatalogueCache>();
         builder.Services.AddSingleton<CallerCache>();
@@ -65,16 +64,9 @@ public static class ServiceHost
         builder.Services.AddSingleton<AccountServices>();
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
+        builder.Services.AddSingleton<OpenStreams>();
         // Behind a reverse proxy on this machine, the client's address is the one it forwards.
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded => forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor);
-        if (options.UsesPostgres)
-        {
-            builder.Services.AddDbContextPool<GondolaDb, PostgresGondolaDb>(db => db.UseNpgsql(options.ConnectionString));
-        }
-        else
-        {
-            builder.Services.AddDbContextPool<GondolaDb, SqliteGondolaDb>(db => db.UseSqlite($"Data Source={options.SqlitePath}"));
-        }
         configure?.Invoke(builder);
 
         var app = builder.Build();
@@ -96,6 +88,8 @@ public static class ServiceHost
             RecoveryPages.ShowResetAsync(http, db, links, token));
         app.MapPost(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CallerCache callers,
             ServiceClock clock, string token) => RecoveryPages.ResetAsync(http, db, links, accounts, callers, clock, token));
+        app.MapPost(PushTokens.Path, PushTokens.IssueAsync);
+        app.MapGet(PushStream.Path, PushStream.ServeAsync);
         if (options.DemoIdentities) DemoIdentityEndpoints.Map(app);
         if (options.DemoOutbox)
         {
@@ -105,6 +99,23 @@ public static class ServiceHost
                     app.Services.GetRequiredService<RecoveryLinks>().ListeningBase() + OutboxPage.Path.TrimStart('/')));
         }
         return app;
+    }
+
+    /// <summary>The options, the clock, the database of the options' provider and the push sender: what the operator's commands need too.</summary>
+    public static void AddStorage(IServiceCollection services, ServiceOptions options)
+    {
+        services.AddSingleton(options);
+        services.AddSingleton(TimeProvider.System);
+        services.AddSingleton<ServiceClock>();
+        if (options.UsesPostgres)
+        {
+            services.AddDbContextPool<GondolaDb, PostgresGondolaDb>(db => db.UseNpgsql(options.ConnectionString));
+        }
+        else
+        {
+            services.AddDbContextPool<GondolaDb, SqliteGondolaDb>(db => db.UseSqlite($"Data Source={options.SqlitePath}"));
+        }
+        services.AddScoped<IPushSender, OutboxPushSender>();
     }
 
     /// <summary>

@@ -4,7 +4,8 @@ namespace Gondola.Service;
 public sealed record ServiceOptions
 {
     public const string Usage =
-        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]";
+        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]\n" +
+        "       Gondola.Service push --help   (queues a push message)";
 
     /// <summary>Folder of the SQLite file and of the generated pictures.</summary>
     public required string DataDir { get; init; }
@@ -41,6 +42,12 @@ public sealed record ServiceOptions
 
     /// <summary>Length of the windows in which the write limits count; a window's count starts again from nothing.</summary>
     public TimeSpan WriteWindow { get; init; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>How often an open push stream looks for new messages in the outbox.</summary>
+    public TimeSpan PushPollInterval { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Silence after which a push stream writes a comment, so that the client and proxies see it alive.</summary>
+    public TimeSpan PushHeartbeat { get; init; } = TimeSpan.FromSeconds(15);
 
     public bool UsesPostgres => ConnectionString is not null;
 

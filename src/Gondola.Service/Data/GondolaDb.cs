@@ -32,6 +32,8 @@ public abstract class GondolaDb(DbContextOptions options) : DbContext(options)
     public DbSet<NotificationToken> NotificationTokens => Set<NotificationToken>();
     public DbSet<AppRating> AppRatings => Set<AppRating>();
     public DbSet<RecoveryLink> RecoveryLinks => Set<RecoveryLink>();
+    public DbSet<PushStandInToken> PushStandInTokens => Set<PushStandInToken>();
+    public DbSet<PushOutboxMessage> PushOutbox => Set<PushOutboxMessage>();
 
     protected override void ConfigureConventions(ModelConfigurationBuilder configurationBuilder)
     {

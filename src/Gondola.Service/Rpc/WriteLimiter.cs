@@ -29,6 +29,14 @@ public sealed class WriteLimiter : IDisposable
     public bool Admits(IPAddress? address, Envelope envelope)
     {
         var caller = envelope.UserId.Length > 0 ? "u" + envelope.UserId : envelope.TempUserId.Length > 0 ? "t" + envelope.TempUserId : "";
+        return Admits(address, caller);
+    }
+
+    /// <summary>Whether one more write of this client, which names no caller, is allowed now.</summary>
+    public bool Admits(IPAddress? address) => Admits(address, "");
+
+    bool Admits(IPAddress? address, string caller)
+    {
         using var lease = limiter.AttemptAcquire((AddressKey(address), caller));
         return lease.IsAcquired;
     }

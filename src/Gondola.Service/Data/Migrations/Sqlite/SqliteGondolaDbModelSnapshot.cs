@@ -574,6 +574,56 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.ToTable("ProductFamilies");
                 });
 
+            modelBuilder.Entity("Gondola.Service.Data.Entities.PushOutboxMessage", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Data")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime?>("SentAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("CreatedAt");
+
+                    b.HasIndex("TokenDigest", "SentAt", "Id");
+
+                    b.ToTable("PushOutbox");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.PushStandInToken", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.ToTable("PushStandInTokens");
+                });
+
             modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
                 {
                     b.Property<int>("Id")

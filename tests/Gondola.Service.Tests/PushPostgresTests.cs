@@ -1,0 +1,41 @@
+using Gondola.Service.Push;
+
+namespace Gondola.Service.Tests;
+
+public sealed class PushPostgresTests
+{
+    [PostgresFact]
+    public async Task The_push_command_queues_on_postgres_and_the_stream_sends_each_message_once_in_order()
+    {
+        var (database, connection) = PostgresServer.NewDatabase();
+        var options = new ServiceOptions
+        {
+            DataDir = Path.Combine(Path.GetTempPath(), database), ConnectionString = connection, PushPollInterval = TimeSpan.FromMilliseconds(50),
+        };
+        try
+        {
+            await using var service = await EmbeddedService.StartAsync(options);
+            using var http = new HttpClient { BaseAddress = service.BaseAddress };
+            var token = await PushEvents.NewTokenAsync(http);
+            foreach (var sessao in new[] { "1", "2" })
+            {
+                using var output = new StringWriter();
+                var code = await PushCommand.RunAsync(
+                    ["--db", connection, "--token", token, "--data", $"{{\"tipo\":\"oferta\",\"sessao\":\"{sessao}\"}}"], _ => null, "/", output, TextWriter.Null);
+                Assert.Equal((0, "queued 1, skipped 0\n"), (code, output.ToString()));
+            }
+            using (var events = await PushEvents.OpenAsync(http, token))
+            {
+                Assert.Equal("{\"tipo\":\"oferta\",\"sessao\":\"1\"}", (await events.NextAsync())?.Data);
+                Assert.Equal("{\"tipo\":\"oferta\",\"sessao\":\"2\"}", (await events.NextAsync())?.Data);
+            }
+            using var again = await PushEvents.OpenAsync(http, token);
+            Assert.Null(await again.NextAsync(0.5));
+        }
+        finally
+        {
+            await PostgresServer.DropAsync(database);
+            if (Directory.Exists(options.DataDir)) Directory.Delete(options.DataDir, recursive: true);
+        }
+    }
+}
