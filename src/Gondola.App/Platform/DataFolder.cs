@@ -22,14 +22,18 @@ public sealed class DataFolder
     /// <summary>
     /// The folder given on the command line, else $XDG_DATA_HOME/gondola, else ~/.local/share/gondola.
     /// </summary>
-    public static DataFolder Resolve(string? dataDir, Func<string, string?> environment)
+    public static DataFolder Resolve(string? dataDir, Func<string, string?> environment) =>
+        new(ResolvePath(dataDir, environment));
+
+    /// <summary>Where <see cref="Resolve"/> puts the folder, without making it.</summary>
+    public static string ResolvePath(string? dataDir, Func<string, string?> environment)
     {
-        if (!string.IsNullOrEmpty(dataDir)) return new DataFolder(dataDir);
+        if (!string.IsNullOrEmpty(dataDir)) return dataDir;
         var xdg = environment("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
             ? xdg
             : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return new DataFolder(System.IO.Path.Combine(root, "gondola"));
+        return System.IO.Path.Combine(root, "gondola");
     }
 
     public bool Exists(string name) => File.Exists(PathOf(name));

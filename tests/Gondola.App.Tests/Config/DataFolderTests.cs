@@ -25,7 +25,7 @@ public sealed class DataFolderTests : IDisposable
     public void Without_xdg_the_folder_is_under_the_home_local_share() =>
         Assert.Equal(
             Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "gondola"),
-            DataFolder.Resolve(null, name => name == "XDG_DATA_HOME" ? "relative/path" : null).Path);
+            DataFolder.ResolvePath(null, name => name == "XDG_DATA_HOME" ? "relative/path" : null));
 
     [Fact]
     public void Files_are_written_whole_and_replaced()
