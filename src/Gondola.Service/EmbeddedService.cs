@@ -55,6 +55,8 @@ public sealed class EmbeddedService : IAsyncDisposable
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);
+            // The host program's standard output is its own (the answer of --call): the service speaks on standard error.
+            builder.Logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
             builder.Logging.AddFilter(Pages.OutboxPage.LogCategory, LogLevel.Information);
             // Notes about how a migration runs are for whoever writes migrations, not for the app's user.
             builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Migrations", LogLevel.Error);
