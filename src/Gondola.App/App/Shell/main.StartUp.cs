@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gondola.App.Config;
+using Gondola.App.Platform.Integrations;
 using Gondola.App.Service;
 using Gondola.App.Platform;
 using Gondola.App.Shell;
@@ -334,7 +335,7 @@ public sealed partial class main
         Log("LINK WS: " + link_info);
         var target = Shell.LinkTarget.Parse(link_info, context.isAndroid);
         Log(target.WebFallback is null ? "LINK SITE: " + target.Open : "LINK APP: " + target.Open);
-        context.Links.Open(target.Open);
+        context.Links.Open(target.Open, LinkSchemes.RichText);
         if (target.WebFallback is { } web) await verificaExisteApp(web);
     }
 
@@ -344,6 +345,6 @@ public sealed partial class main
         await Wait(1.5);
         if (Run.isExistsApp) return;
         Log("LINK SITE: " + link_site);
-        context.Links.Open(link_site);
+        context.Links.Open(link_site, LinkSchemes.Web);
     }
 }
