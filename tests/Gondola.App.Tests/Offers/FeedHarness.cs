@@ -9,9 +9,13 @@ internal static class FeedHarness
 {
     public const int Store = 101;
 
-    public static ShellHarness Open(Uri serviceContext, int loja = Store)
+    public static ShellHarness Open(Uri serviceContext, int loja = Store, Action<BD_Prefs>? seed = null)
     {
-        var shell = new ShellHarness(serviceContext, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, loja));
+        var shell = new ShellHarness(serviceContext, prefs =>
+        {
+            prefs.SetInt(PrefKeys.LojaSelecionada, loja);
+            seed?.Invoke(prefs);
+        });
         shell.RunUntil(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
             "the first page of offers");
         shell.Run(0.5);

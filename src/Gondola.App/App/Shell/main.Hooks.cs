@@ -46,6 +46,12 @@ public sealed partial class main
     /// <summary>The account button of the top bar: login or profile.</summary>
     partial void OpenUserAccount();
 
+    // Features that need an account.
+    /// <summary>The login gate: the sign-up invitation panel, for a user without an account (the account slice).</summary>
+    partial void ShowSignUpInvitation();
+    /// <summary>Adds an item to the current shopping list (the list slice's <c>onedit_AddItemListaCompras</c>).</summary>
+    partial void AddToShoppingList(string titulo, string valor, string qorv_iso, bool is_kg, bool is_avulso, bool is_add_familia);
+
     // Badges, account and platform events.
     partial void UpdateShoppingListBadge();
     partial void UpdateRemindersBadge();
