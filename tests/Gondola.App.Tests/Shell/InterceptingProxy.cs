@@ -15,6 +15,7 @@ public sealed class InterceptingProxy : IDisposable
     private readonly Uri target;
     private readonly ScriptedServer server;
     private readonly ConcurrentDictionary<string, Func<ScriptedRequest, Task<ScriptedReply>>> scripts = new();
+    private readonly ConcurrentQueue<string> answered = new();
 
     public InterceptingProxy(Uri target)
     {
@@ -28,7 +29,12 @@ public sealed class InterceptingProxy : IDisposable
 
     public void Intercept(string metodo, ScriptedReply reply) => Intercept(metodo, _ => Task.FromResult(reply));
 
-    public void Release(string metodo) => scripts.TryRemove(metodo, out _);
+    /// <summary>Calls of a method answered so far.</summary>
+    public int Count(string metodo) => answered.Count(m => m == metodo);
+
+    /// <summary>An answer of the service's shape.</summary>
+    public static ScriptedReply Reply(string tipo, string retorno, string msg = "") =>
+        new(200, "{\"dados\": {\"tipo\": " + tipo + ", \"msg\": \"" + msg + "\"}, \"retorno\": " + retorno + "}");
 
     /// <summary>The RPC method a request names.</summary>
     public static string Method(ScriptedRequest request) => Json.Parse(request.Query)["dados"]["metodo"].Text;
@@ -48,7 +54,10 @@ public sealed class InterceptingProxy : IDisposable
             using var picture = await http.GetAsync(new Uri(target, request.Path.TrimStart('/')));
             return new ScriptedReply((int)picture.StatusCode, "");
         }
-        return scripts.TryGetValue(Method(request), out var script) ? await script(request) : await PassOn(request);
+        var metodo = Method(request);
+        var reply = scripts.TryGetValue(metodo, out var script) ? await script(request) : await PassOn(request);
+        answered.Enqueue(metodo);
+        return reply;
     }
 
     public void Dispose()

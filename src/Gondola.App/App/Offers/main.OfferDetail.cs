@@ -127,12 +127,7 @@ public sealed partial class main
         esconderPanCarregando();
     }
 
-    /// <summary>
-    /// Shows a voucher. The voucher panel comes with the discount feature; until then its title, prize,
-    /// code and validity go into a one-button dialog.
-    /// </summary>
-    private void exibirVoucher(WonVoucher v) =>
-        exibirPanDialogo(v.Message, false, "", "Ok", null);
+    private void exibirVoucher(WonVoucher v) => exibirVoucher(v.id, v.titulo, v.texto, v.codigo, v.validade, null, false);
 
     /// <summary>
     /// Like or unlike. The first like of an offer from this device is registered on the service; after that the

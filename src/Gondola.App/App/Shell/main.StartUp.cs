@@ -19,6 +19,7 @@ public sealed partial class main
     {
         Scene.PaintTheme();
         BindNavigation();
+        Badges.MeusBrindesChanged += UpdateVouchersEntry;
         SetBottomBarButtons(onlineStoreOnly: true);
         Scene.barraTopoApp.StoreName.Text = "";
         Scene.fundoSplashScreen.Active = false;

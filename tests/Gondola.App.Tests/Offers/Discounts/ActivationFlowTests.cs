@@ -17,8 +17,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
 
     public void Dispose() => proxy.Dispose();
 
-    private static string Answer(string tipo, string retorno, string msg = "") =>
-        "{\"dados\": {\"tipo\": " + tipo + ", \"msg\": \"" + msg + "\"}, \"retorno\": " + retorno + "}";
+    private static string Answer(string tipo, string retorno, string msg = "") => InterceptingProxy.Reply(tipo, retorno, msg).Body;
 
     private static string Activated(string data_termino = "2026-12-31") => Answer("70",
         "{\"is_cancelado\": \"0\", \"data_termino\": \"" + data_termino + "\", \"preco_desconto\": \"R$ 12,90\", " +
