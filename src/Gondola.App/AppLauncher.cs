@@ -116,6 +116,7 @@ public static class AppLauncher
                     new FacebookStandIn(), new PushMessagingStandIn(), quit.Cancel);
                 var controller = Attach(ui, context, options.ShowFrameTime);
                 controller.Start(() => NoticeRestartedData(controller, prefsStartedAgain, dataStartedAgain));
+                if (options.OpenScreen is not null) controller.Start(controller.OpenConsultationOnceFeedShows);
                 TraceFirstPage(ui, controller);
             }, quit.Token);
             return startFailed ? 1 : exit;

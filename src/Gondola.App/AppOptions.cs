@@ -17,13 +17,15 @@ public sealed record AppOptions
     public bool Gallery { get; init; }
     /// <summary>Writes the service-call diagnostic lines ("ENVIO: ", "RETORNO: ").</summary>
     public bool Debug { get; init; }
+    /// <summary>A developer option: a screen no control opens, shown once the feed shows ("consulte_pontuacao").</summary>
+    public string? OpenScreen { get; init; }
     /// <summary><c>--help</c> or <c>-h</c>: print the usage and exit 0.</summary>
     public bool Help { get; init; }
 
     public const string Usage =
         "usage: Gondola.App [--help] [--data-dir DIR] [--service-url URL] [--size WxH] [--fps] [--debug]\n" +
         "                   [--screenshot FILE [--after SECONDS]] [--exit-after SECONDS]\n" +
-        "                   [--gallery] [--call METODO [PARAMETROS]]";
+        "                   [--gallery] [--call METODO [PARAMETROS]] [--open consulte_pontuacao]";
 
     /// <summary>Reads the arguments; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -51,6 +53,7 @@ public sealed record AppOptions
                     "--fps" => options with { ShowFrameTime = true },
                     "--gallery" => options with { Gallery = true },
                     "--debug" => options with { Debug = true },
+                    "--open" => options with { OpenScreen = Next() is "consulte_pontuacao" ? "consulte_pontuacao" : throw new FormatException("--open knows only consulte_pontuacao") },
                     "--help" or "-h" => options with { Help = true },
                     "--call" => options with
                     {

@@ -21,6 +21,7 @@ public sealed class OptionTests : IDisposable
     [InlineData(new[] { "--size", "720" }, 2, "", "--size wants WIDTHxHEIGHT, for example 720x1280, not 720")]
     [InlineData(new[] { "--after", "-1" }, 2, "", "not a number of seconds: -1")]
     [InlineData(new[] { "--service-url", "ftp://x" }, 2, "", "the service address must be an http:// or https:// address, not ftp://x")]
+    [InlineData(new[] { "--open", "meus_brindes" }, 2, "", "--open knows only consulte_pontuacao")]
     public void Each_option_case_exits_with_its_code_and_message(string[] args, int exit, string shown, string problem)
     {
         var code = Program.Run(args, _ => null, output, error);

@@ -63,6 +63,12 @@ public sealed partial class main
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
     partial void OnPointerReleased(float x, float y);
 
+    /// <summary>
+    /// The reminder panel with fixed content, already seen (no viewing record), without list dot or delay: the
+    /// communication slice's <c>exibirLembrete</c>. <paramref name="imagem"/> "2" and "3" name the built-in campaign pictures.
+    /// </summary>
+    partial void ShowFixedReminder(string id, string data_horario, string titulo, string imagem, string descricao);
+
     // Reminder panel and password recovery, which the back key consults.
     partial void IsReminderVisible(ref bool visible);
     partial void closeReminder();
