@@ -117,6 +117,22 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
     }
 
     [Fact]
+    public void A_cancellation_from_the_card_s_own_block_turns_it_red_as_a_reloaded_card_shows_it()
+    {
+        AnswerActivation(Cancelled);
+        using var shell = Feed();
+        var card = AvailableCard(shell);
+
+        shell.Host.Tap(card.Discount!);
+        WaitForAnswer(shell, "the cancellation");
+
+        var block = card.Discount!;
+        Assert.Equal((OfferColors.Cancelled, false, "OFERTA CANCELADA", true, false, false),
+            (block.Background, block.Enabled, block.MainText.Text, block.MainText.Active, block.SecondText.Active, block.Badge.Active));
+        Assert.Equal("CUPOM CANCELADO", card.CouponStatus.Text);
+    }
+
+    [Fact]
     public void A_refusal_shows_the_service_s_message_and_leaves_the_block_available()
     {
         AnswerActivation(Refused);

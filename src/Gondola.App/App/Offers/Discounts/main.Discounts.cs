@@ -97,10 +97,15 @@ public sealed partial class main
         return texto;
     }
 
+    /// <summary>
+    /// The cancelled look: the tapped detail button grey with "OFERTA CANCELADA", the card's block red as a
+    /// reloaded card shows it (also when the block itself was tapped) and the card marked "CUPOM CANCELADO".
+    /// </summary>
     private void ShowCancelled(OfferCard card, DiscountButton tapped)
     {
         if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
-        if (tapped.Exists)
+        var block = card.Discount is { IsDestroyed: false } b ? b : null;
+        if (tapped.Exists && tapped.Button != block)
         {
             GreyOut(tapped);
             tapped.Text.Text = "OFERTA CANCELADA";
@@ -110,15 +115,13 @@ public sealed partial class main
         card.CouponStatus.Text = "CUPOM CANCELADO";
         card.OrdinaryLook.Active = card.MenuButton.Active = false;
         card.CancelledMark.Active = true;
-        if (card.Discount is { } block && block.AsDiscountButton != tapped)
-        {
-            block.Background = OfferColors.Cancelled;
-            block.MainText.TextColor = Color.White;
-            block.MainText.Text = "OFERTA CANCELADA";
-            block.MainText.Active = true;
-            block.Badge.Active = block.SecondText.Active = false;
-            block.Enabled = false;
-        }
+        if (block == null) return;
+        block.Background = OfferColors.Cancelled;
+        block.Enabled = false;
+        block.MainText.TextColor = Color.White;
+        block.MainText.Text = "OFERTA CANCELADA";
+        block.MainText.Active = block.CancelledMark.Active = true;
+        block.Badge.Active = block.SecondText.Active = false;
     }
 
     private void GreyOut(DiscountButton button)
