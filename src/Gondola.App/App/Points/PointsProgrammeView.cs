@@ -46,7 +46,6 @@ public sealed class PointsProgrammeView : View
         CatalogueRows = Catalogue.Add(new ScrollView { Name = "Rows" });
 
         List = Add(new View { Name = "List", Active = false });
-        ListIcon = List.Add(ViewParts.IconImage(escala, Icon.Star, 30, Theme.Indigo));
         ListRows = List.Add(new ScrollView { Name = "Rows" });
 
         Busy = Add(new Spinner { Name = "Busy", DotColor = Theme.Indigo });
@@ -78,7 +77,6 @@ public sealed class PointsProgrammeView : View
     public Label CataloguePoints { get; }
     public ScrollView CatalogueRows { get; }
     public View List { get; }
-    public Label ListIcon { get; }
     public ScrollView ListRows { get; }
     public Spinner Busy { get; }
     public View Empty { get; }
@@ -111,7 +109,6 @@ public sealed class PointsProgrammeView : View
         CataloguePoints.Frame = new RectF(inside - P(200), 0, P(176), P(56));
         CatalogueRows.Frame = new RectF(0, P(56), inside, height - P(56));
         List.Frame = new RectF(x, top, inside, height);
-        ListIcon.Frame = new RectF(inside - P(40), -P(12), P(40), P(40));
         ListRows.Frame = new RectF(0, 0, inside, height);
         Busy.Frame = new RectF((w - P(72)) / 2, top + P(80), P(72), P(72));
         Empty.Frame = new RectF(x, top, inside, height);

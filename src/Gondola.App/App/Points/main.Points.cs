@@ -116,7 +116,6 @@ public sealed partial class main
         screen.Line3.Text = look.Line3;
         if (tab != PointsTab.Prizes)
         {
-            screen.ListIcon.Text = Icon.Text(tab == PointsTab.Expiring ? Icon.Clock : Icon.Star);
             Points.newHeightScrollTransacaoExpiracao = 0;
             criaListaTransacaoExpiracao_ProgramaDePontos(
                 tab == PointsTab.Expiring ? retorno["itens_expiracao"] : retorno["itens_transacao"], tab == PointsTab.Expiring);

@@ -36,7 +36,7 @@ public sealed class panTrocaPontos : View, IScreenPanel
         NeededLabel = NeededPill.Add(ViewParts.Caption(escala, "", 28, Theme.SecondaryText, bold: true, TextAlign.Center));
         ExchangePill = card.Add(new View { Name = "Exchange", Background = Theme.Indigo, CornerRadius = escala.getProportion(28), Active = false });
         ExchangeLabel = ExchangePill.Add(ViewParts.Caption(escala, "", 28, Color.White, bold: true, TextAlign.Center));
-        ExchangeNote = card.Add(ViewParts.Caption(escala, "Você já pode trocar! Procure o balcão de atendimento.", 24, Theme.Indigo, alignment: TextAlign.Center));
+        ExchangeNote = card.Add(ViewParts.Caption(escala, "Troque no balcão de atendimento.", 24, Theme.Indigo, alignment: TextAlign.Center));
         ExchangeNote.Name = "ExchangeNote";
         ExchangeNote.Active = false;
         CloseButton = card.Add(ViewParts.SecondaryButton(escala, "FECHAR"));

@@ -38,7 +38,7 @@ public sealed class panVoucher : View, IScreenPanel
         GiftIcon = band.Add(ViewParts.IconImage(escala, Icon.Gift, 56, Theme.Yellow));
         StoreLine = c.Add(new Label { Name = "StoreLine", Bold = true, TextColor = Theme.SecondaryText, Align = TextAlign.Center });
         Title = c.Add(new Label { Name = "Title", Bold = true, TextColor = Theme.Indigo, Align = TextAlign.Center });
-        Prize = c.Add(new Label { Name = "Prize", TextColor = Theme.Body, Align = TextAlign.Center });
+        Prize = c.Add(new RichLabel { Name = "Prize", TextColor = Theme.Body, Align = TextAlign.Center });
         CodeHolder = c.Add(new View { Name = "CodeHolder", Background = Theme.SoftIndigo, CornerRadius = P(16) });
         codeEdge = CodeHolder.Add(new DashedBorder { Thickness = P(3), Stroke = P(14) });
         codeCaption = CodeHolder.Add(ViewParts.Caption(escala, "CÓDIGO DO VOUCHER", 22, Theme.SecondaryText, bold: true, TextAlign.Center));
@@ -57,7 +57,8 @@ public sealed class panVoucher : View, IScreenPanel
     public Label GiftIcon { get; }
     public Label StoreLine { get; }
     public Label Title { get; }
-    public Label Prize { get; }
+    /// <summary>The prize text, which the service may format with tags.</summary>
+    public RichLabel Prize { get; }
     public View CodeHolder { get; }
     public Label Code { get; }
     public Spinner Indicator { get; }
