@@ -10,8 +10,8 @@ using Gondola.Ui.Tasks;
 namespace Gondola.App.Benchmarks;
 
 /// <summary>
-/// The whole app on a window-less UI at 720 × 1280, on the real clock, talking to a service over loopback.
-/// Frames are paced at 60 per second, as the window would run them; each frame's work is timed.
+/// The whole app on a UI of 720 × 1280 on the real clock, talking to a service over loopback: on a window-less
+/// UI of its own, whose frames <see cref="Frame"/> paces at 60 a second as the window would, or in the window's.
 /// </summary>
 internal sealed class FeedScene : IDisposable
 {
@@ -21,13 +21,13 @@ internal sealed class FeedScene : IDisposable
     private readonly SystemClock clock = new();
     private double lastFrame;
 
-    public FeedScene(Uri service, DataFolder dados, BD_Prefs prefs)
+    public FeedScene(Uri service, DataFolder dados, BD_Prefs prefs, UiRoot? window = null)
     {
         Prefs = prefs;
-        Ui = new UiRoot(clock, 720, 1280, log: Log.Add);
+        Ui = window ?? new UiRoot(clock, 720, 1280, log: Log.Add);
         Ui.Scheduler.Attach();
         var serviceContext = new ServiceContext(Ui.Scheduler, prefs, DesktopDevice.Read(dados), service, http, Log.Add, Debug: true);
-        var context = new ShellContext(serviceContext, dados, Download, new NoLinks(), new FacebookStandIn(), new PushMessagingStandIn(), () => { });
+        var context = new ShellContext(serviceContext, dados, Download, new NoLinks(), new FacebookStandIn(new DemoIdentityClient(http, service), new FacebookSignInSheet(Ui), dados), new PushMessagingStandIn(), () => { });
         App = AppLauncher.Attach(Ui, context);
         lastFrame = clock.Now;
     }
@@ -37,17 +37,24 @@ internal sealed class FeedScene : IDisposable
     public BD_Prefs Prefs { get; }
     public List<string> Log { get; } = [];
 
-    /// <summary>Runs one frame and gives its cost in milliseconds.</summary>
-    public double Frame()
+    public Gondola.Ui.Views.ScrollView Feed => App.OffersScreen.panOfertas;
+
+    /// <summary>Offers of the selected section.</summary>
+    public int SectionSize => App.Tabs.TabsSessoes[App.Tabs.arraySessaoSelecionada].qtd_ofertas;
+
+    /// <summary>True once the first page is on screen and the start-up panels are gone.</summary>
+    public bool FirstPageShown => !App.StartUp.firstOpenApp && App.Feed.OfertasObj.Count > 0 && !App.Scene.panCarregando.Active;
+
+    /// <summary>Runs one window-less frame and gives its work (update and draw list).</summary>
+    public FrameWork.Sample Frame()
     {
         var wait = lastFrame + FrameSeconds - clock.Now;
         if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
         var now = clock.Now;
         var dt = (float)(now - lastFrame);
         lastFrame = now;
-        var start = clock.Now;
         Ui.Frame(dt);
-        return (clock.Now - start) * 1000;
+        return Ui.Work.Last;
     }
 
     public void RunUntil(Func<bool> condition, double timeoutSeconds, string what)

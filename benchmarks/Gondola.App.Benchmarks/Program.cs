@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Platform;
 using Gondola.Service;
@@ -8,146 +9,118 @@ using Gondola.Ui.Text;
 namespace Gondola.App.Benchmarks;
 
 /// <summary>
-/// Flings through the 3,000-offer section of the demo group with its pictures cached and reports the frame
-/// cost (update, layout and draw list), the managed memory with the whole section laid out, and the time
-/// from a minhas_ofertas request to its page on screen. Run: dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks
+/// Flings through the 3,000-offer section of store 107 with its pictures cached. The pictures are cached
+/// first; each measured run is then a fresh process holding only the measured app and its built-in service.
+/// <code>
+/// dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks [-- --runs N]
+/// xvfb-run -a -s "-screen 0 720x1280x24" dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks -- --window [--runs N]
+/// </code>
+/// Window-less runs report the update and the draw-list building per frame, the update against cards loaded,
+/// collections, memory with the whole section loaded and the first page of a section, cold and warm. Window
+/// runs add the replay of the draw list in a real window.
+/// With the argument "list", times a 500-item shopping list instead (<see cref="ListBenchmark"/>).
 /// </summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.WriteLine("Starting the reference service...");
         Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
+        if (args is ["--measure", var measured]) return Report(HeadlessRun.Measure(measured));
+        if (args is ["--measure-window", var inWindow]) return Report(WindowRun.Measure(inWindow));
+
+        var window = args.Contains("--window");
+        var runs = args.SkipWhile(a => a != "--runs").Skip(1).Select(int.Parse).FirstOrDefault(3);
         var folder = Directory.CreateTempSubdirectory("gondola-bench-").FullName;
-        var serviceContext = EmbeddedService.StartAsync(Path.Combine(folder, "service")).GetAwaiter().GetResult();
         try
         {
-            var dados = new DataFolder(Path.Combine(folder, "app"));
-            using var prefs = BD_Prefs.Open(dados.Path);
-            prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
-            Console.WriteLine("Caching the pictures of the section (first run through)...");
-            CachePictures(serviceContext.BaseAddress, dados, prefs);
-            Measure(serviceContext.BaseAddress, dados, prefs);
+            if (args is ["list"])
+            {
+                var service = EmbeddedService.StartAsync(Path.Combine(folder, "service")).GetAwaiter().GetResult();
+                try
+                {
+                    var data = new DataFolder(Path.Combine(folder, "app"));
+                    using var prefs = BD_Prefs.Open(data.Path);
+                    ListBenchmark.Run(service.BaseAddress, Path.Combine(folder, "service"), data, prefs);
+                }
+                finally
+                {
+                    service.DisposeAsync().AsTask().GetAwaiter().GetResult();
+                }
+                return 0;
+            }
+            Console.WriteLine("Caching the pictures of the section (a first run through, in this process)...");
+            CachePictures(folder);
+            var results = new List<Dictionary<string, double>>();
+            for (var run = 1; run <= runs; run++)
+            {
+                Console.WriteLine($"Run {run} of {runs} in a fresh process...");
+                results.Add(RunChild(window ? "--measure-window" : "--measure", folder));
+            }
+            Print(results);
             return 0;
         }
         finally
         {
-            // The UI's scheduler no longer runs: the service's shutdown must not wait for it.
-            SynchronizationContext.SetSynchronizationContext(null);
-            serviceContext.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
 
-    private static void Measure(Uri serviceContext, DataFolder dados, BD_Prefs prefs)
+    /// <summary>A first app that jumps down the section a screen at a time, so every card caches its picture.</summary>
+    private static void CachePictures(string folder)
     {
-        using var scene = Open(serviceContext, dados, prefs);
-        var firstPage = FirstPageTime(scene);
-        var times = new List<double>();
-        Walk(scene, times);
-        var memory = ManagedMemory();
-
-        times.Sort();
-        Console.WriteLine($"offers laid out:          {scene.App.Feed.OfertasObj.Count}");
-        Console.WriteLine($"frames measured:          {times.Count}");
-        Console.WriteLine($"frame time median:        {Percentile(times, 0.5):0.000} ms");
-        Console.WriteLine($"frame time p99:           {Percentile(times, 0.99):0.000} ms");
-        Console.WriteLine($"frame time max:           {times[^1]:0.000} ms");
-        Console.WriteLine($"managed memory, loaded:   {Mb(memory):0.0} MB (process, the embedded service included)");
-        Console.WriteLine($"request to first page:    {firstPage:0.0} ms (with the feed's own 0.1 s wait before the layout)");
-    }
-
-    /// <summary>A first app that runs through the section; a method of its own, so nothing of it outlives the call.</summary>
-    private static void CachePictures(Uri serviceContext, DataFolder dados, BD_Prefs prefs)
-    {
-        using var first = Open(serviceContext, dados, prefs);
-        Skip(first);
-    }
-
-    private static long ManagedMemory()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
-    private static double Mb(long bytes) => bytes / (1024.0 * 1024);
-
-    private static FeedScene Open(Uri serviceContext, DataFolder dados, BD_Prefs prefs)
-    {
-        var scene = new FeedScene(serviceContext, dados, prefs);
-        scene.RunUntil(() => !scene.App.StartUp.firstOpenApp && scene.App.Feed.OfertasObj.Count > 0 && !scene.App.Scene.panCarregando.Active, 60, "the first page");
-        return scene;
-    }
-
-    /// <summary>Leaves the section for another one and comes back: the second tap asks minhas_ofertas for page 0.</summary>
-    private static double FirstPageTime(FeedScene scene)
-    {
+        using var session = Session.Open(folder);
+        using var scene = session.Scene();
         var app = scene.App;
-        var tabs = app.OffersScreen.barraLogoOpcoes.Tabs.ToList();
-        var other = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao != app.Tabs.sessaoSelecionada);
-        var back = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao == app.Tabs.sessaoSelecionada);
-        Tap(scene, other);
-        scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada, 30, "the other section");
-        scene.RunUntil(() => !app.Scene.panCarregando.Active, 30, "the loading panel gone");
-        for (var i = 0; i < 30; i++) scene.Frame();
-        var clock = Stopwatch.StartNew();
-        Tap(scene, back);
-        scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada, 30, "the first page again");
-        return clock.Elapsed.TotalMilliseconds;
-    }
-
-    private static void Tap(FeedScene scene, Gondola.App.Offers.OptTab tab)
-    {
-        var r = tab.Target.ScreenRect;
-        scene.Ui.PointerDown(r.X + r.W / 2, r.Y + r.H / 2);
-        scene.Frame();
-        scene.Ui.PointerUp(r.X + r.W / 2, r.Y + r.H / 2);
-        scene.Frame();
-    }
-
-    /// <summary>Jumps down the feed a screen at a time, so that every card comes into view and caches its picture.</summary>
-    private static void Skip(FeedScene scene)
-    {
-        var app = scene.App;
-        var feed = app.OffersScreen.panOfertas;
-        var total = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada].qtd_ofertas;
         var frames = 0;
-        while (app.Feed.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
+        while (app.Feed.OfertasObj.Count < scene.SectionSize || scene.Feed.Offset < scene.Feed.MaxOffset - 1)
         {
-            feed.Offset += 1000;
+            scene.Feed.Offset += 1000;
             scene.Frame();
-            if (++frames % 600 == 0) Console.WriteLine($"  {app.Feed.OfertasObj.Count} offers, offset {feed.Offset:0}");
+            if (++frames % 600 == 0) Console.WriteLine($"  {app.Feed.OfertasObj.Count} offers, offset {scene.Feed.Offset:0}");
         }
         scene.RunUntil(() => app.Feed.OfertasObj.All(r => !r.downloading), 300, "the pictures");
     }
 
-    /// <summary>Flings down the feed with quick finger strokes until every page is laid out and the end is reached.</summary>
-    private static void Walk(FeedScene scene, List<double> measure)
+    private static Dictionary<string, double> RunChild(string mode, string folder)
     {
-        var app = scene.App;
-        var feed = app.OffersScreen.panOfertas;
-        var total = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada].qtd_ofertas;
-        var limit = Stopwatch.StartNew();
-        while (app.Feed.OfertasObj.Count < total || feed.Offset < feed.MaxOffset - 1)
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (!Environment.ProcessPath!.EndsWith("Gondola.App.Benchmarks", StringComparison.Ordinal))
+            start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(mode);
+        start.ArgumentList.Add(folder);
+        using var child = Process.Start(start)!;
+        var result = new Dictionary<string, double>();
+        while (child.StandardOutput.ReadLine() is { } line)
         {
-            if (limit.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
-            if (Math.Abs(feed.Velocity) < 8000 && !feed.IsDragging)
+            if (line.StartsWith("result ", StringComparison.Ordinal))
             {
-                // One quick stroke of the finger upwards: 800 px in 4 frames, then the feed flings on.
-                scene.Ui.PointerDown(360, 1100);
-                measure.Add(scene.Frame());
-                for (var i = 1; i <= 4; i++)
-                {
-                    scene.Ui.PointerMove(360, 1100 - i * 200);
-                    measure.Add(scene.Frame());
-                }
-                scene.Ui.PointerUp(360, 300);
+                var cut = line.LastIndexOf(' ');
+                result[line["result ".Length..cut]] = double.Parse(line[(cut + 1)..], CultureInfo.InvariantCulture);
             }
-            measure.Add(scene.Frame());
+            else Console.WriteLine("  " + line);
         }
+        child.WaitForExit();
+        if (child.ExitCode != 0) throw new InvalidOperationException($"the measured run ended with {child.ExitCode}");
+        return result;
     }
 
-    private static double Percentile(List<double> sorted, double p) =>
-        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+    private static int Report(IReadOnlyList<(string Name, double Value)> figures)
+    {
+        foreach (var (name, value) in figures)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"result {name} {value:0.###}"));
+        return 0;
+    }
+
+    /// <summary>Each figure as the median of the runs, with the lowest and highest beside it.</summary>
+    private static void Print(List<Dictionary<string, double>> results)
+    {
+        Console.WriteLine($"{"figure",-40} {"median",10} {"min",10} {"max",10}   ({results.Count} runs)");
+        // A figure missing from a run (a collection reason that did not occur) counts as 0 there.
+        foreach (var name in results.SelectMany(r => r.Keys).Distinct())
+        {
+            var values = results.Select(r => r.GetValueOrDefault(name)).Order().ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-40} {values[(values.Count - 1) / 2],10:0.###} {values[0],10:0.###} {values[^1],10:0.###}"));
+        }
+    }
 }

@@ -4,9 +4,11 @@ using Gondola.Ui.Hosting;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
 
-// One frame (input, update, layout, draw list) of a feed of 2,000 cards of ten children each, dragged at a
-// steady speed. Prints the median and 99th percentile frame time and the bytes allocated per frame.
-const int Cards = 2000, CardHeight = 320, Warmup = 600, Measured = 3000;
+// One frame (input, update, layout, draw list) of a feed of cards of ten children each (2,000, or the count
+// given: `-- 20000`), dragged at a steady speed. Prints the median and 99th percentile of the frame, of its
+// update and of its draw list, and the bytes allocated per frame.
+const int CardHeight = 320, Warmup = 600, Measured = 3000;
+var Cards = args.Length > 0 ? int.Parse(args[0]) : 2000;
 const float Speed = 12; // pixels per frame
 
 var host = new HeadlessHost(720, 1280);
@@ -25,6 +27,8 @@ for (var offset = 0f; offset < feed.MaxOffset + feed.Viewport; offset += feed.Vi
 feed.Offset = 0;
 
 var times = new double[Measured];
+var updates = new double[Measured];
+var drawLists = new double[Measured];
 float y = 1100;
 ui.PointerDown(360, y);
 for (var i = 0; i < Warmup; i++) Step();
@@ -35,11 +39,13 @@ for (var i = 0; i < Measured; i++)
     clock.Restart();
     Step();
     times[i] = clock.Elapsed.TotalMilliseconds;
+    (updates[i], drawLists[i]) = (ui.Work.Last.UpdateMs, ui.Work.Last.DrawListMs);
 }
 var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-Array.Sort(times);
 Console.WriteLine($"{Cards} cards x {CardHeight} px, {Measured} frames at {Speed} px/frame, {ui.DrawList.Count} draw commands in the last frame");
-Console.WriteLine($"frame time: median {times[Measured / 2]:F3} ms, p99 {times[(int)(Measured * 0.99)]:F3} ms, max {times[^1]:F3} ms");
+Print("frame time", times);
+Print("update", updates);
+Print("draw list", drawLists);
 Console.WriteLine($"allocated: {allocated / (double)Measured:F1} bytes per frame ({allocated} bytes in all)");
 
 void Step()
@@ -75,4 +81,10 @@ View Card(int i)
     action.Label.TextColor = Color.White;
     action.Label.FontSize = 22;
     return card;
+}
+
+static void Print(string what, double[] values)
+{
+    Array.Sort(values);
+    Console.WriteLine($"{what}: median {values[values.Length / 2]:F3} ms, p99 {values[(int)(values.Length * 0.99)]:F3} ms, max {values[^1]:F3} ms");
 }

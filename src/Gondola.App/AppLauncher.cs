@@ -113,10 +113,11 @@ public static class AppLauncher
                 var serviceContext = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, log, options.Debug);
                 var context = new ShellContext(
                     serviceContext, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
-                    new FacebookStandIn(), new PushMessagingStandIn(), quit.Cancel);
+                    new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), new FacebookSignInSheet(ui), dataFolder),
+                    new PushMessagingStandIn(), quit.Cancel);
                 var controller = Attach(ui, context, options.ShowFrameTime);
                 controller.Start(() => NoticeRestartedData(controller, prefsStartedAgain, dataStartedAgain));
-                if (options.OpenScreen is not null) controller.Start(controller.OpenConsultationOnceFeedShows);
+                if (options.OpenScreen is { } screen) controller.Start(() => controller.OpenAfterStart(screen));
                 TraceFirstPage(ui, controller);
             }, quit.Token);
             return startFailed ? 1 : exit;

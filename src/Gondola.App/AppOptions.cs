@@ -17,7 +17,7 @@ public sealed record AppOptions
     public bool Gallery { get; init; }
     /// <summary>Writes the service-call diagnostic lines ("ENVIO: ", "RETORNO: ").</summary>
     public bool Debug { get; init; }
-    /// <summary>A developer option: a screen no control opens, shown once the feed shows ("consulte_pontuacao").</summary>
+    /// <summary><c>--open SCREEN</c>: a screen opened once the app has started (developer option).</summary>
     public string? OpenScreen { get; init; }
     /// <summary><c>--help</c> or <c>-h</c>: print the usage and exit 0.</summary>
     public bool Help { get; init; }
@@ -25,7 +25,7 @@ public sealed record AppOptions
     public const string Usage =
         "usage: Gondola.App [--help] [--data-dir DIR] [--service-url URL] [--size WxH] [--fps] [--debug]\n" +
         "                   [--screenshot FILE [--after SECONDS]] [--exit-after SECONDS]\n" +
-        "                   [--gallery] [--call METODO [PARAMETROS]] [--open consulte_pontuacao]";
+        "                   [--gallery] [--call METODO [PARAMETROS]] [--open SCREEN]";
 
     /// <summary>Reads the arguments; <paramref name="error"/> says what is wrong when the result is null.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
@@ -53,7 +53,7 @@ public sealed record AppOptions
                     "--fps" => options with { ShowFrameTime = true },
                     "--gallery" => options with { Gallery = true },
                     "--debug" => options with { Debug = true },
-                    "--open" => options with { OpenScreen = Next() is "consulte_pontuacao" ? "consulte_pontuacao" : throw new FormatException("--open knows only consulte_pontuacao") },
+                    "--open" => options with { OpenScreen = ParseScreen(Next()) },
                     "--help" or "-h" => options with { Help = true },
                     "--call" => options with
                     {
@@ -92,6 +92,11 @@ public sealed record AppOptions
             return (w, h);
         throw new FormatException($"--size wants WIDTHxHEIGHT, for example 720x1280, not {text}");
     }
+
+    private static string ParseScreen(string text) =>
+        main.DeveloperScreens.ContainsKey(text)
+            ? text
+            : throw new FormatException($"--open knows {string.Join(", ", main.DeveloperScreens.Keys)}, not {text}");
 
     private static double ParseSeconds(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0

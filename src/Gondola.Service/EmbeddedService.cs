@@ -56,6 +56,8 @@ public sealed class EmbeddedService : IAsyncDisposable
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);
             builder.Logging.AddFilter(Pages.OutboxPage.LogCategory, LogLevel.Information);
+            // Notes about how a migration runs are for whoever writes migrations, not for the app's user.
+            builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Migrations", LogLevel.Error);
         }, prepared.Task);
         try
         {

@@ -89,13 +89,46 @@ public sealed partial class BD_Prefs : IDisposable
 
     public void DeleteKey(string key)
     {
+        lock (gate) Reported(() => Delete(key));
+    }
+
+    /// <summary>
+    /// Raised when a write could not be kept (a full disk, a file that can no longer be written), before the
+    /// write throws, so that the app can say so.
+    /// </summary>
+    public event Action<SqliteException>? WriteFailed;
+
+    /// <summary>
+    /// Writes the texts (a null value deletes its key) in one transaction: all are kept or none. False when the
+    /// write failed (<see cref="WriteFailed"/> has been raised), instead of throwing.
+    /// </summary>
+    public bool TryWrite(params (string Key, string? Value)[] changes)
+    {
         lock (gate)
         {
-            using var command = Command("DELETE FROM prefs WHERE key = $key");
-            command.Parameters.AddWithValue("$key", key);
-            command.ExecuteNonQuery();
+            try
+            {
+                Reported(() =>
+                {
+                    using var transaction = connection.BeginTransaction();
+                    foreach (var (key, value) in changes)
+                    {
+                        if (value is null) Delete(key);
+                        else Upsert(key, value);
+                    }
+                    transaction.Commit();
+                });
+                return true;
+            }
+            catch (SqliteException)
+            {
+                return false;
+            }
         }
     }
+
+    /// <summary>Makes every later write fail, as a full disk would (for tests of a failed write).</summary>
+    internal void RefuseWrites() => Execute("PRAGMA query_only = ON");
 
     /// <summary>
     /// Removes every occurrence of <paramref name="id_row"/> from the id list in trailing form ("4,7,12,")
@@ -143,13 +176,35 @@ public sealed partial class BD_Prefs : IDisposable
 
     private void Write(string key, object value)
     {
-        lock (gate)
+        lock (gate) Reported(() => Upsert(key, value));
+    }
+
+    private void Upsert(string key, object value)
+    {
+        using var command = Command(
+            "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$value", value);
+        command.ExecuteNonQuery();
+    }
+
+    private void Delete(string key)
+    {
+        using var command = Command("DELETE FROM prefs WHERE key = $key");
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
+    }
+
+    private void Reported(Action write)
+    {
+        try
         {
-            using var command = Command(
-                "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$value", value);
-            command.ExecuteNonQuery();
+            write();
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed?.Invoke(e);
+            throw;
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class DataFolder
 
     public byte[] ReadAllBytes(string name) => File.ReadAllBytes(PathOf(name));
 
+    /// <summary>Removes the file; a missing file is no error.</summary>
+    public void Delete(string name) => File.Delete(PathOf(name));
+
     /// <summary>Writes through a temporary file, so a reader never sees half a file.</summary>
     public void WriteAllBytes(string name, ReadOnlySpan<byte> bytes)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Input;
 using Gondola.Ui.Tasks;
@@ -42,6 +43,8 @@ public sealed class UiRoot
     /// <summary>The top of the tree; it covers the screen.</summary>
     public View View { get; }
     public DrawList DrawList { get; } = new();
+    /// <summary>What the recent frames cost (update and draw list; the window host adds the replay).</summary>
+    public FrameWork Work { get; } = new();
     public float Width => View.Frame.W;
     public float Height => View.Frame.H;
     /// <summary>Frames completed so far.</summary>
@@ -119,16 +122,19 @@ public sealed class UiRoot
     public void Frame(float dt)
     {
         lastFrameAt = Clock.Now;
+        var start = Stopwatch.GetTimestamp();
         ProcessInput();
         Scheduler.Update();
         try { EveryFrame?.Invoke(dt); }
         catch (Exception e) { log($"per-frame callback failed: {e}"); }
         RunUpdates(dt);
+        var updated = Stopwatch.GetTimestamp();
         DrawList.Clear();
         frame++;
         // A view that cannot lay itself out loses the rest of this frame's drawing, not the app.
         try { View.Render(DrawList, frame, 0, 0, Color.White, 1, View.Frame); }
         catch (Exception e) { log($"drawing failed: {e}"); }
+        Work.Add(Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated).TotalMilliseconds);
     }
 
     /// <summary>The topmost view that catches the pointer at a point, as drawn in the last frame.</summary>

@@ -68,6 +68,10 @@ public static class Icon
     public const int DotsVertical = 0xF1D9;
     public const int Calendar = 0xF0ED;
     public const int Clock = 0xF150;
+    public const int Refresh = 0xF450;
+    public const int Pencil = 0xF3EB;
+    public const int Backspace = 0xF06E;
+    public const int CheckboxMarkedCircle = 0xF133;
 
     /// <summary>The text of one icon, for a label whose font is the icon font.</summary>
     public static string Text(int codepoint) => char.ConvertFromUtf32(codepoint);

@@ -25,6 +25,23 @@ public sealed class BD_PrefsTests : IDisposable
     }
 
     [Fact]
+    public void Grouped_writes_keep_all_or_none_and_a_failed_write_is_reported()
+    {
+        var failures = 0;
+        prefs.WriteFailed += _ => failures++;
+        prefs.SetString("a", "1");
+        Assert.True(prefs.TryWrite(("a", null), ("b", "2"), ("c", "3")));
+        Assert.Equal(["", "2", "3"], new[] { prefs.GetString("a"), prefs.GetString("b"), prefs.GetString("c") });
+
+        prefs.RefuseWrites();
+        Assert.False(prefs.TryWrite(("b", null), ("d", "4")));
+        Assert.Equal(["2", ""], new[] { prefs.GetString("b"), prefs.GetString("d") });
+        Assert.Throws<SqliteException>(() => prefs.SetString("d", "4"));
+        Assert.Throws<SqliteException>(() => prefs.DeleteKey("b"));
+        Assert.Equal(3, failures);
+    }
+
+    [Fact]
     public void Values_are_kept_by_type_replaced_and_deleted()
     {
         prefs.SetInt(PrefKeys.LojaSelecionada, 12);

@@ -5,8 +5,6 @@ using Gondola.App.Service;
 using Gondola.App.Tests.Config;
 using Gondola.App.Tests.Service;
 using Gondola.App.Tests.Shell;
-using Gondola.Service.Data;
-using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.App.Tests.Lists;
 
@@ -19,20 +17,7 @@ public sealed class DemoListTests(ReferenceServiceFixture service) : IClassFixtu
 
     private async Task<Json> LoadAsync(int order, int display)
     {
-        string isu;
-        await using (var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
-            .UseSqlite($"Data Source={Path.Combine(service.DataDir, "gondola.db")};Pooling=False").Options))
-        {
-            // A session of the demo customer, as a login opens it.
-            var user = await db.Users.Where(u => u.Cpf == Gondola.Service.Data.Seed.DemoSeed.DemoCustomerCpf).Select(u => u.Id).SingleAsync();
-            isu = Gondola.Service.Rpc.OpaqueId.New();
-            db.Devices.Add(new Gondola.Service.Data.Entities.Device
-            {
-                UserId = user, PublicId = Gondola.Service.Rpc.OpaqueId.New(), IsuDigest = Gondola.Service.Rpc.OpaqueId.Digest(isu),
-                Uuid = "test-device", LoggedInAt = DateTime.UtcNow,
-            });
-            await db.SaveChangesAsync();
-        }
+        var isu = ServiceSessions.DemoCustomer(service.DataDir);
         using var prefs = BD_Prefs.Open(folder.Path);
         prefs.SetInt(PrefKeys.LojaSelecionada, 101);
         prefs.SetString(PrefKeys.isu, isu);

@@ -119,6 +119,19 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Run(0.3);
         Assert.Equal((true, shown), (panel.Showing, (panel.Title.Text, panel.Code.Text)));
         Assert.Equal(1, shell.Calls("curtir_oferta"));
+        shell.Host.Tap(panel.CloseButton);
+        shell.Run(0.5);
+
+        // A resized window builds the card again with its ticket, which still opens the voucher.
+        shell.Host.Resize(540, 960);
+        shell.Run(0.3);
+        var rebuilt = shell.Card(5);
+        Assert.NotSame(card, rebuilt);
+        Assert.Same(app.Sprites.spriteIconTicketVoucher, rebuilt.ActionIcon.Sprite);
+        shell.Host.Tap(rebuilt.ActionButton);
+        shell.Run(0.3);
+        Assert.Equal((true, shown), (panel.Showing, (panel.Title.Text, panel.Code.Text)));
+        Assert.Equal(1, shell.Calls("curtir_oferta"));
     }
 
     [Fact]

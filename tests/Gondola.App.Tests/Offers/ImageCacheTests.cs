@@ -51,12 +51,67 @@ public sealed class ImageCacheTests : IDisposable
         Assert.Empty(Directory.GetFiles(temp.Path));
     }
 
-    [Fact]
-    public async Task File_that_does_not_decode_is_dropped()
+    public static TheoryData<string> DamagedFiles => ["random bytes", "empty", "text", "cut in half", "cut before its end marker"];
+
+    /// <summary>A damaged cached file gives no picture and is deleted, so the next load fetches the picture again.</summary>
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public async Task Damaged_file_is_dropped_and_fetched_again(string damage)
     {
-        File.WriteAllText(Path.Combine(temp.Path, "t-abc.jpg"), "not a picture");
+        var file = Path.Combine(temp.Path, "t-abc.jpg");
+        var whole = ImageCodec.EncodeJpeg(Picture(64));
+        File.WriteAllBytes(file, damage switch
+        {
+            "random bytes" => RandomBytes(2000),
+            "empty" => [],
+            "text" => "not a picture"u8.ToArray(),
+            "cut in half" => whole[..(whole.Length / 2)],
+            _ => whole[..^2],
+        });
+
         Assert.Null(await cache.ReadFromDisk("abc", is_thumb: true));
-        Assert.False(File.Exists(Path.Combine(temp.Path, "t-abc.jpg")));
+        Assert.False(File.Exists(file));
+        Assert.NotNull(await cache.Download("abc", is_thumb: true, save_disk: true));
+        Assert.NotNull(await cache.ReadFromDisk("abc", is_thumb: true));
+    }
+
+    [Fact]
+    public async Task Picture_cut_short_on_the_host_is_neither_shown_nor_kept()
+    {
+        var whole = ImageCodec.EncodeJpeg(Picture(64));
+        var cut = new ImageCache(folder, _ => Task.FromResult<byte[]?>(whole[..(whole.Length / 2)]), "http://127.0.0.1:1/imgs/");
+        Assert.Null(await cut.Download("abc", is_thumb: true, save_disk: true));
+        Assert.Empty(Directory.GetFiles(temp.Path));
+    }
+
+    [Fact]
+    public void Whole_picture_decodes_into_the_buffer_given_as_rgba()
+    {
+        var red = new Bitmap(64, 64);
+        for (var i = 0; i < red.Pixels.Length; i += 4) (red.Pixels[i], red.Pixels[i + 1], red.Pixels[i + 2], red.Pixels[i + 3]) = (220, 30, 40, 255);
+        var buffer = new byte[64 * 64 * 4];
+        var decoded = ImageCodec.Decode(ImageCodec.EncodeJpeg(red), length => length == buffer.Length ? buffer : throw new InvalidOperationException());
+        Assert.Same(buffer, decoded!.Pixels);
+        // The last row too: a picture cut short would be grey there.
+        var last = (63 * 64 + 10) * 4;
+        Assert.InRange(decoded.Pixels[last], 200, 240);
+        Assert.InRange(decoded.Pixels[last + 1], 10, 50);
+        Assert.InRange(decoded.Pixels[last + 2], 20, 60);
+        Assert.Equal(255, decoded.Pixels[last + 3]);
+    }
+
+    private static Bitmap Picture(int side)
+    {
+        var imagem = new Bitmap(side, side);
+        Array.Fill(imagem.Pixels, (byte)200);
+        return imagem;
+    }
+
+    private static byte[] RandomBytes(int length)
+    {
+        var bytes = new byte[length];
+        new Random(7).NextBytes(bytes);
+        return bytes;
     }
 
     [Theory]

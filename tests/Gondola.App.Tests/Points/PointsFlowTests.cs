@@ -14,7 +14,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     public void Dispose() => proxy.Dispose();
 
     private ShellHarness Feed(bool signedIn = true) =>
-        FeedHarness.Open(proxy.Url, seed: prefs => { if (signedIn) DemoSession.SignIn(service.DataDir, prefs); });
+        FeedHarness.Open(proxy.Url, seed: prefs => { if (signedIn) FeedHarness.SignIn(prefs, service); });
 
     private static PointsProgrammeView Open(ShellHarness shell)
     {

@@ -180,7 +180,18 @@ public sealed class ServiceContractTests(ReferenceServiceFixture service) : ICla
         public Caller SignedIn()
         {
             if (Prefs.GetString(PrefKeys.isu).Length > 0) return this;
-            DemoSession.SignIn(service.DataDir, Prefs);
+            using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
+                .UseSqlite($"Data Source={Path.Combine(service.DataDir, "gondola.db")}").Options);
+            var user = db.Users.Where(u => u.Cpf == DemoSeed.DemoCustomerCpf).Select(u => u.Id).Single();
+            var isu = OpaqueId.New();
+            var device = new Gondola.Service.Data.Entities.Device
+            {
+                UserId = user, PublicId = OpaqueId.New(), IsuDigest = OpaqueId.Digest(isu), Uuid = "contract-device", LoggedInAt = DateTime.UtcNow,
+            };
+            db.Devices.Add(device);
+            db.SaveChanges();
+            Prefs.SetString(PrefKeys.isu, isu);
+            Prefs.SetString(PrefKeys.IdDispositivo, device.PublicId);
             return this;
         }
 

@@ -27,7 +27,7 @@ public sealed class NavigationTests : IDisposable
     {
         using var shell = MainScreen();
 
-        Assert.Equal(["LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
+        Assert.Equal(["LEMBRETES DO DIA (2)", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS (3)", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
             Entries(shell));
         Assert.Equal((0, 2), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
     }
@@ -50,7 +50,7 @@ public sealed class NavigationTests : IDisposable
     {
         using var shell = MainScreen(ecommerce: "https://loja.example/", pontos: "1");
 
-        Assert.Equal(["COMPRE ON-LINE", "LEMBRETES DO DIA", "FOLHETO DE OFERTAS", "PROGRAMA DE PONTOS", "LISTA DE COMPRAS",
+        Assert.Equal(["COMPRE ON-LINE", "LEMBRETES DO DIA (2)", "FOLHETO DE OFERTAS", "PROGRAMA DE PONTOS", "LISTA DE COMPRAS (3)",
             "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"], Entries(shell));
         Assert.Equal((1, 4), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Pontos", "Loja virtual"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));

@@ -66,7 +66,7 @@ public sealed class ScriptedShellService : IDisposable
             "\", \"is_programa_pontos\": \"" + pontos + "\", \"bundle_loja\": \"b1\", \"nome_grupo\": \"Grupo\", \"imagem\": \"\" }," +
             " \"id_lojas\": \"5,7\", \"configs\": { \"is_bloqueio_campos\": \"1\", \"is_use_qorv_chat\": \"0\" }," +
             " \"badge_lembrete\": \"2\", \"badge_listacompras\": 3, \"badge_meusbrindes\": \"1\"," +
-            " \"todos_iso_listacompras\": [\"a1\", \"b2\"], \"data_ws\": \"" + day + "\" }");
+            " \"todos_iso_listacompras\": [\"41\", \"52\"], \"data_ws\": \"" + day + "\" }");
     }
 
     public void Dispose() => server.Dispose();

@@ -34,6 +34,8 @@ public sealed class ShellHarness : IDisposable
         Prefs = BD_Prefs.Open(folder.Path);
         seed?.Invoke(Prefs);
         Data = new DataFolder(folder.Path);
+        Sheet = new FacebookSignInSheet(Host.Ui);
+        Facebook = new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), Sheet, Data);
         var serviceContext = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
         var context = new ShellContext(serviceContext, Data, DownloadAsync, Links, Facebook, Push, () => Quit++)
         {
@@ -53,12 +55,17 @@ public sealed class ShellHarness : IDisposable
     public MainView Scene => App.Scene;
     public List<string> Log { get; } = [];
     public RecordingLinkOpener Links { get; } = new();
-    public FacebookStandIn Facebook { get; } = new();
+    public FacebookSignInSheet Sheet { get; }
+    public FacebookStandIn Facebook { get; }
     public PushMessagingStandIn Push { get; } = new();
     public int Quit { get; private set; }
 
+    /// <summary>Every picture address the app asked for.</summary>
+    public List<string> Downloads { get; } = [];
+
     private async Task<byte[]?> DownloadAsync(string url)
     {
+        lock (Downloads) Downloads.Add(url);
         try { return await http.GetByteArrayAsync(url); }
         catch (HttpRequestException) { return null; }
     }

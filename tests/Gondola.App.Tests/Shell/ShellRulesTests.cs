@@ -53,11 +53,13 @@ public class ShellRulesTests
     [InlineData(false, false, false, false, false, false, BackKeyAction.ClosePanel, false, true)]
     [InlineData(false, false, true, false, false, false, BackKeyAction.Nothing, false, true)]
     [InlineData(false, true, false, false, false, false, BackKeyAction.HideSubpanels, false, true)]
+    [InlineData(false, false, false, true, false, false, BackKeyAction.CloseSurveyPanel, false, false, true)]
+    [InlineData(true, false, false, true, false, false, BackKeyAction.CloseReminder, false, false, true)]
     public void Back_key_decides_by_what_is_on_screen(
         bool reminder, bool subpanels, bool loading, bool groupEmpty, bool menu, bool subscreen, BackKeyAction expected,
-        bool feedSearch = false, bool panelClosable = false)
+        bool feedSearch = false, bool panelClosable = false, bool surveyPanel = false)
     {
-        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch, panelClosable).Decide());
+        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch, panelClosable, surveyPanel).Decide());
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class StartUpTests : IDisposable
              prefs.GetString(PrefKeys.IDLojasGrupo), prefs.GetString(PrefKeys.BCamposControle)));
         var app = shell.App;
         Assert.Equal((2, 3, 1, false, false), (app.Badges.badgeLembretes, app.Badges.badgeListaCompra, app.Badges.badgeMeusBrindes, app.StartUp.isCamposLiberados, app.StartUp.isUseQorvChat));
-        Assert.Equal(["a1", "b2"], app.ShoppingList.isoListaCompras);
+        Assert.Equal(["41", "52"], app.ShoppingList.isoListaCompras.Ids);
         Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
         Assert.Equal(settings.getVersionApp(false), prefs.GetString(PrefKeys.VersaoAppAtual));
@@ -57,12 +57,12 @@ public sealed class StartUpTests : IDisposable
     public void An_empty_store_information_still_updates_the_configuration()
     {
         service.Answer("carregamento_inicial", "1",
-            "{ \"info_loja\": {}, \"configs\": { \"is_bloqueio_campos\": \"0\" }, \"badge_lembrete\": 4, \"todos_iso_listacompras\": [\"z9\"], \"data_ws\": \"23/12/2026\" }");
+            "{ \"info_loja\": {}, \"configs\": { \"is_bloqueio_campos\": \"0\" }, \"badge_lembrete\": 4, \"todos_iso_listacompras\": [\"97\"], \"data_ws\": \"23/12/2026\" }");
         using var shell = Start(prefs => prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA CENTRO"));
         shell.RunToMainScreen();
 
         Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.Badges.badgeLembretes));
-        Assert.Equal(["z9"], shell.App.ShoppingList.isoListaCompras);
+        Assert.Equal(["97"], shell.App.ShoppingList.isoListaCompras.Ids);
     }
 
     [Fact]

@@ -10,9 +10,9 @@ public class SystemLinkOpenerTests
         { "Web", "http://loja.example/ofertas", true },
         { "Web", "mailto:contato@loja.example", false },
         { "Web", "fb://page/123", false },
-        { "ProgrammeText", "mailto:contato@loja.example", true },
-        { "ProgrammeText", "tel:5511999990000", true },
-        { "ProgrammeText", "whatsapp://send?phone=55", false },
+        { "WebMailPhone", "mailto:contato@loja.example", true },
+        { "WebMailPhone", "tel:5511999990000", true },
+        { "WebMailPhone", "whatsapp://send?phone=55", false },
         { "RichText", "fb://page/123", true },
         { "RichText", "whatsapp://send?phone=55", true },
         { "RichText", "file:///etc/passwd", false },
@@ -33,7 +33,7 @@ public class SystemLinkOpenerTests
         var schemes = set switch
         {
             "Web" => LinkSchemes.Web,
-            "ProgrammeText" => LinkSchemes.ProgrammeText,
+            "WebMailPhone" => LinkSchemes.WebMailPhone,
             _ => LinkSchemes.RichText,
         };
         Assert.Equal(allowed, schemes.Allows(System.Text.RegularExpressions.Regex.Unescape(address)));

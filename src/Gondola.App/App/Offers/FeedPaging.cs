@@ -80,6 +80,18 @@ public sealed class FeedPaging
         pagCarregada.Add(paginacao);
     }
 
+    /// <summary>
+    /// Follows a change of scale: the page starts move with the feed's top, and the trigger of the next page
+    /// is worked out again as <see cref="ApplyRule"/> would at the new scale.
+    /// </summary>
+    public void FollowScale(float oldRealFixedPos, float realFixedPosPrefabOfertas, float lead, Func<float, float> P)
+    {
+        foreach (var page in posYPaginacao.Keys.Where(p => p != 0).ToList())
+            posYPaginacao[page] += oldRealFixedPos - realFixedPosPrefabOfertas;
+        if ((int)posyChangeProximoOfertas != 0 && posYPaginacao.TryGetValue(pagProximoOfertas, out var begin))
+            posyChangeProximoOfertas = P(begin) - P(430) - realFixedPosPrefabOfertas - lead;
+    }
+
     /// <summary>The next page is due once the scroll offset is past the trigger (a trigger within ±1 is none).</summary>
     public bool AsksNext(float y) =>
         (int)posyChangeProximoOfertas != 0 && y > posyChangeProximoOfertas && totalPagSessaoAtual >= pagProximoOfertas;

@@ -13,5 +13,30 @@ public static class FeedRules
     public static bool IsVisible(float posy, float height, float y, float screenHeight) =>
         posy - y < screenHeight && posy + height - y > 0;
 
+    /// <summary>
+    /// The cards in view (<see cref="IsVisible"/>) as the range [First, End) of the feed's cards, found by
+    /// binary search: slots follow one another down the feed and none is less than half the height of the one
+    /// before it, so the cards in view are consecutive.
+    /// </summary>
+    public static (int First, int End) VisibleRange(IReadOnlyList<ofertas_obj> rows, float y, float screenHeight)
+    {
+        int low = 0, high = rows.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (rows[middle].posy + rows[middle].height - y > 0) high = middle;
+            else low = middle + 1;
+        }
+        var first = low;
+        high = rows.Count;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (rows[middle].posy - y >= screenHeight) high = middle;
+            else low = middle + 1;
+        }
+        return (first, low);
+    }
+
     public static bool ShowsBackToTop(float y) => y >= BackToTopOffset;
 }

@@ -7,7 +7,7 @@ namespace Gondola.App.Offers;
 /// <summary>
 /// Offer, tab and catalogue pictures: thumbnails ("t-" + key + ".jpg") are kept in the data folder and used
 /// without asking the host again; full-size pictures are fetched every time. Decoding and encoding run off
-/// the UI thread.
+/// the UI thread. Files are written whole or not at all (a temporary file, then a rename).
 /// </summary>
 /// <param name="download">fetches a file from an address, null on any failure</param>
 public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> download, string URLImagens)
@@ -18,13 +18,14 @@ public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> do
         URLImagens + "produtos/" + (is_thumb ? "t-" : "") + Uri.EscapeDataString(isi) + ".jpg";
 
     /// <summary>
-    /// The cached picture, or null when there is none. A file that does not decode is deleted, so the next
-    /// load fetches the picture again instead of showing a broken one for ever.
+    /// The cached picture, or null when there is none. A file that does not decode, or is cut short, is
+    /// deleted, so the next load fetches the picture again instead of showing a broken one for ever.
+    /// <paramref name="buffer"/> gives the pixel buffer (<see cref="ImageCodec.Decode"/>).
     /// </summary>
-    public async Task<Bitmap?> ReadFromDisk(string isi, bool is_thumb)
+    public async Task<Bitmap?> ReadFromDisk(string isi, bool is_thumb, Func<int, byte[]>? buffer = null)
     {
         if (!ValidName(isi, is_thumb, out var nome) || !folder.Exists(nome)) return null;
-        var imagem = await Task.Run(() => ImageCodec.Decode(Read(nome)));
+        var imagem = await Task.Run(() => ImageCodec.Decode(Read(nome), buffer));
         if (imagem is null) Clear(nome);
         return imagem;
     }

@@ -64,11 +64,12 @@ public sealed class OfferDetailView : View
     public View Legal { get; }
     public RichLabel LegalText { get; }
 
-    /// <summary>Places everything one under the other for the texts now set; call after filling it.</summary>
+    /// <summary>Places everything one under the other for the texts now set, across its frame; call after filling it.</summary>
     public void LayOut()
     {
         float P(float v) => escala.getProportion(v);
         var width = Frame.W;
+        Scroll.Frame = new RectF(0, 0, width, Frame.H);
         var x = P(24);
         var w = width - 2 * x;
         var inside = w - P(48);

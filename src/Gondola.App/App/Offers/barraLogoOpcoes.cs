@@ -34,6 +34,13 @@ public sealed class barraLogoOpcoes : View
         Band.ContentSize = P(224);
     }
 
+    /// <summary>Spans the bar and its strip across a feed of this width (the window resized).</summary>
+    public void FitWidth(float width)
+    {
+        Frame = Frame with { W = width };
+        Band.Frame = Band.Frame with { W = width };
+    }
+
     /// <summary>The strip; its content holds the fixed tile followed by the tabs.</summary>
     public ScrollView Band { get; }
 

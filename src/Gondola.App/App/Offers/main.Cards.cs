@@ -29,6 +29,7 @@ public sealed partial class main
         card.Note.FontSize = P(19);
         card.Note.Text = o.observacao;
         if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
+        ConfirmPendingLike(card, o.qorv_iso, data);
 
         if (look.OpensDetail) setfuncAbrirDetalheProduto(card, o);
         if (look.HasVoucher) ie_setfuncMeuVoucher(card, o.voucher);
@@ -133,11 +134,21 @@ public sealed partial class main
         menu.Options[1].OnTap = () => ShareOnFacebook(qorv_iso, url);
         if (ShoppingList.isoListaCompras.Contains(qorv_iso))
         {
-            menu.Caption(2).Text = "Remover da lista de compras";
+            menu.Caption(2).Text = panMenuOferta.RemoveFromListLabel;
             menu.Caption(2).Bold = true;
+            menu.Options[2].OnTap = () =>
+            {
+                Start(() => ieRemoverItemListaCompras(qorv_iso, "0"));
+                area.esconder();
+            };
         }
-        // The shopping list comes with its own feature; until then the option only shows.
-        menu.Options[2].Enabled = false;
-        menu.Caption(2).TextColor = Theme.SecondaryText;
+        else
+        {
+            menu.Options[2].OnTap = () =>
+            {
+                onedit_AddItemListaCompras("", "0.00", qorv_iso, false, false, false);
+                area.esconder();
+            };
+        }
     }
 }

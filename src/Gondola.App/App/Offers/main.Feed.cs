@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
 using Gondola.App.Service;
+using Gondola.App.Views;
 
 namespace Gondola.App;
 
@@ -33,8 +35,7 @@ public sealed partial class main
     internal partial async Task LoadFirstPage()
     {
         Feed.feedPaging.ClearTable();
-        OffersScreen.RemoveCards();
-        Feed.OfertasObj.Clear();
+        ClearFeedCards();
         await Wait(0.1);
         await carregaOfertas(0, true);
     }
@@ -108,11 +109,22 @@ public sealed partial class main
 
     private void RestartFeed(Json answer)
     {
-        OffersScreen.RemoveCards();
+        ClearFeedCards();
         var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
         Feed.feedPaging.Restart(table, answer["total_paginacao"].AsInt, Tabs.sessaoSelecionada, Feed.realFixedPosPrefabOfertas);
         Feed.posYofertas = Feed.realPosPrefabOfertas;
         OffersScreen.panOfertas.ContentSize = 0;
+    }
+
+    /// <summary>Removes every card, lets their pictures go and drops the offers still waiting for a card.</summary>
+    internal void ClearFeedCards()
+    {
+        foreach (var row in Feed.Tracked)
+            if (row.imgok) Pictures.Release(row.obj.Data.isi);
+        Feed.Tracked.Clear();
+        Feed.PendingCards.Clear();
+        Feed.Generation++;
+        OffersScreen.RemoveCards();
         Feed.OfertasObj.Clear();
     }
 
@@ -140,13 +152,12 @@ public sealed partial class main
             if (Tabs.sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) Tabs.QtdTotalOfertasSessoes = total.AsInt;
             var data = wsOfertas["data"].Text;
             var width = screen.FeedWidth - getProportion(20);
-            foreach (var item in ofertas.Elements)
-            {
-                var offer = Offer.Read(key => item[key].Text);
-                var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
-                Feed.posYofertas += height;
-                Feed.OfertasObj.Add(new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon));
-            }
+            foreach (var item in ofertas.Elements) Feed.PendingCards.Enqueue(new PendingCard(Offer.Read(key => item[key].Text), data, width));
+            // Built a few a frame (BuildPendingCards), so that a page never stalls the fling; an empty feed's at once.
+            if (Feed.OfertasObj.Count == 0) BuildPendingCards();
+            var generation = Feed.Generation;
+            await Tasks.WaitWhile(() => Feed.PendingCards.Count > 0);
+            if (generation != Feed.Generation) return;
         }
         else if (Search.isPesquisaFeedOfertasEfetivada)
         {
@@ -161,6 +172,101 @@ public sealed partial class main
         StartUp.wsInicializacao = null;
         exibeOfertasCorrente();
         StartUp.sessaoNotificacaoIniciada = -1;
+    }
+
+    /// <summary>
+    /// After a change of scale (the window resized): the tab bar follows the new scale and the cards are built
+    /// again for it, as a start at that size would build them, with the offer at the top of the view kept there.
+    /// </summary>
+    private void RebuildFeed(double ratio)
+    {
+        var screen = OffersScreen;
+        ScaleChange.Apply(screen.barraLogoOpcoes, ratio);
+        ScaleChange.Apply(screen.loadingFeedOfertas, ratio);
+        screen.LayOut();
+        screen.barraLogoOpcoes.FitWidth(screen.FeedWidth);
+        var feed = screen.panOfertas;
+        float S(float value) => (float)(value * ratio);
+        feed.WheelStep = S(feed.WheelStep);
+        var rows = Feed.OfertasObj.ToList();
+        var anchor = rows.FindIndex(row => row.posy > feed.Offset);
+        var within = anchor < 0 ? 0 : (feed.Offset - (rows[anchor].posy - rows[anchor].height)) / rows[anchor].height;
+        var start = rows.Count > 0 ? rows[0].posy - rows[0].height : Feed.posYofertas;
+        var oldFixed = Feed.realFixedPosPrefabOfertas;
+        Feed.realPosPrefabOfertas = S(Feed.realPosPrefabOfertas);
+        Feed.realFixedPosPrefabOfertas = S(Feed.realFixedPosPrefabOfertas);
+        var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
+        Feed.feedPaging.FollowScale(oldFixed, Feed.realFixedPosPrefabOfertas, lead, getProportion);
+
+        Feed.OfertasObj.Clear();
+        Feed.Tracked.Clear();
+        Feed.posYofertas = S(start);
+        var width = screen.FeedWidth - getProportion(20);
+        // Offers still waiting for a card get it at the new width.
+        var pending = Feed.PendingCards.ToList();
+        Feed.PendingCards.Clear();
+        foreach (var card in pending) Feed.PendingCards.Enqueue(card with { Width = width });
+        foreach (var row in rows)
+        {
+            row.obj.Destroy();
+            // A voucher won by a like since the page came stays with its offer, so the new card shows its ticket.
+            var offer = row.obj.Data.id_voucher.Length > 0 ? row.Source with { voucher = row.obj.Data.id_voucher } : row.Source;
+            var (card, height, _) = BuildCard(offer, Feed.posYofertas, width, row.SourceDate);
+            Feed.posYofertas += height;
+            var rebuilt = new ofertas_obj(Feed.posYofertas, height, card, row.isDesconto, row.isCupomExclusivo)
+            {
+                Source = offer,
+                SourceDate = row.SourceDate,
+            };
+            // The picture already shown moves to the new card instead of being read again.
+            if (row.imgok && !row.downloading)
+            {
+                card.OfferPicture(row.isCupomExclusivo).Sprite = row.obj.OfferPicture(row.isCupomExclusivo).Sprite;
+                rebuilt.imgok = true;
+                rebuilt.tracked = true;
+                Feed.Tracked.Add(rebuilt);
+            }
+            Feed.OfertasObj.Add(rebuilt);
+        }
+        if (feed.ContentSize > 0) feed.ContentSize = Feed.posYofertas + getProportion(40);
+        if (anchor >= 0)
+        {
+            var row = Feed.OfertasObj[anchor];
+            feed.Offset = row.posy - row.height + within * row.height;
+        }
+        exibeOfertasCorrente();
+        // An open detail follows the new width too.
+        if (Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false } detail) detail.LayOut();
+    }
+
+    /// <summary>Time given each frame to building waiting cards; one card is built at least.</summary>
+    private static readonly TimeSpan CardBuildBudget = TimeSpan.FromMilliseconds(1);
+
+    /// <summary>
+    /// Builds waiting cards under the last one until this frame's budget is spent; all of them into an empty
+    /// feed, which has nothing to scroll and whose first page is awaited.
+    /// </summary>
+    private void BuildPendingCards()
+    {
+        if (Feed.PendingCards.Count == 0) return;
+        var budget = Feed.OfertasObj.Count == 0 ? TimeSpan.MaxValue : CardBuildBudget;
+        var start = Stopwatch.GetTimestamp();
+        do
+        {
+            var (offer, data, width) = Feed.PendingCards.Dequeue();
+            var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
+            Feed.posYofertas += height;
+            var row = new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon)
+            {
+                tracked = true,
+                Source = offer,
+                SourceDate = data,
+            };
+            Feed.OfertasObj.Add(row);
+            Feed.Tracked.Add(row);
+        } while (Feed.PendingCards.Count > 0 && Stopwatch.GetElapsedTime(start) < budget);
+        OffersScreen.panOfertas.ContentSize = Feed.posYofertas + getProportion(40);
+        exibeOfertasCorrente();
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>
@@ -180,8 +286,8 @@ public sealed partial class main
 
     /// <summary>
     /// Only cards in view are active; the first time a card comes into view its picture loads. A card that
-    /// leaves the view lets its picture go (the cached file brings it back), so a long feed keeps few
-    /// pictures in memory.
+    /// leaves the view lets its picture go (the picture memory or the cached file brings it back), so a long
+    /// feed keeps few pictures in memory. Only the tracked cards and those in view are visited.
     /// </summary>
     partial void exibeOfertasCorrente()
     {
@@ -190,22 +296,41 @@ public sealed partial class main
         if (Scene.panCarregando.Active && Scene.SubTelas.telaAtual == -1) return;
         var y = screen.panOfertas.Offset;
         float height = escalaProporcional.newScreenHeight;
-        foreach (var row in Feed.OfertasObj)
+        var tracked = Feed.Tracked;
+        for (var i = tracked.Count - 1; i >= 0; i--)
         {
+            var row = tracked[i];
+            var card = row.obj;
+            if (!card.IsDestroyed && FeedRules.IsVisible(row.posy, row.height, y, height)) continue;
+            card.Active = false;
+            if (row.imgok && !row.downloading)
+            {
+                card.OfferPicture(row.isCupomExclusivo).Sprite = null;
+                row.imgok = false;
+                Pictures.Release(card.Data.isi);
+            }
+            // A picture still loading is let go at a later check.
+            if (row.downloading && !card.IsDestroyed) continue;
+            row.tracked = false;
+            tracked.RemoveAt(i);
+        }
+        var (first, end) = FeedRules.VisibleRange(Feed.OfertasObj, y, height);
+        for (var i = first; i < end; i++)
+        {
+            var row = Feed.OfertasObj[i];
             var card = row.obj;
             if (card.IsDestroyed) continue;
-            var visible = FeedRules.IsVisible(row.posy, row.height, y, height);
-            card.Active = visible;
-            var imagem = card.OfferPicture(row.isCupomExclusivo);
-            if (visible && !row.imgok && !row.downloading)
+            card.Active = true;
+            if (!row.tracked)
+            {
+                row.tracked = true;
+                tracked.Add(row);
+            }
+            if (!row.imgok && !row.downloading)
             {
                 row.downloading = true;
+                var imagem = card.OfferPicture(row.isCupomExclusivo);
                 Start(() => carregaImagemOferta(card, imagem, card.Data.isi, row, true, true));
-            }
-            else if (!visible && row.imgok && !row.downloading)
-            {
-                imagem.Sprite = null;
-                row.imgok = false;
             }
         }
     }
@@ -276,6 +401,7 @@ public sealed partial class main
 
     partial void OnFrame(float dt)
     {
+        BuildPendingCards();
         var screen = OffersScreen;
         if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
         if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;

@@ -131,7 +131,8 @@ public sealed partial class main
 
     /// <summary>
     /// Like or unlike. The first like of an offer from this device is registered on the service; after that the
-    /// heart only toggles on the device.
+    /// heart only toggles on the device. The like is marked on the device, as pending, before it is sent, so
+    /// that an app ended before the answer still shows it and confirms it later; a refusal takes it back.
     /// </summary>
     internal async Task curtindoOferta(Image imgIconCurtir, Button bimgIconCurtir, string qorv_iso, string data,
         objOferta obj_oferta, Image? imgIconCurtir2, Button? bimgIconCurtir2)
@@ -142,7 +143,7 @@ public sealed partial class main
             if (imgIconCurtir2 != null) imgIconCurtir2.Sprite = sprite;
         }
 
-        if (Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length > 0)
+        if (Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length > 0 || LikePending(qorv_iso))
         {
             if (imgIconCurtir.Sprite == Sprites.spriteCurtidaOn)
             {
@@ -158,25 +159,32 @@ public sealed partial class main
             return;
         }
 
+        // Nothing is sent that the device could not keep (a full disk says so through the write's failure).
+        if (!Prefs.TryWrite((OfferKeys.curtida_pendente(qorv_iso), "ok"), (OfferKeys.curtida_interna(qorv_iso), "ok"))) return;
         ShowHeart();
-        var ws = NewCall(true);
-        await ws.Run(ServiceCalls.curtir_oferta, (qorv_iso, data));
+        IconImages(Sprites.spriteCurtidaOn);
+        confirmingLikes.Add(qorv_iso);
+        WS_Class ws;
+        try
+        {
+            ws = await SendLike(qorv_iso, data);
+        }
+        finally
+        {
+            confirmingLikes.Remove(qorv_iso);
+        }
         if (ws.isError)
         {
+            // The like may have reached the service: it stays pending and is confirmed when its card shows again.
             exibirPanSemConexao(ws.msgErro);
             return;
         }
         if (!ws.Succeeded(ServiceCalls.curtir_oferta))
         {
+            IconImages(Sprites.spriteCurtidaOff);
             exibirPanDialogo("Erro ao registrar a curtida. Por favor, tente novamente.", false, "", "Ok", null);
             return;
         }
-        var seq = Prefs.GetString(PrefKeys.seq_ofertas_curtidas);
-        Prefs.SetString(PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso);
-        Prefs.SetString(OfferKeys.curtida(qorv_iso), "ok");
-        Prefs.SetString(OfferKeys.curtida_interna(qorv_iso), "ok");
-        IconImages(Sprites.spriteCurtidaOn);
-
         var voucher = ws.result["retorno"]["voucher"];
         if (voucher.Count == 0) return;
         Badges.badgeMeusBrindes++;
@@ -193,6 +201,54 @@ public sealed partial class main
             bimgIconCurtir2.OnTap = () => exibirVoucher(won);
         }
     }
+
+    private bool LikePending(string qorv_iso) => Prefs.GetString(OfferKeys.curtida_pendente(qorv_iso)) == "ok";
+
+    /// <summary>
+    /// Sends a like marked pending and keeps its outcome: registered (the service's answer 6, also for a like it
+    /// already held), or taken back on a refusal. A failed exchange leaves it pending.
+    /// </summary>
+    private async Task<WS_Class> SendLike(string qorv_iso, string data)
+    {
+        var ws = NewCall(true);
+        await ws.Run(ServiceCalls.curtir_oferta, (qorv_iso, data));
+        if (ws.isError) return ws;
+        if (!ws.Succeeded(ServiceCalls.curtir_oferta))
+        {
+            Prefs.TryWrite((OfferKeys.curtida_pendente(qorv_iso), null), (OfferKeys.curtida_interna(qorv_iso), null));
+            return ws;
+        }
+        var seq = Prefs.GetString(PrefKeys.seq_ofertas_curtidas);
+        Prefs.TryWrite(
+            (PrefKeys.seq_ofertas_curtidas, seq.Length == 0 ? qorv_iso : seq + "," + qorv_iso),
+            (OfferKeys.curtida(qorv_iso), "ok"),
+            (OfferKeys.curtida_pendente(qorv_iso), null));
+        return ws;
+    }
+
+    /// <summary>
+    /// A like left pending by an app that ended before its answer is sent again when its card is built (the
+    /// service keeps one like per offer and caller, so a repeat only confirms it); a refusal empties the heart.
+    /// </summary>
+    private void ConfirmPendingLike(OfferCard card, string qorv_iso, string data)
+    {
+        if (!LikePending(qorv_iso) || !confirmingLikes.Add(qorv_iso)) return;
+        Start(async () =>
+        {
+            try
+            {
+                var ws = await SendLike(qorv_iso, data);
+                if (!ws.isError && !LikePending(qorv_iso) && Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length == 0)
+                    card.ActionIcon.Sprite = Sprites.spriteCurtidaOff;
+            }
+            finally
+            {
+                confirmingLikes.Remove(qorv_iso);
+            }
+        });
+    }
+
+    private readonly HashSet<string> confirmingLikes = [];
 
     private void ShowHeart() => OffersScreen.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, Scene.Frame.W, Scene.Frame.H));
 }

@@ -11,6 +11,7 @@ public sealed partial class main
     private OffersScreen? offersScreenCreated;
     private OfferSprites? offerSprites;
     private ImageCache? imageCache;
+    private PictureMemory? pictureMemory;
     private IWhatsAppShare? whatsApp;
     private IFacebookShare? facebookShare;
 
@@ -21,6 +22,9 @@ public sealed partial class main
 
     internal ImageCache PictureCache =>
         imageCache ??= new ImageCache(context.Data, context.DownloadPicture, context.Backend.URLImagens);
+
+    /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 32 shown (about 11 MB).</summary>
+    internal PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 32);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
     internal IWhatsAppShare WhatsAppSharer
@@ -40,6 +44,8 @@ public sealed partial class main
     {
         var screen = new OffersScreen(escalaProporcional, Sprites, Scene);
         screen.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
+        Scene.RebuiltByOwner(screen.panOfertas);
+        Scene.Rescaled += RebuildFeed;
         screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
         screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
         screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();

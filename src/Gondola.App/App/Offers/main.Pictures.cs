@@ -16,11 +16,18 @@ public sealed partial class main
         bool is_thumb, bool save_disk)
     {
         if (!is_thumb) await Wait(0.3);
-        var imagem = await PictureCache.ReadFromDisk(isi, is_thumb);
+        // Feed cards share their decoded thumbnails through the picture memory; they release them when hidden.
+        var shared = oferta_obj is not null;
+        var imagem = shared ? Pictures.Use(isi) : null;
         if (imagem is null)
         {
-            await Wait(0.1);
-            imagem = await PictureCache.Download(isi, is_thumb, save_disk);
+            imagem = await PictureCache.ReadFromDisk(isi, is_thumb, shared ? Pictures.Buffer : null);
+            if (imagem is null)
+            {
+                await Wait(0.1);
+                imagem = await PictureCache.Download(isi, is_thumb, save_disk);
+            }
+            if (imagem is not null && shared) imagem = Pictures.Keep(isi, imagem);
         }
         var shown = false;
         if (imagem is not null && !obj.IsDestroyed)
@@ -30,6 +37,7 @@ public sealed partial class main
             if (oferta_obj is { obj.IsDestroyed: false }) oferta_obj.imgok = true;
             shown = true;
         }
+        else if (imagem is not null && shared) Pictures.Release(isi);
         img_component.Active = true;
         if (!shown)
         {

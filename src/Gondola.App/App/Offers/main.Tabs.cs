@@ -154,8 +154,7 @@ public sealed partial class main
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
         Feed.feedPaging.ClearTable();
-        OffersScreen.RemoveCards();
-        Feed.OfertasObj.Clear();
+        ClearFeedCards();
         OffersScreen.ShowLoading(Feed.realPosPrefabOfertas + getProportion(30));
         OffersScreen.panOfertas.Offset = 0;
         Tabs.sessaoSelecionada = id_sessao;

@@ -9,6 +9,11 @@ public sealed class ofertas_obj(float posy, float height, OfferCard obj, bool is
     public readonly OfferCard obj = obj;
     public bool imgok;
     public bool downloading;
+    /// <summary>Listed in <see cref="FeedState.Tracked"/>.</summary>
+    public bool tracked;
     public readonly bool isDesconto = isDesconto;
     public readonly bool isCupomExclusivo = isCupomExclusivo;
+    /// <summary>The offer and the feed date the card was built from, to build it again at another scale.</summary>
+    public required Offer Source { get; init; }
+    public required string SourceDate { get; init; }
 }

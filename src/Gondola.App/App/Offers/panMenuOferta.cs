@@ -13,6 +13,7 @@ namespace Gondola.App.Offers;
 public sealed class panMenuOferta : View, IScreenPanel
 {
     public const string AddToListLabel = "Adicionar à lista de compras";
+    public const string RemoveFromListLabel = "Remover da lista de compras";
 
     private readonly proportionScale escala;
     private readonly View sheet;

@@ -11,14 +11,6 @@ public sealed partial class main
     /// <summary>The consultation screen; no control of the app opens it (the developer option <c>--open consulte_pontuacao</c> does).</summary>
     internal void irparaConsultePontuacao() => Start("ieAbrindoTelaConsultePontuacao", ieAbrindoTelaConsultePontuacao);
 
-    /// <summary>Opens the consultation screen once the feed shows (the developer option <c>--open</c>).</summary>
-    internal async Task OpenConsultationOnceFeedShows()
-    {
-        await Tasks.WaitWhile(() => !StartUp.isLoadAppComplete || Scene.panLoadingInicial.Active || Scene.panCarregando.Active);
-        await Wait(0.5);
-        irparaConsultePontuacao();
-    }
-
     internal async Task ieAbrindoTelaConsultePontuacao()
     {
         if (Scene.SubTelas.tag_subtela == ConsultationTexts.Tag) return;
@@ -66,7 +58,7 @@ public sealed partial class main
     private void ShowSampleCampaign(ConsultationTexts.Campaign campaign)
     {
         mudarTituloApp(ConsultationTexts.ClubTitle);
-        ShowFixedReminder("0", campaign.Date, campaign.Title, campaign.Picture, campaign.Text);
+        exibirLembrete(new Communication.Reminder("0", campaign.Date, campaign.Title, campaign.Text, campaign.Picture, visualizado: true), null, false);
     }
 
     private readonly Dictionary<string, panCampanha> campaignPanels = [];

@@ -27,11 +27,7 @@ public sealed partial class main
     internal void OpenPointsProgramme()
     {
         if (Scene.SubTelas.tag_subtela == PointsTag || Navigation.BloquearNavegacaoBarraBaixo) return;
-        if (Prefs.GetString(PrefKeys.isu).Length == 0)
-        {
-            ShowSignUpInvitation();
-            return;
-        }
+        if (ShowSignUpInvitationIfLoggedOut()) return;
         Start("ieIndoparaProgramaDePontos", ieIndoparaProgramaDePontos);
     }
 
@@ -244,7 +240,7 @@ public sealed partial class main
             if (textPanel != null) return textPanel;
             textPanel = Scene.FixedPanels.Add(new panTextoProgramaPontos(escalaProporcional));
             textPanel.CloseButton.OnTap = bFecharPanTextoProgramaPontos;
-            textPanel.LinkTapped = link => context.Links.Open(LinkTarget.Parse(link, context.isAndroid).Open, LinkSchemes.ProgrammeText);
+            textPanel.LinkTapped = link => context.Links.Open(LinkTarget.Parse(link, context.isAndroid).Open, LinkSchemes.WebMailPhone);
             return textPanel;
         }
     }

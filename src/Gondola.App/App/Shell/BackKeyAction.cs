@@ -10,5 +10,6 @@ public enum BackKeyAction
     Quit,
     BackToFeed,
     LeaveFeedSearch,
+    CloseSurveyPanel,
     ClosePanel,
 }

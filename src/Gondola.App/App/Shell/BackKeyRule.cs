@@ -9,11 +9,14 @@ public readonly record struct BackKeyRule(
     bool MenuOpen,
     bool SubscreenOpen,
     bool FeedSearchOpen = false,
-    bool PanelClosable = false)
+    bool PanelClosable = false,
+    bool SurveyPanelVisible = false)
 {
     public BackKeyAction Decide()
     {
         if (ReminderVisible) return BackKeyAction.CloseReminder;
+        // The survey panel shows over the feed once its subscreen has gone: it closes rather than quitting.
+        if (SurveyPanelVisible) return BackKeyAction.CloseSurveyPanel;
         if (SubpanelsVisible) return BackKeyAction.HideSubpanels;
         // A load in progress or a panel that wants an answer keeps the screen as it is; a panel with a close
         // control closes as that control does.

@@ -64,9 +64,26 @@ public sealed class MainView : View
         MenuHamburguer.PanelView.Children[0].Background = settings.cor_padrao_app;
     }
 
+    /// <summary>Raised by a <see cref="LayOut"/> that changed the scale, with the ratio of the new to the old.</summary>
+    public event Action<double>? Rescaled;
+
+    /// <summary>Views whose owner builds them again at a new scale instead of having them follow it.</summary>
+    private readonly HashSet<View> rebuiltByOwner = [];
+
+    public void RebuiltByOwner(View view) => rebuiltByOwner.Add(view);
+
+    /// <summary>
+    /// Lays everything out for a screen of this size. On a change of scale every view made for the old one
+    /// follows it first (<see cref="ScaleChange"/>), so that the panels, dialogs and subscreens already open
+    /// look as they would have been made at the new size; the layouts below then fit them to the new shape.
+    /// </summary>
     public void LayOut(int width, int height)
     {
+        var before = Scale.newScreenWidth + Scale.newScreenHeight;
         Scale.Resize(width, height);
+        var ratio = (double)(Scale.newScreenWidth + Scale.newScreenHeight) / before;
+        if (ratio != 1)
+            foreach (var child in Children) ScaleChange.Apply(child, ratio, rebuiltByOwner.Contains);
         Frame = new RectF(0, 0, width, height);
         foreach (var screen in new View[] { telaApp, fundoPreto, fundoBranco }) screen.Frame = Frame;
         fundoSplashScreen.Frame = new RectF(0, 0, 3 * width, height);
@@ -84,6 +101,8 @@ public sealed class MainView : View
         panCarregando.LayOut(width, height);
         SubPaineis.LayOut(width, height);
         Fps.FontSize = Math.Max(10, height / 50f);
-        Fps.Frame = new RectF(8, 4, width, Fps.FontSize * 1.3f);
+        // Two lines: the work of the frames and the interval.
+        Fps.Frame = new RectF(8, 4, width - 16, Fps.FontSize * 2.6f);
+        if (ratio != 1) Rescaled?.Invoke(ratio);
     }
 }

@@ -13,6 +13,7 @@ namespace Gondola.App.Shell;
 public sealed class barraTopoApp : View
 {
     public const float DesignHeight = 112;
+    private const float IconSize = 52, SearchIconSize = 48, StoreNameSize = 30, TitleSize = 22;
     private readonly proportionScale p;
     private readonly Label menuIcon, backIcon;
 
@@ -26,18 +27,32 @@ public sealed class barraTopoApp : View
         ShadowOffsetY = p.getProportion(2);
         CatchesPointer = true;
         MenuBackButton = Add(new Button { Name = "bMenuVoltar", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        menuIcon = MenuBackButton.Add(ViewParts.IconImage(p, Icon.Menu, 52, Theme.Indigo));
-        backIcon = MenuBackButton.Add(ViewParts.IconImage(p, Icon.ArrowLeft, 52, Theme.Indigo));
+        menuIcon = MenuBackButton.Add(ViewParts.IconImage(p, Icon.Menu, IconSize, Theme.Indigo));
+        backIcon = MenuBackButton.Add(ViewParts.IconImage(p, Icon.ArrowLeft, IconSize, Theme.Indigo));
         backIcon.Active = false;
-        StoreName = Add(ViewParts.Caption(p, "", 30, Theme.Indigo, bold: true, TextAlign.Center));
+        StoreName = Add(ViewParts.Caption(p, "", StoreNameSize, Theme.Indigo, bold: true, TextAlign.Center));
         StoreName.Name = "NomeLoja";
-        Title = Add(ViewParts.Caption(p, "", 22, Theme.Indigo, alignment: TextAlign.Center));
+        Title = Add(ViewParts.Caption(p, "", TitleSize, Theme.Indigo, alignment: TextAlign.Center));
         Title.Name = "Titulo";
         SearchButton = Add(new Button { Name = "bPesquisa", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        SearchButton.Add(ViewParts.IconImage(p, Icon.Magnify, 48, Theme.Indigo));
+        SearchButton.Add(ViewParts.IconImage(p, Icon.Magnify, SearchIconSize, Theme.Indigo));
         SearchButton.Active = false;
         AccountButton = Add(new Button { Name = "bConta", PressedColor = new(220, 214, 120), CornerRadius = p.getProportion(44) });
-        AccountButton.Add(ViewParts.IconImage(p, Icon.AccountCircle, 52, Theme.Indigo));
+        accountIcon = AccountButton.Add(ViewParts.IconImage(p, Icon.AccountCircle, IconSize, Theme.Indigo));
+        Avatar = AccountButton.Add(new Image { Name = "Avatar", Active = false });
+    }
+
+    private readonly Label accountIcon;
+
+    /// <summary>The account's picture, shown in place of the account icon once set.</summary>
+    public Image Avatar { get; }
+
+    /// <summary>Shows <paramref name="picture"/> in the account button, or the account icon again for null.</summary>
+    public void ShowAvatar(Bitmap? picture)
+    {
+        Avatar.Bitmap = picture;
+        Avatar.Active = picture is not null;
+        accountIcon.Active = picture is null;
     }
 
     public Button MenuBackButton { get; }
@@ -66,7 +81,17 @@ public sealed class barraTopoApp : View
         AccountButton.Frame = new RectF(width - margin - target, top, target, target);
         SearchButton.Frame = new RectF(width - margin - 2 * target, top, target, target);
         foreach (var button in new[] { MenuBackButton, AccountButton, SearchButton })
-            foreach (var icon in button.Children) icon.Frame = new RectF(0, 0, target, target);
+            foreach (var icon in button.Children.OfType<Label>())
+            {
+                icon.Frame = new RectF(0, 0, target, target);
+                // Whole-pixel sizes, set here so that a resized window gets the sizes a start at its size would.
+                icon.FontSize = p.getProportionInt(button == SearchButton ? SearchIconSize : IconSize);
+            }
+        StoreName.FontSize = p.getProportionInt(StoreNameSize);
+        Title.FontSize = p.getProportionInt(TitleSize);
+        var avatar = p.getProportion(60);
+        Avatar.Frame = new RectF((target - avatar) / 2, (target - avatar) / 2, avatar, avatar);
+        Avatar.CornerRadius = avatar / 2;
         var textX = margin + target + p.getProportion(8);
         var textW = width - 2 * textX - target;
         var hasTitle = Title.Text.Length > 0;

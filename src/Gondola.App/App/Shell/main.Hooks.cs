@@ -46,12 +46,6 @@ public sealed partial class main
     /// <summary>The account button of the top bar: login or profile.</summary>
     partial void OpenUserAccount();
 
-    // Features that need an account.
-    /// <summary>The login gate: the sign-up invitation panel, for a user without an account (the account slice).</summary>
-    partial void ShowSignUpInvitation();
-    /// <summary>Adds an item to the current shopping list (the list slice's <c>onedit_AddItemListaCompras</c>).</summary>
-    partial void AddToShoppingList(string titulo, string valor, string qorv_iso, bool is_kg, bool is_avulso, bool is_add_familia);
-
     // Badges, account and platform events.
     partial void UpdateShoppingListBadge();
     partial void UpdateRemindersBadge();
@@ -59,15 +53,18 @@ public sealed partial class main
     partial void OnFacebookStarted();
     partial void OnPushToken(string token);
     partial void OnPushMessage(IReadOnlyDictionary<string, string> dados);
+    /// <summary>The idle registration has given the device its temporary id.</summary>
+    partial void OnIdleRegistered();
+    /// <summary>
+    /// A voucher of a push message: the voucher panel with an empty code (fetched when shown) and
+    /// <paramref name="validade"/> as its date, 2.5 s later when <paramref name="show_after"/> is set.
+    /// </summary>
+    partial void ShowPushedVoucher(string id_voucher, string titulo, string texto_premiacao, string validade, bool show_after);
 
     /// <summary>Every pointer release (links in rich texts, notification preferences of the profile).</summary>
     partial void OnPointerReleased(float x, float y);
-
-    /// <summary>
-    /// The reminder panel with fixed content, already seen (no viewing record), without list dot or delay: the
-    /// communication slice's <c>exibirLembrete</c>. <paramref name="imagem"/> "2" and "3" name the built-in campaign pictures.
-    /// </summary>
-    partial void ShowFixedReminder(string id, string data_horario, string titulo, string imagem, string descricao);
+    /// <summary>Every pointer release too: a tapped link of the contact text.</summary>
+    partial void OpenContactLinkAt(float x, float y);
 
     // Reminder panel and password recovery, which the back key consults.
     partial void IsReminderVisible(ref bool visible);

@@ -64,6 +64,7 @@ public sealed partial class main
     internal void bsubtelaExibirListaDeCompras()
     {
         if (navigationLockedOrOffline) return;
+        Navigation.BloquearNavegacaoBarraBaixo = true;
         OpenCurrentShoppingList();
     }
 
@@ -178,7 +179,8 @@ public sealed partial class main
             MenuOpen: Scene.MenuHamburguer.Opened,
             SubscreenOpen: Scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen,
-            PanelClosable: ClosableStoreSheet() != null);
+            PanelClosable: PanelCloseControl() != null,
+            SurveyPanelVisible: SurveyPanelShowing);
         switch (rule.Decide())
         {
             case BackKeyAction.CloseReminder: closeReminder(); break;
@@ -186,13 +188,17 @@ public sealed partial class main
             case BackKeyAction.CloseMenu: Scene.MenuHamburguer.esconderMenu(); break;
             case BackKeyAction.Quit: context.Quit(); break;
             case BackKeyAction.LeaveFeedSearch: leaveFeedSearch(); break;
-            case BackKeyAction.ClosePanel: ClosableStoreSheet()?.CloseButton.OnTap?.Invoke(); break;
+            case BackKeyAction.CloseSurveyPanel: CloseSurveyPanel(); break;
+            case BackKeyAction.ClosePanel: PanelCloseControl()?.OnTap?.Invoke(); break;
             case BackKeyAction.BackToFeed:
                 LeaveForgotPasswordMode();
                 bMHeVoltar(false);
                 break;
         }
     }
+
+    /// <summary>The close control of the panel on screen that has one: the change-store sheet or the rating panel.</summary>
+    private Gondola.Ui.Views.Button? PanelCloseControl() => ClosableStoreSheet()?.CloseButton ?? RatingPanelClose();
 
     /// <summary>Binds the bars, the side menu and the subscreen container to the handlers above.</summary>
     private void BindNavigation()
@@ -242,7 +248,11 @@ public sealed partial class main
     }
 
     /// <summary>Bound to every release of the pointer, after the views handled it.</summary>
-    internal void pointerReleased(float x, float y) => OnPointerReleased(x, y);
+    internal void pointerReleased(float x, float y)
+    {
+        OnPointerReleased(x, y);
+        OpenContactLinkAt(x, y);
+    }
 
     /// <summary>The controller's work of every frame, before the views move.</summary>
     internal void Frame(float dt)
@@ -252,7 +262,8 @@ public sealed partial class main
         Scene.MenuHamburguer.Step(dt);
         OnFrame(dt);
         Scene.Fps.Active = Run.isShowFPS;
-        if (Run.isShowFPS && Run.deltaTime > 0)
-            Scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", Run.deltaTime * 1000, 1 / Run.deltaTime);
+        // The work of the frames (update, drawing) beside the interval, which the frame cap keeps at 16.7 ms.
+        if (Run.isShowFPS && Run.deltaTime > 0 && Scene.Root is { } ui)
+            Scene.Fps.Text = string.Format(CultureInfo.InvariantCulture, "{0}  {1:0.0} ms/frame", ui.Work.Summary(), Run.deltaTime * 1000);
     }
 }

@@ -13,6 +13,24 @@ public sealed partial class main
 
     private const string TimeoutName = "ieTimeoutDeuRuim";
 
+    internal const string PreferencesNotKept =
+        "Não foi possível guardar os dados neste aparelho. Verifique se há espaço livre e tente novamente.";
+
+    /// <summary>A write of the stored preferences failed: the shopper is told, once while the dialog is up.</summary>
+    private async Task SayPreferencesNotKept()
+    {
+        if (Panels.WriteFailureShowing) return;
+        Panels.WriteFailureShowing = true;
+        try
+        {
+            await ie_ExibindoPanDialogo(PreferencesNotKept, false, "", "Ok", null);
+        }
+        finally
+        {
+            Panels.WriteFailureShowing = false;
+        }
+    }
+
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
     internal void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
         Start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));

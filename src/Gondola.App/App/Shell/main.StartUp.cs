@@ -222,8 +222,7 @@ public sealed partial class main
         Badges.badgeLembretes = retorno["badge_lembrete"].AsInt;
         Badges.badgeListaCompra = retorno["badge_listacompras"].AsInt;
         Badges.badgeMeusBrindes = retorno["badge_meusbrindes"].AsInt;
-        ShoppingList.isoListaCompras.Clear();
-        ShoppingList.isoListaCompras.AddRange(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
+        ShoppingList.isoListaCompras.ReplaceWith(retorno["todos_iso_listacompras"].Elements.Select(e => e.Text));
     }
 
     /// <summary>A new service day starts the connection count again at 1; the same day counts one more.</summary>
@@ -271,7 +270,9 @@ public sealed partial class main
         await ws.Run(ServiceCalls.cadastro_ocioso, (DeviceId, os, settings.ID_GRUPO, SelectedStore));
         if (ws.isError) return;
         var id = ws.result["retorno"]["id_cadastro_ocioso"].Text;
-        if (id.Length > 0) Prefs.SetString(PrefKeys.temp_isu, id);
+        if (id.Length == 0) return;
+        Prefs.SetString(PrefKeys.temp_isu, id);
+        OnIdleRegistered();
     }
 
     /// <summary>Access record of a logged-in user, every 5.5 to 6.5 s for the whole run.</summary>
@@ -336,8 +337,14 @@ public sealed partial class main
         Log("LINK WS: " + link_info);
         var target = Shell.LinkTarget.Parse(link_info, context.isAndroid);
         Log(target.WebFallback is null ? "LINK SITE: " + target.Open : "LINK APP: " + target.Open);
+        if (target.WebFallback is not { } web)
+        {
+            OpenAddress(target.Open);
+            return;
+        }
+        // The app link's scheme is the network's own (fb://, instagram://), never the text's.
         context.Links.Open(target.Open, LinkSchemes.RichText);
-        if (target.WebFallback is { } web) await verificaExisteApp(web);
+        await verificaExisteApp(web);
     }
 
     /// <summary>When no other app took over within 1.5 s, the web page opens instead.</summary>
@@ -346,6 +353,6 @@ public sealed partial class main
         await Wait(1.5);
         if (Run.isExistsApp) return;
         Log("LINK SITE: " + link_site);
-        context.Links.Open(link_site, LinkSchemes.Web);
+        OpenAddress(link_site);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class main
         Tasks = context.Backend.Scheduler;
         Prefs = context.Backend.Prefs;
         escalaProporcional = scene.Scale;
+        Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         OnCreated();
     }
 

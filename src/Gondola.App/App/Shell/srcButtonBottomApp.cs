@@ -9,6 +9,7 @@ namespace Gondola.App.Shell;
 /// <summary>One bottom-bar button; pressing it sets its flag "selected".</summary>
 public sealed class srcButtonBottomApp : Button
 {
+    private const float IconSize = 46, CaptionSize = 21;
     private readonly proportionScale p;
 
     public srcButtonBottomApp(proportionScale p, string label, int icon)
@@ -17,8 +18,8 @@ public sealed class srcButtonBottomApp : Button
         PressedColor = new(225, 220, 150);
         Highlight = Add(new View { Background = Theme.SoftIndigo });
         Highlight.BindFlag("selected", FlagAnimation.FadeIn(FlagAnimation.PanelFade));
-        IconImage = Add(ViewParts.IconImage(p, icon, 46, Theme.Indigo));
-        Caption = Add(ViewParts.Caption(p, label, 21, Theme.Indigo, alignment: TextAlign.Center));
+        IconImage = Add(ViewParts.IconImage(p, icon, IconSize, Theme.Indigo));
+        Caption = Add(ViewParts.Caption(p, label, CaptionSize, Theme.Indigo, alignment: TextAlign.Center));
         Badge = Add(new badgeFunc(p));
     }
 
@@ -42,7 +43,11 @@ public sealed class srcButtonBottomApp : Button
         Highlight.Frame = new RectF((area.W - pillW) / 2, top, pillW, pillH);
         Highlight.CornerRadius = pillH / 2;
         IconImage.Frame = new RectF(0, top, area.W, pillH);
+        // Whole-pixel sizes, set here so that a resized window gets the sizes a start at its size would.
+        IconImage.FontSize = p.getProportionInt(IconSize);
+        Caption.FontSize = p.getProportionInt(CaptionSize);
         Caption.Frame = new RectF(p.getProportion(4), top + pillH + p.getProportion(6), area.W - p.getProportion(8), p.getProportion(30));
+        Badge.FitScale();
         Badge.Frame = new RectF(area.W / 2 + p.getProportion(10), top - p.getProportion(6), Badge.Frame.W, Badge.Frame.H);
     }
 }

@@ -1,28 +1,35 @@
 using Gondola.Ui.Drawing;
-using StbImageSharp;
+using SkiaSharp;
 using StbImageWriteSharp;
 
 namespace Gondola.App.Platform.Images;
 
-/// <summary>JPEG and PNG decoding and JPEG encoding in managed code; slow enough to keep off the UI thread.</summary>
+/// <summary>JPEG and PNG decoding (Skia) and JPEG encoding; slow enough to keep off the UI thread.</summary>
 public static class ImageCodec
 {
     public const int JpegQuality = 75;
 
-    /// <summary>The picture as RGBA pixels, or null when the bytes are not a JPEG or PNG it can read.</summary>
-    public static Bitmap? Decode(byte[] bytes)
+    /// <summary>
+    /// The picture as RGBA pixels, or null when the bytes are not a whole JPEG or PNG it can read: a file cut
+    /// short, which would show with its lower part grey, is no picture either. The pixels go into a buffer of
+    /// <paramref name="buffer"/> (given the length needed), a new one by default.
+    /// </summary>
+    public static unsafe Bitmap? Decode(byte[] bytes, Func<int, byte[]>? buffer = null)
     {
-        if (bytes.Length == 0) return null;
-        try
-        {
-            var image = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            return image is { Width: > 0, Height: > 0 } ? new Bitmap(image.Width, image.Height, image.Data) : null;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
+        if (bytes.Length == 0 || !IsComplete(bytes)) return null;
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = buffer?.Invoke(info.BytesSize) ?? new byte[info.BytesSize];
+        SKCodecResult result;
+        fixed (byte* target = pixels) result = codec.GetPixels(info, (IntPtr)target);
+        return result == SKCodecResult.Success ? new Bitmap(info.Width, info.Height, pixels) : null;
     }
+
+    /// <summary>False for a JPEG without its end-of-image marker (trailing padding aside).</summary>
+    private static bool IsComplete(ReadOnlySpan<byte> bytes) =>
+        bytes is not [0xFF, 0xD8, ..] || bytes.TrimEnd((byte)0) is [.., 0xFF, 0xD9];
 
     /// <summary>JPEG keeps no alpha: see-through pixels are laid on white first (they would turn black).</summary>
     public static byte[] EncodeJpeg(Bitmap bitmap, int quality = JpegQuality)

@@ -74,20 +74,21 @@ public static class WindowHost
         var overlay = options.ShowFrameTime ? new FrameTimeOverlay() : null;
         var screenshotPending = options.ScreenshotFile is not null;
         var screenshotFailed = false;
-        var work = new Stopwatch();
         var start = Raylib.GetTime();
         var firstFrameShown = false;
         while (!Raylib.WindowShouldClose() && !closeRequested.IsCancellationRequested)
         {
             var elapsed = Raylib.GetTime() - start;
-            work.Restart();
             input.Pump();
             ui.Frame();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.White);
+            var replay = Stopwatch.GetTimestamp();
             renderer.Draw(ui.DrawList, Raylib.GetTime());
-            overlay?.Record(work.Elapsed.TotalSeconds);
-            overlay?.Draw(renderer.TextureCount);
+            // The batch is sent to the driver here rather than at the swap, so that the replay counts it.
+            Rlgl.DrawRenderBatchActive();
+            ui.Work.AddReplay(Stopwatch.GetElapsedTime(replay).TotalMilliseconds);
+            overlay?.Draw(ui.Work, renderer.TextureCount);
             if (screenshotPending && elapsed >= options.ScreenshotAfter)
             {
                 screenshotPending = false;

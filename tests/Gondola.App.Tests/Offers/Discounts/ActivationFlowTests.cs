@@ -37,7 +37,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         });
 
     private ShellHarness Feed(bool signedIn = true) =>
-        FeedHarness.Open(proxy.Url, loja: 102, seed: prefs => { if (signedIn) DemoSession.SignIn(service.DataDir, prefs); });
+        FeedHarness.Open(proxy.Url, loja: 102, seed: prefs => { if (signedIn) FeedHarness.SignIn(prefs, service); });
 
     /// <summary>The first card whose discount can be activated, scrolled into view.</summary>
     private static OfferCard AvailableCard(ShellHarness shell)

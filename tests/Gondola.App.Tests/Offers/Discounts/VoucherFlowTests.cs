@@ -19,7 +19,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
     private ShellHarness MyVouchers(string vouchers = TwoVouchers)
     {
         proxy.Intercept("meus_brindes", InterceptingProxy.Reply("18", vouchers));
-        var shell = FeedHarness.Open(proxy.Url, seed: prefs => DemoSession.SignIn(service.DataDir, prefs));
+        var shell = FeedHarness.Open(proxy.Url, seed: prefs => FeedHarness.SignIn(prefs, service));
         shell.App.OpenMyVouchers();
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is MyVouchersView && !shell.Scene.panCarregando.Active, "my vouchers");
         shell.Run(0.6);
@@ -49,7 +49,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
 
         var panel = shell.App.panVoucher;
         Assert.Equal(("AB12CD", true, false), (panel.Code.Text, panel.CodeHolder.Active, panel.Indicator.Active));
-        Assert.Equal(("Parabéns\nCliente", "Caneca térmica", "Uma caneca da loja"), (panel.Greeting.Text, panel.Title.Text, panel.Prize.Text));
+        Assert.Equal(("Parabéns\nMaria", "Caneca térmica", "Uma caneca da loja"), (panel.Greeting.Text, panel.Title.Text, panel.Prize.Text));
         Assert.False(rows[0].UnseenMark.Active);
         Assert.Equal(0, proxy.Count("obter_codigo_voucher"));
     }
@@ -143,7 +143,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
     [Fact]
     public void The_side_menu_s_vouchers_entry_follows_every_change_of_the_count()
     {
-        using var shell = FeedHarness.Open(proxy.Url, seed: prefs => DemoSession.SignIn(service.DataDir, prefs));
+        using var shell = FeedHarness.Open(proxy.Url, seed: prefs => FeedHarness.SignIn(prefs, service));
         string Entry() => shell.Scene.MenuHamburguer.ItemLabels.Single(l => l.Text.StartsWith("VER PRÊMIOS", StringComparison.Ordinal)).Text;
 
         shell.App.Badges.badgeMeusBrindes = 0;

@@ -30,11 +30,7 @@ public sealed partial class main
 
     internal async Task iePegandoDesconto(OfferCard obj_oferta, DiscountButton obj, string qorv_familia, string qorv_iso)
     {
-        if (Prefs.GetString(PrefKeys.isu).Length == 0)
-        {
-            ShowSignUpInvitation();
-            return;
-        }
+        if (ShowSignUpInvitationIfLoggedOut()) return;
         if (!Discounts.ActivatingFamilies.Add(qorv_familia)) return;
         string? activatedText = null;
         try
@@ -93,7 +89,7 @@ public sealed partial class main
             block.MainText.Text = texto;
         }
         if (tapped.Exists) GreyOut(tapped);
-        AddToShoppingList("", "0.00", qorv_iso, false, false, true);
+        onedit_AddItemListaCompras("", "0.00", qorv_iso, false, false, true);
         return texto;
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gondola.App.Platform;
 
-namespace Gondola.App.Rating;
+namespace Gondola.App.Extras;
 
 /// <summary>The parameter text of the app rating, in the exact shape the service reads.</summary>
 public static class RatingParameters

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Gondola.Ui.Hosting;
+
+namespace Gondola.App.Benchmarks;
+
+/// <summary>One measured run on a window-less UI, in a process of its own over a folder whose pictures are cached.</summary>
+internal static class HeadlessRun
+{
+    /// <summary>Frames of steady flinging back up at each count of cards loaded, for the cost against cards.</summary>
+    private const int SteadyFrames = 300;
+    private static readonly int[] Checkpoints = [600, 1800];
+
+    public static FrameFigures Measure(string folder)
+    {
+        var figures = new FrameFigures();
+        using var session = Session.Open(folder);
+        using var scene = session.Scene();
+        FirstPages(scene, figures);
+
+        var walk = new List<FrameWork.Sample>();
+        var steady = new List<(int Cards, List<double> Update)>();
+        using var reasons = new CollectionReasons();
+        var gen2 = GC.CollectionCount(2);
+        var gen0 = GC.CollectionCount(0);
+        reasons.Start();
+        Walk(scene, walk, steady);
+        figures.Add(("gen2 collections in the fling", GC.CollectionCount(2) - gen2));
+        foreach (var (reason, count) in reasons.Stop()) figures.Add(($"  of them for {reason}", count));
+        figures.Add(("gen0 collections in the fling", GC.CollectionCount(0) - gen0));
+        figures.Add(("frames in the fling", walk.Count));
+        figures.AddSpread("update", walk.Select(s => s.UpdateMs));
+        figures.AddSpread("draw list", walk.Select(s => s.DrawListMs));
+        figures.AddSpread("update + draw list", walk.Select(s => s.UpdateMs + s.DrawListMs));
+        figures.Add(("frames over 16.7 ms of work", walk.Count(s => s.UpdateMs + s.DrawListMs > 1000 / 60.0)));
+        foreach (var (cards, update) in steady) figures.AddSpread($"update, {cards} cards loaded", update);
+
+        figures.Add(("cards loaded", scene.App.Feed.OfertasObj.Count));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        figures.Add(("live heap MB", GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024)));
+        figures.Add(("committed GC memory MB", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)));
+        figures.Add(("working set MB", Environment.WorkingSet / (1024.0 * 1024)));
+        GC.KeepAlive(scene);
+        return figures;
+    }
+
+    /// <summary>
+    /// The first page of another section, asked for the first time since the service started (its cache holds
+    /// no page of it), and the same again once cached; the long section comes back in between.
+    /// </summary>
+    private static void FirstPages(FeedScene scene, FrameFigures figures)
+    {
+        var app = scene.App;
+        var tabs = app.OffersScreen.barraLogoOpcoes.Tabs.ToList();
+        var other = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao != app.Tabs.sessaoSelecionada);
+        var back = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao == app.Tabs.sessaoSelecionada);
+        figures.Add(("first page, cold ms", Switch(scene, other)));
+        figures.Add(("first page, long section warm ms", Switch(scene, back)));
+        figures.Add(("first page, warm ms", Switch(scene, other)));
+        Switch(scene, back);
+    }
+
+    /// <summary>Taps a section's tab and gives the time until its first page is laid out and the panel gone.</summary>
+    private static double Switch(FeedScene scene, Gondola.App.Offers.OptTab tab)
+    {
+        var app = scene.App;
+        for (var i = 0; i < 30; i++) scene.Frame();
+        var clock = Stopwatch.StartNew();
+        var r = tab.Target.ScreenRect;
+        scene.Ui.PointerDown(r.X + r.W / 2, r.Y + r.H / 2);
+        scene.Frame();
+        scene.Ui.PointerUp(r.X + r.W / 2, r.Y + r.H / 2);
+        scene.Frame();
+        scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && !app.Scene.panCarregando.Active, 30, "the section's first page");
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Flings down until every page is laid out and the end is reached; at each checkpoint of cards loaded, and
+    /// at the end, flings back up for a while (no page to load) to time the update against the cards loaded.
+    /// </summary>
+    private static void Walk(FeedScene scene, List<FrameWork.Sample> walk, List<(int, List<double>)> steady)
+    {
+        var app = scene.App;
+        var feed = scene.Feed;
+        var fling = new Fling(scene.Ui, feed);
+        var limit = Stopwatch.StartNew();
+        var checkpoint = 0;
+        while (app.Feed.OfertasObj.Count < scene.SectionSize || feed.Offset < feed.MaxOffset - 1)
+        {
+            if (limit.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
+            if (checkpoint < Checkpoints.Length && app.Feed.OfertasObj.Count >= Checkpoints[checkpoint])
+                steady.Add((Checkpoints[checkpoint++], Steady(scene, fling)));
+            fling.Next();
+            walk.Add(scene.Frame());
+        }
+        steady.Add((app.Feed.OfertasObj.Count, Steady(scene, fling)));
+    }
+
+    private static List<double> Steady(FeedScene scene, Fling fling)
+    {
+        var update = new List<double>();
+        fling.Down = false;
+        for (var i = 0; i < SteadyFrames; i++)
+        {
+            fling.Next();
+            update.Add(scene.Frame().UpdateMs);
+        }
+        fling.Down = true;
+        return update;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Gondola.App.Platform.Window;
+using Gondola.Ui.Hosting;
+
+namespace Gondola.App.Benchmarks;
+
+/// <summary>
+/// One measured run in the real window at 720 × 1280 (under Xvfb on a machine without a screen): the same
+/// fling down the section, with the replay of each frame's draw list beside its update and draw list.
+/// </summary>
+internal static class WindowRun
+{
+    public static FrameFigures Measure(string folder)
+    {
+        var figures = new FrameFigures();
+        var samples = new List<FrameWork.Sample>();
+        var intervals = new List<double>();
+        var gen2 = 0;
+        var timedOut = false;
+        using var session = Session.Open(folder);
+        FeedScene? scene = null;
+        var limit = Stopwatch.StartNew();
+        var code = WindowHost.Run(new AppOptions { Size = (720, 1280) }, ui =>
+        {
+            scene = new FeedScene(session.Service, session.Dados, session.Prefs, ui);
+            Fling? fling = null;
+            var done = false;
+            ui.EveryFrame += dt =>
+            {
+                if (done) return;
+                if (limit.Elapsed > TimeSpan.FromMinutes(10))
+                {
+                    (done, timedOut) = (true, true);
+                    ui.RequestQuit();
+                    return;
+                }
+                if (fling is null)
+                {
+                    if (!scene.FirstPageShown) return;
+                    // The first page's pictures come in, then the fling starts.
+                    if (ui.Work.Frames < 120) return;
+                    fling = new Fling(ui, scene.Feed);
+                    gen2 = GC.CollectionCount(2);
+                    return;
+                }
+                // The last frame's work, its replay included: this frame's is not done yet.
+                samples.Add(ui.Work.Last);
+                intervals.Add(dt * 1000);
+                if (scene.App.Feed.OfertasObj.Count >= scene.SectionSize && scene.Feed.Offset >= scene.Feed.MaxOffset - 1)
+                {
+                    done = true;
+                    gen2 = GC.CollectionCount(2) - gen2;
+                    ui.RequestQuit();
+                    return;
+                }
+                fling.Next();
+            };
+        });
+        if (timedOut) throw new TimeoutException("the fling never reached the end");
+        if (code != 0) throw new InvalidOperationException($"the window ended with {code}");
+        // The first sample is the frame before the fling started.
+        samples.RemoveAt(0);
+        intervals.RemoveAt(0);
+        figures.Add(("gen2 collections in the fling", gen2));
+        figures.Add(("frames in the fling", samples.Count));
+        figures.AddSpread("update", samples.Select(s => s.UpdateMs));
+        figures.AddSpread("draw list", samples.Select(s => s.DrawListMs));
+        figures.AddSpread("replay", samples.Select(s => s.ReplayMs));
+        figures.AddSpread("update + drawing", samples.Select(s => s.TotalMs));
+        figures.Add(("frames over 16.7 ms of work", samples.Count(s => s.TotalMs > 1000 / 60.0)));
+        figures.Add(("frames over 4 ms of work", samples.Count(s => s.TotalMs > 4)));
+        figures.AddSpread("frame interval", intervals);
+        figures.Add(("intervals over 20 ms", intervals.Count(i => i > 20)));
+        return figures;
+    }
+}

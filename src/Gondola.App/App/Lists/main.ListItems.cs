@@ -1,0 +1,223 @@
+using Gondola.App.Lists;
+using Gondola.App.Platform;
+using Gondola.App.Service;
+using Gondola.App.Shell;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Views;
+
+namespace Gondola.App;
+
+// The items of the shopping list: loading and drawing them, the rows' handlers and every change sent back.
+public sealed partial class main
+{
+    /// <summary>Loads the list with the stored modes and draws it while the items subscreen is the current one.</summary>
+    internal async Task ie_ConstroeItensListaCompras()
+    {
+        Start(ieDesbloqueiaBarraBaixo);
+        var ticket = ShoppingList.Loads.Begin();
+        if (ItemsScreen is { } loading) loading.Loading.Active = true;
+        var exibicao = TipoExibicao;
+        var answer = await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, exibicao));
+        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket)) DrawList(a["retorno"], exibicao);
+        if (ItemsScreen is { } screen) screen.Loading.Active = false;
+        StopFailureTimeout();
+    }
+
+    private void DrawList(Json retorno, int exibicao)
+    {
+        ShoppingList.QtdCestaListaComprasCorrente = retorno["qtd_cesta"].Text;
+        ShoppingList.QtdItensListaComprasCorrente = retorno["qtd_lista"].Text;
+        var cesta = retorno["qtd_cesta"].AsInt;
+        Badges.badgeListaCompra = cesta + retorno["qtd_lista"].AsInt;
+        if (ItemsScreen is not { } screen) return;
+
+        screen.Rows.Content.DestroyChildren();
+        screen.BasketCounter.Active = ListLooks.BasketCounterShown(cesta, exibicao);
+        screen.BasketCounter.Text = cesta.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var total = new ListTotal();
+        var items = retorno["itens"].Elements.Select(e => ShoppingListItem.Read(key => e[key].Text)).ToList();
+        var y = 0f;
+        if (items.Count == 0) screen.ShowEmpty(ListLooks.EmptyShowsBasket(exibicao), ListLooks.EmptyText(exibicao));
+        else
+        {
+            screen.EmptyView.Active = false;
+            var height = getProportion(prefabBItemProdutoLista.DesignHeight);
+            foreach (var item in items)
+            {
+                var price = ItemPrice.Of(item);
+                total.Add(price);
+                var row = screen.Rows.Content.Add(BuildRow(item, price));
+                row.Frame = new RectF(0, y, screen.Frame.W, height);
+                y += height;
+            }
+        }
+        screen.Rows.ContentSize = y;
+        screen.Total.Text = total.TotalText;
+        screen.ShowSaving(total.SavingText);
+        ShowRowPictures(screen);
+    }
+
+    private prefabBItemProdutoLista BuildRow(ShoppingListItem item, ItemPrice price)
+    {
+        var row = new prefabBItemProdutoLista(escalaProporcional) { Record = srcBItemListaCompras.From(item) };
+        row.SetManual(item.IsManual);
+        row.SetInBasket(item.InBasket);
+        row.SetActivated(item.DiscountActivated);
+        row.Title.Text = RichLabel.Escape(item.TitleText);
+        row.Price.Text = price.Label;
+        row.Quantity.Text = item.QuantityText;
+        row.ThumbnailKey = item.ThumbnailKey;
+        row.SetInitial(item.titulo);
+        setfunc_ItemListaCompras(row, item.InBasket);
+        return row;
+    }
+
+    /// <summary>Rows in view show their offer's thumbnail when the picture cache holds it; the list never downloads one.</summary>
+    private void ShowRowPictures(subtelaItensListaDeCompras screen)
+    {
+        var top = screen.Rows.Offset;
+        var bottom = top + screen.Rows.Frame.H;
+        foreach (var child in screen.Rows.Content.Children)
+        {
+            if (child is not prefabBItemProdutoLista { ThumbnailKey: { } key, PictureRequested: false } row) continue;
+            if (row.Frame.Bottom < top || row.Frame.Y > bottom) continue;
+            row.PictureRequested = true;
+            Start(async () =>
+            {
+                if (await PictureCache.ReadFromDisk(key, true) is { } bitmap && !row.IsDestroyed) row.ShowPicture(bitmap);
+            });
+        }
+    }
+
+    /// <summary>Wires a row: the basket dialogs, rename and price of typed-in items, quantity, delete.</summary>
+    internal void setfunc_ItemListaCompras(prefabBItemProdutoLista obj, bool is_cesta)
+    {
+        var item = obj.Record;
+        var titulo = RichLabel.Escape(item.titulo);
+        var manual = item.iso == "0";
+        obj.TitleButton.CatchesPointer = manual && !is_cesta;
+        obj.PriceButton.CatchesPointer = manual && !is_cesta;
+        obj.QuantityButton.CatchesPointer = !is_cesta;
+        obj.OnTap = is_cesta
+            ? () => exibirPanDialogo("Remover o item '" + titulo + "' da cesta?", true, "Não", "Remover", () => Start(() => ieToggleCestaItemListaCompras(item)))
+            : () => exibirPanDialogo("Adicionar '" + titulo + "' a cesta?", true, "Não", "Adicionar", () => Start(() => ieToggleCestaItemListaCompras(item)));
+        obj.DeleteButton.OnTap = () => exibirPanDialogo("Tem certeza que deseja excluir o item '" + titulo + "'?", true, "Não", "Excluir",
+            () => Start(() => ieRemoverItemListaCompras(item.iso, item.id_avulso)));
+        if (is_cesta) return;
+        obj.QuantityButton.OnTap = () => Start(() => ie_ExibindoPanQtdItem(item));
+        if (!manual) return;
+        obj.TitleButton.OnTap = () => exibirPanAplicarTexto("Renomeando item", item.titulo, renomearItemListaCompras, "Renomear",
+            tipos_entradapantexto.texto, 25, item.id_avulso, "");
+        obj.PriceButton.OnTap = () => Start(() => alterandoValorItemListaCompras(item.valor_oferta, item.id_avulso));
+    }
+
+    /// <summary>
+    /// Adds an offer (by its id) or a typed-in item (by its title, first letter upper-cased). Nothing is sent for a
+    /// typed-in item without a title or an offer without a plain id; <paramref name="failed"/> runs when the add fails.
+    /// </summary>
+    internal void onedit_AddItemListaCompras(string titulo, string valor, string qorv_iso, bool is_kg, bool is_avulso,
+        bool is_add_familia, Action? failed = null)
+    {
+        titulo = ListTitles.setPrimeiraLetraMaiusculo(titulo);
+        if (ServiceCalls.add_item_listacompra.Parameters((qorv_iso, titulo, valor, is_kg, is_avulso, is_add_familia)) is null) return;
+        Start(async () =>
+        {
+            if (!await ieInsereItemAListaCompras(qorv_iso, titulo, valor, is_kg, is_avulso, is_add_familia)) failed?.Invoke();
+        });
+    }
+
+    /// <summary>Sends the add; on success reloads the list, redraws the badge and puts the offer into the in-list set.</summary>
+    internal async Task<bool> ieInsereItemAListaCompras(string iso, string titulo, string valor_item, bool is_kg, bool is_avulso, bool is_add_familia)
+    {
+        if (await ListCall(ServiceCalls.add_item_listacompra, (iso, titulo, valor_item, is_kg, is_avulso, is_add_familia)) is null) return false;
+        await ie_ConstroeItensListaCompras();
+        await Wait(0.1);
+        ajustaBadgeListaCompras();
+        ShoppingList.isoListaCompras.Add(iso);
+        return true;
+    }
+
+    internal void renomearItemListaCompras(string novo_titulo, string id_avulso, string param2) =>
+        Start(() => ieRenomeandoItemListaCompras(ListTitles.setPrimeiraLetraMaiusculo(novo_titulo), id_avulso));
+
+    internal async Task ieRenomeandoItemListaCompras(string novo_titulo, string id_avulso)
+    {
+        await Wait(0.1);
+        if (await ListCall(ServiceCalls.renomear_item_lista_compras, (id_avulso, novo_titulo)) is null) return;
+        await ie_ConstroeItensListaCompras();
+    }
+
+    /// <summary>Opens the price keypad for a typed-in item; its confirm sends a value of 0.00 or more.</summary>
+    internal async Task alterandoValorItemListaCompras(string valor, string id_avulso)
+    {
+        await Wait(0.1);
+        var area = Scene.SubPaineis;
+        area.esconder();
+        var keypad = area.append(new srcPanDecimalInput(escalaProporcional));
+        keypad.instanciar(valor);
+        keypad.CloseButton.OnTap = area.esconder;
+        keypad.ConfirmButton.OnTap = () =>
+        {
+            var value = keypad.Resultado();
+            if (value >= 0) Start(() => ieAlteraValorItemAvulsoListaCompras(id_avulso, value));
+            area.esconder();
+        };
+        area.Active = true;
+    }
+
+    internal async Task ieAlteraValorItemAvulsoListaCompras(string id_avulso, decimal novo_valor)
+    {
+        await Wait(0.1);
+        if (await ListCall(ServiceCalls.alterar_valor_item_avulso_listacompras, (id_avulso, novo_valor)) is null) return;
+        await ie_ConstroeItensListaCompras();
+    }
+
+    /// <summary>Opens the quantity panel for a row; its confirm sends the panel's quantity.</summary>
+    internal async Task ie_ExibindoPanQtdItem(srcBItemListaCompras obj)
+    {
+        await Wait(0.1);
+        var area = Scene.SubPaineis;
+        area.esconder();
+        var panel = area.append(new srcPanAlteraQtdItem(escalaProporcional));
+        panel.instanciar(obj, obj.qtd_item, obj.qtd_limite, obj.valor_oferta);
+        panel.CloseButton.OnTap = area.esconder;
+        panel.ConfirmButton.OnTap = () =>
+        {
+            // A quantity typed but not yet taken (the field still focused) counts.
+            if (panel.Field.Text != panel.State.FieldText) panel.endedit_InfAdvQtd();
+            var quantity = panel.qtd;
+            Start(() => ie_AlteraQuantidadeItemListaCompras(obj.iso, obj.id_avulso, quantity));
+            area.esconder();
+        };
+        area.Active = true;
+    }
+
+    internal async Task ie_AlteraQuantidadeItemListaCompras(string iso, string id_avulso, decimal novo_qtd)
+    {
+        await Wait(0.1);
+        if (await ListCall(ServiceCalls.alterar_qtd_item_listacompras, (iso, id_avulso, novo_qtd)) is null) return;
+        await ie_ConstroeItensListaCompras();
+    }
+
+    /// <summary>Moves an item into or out of the basket at once; a refusal shows nothing and reloads nothing.</summary>
+    internal async Task ieToggleCestaItemListaCompras(srcBItemListaCompras item)
+    {
+        if (await ListCall(ServiceCalls.toggle_item_cesta_lista_compras, (item.iso, item.id_avulso), silent: true) is null) return;
+        Start(ie_ConstroeItensListaCompras);
+        if (ItemsScreen is not { } screen) return;
+        screen.BasketCounter.SetFlag("pulsar", true);
+        await Wait(1.0);
+        screen.resetaPulsar();
+    }
+
+    /// <summary>Removes an item; on success reloads the list, redraws the badge and takes the offer out of the in-list set.</summary>
+    internal async Task ieRemoverItemListaCompras(string iso, string id_avulso)
+    {
+        await Wait(0.1);
+        if (await ListCall(ServiceCalls.remover_item_lista_compras, (iso, id_avulso)) is null) return;
+        await ie_ConstroeItensListaCompras();
+        await Wait(0.1);
+        ajustaBadgeListaCompras();
+        ShoppingList.isoListaCompras.Remove(iso);
+    }
+}

@@ -1,0 +1,160 @@
+using Gondola.App.Config;
+using Gondola.App.Lists;
+using Gondola.App.Platform;
+using Gondola.App.Service;
+using Gondola.App.Shell;
+using Gondola.Ui.Views;
+
+namespace Gondola.App;
+
+// The shopping list: opening it, its options panel, clearing it, and the badge with the side-menu label.
+public sealed partial class main
+{
+    internal const string EntryPlaceholder = "Adicionar um produto";
+
+    /// <summary>The items subscreen while it is the current one, else null.</summary>
+    internal subtelaItensListaDeCompras? ItemsScreen =>
+        Scene.SubTelas.telaAtual == (int)SubscreenId.ShoppingListItems ? Scene.SubTelas.CurrentSubscreen as subtelaItensListaDeCompras : null;
+
+    private int TipoExibicao => Prefs.GetInt(PrefKeys.TipoExibicaoListaCompras);
+    private int TipoOrdenacao => Prefs.GetInt(PrefKeys.TipoOrdenacaoListaCompras);
+
+    partial void OpenCurrentShoppingList() => Start(() => ie_SelecionaListaCompras(NamedLists.DefaultId));
+
+    partial void UpdateShoppingListBadge() => ajustaBadgeListaCompras();
+
+    private void RegisterListScreens()
+    {
+        Scene.SubTelas.RegisterTemplate(SubscreenId.ShoppingListItems, () => new subtelaItensListaDeCompras(escalaProporcional));
+        Scene.SubTelas.RegisterTemplate(SubscreenId.ShoppingLists, () => new subtelaListaDeCompras(escalaProporcional));
+    }
+
+    /// <summary>Opens the items subscreen over whatever subscreen is shown and loads the list.</summary>
+    internal async Task ie_SelecionaListaCompras(string id_lista)
+    {
+        var telas = Scene.SubTelas;
+        if (telas.telaAtual != -1)
+        {
+            telas.esconder();
+            await Tasks.WaitWhile(() => telas.telaAtual != -1);
+            await Wait(0.1);
+        }
+        RegisterListScreens();
+        if (telas.exibir(SubscreenId.ShoppingListItems, true) is not subtelaItensListaDeCompras screen) return;
+        ArmFailureTimeout();
+        mudarTituloApp(NamedLists.DefaultTitle);
+        Scene.barraTopoApp.ShowBack(true);
+        SelectBottomBarButton(1);
+        Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 0);
+        screen.Entry.Placeholder = EntryPlaceholder;
+        screen.Rows.OffsetChanged += _ => ShowRowPictures(screen);
+        await ie_ConstroeItensListaCompras();
+        if (telas.CurrentSubscreen != screen || screen.IsDestroyed) return;
+        screen.OptionsButton.OnTap = () => Start(() => setfunc_MenuItemListaCompras(id_lista));
+        screen.Entry.EditEnded += texto => AddTypedItem(screen, texto);
+        screen.RefreshButton.OnTap = () => Start(ie_ConstroeItensListaCompras);
+    }
+
+    /// <summary>The entry field's end of editing: the field is cleared, and a typed item whose add fails comes back into it.</summary>
+    private void AddTypedItem(subtelaItensListaDeCompras screen, string texto)
+    {
+        screen.Entry.Text = "";
+        onedit_AddItemListaCompras(texto, "0.00", "0", true, true, true, failed: () =>
+        {
+            if (!screen.IsDestroyed && screen.Entry.Text.Length == 0) screen.Entry.Text = texto;
+        });
+    }
+
+    /// <summary>The list options panel: the views with their counts, the orderings, clearing the whole list.</summary>
+    internal async Task setfunc_MenuItemListaCompras(string id_lista)
+    {
+        await Wait(0.1);
+        var area = Scene.SubPaineis;
+        area.esconder();
+        var panel = area.append(new panMenuItemListaDeCompras(escalaProporcional,
+            ShoppingList.QtdCestaListaComprasCorrente, ShoppingList.QtdItensListaComprasCorrente));
+        panel.MarkCurrent(TipoExibicao, TipoOrdenacao);
+        panel.OnTap = area.esconder;
+        foreach (var position in ListOptions.Positions)
+        {
+            panel.Option(position).OnTap = () =>
+            {
+                area.esconder();
+                ChooseListOption(position);
+            };
+        }
+        area.Active = true;
+    }
+
+    private void ChooseListOption(int position)
+    {
+        if (ListOptions.DisplayOf(position) is { } display) Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, display);
+        else if (ListOptions.OrderOf(position) is { } order) Prefs.SetInt(PrefKeys.TipoOrdenacaoListaCompras, order);
+        else
+        {
+            exibirPanDialogo(ListOptions.ClearConfirmation, true, "Não", "Sim", () => Start(ie_LimpandoTodaListaCompras));
+            return;
+        }
+        Start(ie_ConstroeItensListaCompras);
+    }
+
+    /// <summary>Clears the whole list on the service; on success the counts, badge and in-list set empty.</summary>
+    internal async Task ie_LimpandoTodaListaCompras()
+    {
+        await Wait(0.1);
+        if (await ListCall(ServiceCalls.limpar_lista_compras) is null) return;
+        Badges.badgeListaCompra = 0;
+        ShoppingList.QtdCestaListaComprasCorrente = "0";
+        ShoppingList.QtdItensListaComprasCorrente = "0";
+        ShoppingList.isoListaCompras.Clear();
+        await ie_ConstroeItensListaCompras();
+        await Wait(0.1);
+        ajustaBadgeListaCompras();
+    }
+
+    /// <summary>The side-menu label and the bottom bar's badge from <see cref="BadgeState.badgeListaCompra"/>.</summary>
+    internal void ajustaBadgeListaCompras()
+    {
+        var count = Badges.badgeListaCompra;
+        var labels = Scene.MenuHamburguer.ItemLabels;
+        if (Navigation.arrayMHListaCompras >= 0 && Navigation.arrayMHListaCompras < labels.Count) labels[Navigation.arrayMHListaCompras].Text = ListLooks.SideMenuLabel(count);
+        var badge = Scene.barraBaixoApp.Buttons[1].Badge;
+        if (count <= 0)
+        {
+            if (badge.Active) badge.FadeOut();
+            return;
+        }
+        var showing = badge.Active && !badge.GetFlag("esconder");
+        badge.exibir(count);
+        if (!showing) return;
+        badge.Shake();
+        Start(async () =>
+        {
+            await Wait(0.6);
+            badge.desativaChacoalhar();
+        });
+    }
+
+    /// <summary>
+    /// One call of a list method. A failed exchange shows the no-connection panel, another code than the method's
+    /// success the answer's message (unless <paramref name="silent"/>); the answer only on success.
+    /// </summary>
+    private Task<Json?> ListCall<TArgs>(ParameterizedMethod<TArgs> method, TArgs args, bool silent = false) =>
+        ListExchange(method, ws => ws.Run(method, args), silent);
+
+    private Task<Json?> ListCall(ParameterlessMethod method) => ListExchange(method, ws => ws.Run(method), silent: false);
+
+    private async Task<Json?> ListExchange(ServiceMethod method, Func<WS_Class, Task> run, bool silent)
+    {
+        var ws = NewCall(true);
+        await run(ws);
+        if (ws.isError)
+        {
+            exibirPanSemConexao(ws.msgErro);
+            return null;
+        }
+        if (ws.Succeeded(method)) return ws.result;
+        if (!silent) exibirPanDialogo(RichLabel.Escape(ws.result["dados"]["msg"].Text), false, "", "Ok", null);
+        return null;
+    }
+}

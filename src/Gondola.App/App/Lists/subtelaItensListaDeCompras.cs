@@ -1,0 +1,132 @@
+using Gondola.App.Shell;
+using Gondola.App.Views;
+using Gondola.Ui.Animation;
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Text;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Lists;
+
+/// <summary>
+/// The items subscreen of the shopping list: a header with the entry field, the refresh and options buttons
+/// (the basket counter at the options button's corner), the scrolling rows, the footer with the total and
+/// the saving, the empty-list view and the loading spinner.
+/// </summary>
+public sealed class subtelaItensListaDeCompras : View
+{
+    public const int EntryLimit = 60;
+
+    private readonly proportionScale p;
+    private float laidW = -1, laidH = -1;
+
+    public subtelaItensListaDeCompras(proportionScale p)
+    {
+        this.p = p;
+        Name = "subtelaItensListaDeCompras";
+        Background = Theme.Backdrop;
+        Rows = Add(new ScrollView { Name = "Itens" });
+        EmptyView = Add(new View { Name = "ListaVazia", Active = false });
+        EmptyCircle = EmptyView.Add(new View { Name = "Circulo", Background = Theme.SoftIndigo });
+        EmptyImage = EmptyCircle.Add(ViewParts.IconImage(p, Icon.CartOutline, 96, Theme.Indigo));
+        EmptyText = EmptyView.Add(new RichLabel
+        {
+            Name = "Texto", FontSize = p.getProportionInt(28), TextColor = Theme.SecondaryText,
+            Align = TextAlign.Center, Overflow = TextOverflow.Wrap, LineSpacing = 1.25f,
+        });
+        Header = Add(new View { Name = "Cabecalho", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(4), ShadowOffsetY = p.getProportion(2) });
+        Entry = Header.Add(new InputField
+        {
+            Name = "Entrada", FontSize = p.getProportionInt(30), Background = Theme.Backdrop, CornerRadius = p.getProportion(44),
+            Padding = p.getProportion(28), CharacterLimit = EntryLimit,
+        });
+        RefreshButton = Header.Add(new Button { Name = "bAtualizar", PressedColor = new Color(228, 228, 236), CornerRadius = p.getProportion(44) });
+        RefreshButton.Add(ViewParts.IconImage(p, Icon.Refresh, 44, Theme.Indigo));
+        OptionsButton = Header.Add(new Button { Name = "bOpcoes", PressedColor = new Color(228, 228, 236), CornerRadius = p.getProportion(44) });
+        OptionsButton.Add(ViewParts.IconImage(p, Icon.FilterVariant, 46, Theme.Indigo));
+        BasketCounter = Header.Add(new Badge { Name = "ContadorCesta", Background = ListColors.Check, FontSize = p.getProportionInt(20), Active = false });
+        BasketCounter.BindFlag("pulsar", FlagAnimation.Pulse(0.5f, 0.5f));
+        Footer = Add(new View { Name = "Rodape", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(4), ShadowOffsetY = -p.getProportion(2) });
+        TotalCaption = Footer.Add(ViewParts.Caption(p, "Total da lista", 26, Theme.SecondaryText));
+        Total = Footer.Add(ViewParts.Caption(p, "R$ 0,00", 44, Theme.Indigo, bold: true, TextAlign.Right));
+        Total.Name = "Total";
+        Saving = Footer.Add(ViewParts.Caption(p, "", 24, ListColors.Saving, bold: true));
+        Saving.Name = "Economia";
+        Loading = Add(new Spinner { Name = "Carregando", Active = false });
+    }
+
+    public View Header { get; }
+    public InputField Entry { get; }
+    public Button OptionsButton { get; }
+    public Button RefreshButton { get; }
+    /// <summary>Items in the basket, pulsing a moment ("pulsar") after a basket change.</summary>
+    public Badge BasketCounter { get; }
+    public ScrollView Rows { get; }
+    public View Footer { get; }
+    public Label TotalCaption { get; }
+    public Label Total { get; }
+    /// <summary>"Você economiza R$ 3,40", hidden when nothing is saved.</summary>
+    public Label Saving { get; }
+    public View EmptyView { get; }
+    public View EmptyCircle { get; }
+    public Label EmptyImage { get; }
+    public RichLabel EmptyText { get; }
+    public Spinner Loading { get; }
+
+    /// <summary>Ends the pulse, so that the next basket change pulses again.</summary>
+    public void resetaPulsar() => BasketCounter.SetFlag("pulsar", false);
+
+    /// <summary>The empty view with the basket's or the list's picture and text.</summary>
+    public void ShowEmpty(bool basket, string texto)
+    {
+        EmptyImage.Text = Icon.Text(basket ? Icon.Basket : Icon.CartOutline);
+        EmptyText.Text = texto;
+        EmptyView.Active = true;
+        laidW = -1;
+    }
+
+    public void ShowSaving(string? texto)
+    {
+        Saving.Text = texto ?? "";
+        Saving.Active = texto != null;
+        laidW = -1;
+    }
+
+    protected override void Layout()
+    {
+        if (Frame.W == laidW && Frame.H == laidH) return;
+        (laidW, laidH) = (Frame.W, Frame.H);
+        float P(float v) => p.getProportion(v);
+        var w = Frame.W;
+        var h = Frame.H;
+        var headerH = P(128);
+        Header.Frame = new RectF(0, 0, w, headerH);
+        var button = P(88);
+        var top = (headerH - button) / 2;
+        OptionsButton.Frame = new RectF(w - P(16) - button, top, button, button);
+        RefreshButton.Frame = new RectF(OptionsButton.Frame.X - button, top, button, button);
+        foreach (var b in new[] { OptionsButton, RefreshButton })
+            foreach (var icon in b.Children) icon.Frame = new RectF(0, 0, button, button);
+        Entry.Frame = new RectF(P(24), top, RefreshButton.Frame.X - P(32), button);
+        var counter = P(34);
+        BasketCounter.Frame = new RectF(OptionsButton.Frame.Right - counter - P(2), top + P(2), Math.Max(counter, P(14) * BasketCounter.Text.Length + P(14)), counter);
+
+        var footerH = Saving.Active ? P(150) : P(118);
+        Footer.Frame = new RectF(0, h - footerH, w, footerH);
+        TotalCaption.Frame = new RectF(P(24), P(20), w / 2, P(40));
+        Total.Frame = new RectF(w / 2, P(12), w / 2 - P(24), P(64));
+        Saving.Frame = new RectF(P(24), P(92), w - P(48), P(36));
+
+        Rows.Frame = new RectF(0, headerH, w, h - headerH - footerH);
+        foreach (var row in Rows.Content.Children) row.Frame = row.Frame with { W = w };
+        Loading.Frame = new RectF((w - P(64)) / 2, headerH + P(24), P(64), P(64));
+
+        var circle = P(200);
+        var textH = EmptyText.PreferredHeight(w - P(96));
+        var blockH = circle + P(32) + textH;
+        EmptyView.Frame = new RectF(0, headerH + (h - headerH - footerH - blockH) / 2, w, blockH);
+        EmptyCircle.Frame = new RectF((w - circle) / 2, 0, circle, circle);
+        EmptyCircle.CornerRadius = circle / 2;
+        EmptyImage.Frame = new RectF(0, 0, circle, circle);
+        EmptyText.Frame = new RectF(P(48), circle + P(32), w - P(96), textH);
+    }
+}
