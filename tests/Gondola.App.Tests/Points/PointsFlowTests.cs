@@ -75,13 +75,14 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     }
 
     [Fact]
-    public void Without_an_account_no_call_is_made_and_the_bar_button_does_nothing_while_the_screen_is_open()
+    public void Without_an_account_the_invitation_shows_without_a_call_and_the_bar_button_does_nothing_while_the_screen_is_open()
     {
         using (var loggedOut = Feed(signedIn: false))
         {
             loggedOut.App.OpenPointsProgramme();
             loggedOut.Run(1);
             Assert.Equal((0, -1), (proxy.Count("programa_pontos"), loggedOut.Scene.SubTelas.telaAtual));
+            Assert.Single(loggedOut.Scene.grpPaineis.Children.OfType<Gondola.App.Account.panCadastrarUsuario>());
         }
         using var shell = Feed();
         var screen = Open(shell);

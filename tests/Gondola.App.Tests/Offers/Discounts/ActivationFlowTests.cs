@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Offers.Discounts;
+using Gondola.App.Service;
 using Gondola.App.Tests.Service;
 using Gondola.App.Tests.Shell;
 
@@ -149,18 +150,39 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         Assert.Equal((true, false, false), (card.Discount.Enabled, card.Data.is_pegou_desconto, card.Discount.GetFlag(DiscountButton.Activating)));
     }
 
-    [Fact]
-    public void Without_an_account_no_activation_is_sent()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_an_account_the_sign_up_invitation_shows_in_its_mode_and_no_activation_is_sent(bool cpfMode)
     {
         AnswerActivation(Activated());
         using var shell = Feed(signedIn: false);
         var card = AvailableCard(shell);
+        shell.App.StartUp.isCamposLiberados = cpfMode;
 
         shell.Host.Tap(card.Discount!);
         shell.Run(1);
 
+        var invitation = shell.Scene.grpPaineis.Children.OfType<Gondola.App.Account.panCadastrarUsuario>().Single();
+        Assert.Equal((cpfMode ? "ENTRE COM FACEBOOK" : "ENTRE COM SEU Nº", cpfMode), (invitation.FacebookButton.Label.Text, invitation.CpfButton.Active));
+        Assert.Contains(cpfMode ? "identifique-se com seu CPF no caixa" : "identifique-se com seu N° de identificação no caixa", invitation.Text.Text);
         Assert.Equal((0, 0), (activationCalls, shell.Calls("pegar_desconto")));
         Assert.True(card.Discount!.Enabled);
+    }
+
+    [Fact]
+    public void An_activated_offer_joins_the_shopping_list()
+    {
+        AnswerActivation(Activated());
+        using var shell = Feed();
+        var card = AvailableCard(shell);
+
+        shell.Host.Tap(card.Discount!);
+        WaitForAnswer(shell, "the activation");
+        shell.RunUntil(() => proxy.Count("add_item_listacompra") == 1, "the list add");
+
+        Assert.Equal(ServiceCalls.add_item_listacompra.Parameters((card.Data.qorv_iso, "", "0.00", false, false, true)),
+            shell.LastSent("add_item_listacompra").Split("\"parametros\": ")[1][..^2].Trim());
     }
 
     /// <summary>The answer comes <paramref name="answerAfter"/> s after the tap; "ativando" as seen at 1.5 s and at the end.</summary>
