@@ -9,19 +9,20 @@ public sealed class SavingsMeterTests : IDisposable
 
     public void Dispose() => service.Dispose();
 
-    private ShellHarness MainScreen()
+    /// <summary>The main screen; <paramref name="holdsClock"/> false lets the clock run while an answer is held back.</summary>
+    private ShellHarness MainScreen(bool holdsClock)
     {
         service.AnswerInitialLoad();
         var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
         shell.RunToMainScreen();
-        shell.Host.HoldsClock = () => false;
+        if (!holdsClock) shell.Host.HoldsClock = () => false;
         return shell;
     }
 
     [Fact]
     public void A_slow_answer_of_an_earlier_refresh_never_replaces_the_latest_one()
     {
-        using var shell = MainScreen();
+        using var shell = MainScreen(holdsClock: false);
         using var slow = new ManualResetEventSlim();
         var calls = 0;
         service.Answer("meu_poupometro", _ =>
@@ -46,7 +47,8 @@ public sealed class SavingsMeterTests : IDisposable
     [Fact]
     public void After_a_failure_the_placeholder_stays_and_the_loop_asks_again_30_s_later()
     {
-        using var shell = MainScreen();
+        // The clock stands still while a call is in flight, so the service reads the moment it was sent.
+        using var shell = MainScreen(holdsClock: true);
         var times = new System.Collections.Concurrent.ConcurrentQueue<double>();
         service.Answer("meu_poupometro", _ =>
         {

@@ -53,8 +53,9 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         "<b>VALIDADE ATÉ 31/12/2026 (R$ 12,90)</b>\n<size=20><b>" + (limited ? "Você ainda tem " : "") +
         "3 UNIDADES</b> | Ativada em 23/12/2026 12:00</size>";
 
-    private void WaitForAnswer(ShellHarness shell, string what) =>
-        shell.RunUntil(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && activationCalls > 0, what);
+    /// <summary>Frames that take no clock time until the answer is in, so a slow machine moves no app time.</summary>
+    private void WaitForAnswer(ShellHarness shell) =>
+        shell.Host.RunUntil(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && activationCalls > 0, 20);
 
     [Theory]
     [InlineData(true)]
@@ -67,7 +68,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         card.Data.is_ilimitado = !limited;
 
         shell.Host.Tap(card.Discount!);
-        WaitForAnswer(shell, "the activation");
+        WaitForAnswer(shell);
         shell.Run(0.2);
         shell.Host.Tap(card.Discount!);
         shell.Run(0.5);
@@ -91,7 +92,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var detail = Assert.IsType<OfferDetailView>(shell.Scene.SubTelas.CurrentSubscreen);
 
         shell.Host.Tap(detail.Discount);
-        WaitForAnswer(shell, "the activation");
+        WaitForAnswer(shell);
 
         Assert.Equal((OfferColors.Activated, false, ExpectedText(true)), (detail.Discount.Background, detail.Discount.Enabled, detail.DiscountText.Text));
         Assert.Equal((OfferColors.Activated, false, ExpectedText(true)), (card.Discount!.Background, card.Discount.Enabled, card.Discount.MainText.Text));
@@ -108,7 +109,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var detail = Assert.IsType<OfferDetailView>(shell.Scene.SubTelas.CurrentSubscreen);
 
         shell.Host.Tap(detail.Discount);
-        WaitForAnswer(shell, "the cancellation");
+        WaitForAnswer(shell);
         shell.Run(1);
 
         Assert.Equal(-1, shell.Scene.SubTelas.telaAtual);
@@ -125,7 +126,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var card = AvailableCard(shell);
 
         shell.Host.Tap(card.Discount!);
-        WaitForAnswer(shell, "the cancellation");
+        WaitForAnswer(shell);
 
         var block = card.Discount!;
         Assert.Equal((OfferColors.Cancelled, false, "OFERTA CANCELADA", true, false, false),
@@ -142,7 +143,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var before = (card.Discount!.Background, card.Discount.SecondText.Text, card.Discount.MainText.Text);
 
         shell.Host.Tap(card.Discount);
-        WaitForAnswer(shell, "the refusal");
+        WaitForAnswer(shell);
         shell.Run(0.3);
 
         Assert.Equal("Esta oferta não tem desconto nesta loja.", shell.Dialog?.Message.Text);
@@ -178,7 +179,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var card = AvailableCard(shell);
 
         shell.Host.Tap(card.Discount!);
-        WaitForAnswer(shell, "the activation");
+        WaitForAnswer(shell);
         shell.RunUntil(() => proxy.Count("add_item_listacompra") == 1, "the list add");
 
         Assert.Equal(ServiceCalls.add_item_listacompra.Parameters((card.Data.qorv_iso, "", "0.00", false, false, true)),
@@ -200,13 +201,13 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
 
         shell.Host.Tap(card.Discount!);
         shell.Host.Tap(card.Discount!);
-        shell.RunUntil(() => activationCalls > 0, "the activation sent");
+        shell.Host.RunUntil(() => activationCalls > 0, 20);
         var seen = new List<bool>();
         shell.Run(Math.Min(answerAfter, 1.5));
         if (answerAfter < 1.5)
         {
             gate.SetResult();
-            WaitForAnswer(shell, "the quick answer");
+            WaitForAnswer(shell);
             shell.Run(1.5 - answerAfter);
             seen.Add(card.Discount!.GetFlag(DiscountButton.Activating));
         }
@@ -215,7 +216,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
             seen.Add(card.Discount!.GetFlag(DiscountButton.Activating));
             shell.Run(answerAfter - 1.5);
             gate.SetResult();
-            WaitForAnswer(shell, "the late answer");
+            WaitForAnswer(shell);
         }
         shell.Run(0.5);
         seen.Add(card.Discount!.GetFlag(DiscountButton.Activating));
@@ -238,7 +239,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         Assert.Equal(sections, shell.App.Tabs.TabsSessoes.Length);
 
         shell.Host.Tap(card.Discount!);
-        WaitForAnswer(shell, "the answer");
+        WaitForAnswer(shell);
 
         var others = shell.App.OffersScreen.barraLogoOpcoes.Tabs.Where(t => t.Index != shell.App.Tabs.arraySessaoSelecionada).ToList();
         Assert.NotEmpty(others);
@@ -254,7 +255,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var card = AvailableCard(shell);
 
         shell.Host.Tap(card.Discount!);
-        WaitForAnswer(shell, "the activation");
+        WaitForAnswer(shell);
 
         Assert.StartsWith("<b>VALIDADE ATÉ 31.12.2026 (R$ 12,90)</b>\n", card.Discount!.MainText.Text);
     }
