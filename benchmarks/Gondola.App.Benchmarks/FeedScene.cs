@@ -79,6 +79,6 @@ internal sealed class FeedScene : IDisposable
     {
         public bool CanOpen => true;
 
-        public bool Open(string address) => true;
+        public bool Open(string address, LinkSchemes schemes) => true;
     }
 }

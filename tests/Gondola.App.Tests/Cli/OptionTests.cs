@@ -20,7 +20,7 @@ public sealed class OptionTests : IDisposable
     [InlineData(new[] { "--data-dir" }, 2, "", "--data-dir needs a value")]
     [InlineData(new[] { "--size", "720" }, 2, "", "--size wants WIDTHxHEIGHT, for example 720x1280, not 720")]
     [InlineData(new[] { "--after", "-1" }, 2, "", "not a number of seconds: -1")]
-    [InlineData(new[] { "--open", "cupons" }, 2, "", "--open knows enquetes, not cupons")]
+    [InlineData(new[] { "--open", "cupons" }, 2, "", "--open knows enquetes, consulte_pontuacao, not cupons")]
     [InlineData(new[] { "--open" }, 2, "", "--open needs a value")]
     [InlineData(new[] { "--service-url", "ftp://x" }, 2, "", "the service address must be an http:// or https:// address, not ftp://x")]
     public void Each_option_case_exits_with_its_code_and_message(string[] args, int exit, string shown, string problem)

@@ -107,17 +107,19 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Run(0.2);
         Assert.Equal(gifts + 1, app.Badges.badgeMeusBrindes);
         Assert.Same(app.Sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
-        var dialog = shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single();
-        Assert.Contains("Código: <b>", dialog.Message.Text);
-        var message = dialog.Message.Text;
-        shell.Host.Tap(dialog.Button2);
+        var panel = app.panVoucher;
+        Assert.True(panel.Showing);
+        var shown = (panel.Title.Text, panel.Code.Text);
+        Assert.Equal(shown.Item2.ToUpperInvariant(), shown.Item2);
+        shell.Host.Tap(panel.CloseButton);
         shell.Run(HeartAnimation.Duration);
+        Assert.False(panel.Showing);
 
         shell.Host.Tap(card.ActionButton);
-        shell.Run(0.2);
-        Assert.Equal(message, shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single().Message.Text);
+        shell.Run(0.3);
+        Assert.Equal((true, shown), (panel.Showing, (panel.Title.Text, panel.Code.Text)));
         Assert.Equal(1, shell.Calls("curtir_oferta"));
-        shell.Host.Tap(shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single().Button2);
+        shell.Host.Tap(panel.CloseButton);
         shell.Run(0.5);
 
         // A resized window builds the card again with its ticket, which still opens the voucher.
@@ -127,8 +129,8 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.NotSame(card, rebuilt);
         Assert.Same(app.Sprites.spriteIconTicketVoucher, rebuilt.ActionIcon.Sprite);
         shell.Host.Tap(rebuilt.ActionButton);
-        shell.Run(0.2);
-        Assert.Equal(message, shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single().Message.Text);
+        shell.Run(0.3);
+        Assert.Equal((true, shown), (panel.Showing, (panel.Title.Text, panel.Code.Text)));
         Assert.Equal(1, shell.Calls("curtir_oferta"));
     }
 

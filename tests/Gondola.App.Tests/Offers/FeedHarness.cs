@@ -9,13 +9,24 @@ internal static class FeedHarness
 {
     public const int Store = 101;
 
-    public static ShellHarness Open(Uri serviceContext, int loja = Store, int width = 720, int height = 1280)
+    public static ShellHarness Open(Uri serviceContext, int loja = Store, int width = 720, int height = 1280, Action<BD_Prefs>? seed = null)
     {
-        var shell = new ShellHarness(serviceContext, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, loja), width: width, height: height);
+        var shell = new ShellHarness(serviceContext, prefs =>
+        {
+            prefs.SetInt(PrefKeys.LojaSelecionada, loja);
+            seed?.Invoke(prefs);
+        }, width: width, height: height);
         shell.RunUntil(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
             "the first page of offers");
         shell.Run(0.5);
         return shell;
+    }
+
+    /// <summary>Stores a new session of the demo customer ("Maria Aparecida Souza") in the app's preferences.</summary>
+    public static void SignIn(BD_Prefs prefs, ReferenceServiceFixture service)
+    {
+        prefs.SetString(PrefKeys.isu, ServiceSessions.DemoCustomer(service));
+        prefs.SetString(PrefKeys.NomeUsuario, "Maria Aparecida Souza");
     }
 
     /// <summary>Service calls of a method sent so far (the envelopes in the diagnostic lines).</summary>

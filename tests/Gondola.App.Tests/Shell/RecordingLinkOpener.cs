@@ -11,8 +11,12 @@ public sealed class RecordingLinkOpener : ILinkOpener
     /// <summary>What <see cref="Open"/> answers: false plays an opener that failed.</summary>
     public bool Opens { get; set; } = true;
 
-    public bool Open(string address)
+    /// <summary>The schemes named by the caller of each opening, in order.</summary>
+    public List<LinkSchemes> Schemes { get; } = [];
+
+    public bool Open(string address, LinkSchemes schemes)
     {
+        Schemes.Add(schemes);
         Opened.Add(address);
         return Opens;
     }

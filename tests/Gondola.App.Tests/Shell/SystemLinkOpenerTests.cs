@@ -4,19 +4,39 @@ namespace Gondola.App.Tests.Shell;
 
 public class SystemLinkOpenerTests
 {
-    [Theory]
-    [InlineData("https://www.facebook.com/mystore", true)]
-    [InlineData("http://loja.example/ofertas", true)]
-    [InlineData("mailto:contato@loja.example", true)]
-    [InlineData("tel:5511999990000", true)]
-    [InlineData("fb://page/123", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("--help", false)]
-    [InlineData("", false)]
-    public void Only_the_schemes_the_app_hands_out_are_opened(string address, bool allowed)
+    public static TheoryData<string, string, bool> Addresses => new()
     {
-        Assert.Equal(allowed, SystemLinkOpener.IsAllowed(address));
+        { "Web", "https://www.facebook.com/mystore", true },
+        { "Web", "http://loja.example/ofertas", true },
+        { "Web", "mailto:contato@loja.example", false },
+        { "Web", "fb://page/123", false },
+        { "WebMailPhone", "mailto:contato@loja.example", true },
+        { "WebMailPhone", "tel:5511999990000", true },
+        { "WebMailPhone", "whatsapp://send?phone=55", false },
+        { "RichText", "fb://page/123", true },
+        { "RichText", "whatsapp://send?phone=55", true },
+        { "RichText", "file:///etc/passwd", false },
+        { "RichText", "javascript:alert(1)", false },
+        { "RichText", "--help", false },
+        { "RichText", "", false },
+        { "RichText", "https://loja.example/a b", false },
+        { "RichText", "https://loja.example/\n--new-window", false },
+        { "RichText", "https://loja.example/\u0007", false },
+        { "RichText", "https://loja.example/\u00a0", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Addresses))]
+    public void Each_caller_opens_only_its_own_schemes_and_no_address_with_blanks_or_control_characters(
+        string set, string address, bool allowed)
+    {
+        var schemes = set switch
+        {
+            "Web" => LinkSchemes.Web,
+            "WebMailPhone" => LinkSchemes.WebMailPhone,
+            _ => LinkSchemes.RichText,
+        };
+        Assert.Equal(allowed, schemes.Allows(System.Text.RegularExpressions.Regex.Unescape(address)));
     }
 
     [Fact]
@@ -24,7 +44,7 @@ public class SystemLinkOpenerTests
     {
         var log = new List<string>();
 
-        Assert.False(new SystemLinkOpener(log.Add).Open("file:///etc/passwd"));
+        Assert.False(new SystemLinkOpener(log.Add).Open("file:///etc/passwd", LinkSchemes.RichText));
         Assert.Equal(["LINK RECUSADO: file:///etc/passwd"], log);
     }
 
@@ -42,7 +62,7 @@ public class SystemLinkOpenerTests
         var opener = new SystemLinkOpener(log.Add, script);
 
         Assert.True(opener.CanOpen);
-        Assert.Equal(opened, opener.Open("https://loja.example/"));
+        Assert.Equal(opened, opener.Open("https://loja.example/", LinkSchemes.Web));
         Assert.Equal(expectedLog.Select(l => string.Format(l, script)), log);
         Assert.False(new SystemLinkOpener(log.Add, Path.Combine(temp.Path, "none")).CanOpen);
     }

@@ -107,7 +107,7 @@ public sealed partial class main
             exibirPanDialogo("Os termos de uso não estão disponíveis no momento. Por favor, tente novamente mais tarde.", false, "", "Ok", null);
             return;
         }
-        context.Links.Open(uri.AbsoluteUri);
+        context.Links.Open(uri.AbsoluteUri, LinkSchemes.Web);
     }
 
     /// <summary>The CPF step (the identification-number step outside CPF mode).</summary>

@@ -65,7 +65,7 @@ public sealed partial class main
         screen.MenuButton.OnTap = () => OpenUserMenu(screen);
         screen.SavePasswordButton.OnTap = () => bSalvarSenha(screen);
         screen.TermsButton.OnTap = OpenTerms;
-        screen.MakerButton.OnTap = () => OpenWebPage(settings.MakerWebsite);
+        screen.MakerButton.OnTap = () => OpenAddress(settings.MakerWebsite);
         await Wait(0.4);
         if (screen.IsDestroyed) return;
         Scene.SubTelas.mostrar();
@@ -180,17 +180,9 @@ public sealed partial class main
         esconderPanCarregando();
     }
 
-    /// <summary>Opens a web address in the browser; anything else is not opened.</summary>
-    internal void OpenWebPage(string address)
-    {
-        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-            context.Links.Open(uri.AbsoluteUri);
-        else Log("ENDEREÇO NÃO WEB IGNORADO");
-    }
-
     /// <summary>A tapped link of the maker section's text, while it shows.</summary>
     internal void OpenProfileLink(float x, float y)
     {
-        if (profileScreen is { MakerSection.Active: true } screen && screen.MakerLabel.LinkAt(x, y) is { } link) OpenWebPage(link);
+        if (profileScreen is { MakerSection.Active: true } screen && screen.MakerLabel.LinkAt(x, y) is { } link) OpenAddress(link);
     }
 }

@@ -1,3 +1,4 @@
+using Gondola.App.Platform.Integrations;
 using Gondola.App.Communication;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -103,7 +104,7 @@ public sealed partial class main
     internal async Task visualizandoTabloide(string id_tabloide, string arquivo)
     {
         await Wait(0.15);
-        if (!Flyer.IsWebDocument(arquivo) || !context.Links.Open(arquivo))
+        if (!Flyer.IsWebDocument(arquivo) || !context.Links.Open(arquivo, LinkSchemes.Web))
         {
             exibirPanDialogo("Não foi possível abrir o folheto. Por favor, tente novamente.", false, "", "Ok", null);
             return;

@@ -1,3 +1,4 @@
+using Gondola.App.Platform.Integrations;
 using Gondola.App.Communication;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -21,7 +22,7 @@ public sealed partial class main
     partial void OnPointerReleased(float x, float y)
     {
         if (reminderPanelCreated is { Showing: true } panel && panel.Message.LinkAt(x, y) is { } link)
-            context.Links.Open(link);
+            context.Links.Open(link, LinkSchemes.RichText);
         OpenProfileLink(x, y);
         if (Scene.SubPaineis.Active || Scene.panCarregando.Active || !Scene.grpPaineis.Empty) return;
         if (Scene.SubTelas.telaAtual != (int)SubscreenId.Profile) return;

@@ -72,6 +72,7 @@ public sealed partial class main
     internal static readonly IReadOnlyDictionary<string, Func<main, Task>> DeveloperScreens = new Dictionary<string, Func<main, Task>>
     {
         [TagEnquetes] = app => app.irparaEnquete(),
+        [Gondola.App.Points.ConsultationTexts.Tag] = app => app.ieAbrindoTelaConsultePontuacao(),
     };
 
     internal async Task OpenAfterStart(string screen)

@@ -45,7 +45,10 @@ public sealed class DiscountBlock : Button
             Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Active = false,
         });
         CancelledMark = Add(new Image { Name = "CancelledMark", Frame = new RectF(P(20), (Frame.H - P(44)) / 2, P(44), P(44)), Active = false });
+        Discounts.DiscountButton.BindActivating(this);
     }
+
+    public Discounts.DiscountButton AsDiscountButton => new(this, MainText, Spinner, CancelledMark);
 
     public RichLabel MainText { get; }
     public Spinner Spinner { get; }

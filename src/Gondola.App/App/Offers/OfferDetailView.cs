@@ -40,6 +40,7 @@ public sealed class OfferDetailView : View
         Discount = c.Add(new Button { Name = "Desconto", Background = settings.corBotaoPegarDesconto, CornerRadius = P(55), PressedColor = new Color(215, 215, 225) });
         DiscountText = Discount.Add(new RichLabel { Name = "Texto", TextColor = settings.corTextoPegarDesconto, Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle });
         DiscountSpinner = Discount.Add(new Spinner { Name = "Spinner", DotColor = settings.corTextoPegarDesconto, Active = false });
+        Discounts.DiscountButton.BindActivating(Discount);
         Legal = c.Add(new View { Name = "Legal" });
         LegalText = Legal.Add(new RichLabel { Name = "Texto", FontSize = P(24), TextColor = Theme.SecondaryText });
     }
@@ -59,6 +60,7 @@ public sealed class OfferDetailView : View
     public Button Discount { get; }
     public RichLabel DiscountText { get; }
     public Spinner DiscountSpinner { get; }
+    public Discounts.DiscountButton DiscountButton => new(Discount, DiscountText, DiscountSpinner, null);
     public View Legal { get; }
     public RichLabel LegalText { get; }
 

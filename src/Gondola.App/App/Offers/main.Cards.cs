@@ -99,6 +99,7 @@ public sealed partial class main
                 block.Enabled = false;
                 break;
             default:
+                Start(() => setFuncPegarDesconto(card, block, o.qorv_familia, o.qorv_iso));
                 block.Badge.Active = look.ShowsSeal;
                 block.BadgeText.Text = look.SealText;
                 block.MainText.Text = look.PrimaryText;

@@ -57,14 +57,15 @@ public sealed partial class main
         Start(() => carregaImagemOferta(screen, screen.Picture, dados.isi, null, false, false));
 
         screen.Discount.Active = o.HasDiscount;
-        if (o.HasDiscount) FillDiscountButton(screen, o, dados);
+        if (o.HasDiscount) FillDiscountButton(screen, card, o);
         screen.LegalText.FontSize = P(24);
         screen.LegalText.Text = DetailTexts.Legal(o.data_termino, Prefs.GetString(PrefKeys.controle_data), o.lojas);
         screen.LayOut();
     }
 
-    private void FillDiscountButton(OfferDetailView screen, Offer o, objOferta dados)
+    private void FillDiscountButton(OfferDetailView screen, OfferCard card, Offer o)
     {
+        var dados = card.Data;
         var texto = screen.DiscountText;
         if (dados.is_pegou_desconto)
         {
@@ -72,9 +73,8 @@ public sealed partial class main
             screen.Discount.Background = OfferColors.Activated;
             texto.TextColor = Gondola.Ui.Drawing.Color.White;
             screen.Discount.Enabled = false;
-            texto.Text = DiscountTexts.Activated(o.data_termino, o.preco_desconto,
-                DiscountTexts.QuantityPart(o.qtd_ilimitado, o.qtd_cupons, o.qtd_disponivel, o.is_kg),
-                dados.datahora_ativacao, (int)getProportion(18));
+            // The card's block holds the text of the latest answer, or of the feed when activated before this run.
+            texto.Text = card.Discount?.MainText.Text ?? "";
             screen.DiscountSpinner.Active = false;
             texto.Active = true;
         }
@@ -82,6 +82,7 @@ public sealed partial class main
         {
             texto.FontSize = (int)getProportion(28);
             texto.Text = DiscountTexts.ActivateAndPayDetail(o.preco_desconto, o.is_kg, (int)getProportion(18));
+            screen.Discount.OnTap = () => TapDiscount(card, screen.DiscountButton, o.qorv_familia, o.qorv_iso);
         }
     }
 
@@ -126,12 +127,7 @@ public sealed partial class main
         esconderPanCarregando();
     }
 
-    /// <summary>
-    /// Shows a voucher. The voucher panel comes with the discount feature; until then its title, prize,
-    /// code and validity go into a one-button dialog.
-    /// </summary>
-    private void exibirVoucher(WonVoucher v) =>
-        exibirPanDialogo(v.Message, false, "", "Ok", null);
+    private void exibirVoucher(WonVoucher v) => exibirVoucher(v.id, v.titulo, v.texto, v.codigo, v.validade, null, false);
 
     /// <summary>
     /// Like or unlike. The first like of an offer from this device is registered on the service; after that the

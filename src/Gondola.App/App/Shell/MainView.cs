@@ -26,6 +26,7 @@ public sealed class MainView : View
         panLoadingInicial = Add(new panLoadingInicial(escala));
         fundoPreto = Add(new fundoPreto());
         grpPaineis = Add(new grpPaineis());
+        FixedPanels = Add(new View { Name = "FixedPanels" });
         panCarregando = Add(new panCarregando(escala));
         SubPaineis = Add(new srcPanSubPaineis());
         Toast = Add(new Toast(escala));
@@ -43,6 +44,8 @@ public sealed class MainView : View
     public MH_Actions MenuHamburguer { get; }
     public fundoPreto fundoPreto { get; }
     public grpPaineis grpPaineis { get; }
+    /// <summary>Panels that stay in place over the dark cover (voucher, prize, programme text); features add them on first use.</summary>
+    public View FixedPanels { get; }
     public panSemConexao panSemConexao { get; }
     public View fundoSplashScreen { get; }
     public panLoadingInicial panLoadingInicial { get; }
@@ -91,6 +94,8 @@ public sealed class MainView : View
         SubTelas.LayOut(width, top, height - top - bottom);
         MenuHamburguer.LayOut(width, height, top, bottom);
         grpPaineis.LayOut(width, height);
+        FixedPanels.Frame = Frame;
+        foreach (var panel in FixedPanels.Children.OfType<IScreenPanel>()) panel.LayOut(width, height);
         panSemConexao.LayOut(width, height);
         panLoadingInicial.LayOut(width, height);
         panCarregando.LayOut(width, height);

@@ -10,13 +10,13 @@ public sealed partial class main
     /// <summary>Opens <paramref name="address"/> when it is an openable address; otherwise, or when no program took it, says so.</summary>
     internal void OpenAddress(string address)
     {
-        if (!OpenableAddress.Is(address))
+        if (!LinkSchemes.WebMailPhone.Allows(address))
         {
             Log("LINK RECUSADO: " + address);
             ShowToast(AddressRefused);
             return;
         }
         if (!context.Links.CanOpen) CopyShareText(address, LinkCopied);
-        else if (!context.Links.Open(address)) CopyShareText(address, OpenerFailed);
+        else if (!context.Links.Open(address, LinkSchemes.WebMailPhone)) CopyShareText(address, OpenerFailed);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gondola.App.Config;
+using Gondola.App.Offers.Discounts;
 using Gondola.App.Shell;
 
 namespace Gondola.App;
@@ -156,7 +157,7 @@ public sealed partial class main
         if (hasPointsProgramme) entries.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
         Navigation.arrayMHListaCompras = entries.Count;
         entries.Add(new("LISTA DE COMPRAS", () => OpenCurrentShoppingList()));
-        entries.Add(new("VER PRÊMIOS E BRINDES" + (Badges.badgeMeusBrindes > 0 ? " (" + Badges.badgeMeusBrindes + ")" : ""), () => irparaVerBrindes()));
+        entries.Add(new(VoucherTexts.MenuEntry(Badges.badgeMeusBrindes), () => irparaVerBrindes()));
         entries.Add(new("ENTRE EM CONTATO", () => irparaContato()));
         entries.Add(new("SAIR", context.Quit));
         menu.SetEntries(entries);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gondola.App.Config;
+using Gondola.App.Platform.Integrations;
 using Gondola.App.Service;
 using Gondola.App.Platform;
 using Gondola.App.Shell;
@@ -18,6 +19,7 @@ public sealed partial class main
     {
         Scene.PaintTheme();
         BindNavigation();
+        Badges.MeusBrindesChanged += UpdateVouchersEntry;
         SetBottomBarButtons(onlineStoreOnly: true);
         Scene.barraTopoApp.StoreName.Text = "";
         Scene.fundoSplashScreen.Active = false;
@@ -341,7 +343,7 @@ public sealed partial class main
             return;
         }
         // The app link's scheme is the network's own (fb://, instagram://), never the text's.
-        context.Links.Open(target.Open);
+        context.Links.Open(target.Open, LinkSchemes.RichText);
         await verificaExisteApp(web);
     }
 

@@ -6,6 +6,6 @@ public interface ILinkOpener
     /// <summary>False when no program that opens addresses is on this machine.</summary>
     bool CanOpen { get; }
 
-    /// <summary>False when the address was refused or no program took it.</summary>
-    bool Open(string address);
+    /// <summary>False when the address was refused (not of <paramref name="schemes"/>) or no program took it.</summary>
+    bool Open(string address, LinkSchemes schemes);
 }

@@ -4,7 +4,7 @@ namespace Gondola.App.Platform.Integrations;
 
 /// <summary>
 /// Opens addresses with the desktop's opener (xdg-open, open, or the Windows shell). Addresses come from
-/// service texts, so only the schemes the app hands out are accepted, and the address is passed as one
+/// service texts, so only the schemes its caller hands out are accepted, and the address is passed as one
 /// argument, never through a command line. An opener that gives up at once (no browser, no handler for
 /// the scheme) ends within a moment with a failure code, which counts as not opened; one still running
 /// after <see cref="ExitWait"/> has handed the address over.
@@ -12,13 +12,6 @@ namespace Gondola.App.Platform.Integrations;
 public sealed class SystemLinkOpener(Action<string> log, string? program = null) : ILinkOpener
 {
     public static readonly TimeSpan ExitWait = TimeSpan.FromMilliseconds(250);
-
-    private static readonly string[] allowedSchemes =
-        ["http", "https", "mailto", "tel", "fb", "instagram", "twitter", "whatsapp"];
-
-    public static bool IsAllowed(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri)
-        && allowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase);
 
     private readonly string opener = program ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open");
 
@@ -30,9 +23,9 @@ public sealed class SystemLinkOpener(Action<string> log, string? program = null)
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, name)));
 
-    public bool Open(string address)
+    public bool Open(string address, LinkSchemes schemes)
     {
-        if (!IsAllowed(address))
+        if (!schemes.Allows(address))
         {
             log("LINK RECUSADO: " + address);
             return false;

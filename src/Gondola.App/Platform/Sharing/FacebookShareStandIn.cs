@@ -15,7 +15,7 @@ public sealed class FacebookShareStandIn(ILinkOpener opener) : IFacebookShare
     public void ShareLink(string contentURL, string contentTitle, string contentDescription,
         Action<FacebookShareResult> callback)
     {
-        var opened = opener.Open(ShareAddress + Uri.EscapeDataString(contentURL));
+        var opened = opener.Open(ShareAddress + Uri.EscapeDataString(contentURL), LinkSchemes.Web);
         callback(new FacebookShareResult(Cancelled: false, Error: opened ? "" : NotOpened, PostId: ""));
     }
 }

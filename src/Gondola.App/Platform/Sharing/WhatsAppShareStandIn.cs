@@ -16,6 +16,6 @@ public sealed class WhatsAppShareStandIn(ILinkOpener opener) : IWhatsAppShare
 
     public void Share(string text, Action<string> onClosed)
     {
-        onClosed(opener.Open(ShareAddress + Uri.EscapeDataString(text)) ? "closed" : NotOpened);
+        onClosed(opener.Open(ShareAddress + Uri.EscapeDataString(text), LinkSchemes.Web) ? "closed" : NotOpened);
     }
 }
