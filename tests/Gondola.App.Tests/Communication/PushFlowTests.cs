@@ -39,12 +39,14 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
     }
 
     [Fact]
-    public void A_pushed_voucher_raises_the_prizes_badge()
+    public void A_pushed_voucher_raises_the_prizes_badge_and_shows_the_voucher()
     {
         using var shell = FeedHarness.Open(reference.Url);
         var before = shell.App.Badges.badgeMeusBrindes;
+        var shown = shell.App.Discounts.VoucherShown;
         shell.Push.Deliver(Data("tipo", "voucher", "id_voucher", "77", "titulo", "Caneca", "texto_premiacao", "Uma caneca", "validade", "31/12/2026"));
         Assert.Equal(before + 1, shell.App.Badges.badgeMeusBrindes);
+        Assert.Equal((shown + 1, "Caneca"), (shell.App.Discounts.VoucherShown, shell.App.panVoucher.Title.Text));
     }
 
     [Fact]

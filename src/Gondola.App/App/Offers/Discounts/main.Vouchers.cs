@@ -23,6 +23,10 @@ public sealed partial class main
         }
     }
 
+    /// <summary>A voucher a push message announced: its code is fetched while the panel shows.</summary>
+    partial void ShowPushedVoucher(string id_voucher, string titulo, string texto_premiacao, string validade, bool show_after) =>
+        exibirVoucher(id_voucher, titulo, texto_premiacao, "", validade, null, show_after);
+
     /// <summary>Fills and shows the voucher panel; an empty <paramref name="codigo"/> is fetched while the indicator turns.</summary>
     internal void exibirVoucher(string id_voucher, string titulo, string texto_premiacao, string codigo, string data_horario,
         View? ball_icon, bool exibir_dps)
