@@ -1,3 +1,4 @@
+using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Tests.Shell;
@@ -89,6 +90,22 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.True(app.OffersScreen.searchBar.Active);
         Assert.Equal("arroz", app.OffersScreen.searchBar.Field.Text);
         Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
+    }
+
+    [Fact]
+    public void The_search_button_shows_over_the_feed_only()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var top = shell.Scene.barraTopoApp;
+        Assert.True(top.SearchButton.Active);
+
+        shell.Host.Tap(top.AccountButton);
+        shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is LoginScreen && !shell.Scene.SubTelas.isLeft, "the login subscreen");
+        Assert.False(top.SearchButton.Active);
+
+        shell.Host.Tap(top.MenuBackButton);
+        shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "back on the feed");
+        Assert.True(top.SearchButton.Active);
     }
 
     [Fact]

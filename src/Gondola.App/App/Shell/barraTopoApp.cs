@@ -58,8 +58,24 @@ public sealed class barraTopoApp : View
     public Button MenuBackButton { get; }
     public Label StoreName { get; }
     public Label Title { get; }
-    /// <summary>Opens the feed search; hidden until the feed has offers to search.</summary>
+    /// <summary>Opens the feed search; shown only over the feed, once it has offers to search.</summary>
     public Button SearchButton { get; }
+
+    private bool feedSearchable, overSubscreen;
+
+    /// <summary>Whether the feed has offers to search.</summary>
+    public void SetFeedSearchable(bool searchable)
+    {
+        feedSearchable = searchable;
+        SearchButton.Active = feedSearchable && !overSubscreen;
+    }
+
+    /// <summary>A subscreen covers the feed: its search has nothing to act on there.</summary>
+    public void SetOverSubscreen(bool over)
+    {
+        overSubscreen = over;
+        SearchButton.Active = feedSearchable && !overSubscreen;
+    }
     public Button AccountButton { get; }
 
     /// <summary>The left button shows the back arrow (flag "exibir_voltar") or the menu icon.</summary>
