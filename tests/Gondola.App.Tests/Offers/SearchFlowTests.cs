@@ -84,6 +84,8 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is OfferDetailView && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "the detail");
         Assert.False(app.OffersScreen.searchBar.Active);
         Assert.Equal("OFERTA", top.Title.Text);
+        Assert.NotEqual(app.Tabs.totalOfertasSessao, app.Feed.QtdOfertasSemTabs);
+        Assert.Equal("1/" + app.Feed.QtdOfertasSemTabs, ((OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!).Counter.Text);
 
         shell.Host.Tap(top.MenuBackButton);
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "back on the results");
