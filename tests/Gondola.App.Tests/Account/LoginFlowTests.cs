@@ -120,6 +120,23 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
     }
 
     [Fact]
+    public void The_sheet_hides_the_loading_panel_waiting_behind_it()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var login = shell.OpenLogin();
+        shell.Tap(login.FacebookButton);
+        shell.RunUntil(() => shell.Sheet.Shown is not null, "the sign-in sheet");
+        shell.Run(0.1);
+
+        var loading = shell.Scene.panCarregando;
+        Assert.True(loading.Active);
+        Assert.Equal("Conectando ao Facebook...", loading.Legend.Text);
+        var panel = loading.Legend.Parent!.Frame;
+        var sheet = shell.Sheet.Shown!.Content().Frame;
+        Assert.True(sheet.Intersect(panel) == panel, $"the sheet {sheet} leaves part of the loading panel {panel} in view");
+    }
+
+    [Fact]
     public void A_linked_facebook_identity_logs_in_through_the_sheet_and_keeps_its_id_only()
     {
         using var shell = FeedHarness.Open(service.Url);

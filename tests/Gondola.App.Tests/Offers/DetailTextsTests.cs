@@ -15,6 +15,14 @@ public class DetailTextsTests
         Assert.Equal(begin + Notice, DetailTexts.Legal(validade, "2026-12-23", lojas));
 
     [Theory]
+    [InlineData(true, 3, "1/7")]
+    [InlineData(false, 0, "1/345")]
+    [InlineData(false, 3, "1/60")]
+    public void Counter_counts_what_the_feed_shows(bool searchActive, int sessaoSelecionada, string counter) =>
+        Assert.Equal(counter, DetailTexts.Counter(searchActive, sessaoSelecionada, QtdOfertasSemTabs: 7, QtdTotalOfertasSessoes: 345,
+            totalOfertasSessao: 60));
+
+    [Theory]
     [InlineData("", "", SearchAction.Quit)]
     [InlineData("", "arroz", SearchAction.Quit)]
     [InlineData("arroz", "", SearchAction.Search)]

@@ -1,3 +1,4 @@
+using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Tests.Shell;
@@ -83,12 +84,30 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is OfferDetailView && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "the detail");
         Assert.False(app.OffersScreen.searchBar.Active);
         Assert.Equal("OFERTA", top.Title.Text);
+        Assert.NotEqual(app.Tabs.totalOfertasSessao, app.Feed.QtdOfertasSemTabs);
+        Assert.Equal("1/" + app.Feed.QtdOfertasSemTabs, ((OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!).Counter.Text);
 
         shell.Host.Tap(top.MenuBackButton);
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "back on the results");
         Assert.True(app.OffersScreen.searchBar.Active);
         Assert.Equal("arroz", app.OffersScreen.searchBar.Field.Text);
         Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
+    }
+
+    [Fact]
+    public void The_search_button_shows_over_the_feed_only()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var top = shell.Scene.barraTopoApp;
+        Assert.True(top.SearchButton.Active);
+
+        shell.Host.Tap(top.AccountButton);
+        shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is LoginScreen && !shell.Scene.SubTelas.isLeft, "the login subscreen");
+        Assert.False(top.SearchButton.Active);
+
+        shell.Host.Tap(top.MenuBackButton);
+        shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "back on the feed");
+        Assert.True(top.SearchButton.Active);
     }
 
     [Fact]

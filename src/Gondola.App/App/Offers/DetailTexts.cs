@@ -3,7 +3,10 @@ namespace Gondola.App.Offers;
 /// <summary>The texts of the offer detail that do not come straight from the card.</summary>
 public static class DetailTexts
 {
-    public static string Counter(int totalOfertasSessao) => "1/" + totalOfertasSessao;
+    /// <summary>"1/" and the offers the feed shows: the search's matches, every offer, or the section's.</summary>
+    public static string Counter(bool searchActive, int sessaoSelecionada, int QtdOfertasSemTabs, int QtdTotalOfertasSessoes,
+        int totalOfertasSessao) =>
+        "1/" + (searchActive ? QtdOfertasSemTabs : sessaoSelecionada == 0 ? QtdTotalOfertasSessoes : totalOfertasSessao);
 
     /// <summary>Validity and legal notice; an offer ending on the service's current date is valid only today.</summary>
     public static string Legal(string data_validade, string controle_data, string lojas) =>

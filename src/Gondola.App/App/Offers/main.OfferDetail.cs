@@ -28,7 +28,8 @@ public sealed partial class main
         float P(float v) => getProportion(v);
         var dados = card.Data;
 
-        screen.Counter.Text = DetailTexts.Counter(Tabs.totalOfertasSessao);
+        screen.Counter.Text = DetailTexts.Counter(Search.isPesquisaFeedOfertasEfetivada, Tabs.sessaoSelecionada, Feed.QtdOfertasSemTabs,
+            Tabs.QtdTotalOfertasSessoes, Tabs.totalOfertasSessao);
         screen.Title.FontSize = P(35);
         screen.Title.Text = o.titulo;
         var oldPrice = card.FormerPrice.Text;

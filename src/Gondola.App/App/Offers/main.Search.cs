@@ -45,9 +45,17 @@ public sealed partial class main
 
     internal void bSairBuscaOfertaFeed() => Start(SearchTask, ie_SaindoBuscaOfertaFeed);
 
-    partial void OnSubscreenOpened() => OffersScreen.searchBar.Active = false;
+    partial void OnSubscreenOpened()
+    {
+        OffersScreen.searchBar.Active = false;
+        Scene.barraTopoApp.SetOverSubscreen(true);
+    }
 
-    partial void OnSubscreenClosed() => OffersScreen.searchBar.Active = searchField.Text.Length > 0;
+    partial void OnSubscreenClosed()
+    {
+        OffersScreen.searchBar.Active = searchField.Text.Length > 0;
+        Scene.barraTopoApp.SetOverSubscreen(false);
+    }
 
     internal async Task ie_PesquisandoOfertasFeed()
     {

@@ -94,7 +94,7 @@ public sealed partial class main
         var hasOffers = Tabs.QtdTotalOfertasSessoes != 0;
         OffersScreen.panSemOfertas.Message.FontSize = getProportion(27);
         OffersScreen.panSemOfertas.Active = !hasOffers;
-        Scene.barraTopoApp.SearchButton.Active = hasOffers;
+        Scene.barraTopoApp.SetFeedSearchable(hasOffers);
         // The no-offers panel lives in the offer area, so the area stays and every other part of it gives way.
         OffersScreen.barraOfertasVerTodas.Active = OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
         exibirComponentesTelaInicial();

@@ -58,8 +58,24 @@ public sealed class barraTopoApp : View
     public Button MenuBackButton { get; }
     public Label StoreName { get; }
     public Label Title { get; }
-    /// <summary>Opens the feed search; hidden until the feed has offers to search.</summary>
+    /// <summary>Opens the feed search; shown only over the feed, once it has offers to search.</summary>
     public Button SearchButton { get; }
+
+    private bool feedSearchable, overSubscreen;
+
+    /// <summary>Whether the feed has offers to search.</summary>
+    public void SetFeedSearchable(bool searchable)
+    {
+        feedSearchable = searchable;
+        SearchButton.Active = feedSearchable && !overSubscreen;
+    }
+
+    /// <summary>A subscreen covers the feed: its search has nothing to act on there.</summary>
+    public void SetOverSubscreen(bool over)
+    {
+        overSubscreen = over;
+        SearchButton.Active = feedSearchable && !overSubscreen;
+    }
     public Button AccountButton { get; }
 
     /// <summary>The left button shows the back arrow (flag "exibir_voltar") or the menu icon.</summary>
@@ -87,15 +103,34 @@ public sealed class barraTopoApp : View
                 // Whole-pixel sizes, set here so that a resized window gets the sizes a start at its size would.
                 icon.FontSize = p.getProportionInt(button == SearchButton ? SearchIconSize : IconSize);
             }
-        StoreName.FontSize = p.getProportionInt(StoreNameSize);
         Title.FontSize = p.getProportionInt(TitleSize);
         var avatar = p.getProportion(60);
         Avatar.Frame = new RectF((target - avatar) / 2, (target - avatar) / 2, avatar, avatar);
         Avatar.CornerRadius = avatar / 2;
-        var textX = margin + target + p.getProportion(8);
-        var textW = width - 2 * textX - target;
+        // Centred on the bar and clear of the search button, whether it shows or not, so that nothing moves.
+        var textX = margin + 2 * target + p.getProportion(8);
+        var textW = width - 2 * textX;
         var hasTitle = Title.Text.Length > 0;
-        StoreName.Frame = new RectF(textX + target / 2, hasTitle ? height * 0.14f : 0, textW, hasTitle ? height * 0.42f : height);
-        Title.Frame = new RectF(textX + target / 2, height * 0.54f, textW, height * 0.34f);
+        StoreName.Frame = new RectF(textX, hasTitle ? height * 0.14f : 0, textW, hasTitle ? height * 0.42f : height);
+        Title.Frame = new RectF(textX, height * 0.54f, textW, height * 0.34f);
+        FitStoreName();
+    }
+
+    /// <summary>Shows the store's name, its font made smaller (down to the title's size) when the name is long.</summary>
+    public void ShowStoreName(string name)
+    {
+        StoreName.Text = name;
+        FitStoreName();
+    }
+
+    private void FitStoreName()
+    {
+        var size = p.getProportionInt(StoreNameSize);
+        StoreName.FontSize = size;
+        var room = StoreName.Frame.W;
+        var needed = StoreName.PreferredWidth;
+        if (room <= 0 || needed <= room) return;
+        // Past the smallest size the label ends the name in "…".
+        StoreName.FontSize = Math.Max(p.getProportionInt(TitleSize), (int)(size * room / needed));
     }
 }

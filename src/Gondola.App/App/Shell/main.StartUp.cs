@@ -21,7 +21,7 @@ public sealed partial class main
         BindNavigation();
         Badges.MeusBrindesChanged += UpdateVouchersEntry;
         SetBottomBarButtons(onlineStoreOnly: true);
-        Scene.barraTopoApp.StoreName.Text = "";
+        Scene.barraTopoApp.ShowStoreName("");
         Scene.fundoSplashScreen.Active = false;
         Scene.fundoBranco.exibir();
         Scene.telaApp.Active = false;
@@ -173,7 +173,7 @@ public sealed partial class main
         UpdateRemindersBadge();
         Scene.MenuHamburguer.LoadStorePicture(context.Data, loja);
         SetBottomBarButtons(onlineStoreOnly: false);
-        Scene.barraTopoApp.StoreName.Text = Prefs.GetString(PrefKeys.NomeLojaSelecionada);
+        Scene.barraTopoApp.ShowStoreName(Prefs.GetString(PrefKeys.NomeLojaSelecionada));
         UpdateShoppingListBadge();
         exibirComponentesTelaInicial();
     }

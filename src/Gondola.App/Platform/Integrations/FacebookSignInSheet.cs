@@ -8,8 +8,8 @@ using Gondola.Ui.Views;
 namespace Gondola.App.Platform.Integrations;
 
 /// <summary>
-/// The stand-in's sign-in sheet, drawn over the whole app like a provider's own window: a bottom card with one
-/// row per identity and "Cancelar" (or the back key).
+/// The stand-in's sign-in sheet, drawn over the whole app like a provider's own window: one row per identity and
+/// "Cancelar" (or the back key).
 /// </summary>
 public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
 {
@@ -25,8 +25,9 @@ public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
         float P(float v) => p.getProportion(v);
         var cover = ui.View.Add(new View { Name = "FacebookSignIn", Background = Theme.Cover, CatchesPointer = true, Frame = new RectF(0, 0, ui.Width, ui.Height) });
         var rowH = P(120);
-        var cardH = P(220) + rowH * identities.Count + P(120);
-        var card = cover.Add(new View { Background = Color.White, CornerRadius = P(24), CatchesPointer = true, Frame = new RectF(0, ui.Height - cardH, ui.Width, cardH + P(24)) });
+        // The whole window, as the provider's own app would take it: nothing of the app shows through, not even
+        // the loading panel that waits behind for the answer.
+        var card = cover.Add(new View { Background = Color.White, CatchesPointer = true, Frame = new RectF(0, 0, ui.Width, ui.Height) });
         var badge = card.Add(ViewParts.IconImage(p, Icon.Facebook, 64, FacebookBlue));
         badge.Frame = new RectF(P(24), P(32), P(72), P(72));
         var title = card.Add(ViewParts.Caption(p, "Entrar com o Facebook", 36, Theme.Body, bold: true));
