@@ -111,7 +111,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
 
         Assert.Equal(
             "<b><color=black><size=33>Serra Azul Portão</size></color></b>\n" +
-            "<b>Serra Azul Portão</b>\nRua João Bettega, 845 - Portão\nCuritiba - PR\n\n" +
+            "Rua João Bettega, 845 - Portão\nCuritiba - PR\n\n" +
             "<b>Telefone:</b> <link=tel://4133334430>(41) 3333-4430</link>\n" +
             "<b>E-mail:</b> <link=mailto:sac@serraazul.example>sac@serraazul.example</link>\n" +
             "<b>Facebook:</b> <link=fb://page/311000311,serraazulsupermercados>/serraazulsupermercados</link>\n\n" +

@@ -10,7 +10,7 @@ internal static partial class DisplayCheck
 {
     private const string XvfbHint =
         "On a machine without a screen, run it under a virtual display, for example:\n" +
-        "  xvfb-run -a -s \"-screen 0 720x1280x24\" dotnet run --project src/Gondola.App -- --screenshot shot.png --after 3 --exit-after 4";
+        "  xvfb-run -a -s \"-screen 0 720x1280x24\" dotnet run --project src/Gondola.App -- --screenshot shot.png --after 10 --exit-after 11";
 
     public const string NoDisplayMessage =
         "Gondola needs a screen: no X or Wayland display answers here (DISPLAY / WAYLAND_DISPLAY).\n" + XvfbHint;

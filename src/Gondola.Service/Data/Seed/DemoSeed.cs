@@ -146,7 +146,8 @@ public static class DemoSeed
             SiteUrl = plan.Id == StoreWithoutSiteId ? "" : PageAddress.Site(plan.Id),
             EcommerceUrl = plan.HasOnlineShop ? PageAddress.Shop(plan.Id) : "null",
             ContactText =
-                $"<b>{plan.Name}</b>\n{plan.Address}\n{city.Name} - {city.State}\n\n" +
+                // The app writes the store's name above the text itself.
+                $"{plan.Address}\n{city.Name} - {city.State}\n\n" +
                 $"<b>Telefone:</b> <link=tel://{Digits(plan.Phone)}>{plan.Phone}</link>\n" +
                 "<b>E-mail:</b> <link=mailto:sac@serraazul.example>sac@serraazul.example</link>\n" +
                 "<b>Facebook:</b> <link=fb://page/311000311,serraazulsupermercados>/serraazulsupermercados</link>\n\n" +
@@ -476,7 +477,7 @@ public static class DemoSeed
             Name = "LOJA DEMO",
             Address = "Rua Exemplo, 100 - Centro",
             SiteUrl = PageAddress.Site(DemoStoreId),
-            ContactText = "<b>LOJA DEMO</b>\nEsta é uma loja de demonstração com ofertas de exemplo.",
+            ContactText = "Esta é uma loja de demonstração com ofertas de exemplo.",
             TermsUrl = "https://demo.example/termos",
             BundleVersion = "1",
             InfoUpdatedAt = clock.UtcNow,
