@@ -11,8 +11,8 @@ using Microsoft.EntityFrameworkCore.Storage.ValueConversion;
 namespace Gondola.Service.Data.Migrations.Sqlite
 {
     [DbContext(typeof(SqliteGondolaDb))]
-    [Migration("20261223200031_Accounts")]
-    partial class Accounts
+    [Migration("20261223215010_Features")]
+    partial class Features
     {
         /// <inheritdoc />
         protected override void BuildTargetModel(ModelBuilder modelBuilder)
@@ -62,6 +62,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("AppVersion")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<DateTime>("At")
                         .HasColumnType("TEXT");
 
@@ -75,7 +79,12 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("Stars")
                         .HasColumnType("INTEGER");
 
+                    b.Property<int?>("StoreId")
+                        .HasColumnType("INTEGER");
+
                     b.HasKey("Id");
+
+                    b.HasIndex("StoreId");
 
                     b.ToTable("AppRatings");
                 });
@@ -186,8 +195,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("Category")
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("DocumentUrl")
-                        .IsRequired()
                         .HasColumnType("TEXT");
 
                     b.Property<DateOnly>("EndsOn")
@@ -309,16 +320,30 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<DateTime>("At")
                         .HasColumnType("TEXT");
 
-                    b.Property<int>("DeviceId")
+                    b.Property<int?>("DeviceId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("OwnerKey")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Serial")
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<int>("StoreId")
+                        .HasColumnType("INTEGER");
+
                     b.HasKey("Id");
 
                     b.HasIndex("DeviceId");
+
+                    b.HasIndex("OwnerKey");
+
+                    b.HasIndex("Serial")
+                        .IsUnique();
+
+                    b.HasIndex("StoreId");
 
                     b.ToTable("NotificationTokens");
                 });
@@ -338,6 +363,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<decimal?>("DiscountQuantityLimit")
                         .HasPrecision(12, 3)
                         .HasColumnType("TEXT");
+
+                    b.Property<bool>("DiscountWithdrawn")
+                        .HasColumnType("INTEGER");
 
                     b.Property<DateOnly>("EndsOn")
                         .HasColumnType("TEXT");
@@ -454,12 +482,19 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<DateTime>("At")
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("Cpf")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("Description")
                         .IsRequired()
                         .HasColumnType("TEXT");
 
                     b.Property<DateOnly?>("ExpiresOn")
                         .HasColumnType("TEXT");
+
+                    b.Property<int>("GroupId")
+                        .HasColumnType("INTEGER");
 
                     b.Property<int>("Kind")
                         .HasColumnType("INTEGER");
@@ -470,12 +505,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("StoreId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<int>("UserId")
-                        .HasColumnType("INTEGER");
-
                     b.HasKey("Id");
 
-                    b.HasIndex("UserId", "StoreId");
+                    b.HasIndex("GroupId", "Cpf");
 
                     b.ToTable("PointsEntries");
                 });
@@ -485,6 +517,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("Id")
                         .ValueGeneratedOnAdd()
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("Category")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Description")
                         .IsRequired()
@@ -539,6 +575,101 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsUnique();
 
                     b.ToTable("ProductFamilies");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.PushOutboxMessage", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Data")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime?>("SentAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("CreatedAt");
+
+                    b.HasIndex("TokenDigest", "SentAt", "Id");
+
+                    b.ToTable("PushOutbox");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.PushStandInToken", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.ToTable("PushStandInTokens");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
+                {
+                    b.Property<int>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<int>("Channel")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime?>("ClosedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Contact")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<bool>("ContinuesToReset")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("CreatedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime>("ExpiresAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("Kind")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("UserId")
+                        .HasColumnType("INTEGER");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
+
+                    b.HasIndex("UserId", "CreatedAt");
+
+                    b.ToTable("RecoveryLinks");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Reminder", b =>
@@ -606,6 +737,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.Property<string>("AppleStoreLink")
                         .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateOnly?>("DemoDatedOn")
                         .HasColumnType("TEXT");
 
                     b.Property<string>("GooglePlayLink")
@@ -695,7 +829,8 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.HasIndex("OfferId");
 
-                    b.HasIndex("OwnerKey", "StoreId", "ListId");
+                    b.HasIndex("OwnerKey", "StoreId", "ListId", "OfferId")
+                        .IsUnique();
 
                     b.ToTable("ShoppingListItems");
                 });
@@ -842,6 +977,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<bool>("EmailValidated")
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("FacebookAvatarUrl")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("FacebookId")
                         .HasColumnType("TEXT");
 
@@ -851,6 +990,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.Property<int>("GroupId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<DateTime?>("LastLinkSentAt")
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Mobile")
                         .IsRequired()
@@ -963,6 +1105,15 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Navigation("User");
                 });
 
+            modelBuilder.Entity("Gondola.Service.Data.Entities.AppRating", b =>
+                {
+                    b.HasOne("Gondola.Service.Data.Entities.Store", "Store")
+                        .WithMany()
+                        .HasForeignKey("StoreId");
+
+                    b.Navigation("Store");
+                });
+
             modelBuilder.Entity("Gondola.Service.Data.Entities.City", b =>
                 {
                     b.HasOne("Gondola.Service.Data.Entities.RetailerGroup", "Group")
@@ -1030,9 +1181,7 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                 {
                     b.HasOne("Gondola.Service.Data.Entities.Device", "Device")
                         .WithMany()
-                        .HasForeignKey("DeviceId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
+                        .HasForeignKey("DeviceId");
 
                     b.Navigation("Device");
                 });
@@ -1086,17 +1235,6 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Navigation("Offer");
                 });
 
-            modelBuilder.Entity("Gondola.Service.Data.Entities.PointsEntry", b =>
-                {
-                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
-                        .WithMany()
-                        .HasForeignKey("UserId")
-                        .OnDelete(DeleteBehavior.Cascade)
-                        .IsRequired();
-
-                    b.Navigation("User");
-                });
-
             modelBuilder.Entity("Gondola.Service.Data.Entities.Prize", b =>
                 {
                     b.HasOne("Gondola.Service.Data.Entities.Store", "Store")
@@ -1106,6 +1244,17 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired();
 
                     b.Navigation("Store");
+                });
+
+            modelBuilder.Entity("Gondola.Service.Data.Entities.RecoveryLink", b =>
+                {
+                    b.HasOne("Gondola.Service.Data.Entities.User", "User")
+                        .WithMany()
+                        .HasForeignKey("UserId")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
+
+                    b.Navigation("User");
                 });
 
             modelBuilder.Entity("Gondola.Service.Data.Entities.Reminder", b =>
