@@ -9,7 +9,7 @@ namespace Gondola.App.Points;
 
 /// <summary>
 /// The prize panel: the prize's picture over its placeholder, the description, and the points it needs: a
-/// plain pill (part 0.3), or for an exchangeable prize the highlighted pill (0.4) with how to exchange it (0.5).
+/// plain pill (element 0.3), or for an exchangeable prize the highlighted pill (0.4) with how to exchange it (0.5).
 /// It only informs; nothing is exchanged from the app.
 /// </summary>
 public sealed class panTrocaPontos : View, IScreenPanel
@@ -55,13 +55,13 @@ public sealed class panTrocaPontos : View, IScreenPanel
     }
     public ScrollView DescriptionScroll { get; }
     public RichLabel Description { get; }
-    /// <summary>Part 0.3: the points of a prize not yet in reach.</summary>
+    /// <summary>Element 0.3: the points of a prize not yet in reach.</summary>
     public View NeededPill { get; }
     public Label NeededLabel { get; }
-    /// <summary>Part 0.4: the highlighted points of an exchangeable prize.</summary>
+    /// <summary>Element 0.4: the highlighted points of an exchangeable prize.</summary>
     public View ExchangePill { get; }
     public Label ExchangeLabel { get; }
-    /// <summary>Part 0.5: how to exchange it.</summary>
+    /// <summary>Element 0.5: how to exchange it.</summary>
     public Label ExchangeNote { get; }
     public Button CloseButton { get; }
 
