@@ -8,16 +8,22 @@ public sealed class HostedPageTests(ServiceFixture service)
     const string InitialLoad = "{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"\" }";
     const string Policy = "default-src 'none'; img-src 'self'; style-src 'unsafe-inline'; frame-ancestors 'none'; base-uri 'none'; form-action 'none'";
 
-    /// <summary>The store information as a caller that reached the service under <paramref name="host"/> gets it.</summary>
-    async Task<JsonNode> InfoThroughAsync(string host, int store = 101, string knownStamp = "")
+    const string FirstOffers = "{ \"pagina\": \"0\", \"sessao\": \"0\", \"pesquisar\": \"\", \"organizar\":  \"0\"}";
+
+    /// <summary>The answer of a method as a caller that reached the service under <paramref name="host"/> gets it.</summary>
+    async Task<JsonNode> CallThroughAsync(string host, string method, string parameters, int store = 101)
     {
         using var http = new HttpClient { BaseAddress = service.Service.BaseAddress };
         http.DefaultRequestHeaders.Host = host;
-        var parameters = $"{{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"{knownStamp}\" }}";
-        var query = RpcClient.Envelope("carregamento_inicial", parameters, store, 311, "0", "0");
+        var query = RpcClient.Envelope(method, parameters, store, 311, "0", "0");
         using var response = await http.PostAsync("app/connect/v2/vcode/7.php", new FormUrlEncodedContent([new("query", query)]));
-        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!["retorno"]!["info_loja"]!;
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!["retorno"]!;
     }
+
+    /// <summary>The store information as a caller that reached the service under <paramref name="host"/> gets it.</summary>
+    async Task<JsonNode> InfoThroughAsync(string host, int store = 101, string knownStamp = "") =>
+        (await CallThroughAsync(host, "carregamento_inicial",
+            $"{{  \"organizar\": 0,  \"sessao\": -1,  \"atualizado_data_infoloja\": \"{knownStamp}\" }}", store))["info_loja"]!;
 
     [Fact]
     public async Task The_info_stamp_and_the_page_addresses_follow_the_address_the_request_came_in_on()
@@ -69,6 +75,45 @@ public sealed class HostedPageTests(ServiceFixture service)
         Assert.Contains(heading, html);
     }
 
+    [Theory]
+    [InlineData(101)]
+    [InlineData(103)]
+    public async Task A_shared_offer_link_is_absolute_on_the_request_address_and_opens_the_offer(int store)
+    {
+        var offers = (await CallThroughAsync(service.Service.BaseAddress.Authority, "minhas_ofertas", FirstOffers, store))["ofertas"]!.AsArray();
+        var offer = offers[^1]!;
+        var link = (string)offer["link_compartilhamento"]!;
+        using var http = new HttpClient();
+        using var response = await http.GetAsync(link);
+        var html = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal($"{service.Service.BaseAddress}paginas/oferta/{(string)offer["qorv_iso"]!}", link);
+        Assert.Equal(200, (int)response.StatusCode);
+        Assert.Equal(Policy, string.Join("; ", response.Headers.GetValues("Content-Security-Policy")));
+        Assert.Equal("DENY", string.Join(",", response.Headers.GetValues("X-Frame-Options")));
+        Assert.StartsWith("<!DOCTYPE html>\n<html lang=\"pt-BR\">", html);
+        Assert.Contains($"<h1>{(string)offer["titulo"]!}</h1>", html);
+        Assert.Contains($"<div class=\"por\">{(string)offer["preco_por"]!}</div>", html);
+        // Store 103 has no site to point to.
+        Assert.Equal(store == 101, html.Contains("Conheça a loja</a>", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Cached_offer_records_carry_the_links_of_each_request_address()
+    {
+        async Task<string[]> LinksThroughAsync(string host) =>
+            [.. (await CallThroughAsync(host, "minhas_ofertas", FirstOffers))["ofertas"]!.AsArray().Select(o => (string)o!["link_compartilhamento"]!)];
+
+        var first = await LinksThroughAsync("127.0.0.1:1111");
+        var second = await LinksThroughAsync("loja.test:2222");
+        var again = await LinksThroughAsync("127.0.0.1:1111");
+
+        Assert.NotEmpty(first);
+        Assert.All(first, link => Assert.StartsWith("http://127.0.0.1:1111/paginas/oferta/", link));
+        Assert.Equal(first.Select(link => link.Replace("127.0.0.1:1111", "loja.test:2222")), second);
+        Assert.Equal(first, again);
+    }
+
     [Fact]
     public async Task The_app_page_counts_the_ratings_and_a_comment_never_reaches_it()
     {
@@ -95,7 +140,13 @@ public sealed class HostedPageTests(ServiceFixture service)
     [InlineData("paginas/site/99999")]
     [InlineData("paginas/outra/101")]
     [InlineData("paginas/site/..%2F..%2Fgondola.db")]
-    public async Task Pages_no_stored_address_names_are_not_found(string path)
+    [InlineData("paginas/oferta/0")]
+    [InlineData("paginas/oferta/999999")]
+    [InlineData("paginas/oferta/01")]
+    [InlineData("paginas/oferta/1.5")]
+    [InlineData("paginas/oferta/abc")]
+    [InlineData("paginas/oferta/%201")]
+    public async Task Pages_no_stored_address_or_offer_names_are_not_found(string path)
     {
         using var client = service.Client();
         using var response = await client.GetAsync(path);

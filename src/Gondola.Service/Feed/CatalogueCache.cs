@@ -47,7 +47,7 @@ public sealed class CatalogueCache
                     o.IsByWeight, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.DiscountPercent,
                     o.DiscountQuantityLimit, o.Note, o.EndsOn, o.ValidStores))
                 .ToDictionaryAsync(row => row.Id);
-            return new PageOffers([.. ids.Where(rows.ContainsKey).Select(id => OfferTexts.Of(rows[id], store))]);
+            return new PageOffers([.. ids.Where(rows.ContainsKey).Select(id => OfferTexts.Of(rows[id]))]);
         }))!;
         return new FeedPage(page, feed);
     }

@@ -14,7 +14,7 @@ public static class OfferFeed
         var customer = await context.CustomerOffers.GetAsync(context.Db, await context.CallerAsync(), store.Id, context.Cancellation);
         return new JsonObject
         {
-            ["ofertas"] = JsonValue.Create(new OfferRecords(page.Offers, customer, context.Clock)),
+            ["ofertas"] = JsonValue.Create(new OfferRecords(page.Offers, customer, context.Clock, context.ServiceBase)),
             ["paginacao"] = JsonValue.Create(page.Section.Table),
             ["total_paginacao"] = PageTable.LastOffset(page.Section.Total),
             ["total_registros"] = page.Section.Total,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Gondola.Service.Pages;
 using Gondola.Service.Text;
 
 namespace Gondola.Service.Feed;
@@ -8,7 +9,7 @@ namespace Gondola.Service.Feed;
 /// <summary>
 /// Writes offer records member by member; the feed's answers are mostly these, so no node tree is built for
 /// them. Most callers hold no voucher or activation on a page, and their records are the page's plain ones,
-/// rendered once per cached page and copied.
+/// rendered once per cached page and base address and copied.
 /// </summary>
 public sealed class OfferRecordsConverter : JsonConverter<OfferRecords>
 {
@@ -24,7 +25,8 @@ public sealed class OfferRecordsConverter : JsonConverter<OfferRecords>
             WriteRecords(writer, value);
             return;
         }
-        var plain = value.Page.PlainRecords ??= JsonFragment.Render(writer.Options, w => WriteRecords(w, value with { Customer = CustomerOffers.None }));
+        var plain = value.Page.PlainRecords(value.ServiceBase,
+            () => JsonFragment.Render(writer.Options, w => WriteRecords(w, value with { Customer = CustomerOffers.None })));
         plain.WriteTo(writer);
     }
 
@@ -51,7 +53,7 @@ public sealed class OfferRecordsConverter : JsonConverter<OfferRecords>
             writer.WriteString("codigo", offer.Codigo);
             writer.WriteString("data_termino", offer.DataTermino);
             writer.WriteString("lojas", offer.Lojas);
-            writer.WriteString("link_compartilhamento", offer.LinkCompartilhamento);
+            writer.WriteString("link_compartilhamento", PageAddress.Resolve(offer.LinkCompartilhamento, value.ServiceBase));
             writer.WriteString("voucher", voucher == 0 ? "0" : voucher.ToString(CultureInfo.InvariantCulture));
             writer.WriteString("qtd_cupons", offer.QtdCupons);
             writer.WriteString("qtd_disponivel", activation is null ? offer.QtdCupons

@@ -1,10 +1,13 @@
 using System.Globalization;
-using Gondola.Service.Data.Entities;
+using Gondola.Service.Pages;
 using Gondola.Service.Text;
 
 namespace Gondola.Service.Feed;
 
-/// <summary>The members of an offer record that are the same for every caller, formatted once per cached page.</summary>
+/// <summary>
+/// The members of an offer record that are the same for every caller, formatted once per cached page.
+/// <see cref="LinkCompartilhamento"/> is the path of the offer's hosted page, written on the caller's base address.
+/// </summary>
 public sealed record OfferTexts(
     int Id,
     string QorvIso,
@@ -27,7 +30,7 @@ public sealed record OfferTexts(
     string QtdIlimitado,
     string SessaoApp)
 {
-    public static OfferTexts Of(OfferRow offer, Store store)
+    public static OfferTexts Of(OfferRow offer)
     {
         var limit = offer.DiscountQuantityLimit;
         return new OfferTexts(
@@ -47,7 +50,7 @@ public sealed record OfferTexts(
             offer.FamilyCode,
             ServiceClock.FormatDay(offer.EndsOn),
             offer.ValidStores,
-            $"{store.SiteUrl}/ofertas/{offer.Id}",
+            PageAddress.Offer(offer.Id),
             limit is decimal coupons ? Money.Quantity(coupons) : "0",
             Flag(offer.DiscountPriceCents is not null && limit is null),
             Text(offer.SectionNumber));

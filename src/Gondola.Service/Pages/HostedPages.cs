@@ -10,8 +10,9 @@ namespace Gondola.Service.Pages;
 
 /// <summary>
 /// Serves "/paginas/": the app's page in an app store, and each store's online shop and web site, for
-/// groups and stores whose stored address names that page (<see cref="PageAddress"/>). Any other path,
-/// or a page no stored address names, is not found.
+/// groups and stores whose stored address names that page (<see cref="PageAddress"/>), and the page of
+/// every offer, which shared offer links open. Any other path, or a page no stored address or offer names,
+/// is not found.
 /// </summary>
 public static partial class HostedPages
 {
@@ -26,6 +27,7 @@ public static partial class HostedPages
             PageAddress.AppFolder => await AppPageAsync(db, number, http.RequestAborted),
             PageAddress.ShopFolder => await ShopPageAsync(db, clock, number, http.RequestAborted),
             PageAddress.SiteFolder => await SitePageAsync(db, number, http.RequestAborted),
+            PageAddress.OfferFolder => await OfferPageAsync(db, clock, number, http.RequestAborted),
             _ => null,
         };
         if (html is null)
@@ -150,6 +152,43 @@ public static partial class HostedPages
             body.Append("</ul></section>");
         }
         return Document($"{store.Name} - {store.Group}", head, body.ToString(), "Página de demonstração.");
+    }
+
+    static async Task<string?> OfferPageAsync(GondolaDb db, ServiceClock clock, int offerId, CancellationToken ct)
+    {
+        var offer = await db.Offers.AsNoTracking().Where(o => o.Id == offerId)
+            .Select(o => new
+            {
+                o.Title, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.Note, o.EndsOn, o.Family!.PictureKey,
+                o.StoreId, Store = o.Store!.Name, StoreAddress = o.Store.Address, StoreSite = o.Store.SiteUrl,
+            })
+            .FirstOrDefaultAsync(ct);
+        if (offer is null) return null;
+        var endsOn = offer.EndsOn.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
+
+        var head = $"<div><h1>{Encode(offer.Title)}</h1><p>{Encode(offer.Store)}</p></div>";
+        var body = new StringBuilder("<img class=\"foto\" alt=\"\" src=\"../../imgs/produtos/").Append(Uri.EscapeDataString(offer.PictureKey))
+            .Append(".jpg\"><section class=\"card oferta\">");
+        if (offer.FormerPriceCents > offer.PriceCents)
+        {
+            body.Append("<div class=\"de\">").Append(Encode(Money.Display(offer.FormerPriceCents))).Append("</div>");
+        }
+        body.Append("<div class=\"por\">").Append(Encode(Money.Display(offer.PriceCents))).Append("</div>");
+        if (offer.DiscountPriceCents is int discount)
+        {
+            body.Append("<div class=\"app\">").Append(Encode($"Ative no app e pague {Money.Display(discount)}")).Append("</div>");
+        }
+        if (offer.Note.Length > 0) body.Append("<p class=\"secundario\">").Append(Encode(offer.Note)).Append("</p>");
+        body.Append("<p class=\"secundario\">")
+            .Append(Encode(offer.EndsOn >= clock.Today ? $"Oferta válida até o dia {endsOn}." : $"Oferta encerrada em {endsOn}."))
+            .Append("</p></section><section class=\"card\"><h2>").Append(Encode(offer.Store)).Append("</h2><p>")
+            .Append(Encode(offer.StoreAddress)).Append("</p>");
+        if (offer.StoreSite == PageAddress.Site(offer.StoreId))
+        {
+            body.Append("<a class=\"botao\" href=\"../").Append(PageAddress.SiteFolder).Append('/').Append(offer.StoreId).Append("\">Conheça a loja</a>");
+        }
+        body.Append("</section>");
+        return Document($"{offer.Title} - {offer.Store}", head, body.ToString(), "Página de demonstração.");
     }
 
     /// <summary>"SA" for "Serra Azul Supermercados": the first letters of the first two words.</summary>

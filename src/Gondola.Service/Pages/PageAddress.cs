@@ -13,10 +13,13 @@ public static class PageAddress
     public const string ShopFolder = "compras";
     /// <summary>Folder of the stores' web sites.</summary>
     public const string SiteFolder = "site";
+    /// <summary>Folder of the offers' pages, the links shoppers share.</summary>
+    public const string OfferFolder = "oferta";
 
     public static string App(int groupId) => $"{Prefix}{AppFolder}/{groupId}";
     public static string Shop(int storeId) => $"{Prefix}{ShopFolder}/{storeId}";
     public static string Site(int storeId) => $"{Prefix}{SiteFolder}/{storeId}";
+    public static string Offer(int offerId) => $"{Prefix}{OfferFolder}/{offerId}";
 
     /// <summary>The stored address as the caller can open it: a hosted page on <paramref name="serviceBase"/>.</summary>
     public static string Resolve(string stored, string serviceBase) =>

@@ -28,8 +28,10 @@ internal static class PageLayout
         ".grade{margin:0 -8px}" +
         ".produto{display:inline-block;vertical-align:top;width:50%;padding:8px;text-align:center;font-size:14px}" +
         ".produto img{width:100%;border-radius:12px;background:#F4F4F6}.produto p{margin:8px 0 4px;min-height:34px}" +
-        ".produto .de{color:#6B6B75;text-decoration:line-through;font-size:13px}" +
-        ".produto .por{color:#332F86;font-size:20px;font-weight:bold}" +
+        ".de{color:#6B6B75;text-decoration:line-through;font-size:13px}" +
+        ".por{color:#332F86;font-size:20px;font-weight:bold}" +
+        ".oferta .de{font-size:16px}.oferta .por{font-size:36px}" +
+        ".app{display:inline-block;background:#FFEE12;color:#332F86;border-radius:8px;padding:8px 12px;font-weight:bold;margin-top:8px}" +
         "label{display:block;margin:0 0 16px;font-weight:bold;color:#332F86}" +
         "input{display:block;width:100%;margin-top:6px;padding:12px;font-size:16px;border:1px solid #C8C8D0;border-radius:10px}" +
         "button.botao{border:0;font-size:16px;cursor:pointer}.erro{color:#B00020;font-weight:bold}" +
