@@ -203,6 +203,7 @@ public static class AppLauncher
             controller.Frame(dt);
         };
         ui.BackPressed += controller.OnBackKey;
+        ui.KeyPressed += (key, _) => controller.OnKey(key);
         ui.PauseChanged += paused => controller.OnApplicationFocus(!paused);
         ui.PointerReleased += controller.pointerReleased;
         return controller;

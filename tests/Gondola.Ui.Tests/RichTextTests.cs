@@ -117,6 +117,20 @@ public class RichTextTests
     }
 
     [Theory]
+    [InlineData("Produto exclusivo. Aproveite hoje", TextOverflow.Ellipsis, 40)]
+    [InlineData("Produto exclusivo. Aproveite hoje", TextOverflow.Wrap, 40)]
+    [InlineData("Produto exclusivo, aproveite hoje", TextOverflow.Ellipsis, 40)]
+    [InlineData("Produto exclusivo.\nSó nesta loja", TextOverflow.Wrap, 40)]
+    public void A_cut_after_a_stop_ends_in_the_ellipsis_alone(string text, TextOverflow overflow, float height)
+    {
+        var width = new Label { Text = "Produto exclusivo.…" }.PreferredWidth + 1;
+        var cut = new Label { Text = text, Overflow = overflow, Frame = new RectF(0, 0, width, height) };
+        var expected = new Label { Text = "Produto exclusivo…", Frame = new RectF(0, 0, width, height) };
+
+        Assert.Equal(expected.CurrentLayout.Quads.Select(q => q.Source), cut.CurrentLayout.Quads.Select(q => q.Source));
+    }
+
+    [Theory]
     [InlineData(TextAlign.Left)]
     [InlineData(TextAlign.Center)]
     [InlineData(TextAlign.Right)]

@@ -107,6 +107,22 @@ public class UiRootTests
     }
 
     [Fact]
+    public void A_key_reaches_the_key_listeners_only_while_no_field_has_focus()
+    {
+        var keys = new List<Key>();
+        host.Ui.KeyPressed += (key, _) => keys.Add(key);
+        var field = host.Root.Add(new InputField { Frame = new RectF(0, 0, 400, 80) });
+        host.Frames(1);
+
+        host.Key(Key.Enter);
+        host.Tap(field);
+        host.Key(Key.Tab);
+        host.Key(Key.Enter);
+
+        Assert.Equal([Key.Enter, Key.Enter], keys);
+    }
+
+    [Fact]
     public void Back_key_and_window_focus_reach_their_listeners()
     {
         var events = new List<string>();

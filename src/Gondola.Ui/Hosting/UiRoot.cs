@@ -62,6 +62,8 @@ public sealed class UiRoot
     public event Action<float>? EveryFrame;
     /// <summary>The back key (Escape, the mouse's back button, the phone's back key).</summary>
     public event Action? BackPressed;
+    /// <summary>A key pressed while no text field has focus; a focused field takes every key itself.</summary>
+    public event Action<Key, KeyModifiers>? KeyPressed;
     /// <summary>True when the window lost focus (the app is paused), false when it came back.</summary>
     public event Action<bool>? PauseChanged;
     /// <summary>Every pointer release, with its position, after the views handled it.</summary>
@@ -193,7 +195,10 @@ public sealed class UiRoot
             case InputEventKind.PointerMove: Move(e.X, e.Y); break;
             case InputEventKind.PointerUp: Release(e.X, e.Y); break;
             case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
-            case InputEventKind.Key: Focused?.KeyDown(e.Key, e.Modifiers); break;
+            case InputEventKind.Key:
+                if (Focused != null) Focused.KeyDown(e.Key, e.Modifiers);
+                else KeyPressed?.Invoke(e.Key, e.Modifiers);
+                break;
             case InputEventKind.Character: Focused?.Type(e.Character); break;
             case InputEventKind.Back: BackPressed?.Invoke(); break;
             case InputEventKind.WindowFocus:

@@ -189,11 +189,16 @@ internal sealed class TextLayout
         var ellipsis = EllipsisGlyph(content, line).Advance;
         var end = line.End;
         while (end > line.Start && (content.Items[end - 1].IsSpace || VisibleWidth(content, line.Start, end) + ellipsis > width)) end--;
+        while (end > line.Start && (content.Items[end - 1].IsSpace || MergesWithEllipsis(content.Items[end - 1]))) end--;
         line.End = end;
         line.Cut = true;
         line.Width = VisibleWidth(content, line.Start, end) + ellipsis;
         lines[n] = line;
     }
+
+    /// <summary>A stop or pause the ellipsis replaces, so a cut never reads ".…" or ",…".</summary>
+    private static bool MergesWithEllipsis(TextItem item) =>
+        !item.IsSprite && item.Codepoint is '.' or ',' or ';' or ':' or Ellipsis;
 
     private static Glyph EllipsisGlyph(TextContent content, in Line line)
     {

@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Shell;
+using Gondola.App.Views;
 
 namespace Gondola.App.Tests.Account;
 
@@ -16,6 +17,7 @@ public sealed class RegistrationFlowTests(ReferenceServiceFixture service) : ICl
         var temp = shell.Prefs.GetString(PrefKeys.temp_isu);
         var form = shell.OpenForm(shell.OpenCpfStep(), cpf);
         Assert.Equal((cpf, "161.803.398-" + cpf[9..]), (form.CpfField.Text, form.CpfField.DisplayText));
+        Assert.Equal((true, Theme.Body), (form.CpfField.ReadOnly, form.CpfField.TextColor));
         Assert.Equal(("QUAL SEU GÊNERO?", "DATA DE NASCIMENTO:", false), (form.GenderCaption.Text, form.BirthCaption.Text, form.FacebookHeader.Active));
 
         shell.Fill(form.NameField, "Ana Lima");

@@ -66,6 +66,25 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         Assert.Equal(0, shell.App.Navigation.menuSelecionadoBarraInferior);
     }
 
+    [Theory]
+    [InlineData("", 4)]
+    [InlineData("https://loja.example/compras", -1)]
+    public void The_side_menu_contact_entry_selects_the_contact_button_when_the_fifth_button_is_it(string ecommerce, int selected)
+    {
+        using var shell = MainScreen(DemoSeed.StoreWithoutSiteId);
+        shell.Prefs.SetString(StoreKeys.UrlEcommerce(DemoSeed.StoreWithoutSiteId), ecommerce);
+        shell.App.bMHeVoltar(false);
+        shell.Run(1);
+
+        var menu = shell.Scene.MenuHamburguer;
+        shell.Host.Tap(menu.Items.Zip(menu.ItemLabels).Single(pair => pair.First.Active && pair.Second.Text == "ENTRE EM CONTATO").First);
+        shell.Run(1);
+
+        Assert.Equal((int)SubscreenId.Contact, shell.Scene.SubTelas.telaAtual);
+        Assert.Equal(selected, shell.App.Navigation.menuSelecionadoBarraInferior);
+        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+    }
+
     [Fact]
     public void The_shop_button_reads_the_address_at_the_tap()
     {

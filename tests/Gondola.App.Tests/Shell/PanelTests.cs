@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
+using Gondola.Ui.Input;
 using Gondola.Ui.Views;
 
 namespace Gondola.App.Tests.Shell;
@@ -55,6 +56,25 @@ public sealed class PanelTests : IDisposable
 
         Assert.Equal(calls, times);
         Assert.True(dialog.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enter_confirms_a_dialog_with_its_primary_button(bool is_opcoes)
+    {
+        var times = 0;
+        shell.App.exibirPanDialogo("Remover a lista?", is_opcoes, "Não", "Sim", () => times++);
+        shell.Run(0.1);
+        var dialog = shell.Dialog!;
+
+        shell.Host.Key(Key.Enter);
+        shell.Run(0.1);
+        shell.Host.Key(Key.Enter);
+
+        Assert.Equal(1, times);
+        Assert.True(dialog.IsDestroyed);
+        Assert.False(shell.Scene.SubPaineis.Active);
     }
 
     [Fact]

@@ -47,7 +47,6 @@ public sealed class panCadastroInfoUsuario : View, IScreenPanel
         CpfField = Row(IdentityGroup, "CPF", FormParts.Field(p, "CampoCPF", "000.000.000-00", ContentType.IntegerNumber));
         CpfField.Filter = new CPFFilter();
         CpfField.ReadOnly = true;
-        CpfField.TextColor = Theme.SecondaryText;
         EmailField = Row(IdentityGroup, "E-MAIL", FormParts.Field(p, "CampoEmail", "nome@exemplo.com.br", limit: 120));
         GenderCaption = FormParts.FieldCaption(p, "");
         GenderButton = Row(IdentityGroup, GenderCaption, Choice("bGenero", RegistrationRules.GenderPlaceholder));

@@ -1,5 +1,6 @@
 using Gondola.App.Service;
 using Gondola.App.Shell;
+using Gondola.Ui.Input;
 
 namespace Gondola.App;
 
@@ -49,6 +50,12 @@ public sealed partial class main
         area.isPanDialogo = false;
         area.Active = false;
         area.drop(dialog);
+    }
+
+    /// <summary>A key no text field took: Enter confirms the dialog on top with its primary (right or only) button.</summary>
+    internal void OnKey(Key key)
+    {
+        if (key == Key.Enter && Scene.SubPaineis.Dialog is { } dialog) dialog.Button2.OnTap?.Invoke();
     }
 
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>

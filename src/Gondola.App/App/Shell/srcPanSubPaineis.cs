@@ -21,6 +21,9 @@ public sealed class srcPanSubPaineis : View
 
     public bool isPanDialogo;
 
+    /// <summary>The message dialog on top, if one is showing.</summary>
+    public panDialogo? Dialog => Children.OfType<panDialogo>().LastOrDefault(d => d.isVisivel);
+
     public T append<T>(T painel) where T : View
     {
         Add(painel);

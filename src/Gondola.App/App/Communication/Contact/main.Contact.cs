@@ -23,6 +23,7 @@ public sealed partial class main
             if (tag == TagEcommerce) return;
             Navigation.BloquearNavegacaoBarraBaixo = true;
             Start(ie_ExibindoSubtelaEcommerce);
+            SelectBottomBarButton(4);
         }
         else
         {
@@ -30,7 +31,6 @@ public sealed partial class main
             Navigation.BloquearNavegacaoBarraBaixo = true;
             irparaContato();
         }
-        SelectBottomBarButton(4);
     }
 
     partial void OpenOnlineShop() => Start(ie_ExibindoSubtelaEcommerce);
@@ -63,6 +63,8 @@ public sealed partial class main
         if (Scene.SubTelas.tag_subtela == TagContato) return;
         Navigation.BloquearNavegacaoBarraBaixo = true;
         ArmFailureTimeout();
+        // The fifth button is the contact button only for a store without an online shop.
+        SelectBottomBarButton(hasOnlineStore ? -1 : 4);
         Start(ie_ExibindoSubtelaContato);
     }
 
