@@ -180,18 +180,9 @@ public sealed class ServiceContractTests(ReferenceServiceFixture service) : ICla
         public Caller SignedIn()
         {
             if (Prefs.GetString(PrefKeys.isu).Length > 0) return this;
-            using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
-                .UseSqlite($"Data Source={Path.Combine(service.DataDir, "gondola.db")}").Options);
-            var user = db.Users.Where(u => u.Cpf == DemoSeed.DemoCustomerCpf).Select(u => u.Id).Single();
-            var isu = OpaqueId.New();
-            var device = new Gondola.Service.Data.Entities.Device
-            {
-                UserId = user, PublicId = OpaqueId.New(), IsuDigest = OpaqueId.Digest(isu), Uuid = "contract-device", LoggedInAt = DateTime.UtcNow,
-            };
-            db.Devices.Add(device);
-            db.SaveChanges();
+            var (isu, deviceId) = ServiceSessions.DemoCustomerSession(service.DataDir);
             Prefs.SetString(PrefKeys.isu, isu);
-            Prefs.SetString(PrefKeys.IdDispositivo, device.PublicId);
+            Prefs.SetString(PrefKeys.IdDispositivo, deviceId);
             return this;
         }
 

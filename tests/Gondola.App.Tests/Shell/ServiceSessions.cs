@@ -13,17 +13,21 @@ public static class ServiceSessions
     public static string DemoCustomer(ReferenceServiceFixture service) => DemoCustomer(service.DataDir);
 
     /// <summary>The isu of a new session of the demo customer, in the service database of <paramref name="serviceDataDir"/>.</summary>
-    public static string DemoCustomer(string serviceDataDir)
+    public static string DemoCustomer(string serviceDataDir) => DemoCustomerSession(serviceDataDir).Isu;
+
+    /// <summary>A new session of the demo customer: its isu and its device's id, as a login hands them out.</summary>
+    public static (string Isu, string DeviceId) DemoCustomerSession(string serviceDataDir)
     {
         using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(serviceDataDir, "gondola.db")};Pooling=False").Options);
         var user = db.Users.Where(u => u.Cpf == DemoSeed.DemoCustomerCpf).Select(u => u.Id).Single();
         var isu = OpaqueId.New();
-        db.Devices.Add(new Device
+        var device = new Device
         {
             UserId = user, PublicId = OpaqueId.New(), IsuDigest = OpaqueId.Digest(isu), Uuid = "test-device", LoggedInAt = DateTime.UtcNow,
-        });
+        };
+        db.Devices.Add(device);
         db.SaveChanges();
-        return isu;
+        return (isu, device.PublicId);
     }
 }
