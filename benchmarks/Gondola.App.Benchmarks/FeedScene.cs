@@ -12,6 +12,8 @@ namespace Gondola.App.Benchmarks;
 /// <summary>
 /// The whole app on a UI of 720 × 1280 on the real clock, talking to a service over loopback: on a window-less
 /// UI of its own, whose frames <see cref="Frame"/> paces at 60 a second as the window would, or in the window's.
+/// As in the app, the service's envelopes and answers are logged only when diagnostics are asked for (the
+/// app's <c>--debug</c>), which costs the UI thread a masked copy of every answer.
 /// </summary>
 internal sealed class FeedScene : IDisposable
 {
@@ -21,12 +23,12 @@ internal sealed class FeedScene : IDisposable
     private readonly SystemClock clock = new();
     private double lastFrame;
 
-    public FeedScene(Uri service, DataFolder dados, BD_Prefs prefs, UiRoot? window = null)
+    public FeedScene(Uri service, DataFolder dados, BD_Prefs prefs, UiRoot? window = null, bool diagnostics = false)
     {
         Prefs = prefs;
         Ui = window ?? new UiRoot(clock, 720, 1280, log: Log.Add);
         Ui.Scheduler.Attach();
-        var serviceContext = new ServiceContext(Ui.Scheduler, prefs, DesktopDevice.Read(dados), service, http, Log.Add, Debug: true);
+        var serviceContext = new ServiceContext(Ui.Scheduler, prefs, DesktopDevice.Read(dados), service, http, Log.Add, Debug: diagnostics);
         var context = new ShellContext(serviceContext, dados, Download, new NoLinks(), new FacebookStandIn(new DemoIdentityClient(http, service), new FacebookSignInSheet(Ui), dados), new PushMessagingStandIn(), () => { });
         App = AppLauncher.Attach(Ui, context);
         lastFrame = clock.Now;

@@ -24,7 +24,8 @@ internal static class ListBenchmark
         var isu = SeedList(serviceDataDir).GetAwaiter().GetResult();
         prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
         prefs.SetString(PrefKeys.isu, isu);
-        using var scene = new FeedScene(service, dados, prefs);
+        // The log of envelopes tells when the quantity change is sent.
+        using var scene = new FeedScene(service, dados, prefs, diagnostics: true);
         var app = scene.App;
         scene.RunUntil(() => !app.StartUp.firstOpenApp && app.Feed.OfertasObj.Count > 0 && !app.Scene.panCarregando.Active, 60, "the first page");
 

@@ -58,13 +58,26 @@ public class GlyphAtlasTests
     [Fact]
     public void A_glyph_added_later_touches_only_its_own_area_of_the_page()
     {
-        var atlas = fonts.fontArial.Atlas(17);
-        foreach (var page in atlas.Pages) page.TakeDirty();
+        // A set of its own, so that no other test adds glyphs to these pages meanwhile.
+        var atlas = Fonts.Load(Fonts.DefaultFolder(AppContext.BaseDirectory)).fontArial.Atlas(17);
+        var page = atlas.Get('a').Page!;
+        page.TakeDirty();
 
         var glyph = atlas.Get('Ł');
 
         var source = glyph.Source;
-        Assert.Equal(new System.Drawing.Rectangle((int)source.X, (int)source.Y, (int)source.W, (int)source.H), glyph.Page!.Dirty);
+        Assert.Same(page, glyph.Page);
+        Assert.Equal(new System.Drawing.Rectangle((int)source.X, (int)source.Y, (int)source.W, (int)source.H), page.Dirty);
+    }
+
+    [Fact]
+    public void The_fonts_of_a_set_share_their_glyph_pages()
+    {
+        var set = Fonts.Load(Fonts.DefaultFolder(AppContext.BaseDirectory));
+        var pages = new[] { set.fontArial.Atlas(14).Get('a'), set.fontArialBold.Atlas(30).Get('a'), set.Icons.Atlas(24).Get(Icon.Cart) }
+            .Select(g => g.Page).Distinct().ToList();
+        Assert.Single(pages);
+        Assert.NotSame(pages[0], fonts.fontArial.Atlas(14).Get('a').Page);
     }
 
     [Theory]

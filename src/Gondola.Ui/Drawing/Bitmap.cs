@@ -26,6 +26,9 @@ public sealed class Bitmap(int width, int height, byte[] pixels)
     /// </summary>
     public bool UploadAtOnce { get; init; }
 
+    /// <summary>Every pixel is fully opaque (a decoded JPEG), so premultiplying leaves the pixels as they are.</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Bumped on every change of the pixels.</summary>
     public int Version { get; private set; }
 

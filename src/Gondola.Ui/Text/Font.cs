@@ -4,7 +4,8 @@ namespace Gondola.Ui.Text;
 
 /// <summary>
 /// A TrueType font. Glyphs are rasterised on demand into one <see cref="GlyphAtlas"/> per whole pixel size,
-/// so text is always drawn from bitmaps made for its exact size.
+/// so text is always drawn from bitmaps made for its exact size; the atlases pack into <see cref="Pages"/>,
+/// which the fonts of a set share.
 /// </summary>
 public sealed class Font
 {
@@ -20,9 +21,10 @@ public sealed class Font
     /// </summary>
     public const int MaxPixelSize = 320;
 
-    private Font(string name, StbTrueType.stbtt_fontinfo info)
+    private Font(string name, StbTrueType.stbtt_fontinfo info, GlyphPages pages)
     {
         Name = name;
+        Pages = pages;
         this.info = info;
         unsafe
         {
@@ -36,13 +38,17 @@ public sealed class Font
 
     public string Name { get; }
 
-    public static Font FromBytes(string name, byte[] ttf)
+    public GlyphPages Pages { get; }
+
+    /// <summary>A font whose glyphs go to <paramref name="pages"/>, or to pages of its own.</summary>
+    public static Font FromBytes(string name, byte[] ttf, GlyphPages? pages = null)
     {
         var info = StbTrueType.CreateFont(ttf, 0) ?? throw new ArgumentException($"'{name}' is not a TrueType font");
-        return new Font(name, info);
+        return new Font(name, info, pages ?? new GlyphPages());
     }
 
-    public static Font FromFile(string path) => FromBytes(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+    public static Font FromFile(string path, GlyphPages? pages = null) =>
+        FromBytes(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path), pages);
 
     /// <summary>Distance from the top of a line to the baseline, for a font size in pixels (the em size).</summary>
     public float Ascent(float size) => ascent / unitsPerEm * size;

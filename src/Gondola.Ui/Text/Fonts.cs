@@ -3,7 +3,7 @@ using Gondola.Ui.Drawing;
 namespace Gondola.Ui.Text;
 
 /// <summary>
-/// The app's three fonts, loaded once. Views that are given no font use <see cref="Default"/>: unless a host sets
+/// The app's three fonts, loaded once, their glyphs on the same pages. Views that are given no font use <see cref="Default"/>: unless a host sets
 /// it, the fonts are loaded from "Assets/fonts" beside the program, where the app ships them, or else from "fonts".
 /// </summary>
 public sealed class Fonts(Font regular, Font bold, Font icons)
@@ -46,8 +46,12 @@ public sealed class Fonts(Font regular, Font bold, Font icons)
         return File.Exists(Path.Combine(assets, RegularFile)) ? assets : Path.Combine(programFolder, "fonts");
     }
 
-    public static Fonts Load(string folder) => new(
-        Font.FromFile(Path.Combine(folder, RegularFile)),
-        Font.FromFile(Path.Combine(folder, BoldFile)),
-        Font.FromFile(Path.Combine(folder, IconsFile)));
+    public static Fonts Load(string folder)
+    {
+        var pages = new GlyphPages();
+        return new(
+            Font.FromFile(Path.Combine(folder, RegularFile), pages),
+            Font.FromFile(Path.Combine(folder, BoldFile), pages),
+            Font.FromFile(Path.Combine(folder, IconsFile), pages));
+    }
 }

@@ -3,13 +3,11 @@ using Gondola.Ui.Drawing;
 namespace Gondola.Ui.Text;
 
 /// <summary>
-/// The glyphs of one font at one pixel size, packed row by row into bitmap pages (white, coverage in alpha).
-/// Glyphs are added the first time they are asked for; their area of the page is touched so the host uploads it.
+/// The glyphs of one font at one pixel size, packed into its font's <see cref="GlyphPages"/>. Glyphs are added the
+/// first time they are asked for; their area of the page is touched so the host uploads it.
 /// </summary>
 public sealed class GlyphAtlas
 {
-    private const int PageSize = 512;
-    private const int Padding = 1;
     /// <summary>Text sizes up to this get Latin-1 at once; larger atlases (headlines, size tags) only what they draw.</summary>
     private const int PreparedPixelSizes = 96;
 
@@ -23,8 +21,6 @@ public sealed class GlyphAtlas
     private readonly Font font;
     private readonly float scale;
     private readonly Dictionary<int, Glyph> glyphs = [];
-    private readonly List<Bitmap> pages = [];
-    private int penX, penY, rowHeight;
 
     internal GlyphAtlas(Font font, int pixelSize)
     {
@@ -49,8 +45,6 @@ public sealed class GlyphAtlas
 
     public float LineHeight { get; }
 
-    public IReadOnlyList<Bitmap> Pages => pages;
-
     /// <summary>The glyph of a codepoint; a codepoint the font lacks gives its "missing" glyph.</summary>
     public Glyph Get(int codepoint)
     {
@@ -73,38 +67,16 @@ public sealed class GlyphAtlas
 
         var coverage = new byte[w * h];
         font.Render(index, scale, coverage, w, h);
-        var (page, x, y) = Place(w, h);
+        var (page, x, y) = font.Pages.Place(w, h);
         var pixels = page.Pixels;
         for (var row = 0; row < h; row++)
         for (var col = 0; col < w; col++)
         {
-            var p = ((y + row) * PageSize + x + col) * 4;
+            var p = ((y + row) * GlyphPages.PageSize + x + col) * 4;
             pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
             pixels[p + 3] = Alpha[coverage[row * w + col]];
         }
         page.Touch(x, y, w, h);
         return new Glyph(page, new RectF(x, y, w, h), x0, y0, advance, index);
-    }
-
-    private (Bitmap Page, int X, int Y) Place(int w, int h)
-    {
-        if (w + 2 * Padding > PageSize || h + 2 * Padding > PageSize)
-            throw new InvalidOperationException($"glyph of {w}x{h} pixels does not fit an atlas page");
-        if (pages.Count == 0 || penX + w + Padding > PageSize)
-        {
-            penX = Padding;
-            penY += rowHeight;
-            rowHeight = 0;
-        }
-        if (pages.Count == 0 || penY + h + Padding > PageSize)
-        {
-            pages.Add(new Bitmap(PageSize, PageSize) { UploadAtOnce = true });
-            penX = penY = Padding;
-            rowHeight = 0;
-        }
-        var placed = (pages[^1], penX, penY);
-        penX += w + Padding;
-        rowHeight = Math.Max(rowHeight, h + Padding);
-        return placed;
     }
 }

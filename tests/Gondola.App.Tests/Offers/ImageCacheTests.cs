@@ -92,6 +92,7 @@ public sealed class ImageCacheTests : IDisposable
         var buffer = new byte[64 * 64 * 4];
         var decoded = ImageCodec.Decode(ImageCodec.EncodeJpeg(red), length => length == buffer.Length ? buffer : throw new InvalidOperationException());
         Assert.Same(buffer, decoded!.Pixels);
+        Assert.True(decoded.Opaque);
         // The last row too: a picture cut short would be grey there.
         var last = (63 * 64 + 10) * 4;
         Assert.InRange(decoded.Pixels[last], 200, 240);
@@ -129,6 +130,21 @@ public sealed class ImageCacheTests : IDisposable
     {
         Assert.Null(await cache.Download("falta", is_thumb: true, save_disk: true));
         Assert.Empty(Directory.GetFiles(temp.Path));
+    }
+
+    [Fact]
+    public void A_png_that_can_be_see_through_is_not_taken_as_opaque()
+    {
+        var picture = new Bitmap(4, 4);
+        Array.Fill(picture.Pixels, (byte)255);
+        picture.Pixels[3] = 0;
+        using var png = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(picture.Pixels, 4, 4, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, png);
+
+        var decoded = ImageCodec.Decode(png.ToArray())!;
+
+        Assert.False(decoded.Opaque);
+        Assert.Equal(0, decoded.Pixels[3]);
     }
 
     [Fact]

@@ -24,7 +24,9 @@ public static class ImageCodec
         var pixels = buffer?.Invoke(info.BytesSize) ?? new byte[info.BytesSize];
         SKCodecResult result;
         fixed (byte* target = pixels) result = codec.GetPixels(info, (IntPtr)target);
-        return result == SKCodecResult.Success ? new Bitmap(info.Width, info.Height, pixels) : null;
+        return result == SKCodecResult.Success
+            ? new Bitmap(info.Width, info.Height, pixels) { Opaque = codec.Info.AlphaType == SKAlphaType.Opaque }
+            : null;
     }
 
     /// <summary>False for a JPEG without its end-of-image marker (trailing padding aside).</summary>

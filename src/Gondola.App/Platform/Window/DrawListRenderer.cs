@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gondola.Ui.Drawing;
 using Raylib_cs;
 using PixelArea = System.Drawing.Rectangle;
@@ -7,22 +6,22 @@ using UiColor = Gondola.Ui.Drawing.Color;
 namespace Gondola.App.Platform.Window;
 
 /// <summary>
-/// Replays a DrawList with raylib. Everything is drawn premultiplied (bitmaps are premultiplied on upload) so
-/// that filtered edges of pictures and glyphs never turn dark.
+/// Replays a DrawList with raylib: every command becomes a quad of one <see cref="QuadBatch"/>, sent to the
+/// driver in as few draws as its textures allow. Everything is drawn premultiplied (bitmaps are premultiplied
+/// on upload) so that filtered edges of pictures and glyphs never turn dark.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
+    private static readonly RectF WholeTexture = new(0, 0, 1, 1);
+
     private readonly TextureCache<Texture2D> textures;
-    private readonly RoundedRectShader roundedRect = new();
+    private readonly QuadBatch batch = new();
+    private readonly QuadDrawer drawer = new();
     private readonly ClipStack clips = new();
     /// <summary>Textures drawn at less than half their size at least once: they keep mipmaps so they do not shimmer.</summary>
     private readonly HashSet<uint> mipmapped = [];
-    private readonly Texture2D white = new()
-    {
-        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-    };
     private byte[] premultiplied = [];
-    private bool shaderOn;
+    private RectF? clip;
 
     public DrawListRenderer()
     {
@@ -33,7 +32,6 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Draw(DrawList list, double now)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (ref readonly var command in list.Commands)
         {
             switch (command.Op)
@@ -41,92 +39,67 @@ internal sealed class DrawListRenderer : IDisposable
                 case DrawOp.FillRect: FillRect(command); break;
                 case DrawOp.Shadow: Shadow(command); break;
                 case DrawOp.Image: Image(command, now); break;
-                case DrawOp.PushClip: Scissor(clips.Push(command.Dest)); break;
+                case DrawOp.PushClip:
+                    clips.Push(command.Dest);
+                    clip = PixelClip();
+                    break;
                 case DrawOp.PopClip:
                     clips.Pop();
-                    Scissor(clips.Current);
+                    clip = PixelClip();
                     break;
             }
         }
-        UseShader(false);
-        if (clips.Current is not null) Raylib.EndScissorMode();
-        clips.Clear();
+        batch.Finish();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        drawer.Draw(batch);
         Raylib.EndBlendMode();
+        batch.Clear();
+        clips.Clear();
+        clip = null;
         textures.EndFrame(now);
+    }
+
+    /// <summary>The current clip widened to whole pixels, as a scissor would cut.</summary>
+    private RectF? PixelClip()
+    {
+        if (clips.Current is not { } current) return null;
+        var (x, y, width, height) = ClipStack.ToPixels(current);
+        return new RectF(x, y, width, height);
     }
 
     private void FillRect(in DrawCommand command)
     {
-        if (command.Radius <= 0)
-        {
-            UseShader(false);
-            Raylib.DrawRectangleRec(ToRectangle(command.Dest), Premultiply(command.Color));
-        }
-        else
-            // Through the shader rather than DrawRectangleRounded: its corners are not anti-aliased without MSAA.
-            DrawShaped(white, new Rectangle(0, 0, 1, 1), ToRectangle(command.Dest), command.Color, 0,
-                ClampRadius(command.Dest, command.Radius), 0);
+        var dest = command.Dest;
+        var shape = command.Radius <= 0 ? QuadShape.None : new QuadShape(dest, ClampRadius(dest, command.Radius), 0);
+        batch.Add(dest, WholeTexture, QuadBatch.NoTexture, Premultiply(command.Color), shape, clip);
     }
 
     private void Shadow(in DrawCommand command)
     {
         var blur = Math.Max(0, command.Blur);
         var dest = command.Dest;
-        var quad = new Rectangle(dest.X - blur, dest.Y - blur, dest.W + 2 * blur, dest.H + 2 * blur);
-        DrawShaped(white, new Rectangle(0, 0, 1, 1), quad, command.Color, blur, ClampRadius(dest, command.Radius), blur);
+        var quad = new RectF(dest.X - blur, dest.Y - blur, dest.W + 2 * blur, dest.H + 2 * blur);
+        batch.Add(quad, WholeTexture, QuadBatch.NoTexture, Premultiply(command.Color), new QuadShape(dest, ClampRadius(dest, command.Radius), blur), clip);
     }
 
     private void Image(in DrawCommand command, double now)
     {
         // A picture whose upload waits for a later frame leaves its placeholder background showing meanwhile.
         if (command.Bitmap is not { } bitmap || !textures.TryGet(bitmap, now, out var texture)) return;
-        var source = ToRectangle(command.Source);
+        var source = command.Source;
         var dest = command.Dest;
-        if (dest.W * 2 < source.Width && dest.H * 2 < source.Height && mipmapped.Add(texture.Id)) AddMipmaps(texture);
+        if (dest.W * 2 < source.W && dest.H * 2 < source.H && mipmapped.Add(texture.Id)) AddMipmaps(texture);
         // A bitmap drawn at its own size (every glyph) lands on whole pixels so that it stays crisp.
-        if (MathF.Abs(dest.W - source.Width) < 0.01f && MathF.Abs(dest.H - source.Height) < 0.01f)
+        if (MathF.Abs(dest.W - source.W) < 0.01f && MathF.Abs(dest.H - source.H) < 0.01f)
             dest = dest with { X = MathF.Round(dest.X), Y = MathF.Round(dest.Y) };
-        if (command.Radius <= 0)
-        {
-            UseShader(false);
-            Raylib.DrawTexturePro(texture, source, ToRectangle(dest), Vector2.Zero, 0, Premultiply(command.Color));
-        }
-        else
-            DrawShaped(texture, source, ToRectangle(dest), command.Color, 0, ClampRadius(dest, command.Radius), 0);
-    }
-
-    private void DrawShaped(Texture2D texture, Rectangle source, Rectangle quad, UiColor color, float inset, float radius, float softness)
-    {
-        UseShader(true);
-        // The uniforms below apply to everything still queued, so the queue is drawn first.
-        Rlgl.DrawRenderBatchActive();
-        roundedRect.SetShape(
-            new Vector4(source.X / texture.Width, source.Y / texture.Height, source.Width / texture.Width, source.Height / texture.Height),
-            new Vector2(quad.Width, quad.Height), inset, radius, softness);
-        Raylib.DrawTexturePro(texture, source, quad, Vector2.Zero, 0, Premultiply(color));
-    }
-
-    private void UseShader(bool on)
-    {
-        if (on == shaderOn) return;
-        if (on) Raylib.BeginShaderMode(roundedRect.Shader);
-        else Raylib.EndShaderMode();
-        shaderOn = on;
-    }
-
-    private static void Scissor(RectF? clip)
-    {
-        if (clip is not { } rect)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
-        var (x, y, width, height) = ClipStack.ToPixels(rect);
-        Raylib.BeginScissorMode(x, y, width, height);
+        var uv = new RectF(source.X / texture.Width, source.Y / texture.Height, source.W / texture.Width, source.H / texture.Height);
+        var shape = command.Radius <= 0 ? QuadShape.None : new QuadShape(dest, ClampRadius(dest, command.Radius), 0);
+        batch.Add(dest, uv, texture.Id, Premultiply(command.Color), shape, clip);
     }
 
     private unsafe Texture2D Upload(Bitmap bitmap)
     {
+
         var pixels = Premultiplied(bitmap, new PixelArea(0, 0, bitmap.Width, bitmap.Height));
         uint id;
         fixed (byte* data = pixels) id = Rlgl.LoadTexture(data, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -142,7 +115,6 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void Update(Texture2D texture, Bitmap bitmap, PixelArea changed)
     {
-        Rlgl.DrawRenderBatchActive();
         Raylib.UpdateTextureRec(texture, new Rectangle(changed.X, changed.Y, changed.Width, changed.Height),
             (ReadOnlySpan<byte>)Premultiplied(bitmap, changed));
         if (mipmapped.Contains(texture.Id)) AddMipmaps(texture);
@@ -150,7 +122,6 @@ internal sealed class DrawListRenderer : IDisposable
 
     private static void AddMipmaps(Texture2D texture)
     {
-        Rlgl.DrawRenderBatchActive();
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
@@ -164,6 +135,9 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>An area of a bitmap premultiplied, its rows packed one after the other.</summary>
     private Span<byte> Premultiplied(Bitmap bitmap, PixelArea area)
     {
+        // Whole rows of an opaque bitmap are already premultiplied and packed.
+        if (bitmap.Opaque && area.Width == bitmap.Width)
+            return bitmap.Pixels.AsSpan(area.Top * bitmap.Width * 4, area.Height * bitmap.Width * 4);
         var source = bitmap.Pixels;
         var length = area.Width * area.Height * 4;
         if (premultiplied.Length < length) premultiplied = new byte[length];
@@ -180,16 +154,14 @@ internal sealed class DrawListRenderer : IDisposable
         return premultiplied.AsSpan(0, length);
     }
 
-    private static Raylib_cs.Color Premultiply(UiColor c) => new(
+    private static UiColor Premultiply(UiColor c) => new(
         (byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
 
     private static float ClampRadius(RectF rect, float radius) => Math.Clamp(radius, 0, Math.Min(rect.W, rect.H) / 2);
 
-    private static Rectangle ToRectangle(RectF r) => new(r.X, r.Y, r.W, r.H);
-
     public void Dispose()
     {
         textures.Clear();
-        roundedRect.Dispose();
+        drawer.Dispose();
     }
 }

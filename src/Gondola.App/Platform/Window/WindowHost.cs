@@ -85,8 +85,6 @@ public static class WindowHost
             Raylib.ClearBackground(Color.White);
             var replay = Stopwatch.GetTimestamp();
             renderer.Draw(ui.DrawList, Raylib.GetTime());
-            // The batch is sent to the driver here rather than at the swap, so that the replay counts it.
-            Rlgl.DrawRenderBatchActive();
             ui.Work.AddReplay(Stopwatch.GetElapsedTime(replay).TotalMilliseconds);
             overlay?.Draw(ui.Work, renderer.TextureCount);
             if (screenshotPending && elapsed >= options.ScreenshotAfter)
