@@ -15,6 +15,9 @@ internal static class WindowRun
         var figures = new FrameFigures();
         var samples = new List<FrameWork.Sample>();
         var intervals = new List<double>();
+        // Per frame callback: the pause of a collection that ended since the previous callback, else -1.
+        var collected = new List<double>();
+        long lastCollection = 0;
         var gen2 = 0;
         var timedOut = false;
         using var session = Session.Open(folder);
@@ -41,10 +44,14 @@ internal static class WindowRun
                     if (ui.Work.Frames < 120) return;
                     fling = new Fling(ui, scene.Feed);
                     gen2 = GC.CollectionCount(2);
+                    lastCollection = GC.GetGCMemoryInfo(GCKind.Any).Index;
                     return;
                 }
                 // The last frame's work, its replay included: this frame's is not done yet.
                 samples.Add(ui.Work.Last);
+                var collection = GC.GetGCMemoryInfo(GCKind.Any);
+                collected.Add(collection.Index != lastCollection ? collection.PauseDurations[0].TotalMilliseconds : -1);
+                lastCollection = collection.Index;
                 intervals.Add(dt * 1000);
                 if (scene.App.Feed.OfertasObj.Count >= scene.SectionSize && scene.Feed.Offset >= scene.Feed.MaxOffset - 1)
                 {
@@ -61,6 +68,8 @@ internal static class WindowRun
         // The first sample is the frame before the fling started.
         samples.RemoveAt(0);
         intervals.RemoveAt(0);
+        // A frame's work spans the callback before it (its input and tasks) and the one that records it.
+        bool CollectedDuring(int i) => collected[i] >= 0 || collected[i + 1] >= 0;
         figures.Add(("gen2 collections in the fling", gen2));
         figures.Add(("frames in the fling", samples.Count));
         figures.AddSpread("update", samples.Select(s => s.UpdateMs));
@@ -68,6 +77,9 @@ internal static class WindowRun
         figures.AddSpread("replay", samples.Select(s => s.ReplayMs));
         figures.AddSpread("update + drawing", samples.Select(s => s.TotalMs));
         figures.Add(("frames over 16.7 ms of work", samples.Count(s => s.TotalMs > 1000 / 60.0)));
+        figures.Add(("  of them with a collection", Enumerable.Range(0, samples.Count).Count(i => samples[i].TotalMs > 1000 / 60.0 && CollectedDuring(i))));
+        figures.Add(("collections in the fling", collected.Skip(1).Count(p => p >= 0)));
+        figures.AddSpread("collection pause", collected.Skip(1).Where(p => p >= 0));
         figures.Add(("frames over 4 ms of work", samples.Count(s => s.TotalMs > 4)));
         figures.AddSpread("frame interval", intervals);
         figures.Add(("intervals over 20 ms", intervals.Count(i => i > 20)));

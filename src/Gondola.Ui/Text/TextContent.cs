@@ -13,10 +13,10 @@ internal sealed class TextContent
     public readonly List<TextStyle> Styles = [];
     public readonly List<string> Links = [];
 
-    private readonly List<float> sizes = [];
-    private readonly List<Color> colors = [];
-    private readonly List<float> voffsets = [];
-    private readonly List<int> links = [];
+    // The stacks of open tags are needed only while parsing, so the texts of a thread share them.
+    [ThreadStatic] private static List<float>? sizesOfThread, voffsetsOfThread;
+    [ThreadStatic] private static List<Color>? colorsOfThread;
+    [ThreadStatic] private static List<int>? linksOfThread;
     private int boldDepth, strikeDepth;
 
     public void SetPlain(string text, Font font, float size, Color color)
@@ -45,6 +45,11 @@ internal sealed class TextContent
             i = next;
         }
     }
+
+    private static List<float> sizes => sizesOfThread ??= [];
+    private static List<Color> colors => colorsOfThread ??= [];
+    private static List<float> voffsets => voffsetsOfThread ??= [];
+    private static List<int> links => linksOfThread ??= [];
 
     private void Clear()
     {

@@ -24,9 +24,14 @@ internal sealed class TextLayout
     /// <summary>Left edge of each item, plus one entry for the end of the text.</summary>
     public readonly List<float> ItemX = [];
 
-    private readonly List<float> advances = [];
-    private readonly List<Glyph> glyphs = [];
+    // The measures of the text being laid out are shared by the layouts of a thread: a layout keeps only its
+    // result, which spares every label of the feed two lists.
+    [ThreadStatic] private static List<float>? advancesOfThread;
+    [ThreadStatic] private static List<Glyph>? glyphsOfThread;
     private readonly List<Line> lines = [];
+
+    private static List<float> advances => advancesOfThread ??= [];
+    private static List<Glyph> glyphs => glyphsOfThread ??= [];
 
     public float Height { get; private set; }
     public float Width { get; private set; }

@@ -11,7 +11,10 @@ namespace Gondola.Ui.Views;
 /// </summary>
 public class View
 {
-    private readonly List<View> children = [];
+    /// <summary>Shared by every view without children until its first child comes, so that leaves own no list.</summary>
+    private static readonly List<View> NoChildren = [];
+
+    private List<View> children = NoChildren;
     private Dictionary<string, FlagState>? flags;
     private Action? onTap;
     private Action<PointerPhase, float, float>? onPointer;
@@ -110,6 +113,7 @@ public class View
             if (v == child) throw new InvalidOperationException("a view cannot be added inside itself");
         child.RemoveFromParent();
         if (index > children.Count) index = children.Count;
+        if (ReferenceEquals(children, NoChildren)) children = [];
         children.Insert(index, child);
         child.Parent = this;
         if (Root != null) child.Attach(Root);
