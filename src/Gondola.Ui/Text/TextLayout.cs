@@ -24,18 +24,19 @@ internal sealed class TextLayout
     /// <summary>Left edge of each item, plus one entry for the end of the text.</summary>
     public readonly List<float> ItemX = [];
 
-    // The measures of the text being laid out are shared by the layouts of a thread: a layout keeps only its
-    // result, which spares every label of the feed two lists.
+    // The measures and lines of the text being laid out are shared by the layouts of a thread: a layout keeps
+    // only its result, which spares every label of a long feed its working lists.
     [ThreadStatic] private static List<float>? advancesOfThread;
     [ThreadStatic] private static List<Glyph>? glyphsOfThread;
-    private readonly List<Line> lines = [];
+    [ThreadStatic] private static List<Line>? linesOfThread;
 
     private static List<float> advances => advancesOfThread ??= [];
     private static List<Glyph> glyphs => glyphsOfThread ??= [];
+    private static List<Line> lines => linesOfThread ??= [];
 
     public float Height { get; private set; }
     public float Width { get; private set; }
-    public int LineCount => lines.Count;
+    public int LineCount { get; private set; }
 
     public void Build(TextContent content, IReadOnlyList<Sprite>? sprites, float width, float height,
         TextOverflow overflow, TextAlign align, VerticalAlign verticalAlign, float lineSpacing)
@@ -73,6 +74,7 @@ internal sealed class TextLayout
             Place(content, sprites, line, next, x, y + line.Baseline);
             y += line.Height;
         }
+        LineCount = lines.Count;
     }
 
     private void Measure(TextContent content, IReadOnlyList<Sprite>? sprites)

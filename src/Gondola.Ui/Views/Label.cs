@@ -12,11 +12,14 @@ public class Label : View
 {
     public static readonly Color DefaultTextColor = new(0x22, 0x22, 0x22);
 
-    private readonly TextContent content = new();
+    // The text is parsed, and measured, in a content and a layout shared by the labels of a thread: a label
+    // keeps only its own layout and the measured height, which spares the thousands of labels of a long feed
+    // their parsed copies.
+    [ThreadStatic] private static TextContent? contentOfThread;
+    [ThreadStatic] private static TextLayout? measureOfThread;
     private readonly TextLayout layout = new();
-    private TextLayout? measure;
-    private bool contentDirty = true, layoutDirty = true;
-    private float laidWidth, laidHeight, measuredWidth = -1;
+    private bool layoutDirty = true;
+    private float laidWidth, laidHeight, measuredWidth = -1, measuredHeight;
     private string text = "";
     private float fontSize = 30, lineSpacing = 1;
     private Font? font;
@@ -42,14 +45,13 @@ public class Label : View
     /// <summary>Height of all lines of the text wrapped at a width.</summary>
     public float PreferredHeight(float width)
     {
-        EnsureContent();
-        measure ??= new TextLayout();
         if (measuredWidth != width)
         {
-            measure.Build(content, SpritesForLayout, width, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
-            measuredWidth = width;
+            var measure = measureOfThread ??= new TextLayout();
+            measure.Build(Content, SpritesForLayout, width, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
+            (measuredWidth, measuredHeight) = (width, measure.Height);
         }
-        return measure.Height;
+        return measuredHeight;
     }
 
     /// <summary>Width of the text on one line (the widest line when it holds line breaks).</summary>
@@ -57,10 +59,8 @@ public class Label : View
     {
         get
         {
-            EnsureContent();
-            measure ??= new TextLayout();
-            measure.Build(content, SpritesForLayout, 0, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
-            measuredWidth = -1;
+            var measure = measureOfThread ??= new TextLayout();
+            measure.Build(Content, SpritesForLayout, 0, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
             return measure.Width;
         }
     }
@@ -87,11 +87,16 @@ public class Label : View
         }
     }
 
+    /// <summary>The text parsed now, into the thread's shared content: read it before anything else parses.</summary>
     private protected TextContent Content
     {
         get
         {
-            EnsureContent();
+            var content = contentOfThread ??= new TextContent();
+            var fonts = Fonts.Default;
+            var baseFont = font ?? (bold ? fonts.fontArialBold : fonts.fontArial);
+            if (IsRich) content.SetRich(text, baseFont, fonts.fontArialBold, fontSize, textColor);
+            else content.SetPlain(text, baseFont, fontSize, textColor);
             return content;
         }
     }
@@ -100,7 +105,7 @@ public class Label : View
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        contentDirty = layoutDirty = true;
+        layoutDirty = true;
         measuredWidth = -1;
     }
 
@@ -112,27 +117,10 @@ public class Label : View
         measuredWidth = -1;
     }
 
-    private protected void InvalidateContent()
-    {
-        contentDirty = layoutDirty = true;
-        measuredWidth = -1;
-    }
-
-    private void EnsureContent()
-    {
-        if (!contentDirty) return;
-        var fonts = Fonts.Default;
-        var baseFont = font ?? (bold ? fonts.fontArialBold : fonts.fontArial);
-        if (IsRich) content.SetRich(text, baseFont, fonts.fontArialBold, fontSize, textColor);
-        else content.SetPlain(text, baseFont, fontSize, textColor);
-        contentDirty = false;
-    }
-
     private void EnsureLayout()
     {
-        EnsureContent();
         if (!layoutDirty && laidWidth == Frame.W && laidHeight == Frame.H) return;
-        layout.Build(content, SpritesForLayout, Frame.W, Frame.H, overflow, align, verticalAlign, lineSpacing);
+        layout.Build(Content, SpritesForLayout, Frame.W, Frame.H, overflow, align, verticalAlign, lineSpacing);
         (laidWidth, laidHeight, layoutDirty) = (Frame.W, Frame.H, false);
     }
 
