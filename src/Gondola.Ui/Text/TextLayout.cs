@@ -20,6 +20,8 @@ internal sealed class TextLayout
     }
 
     public readonly List<GlyphQuad> Quads = [];
+    /// <summary>The bitmaps the quads draw from, by <see cref="GlyphQuad.Page"/>.</summary>
+    public readonly List<Bitmap> Pages = [];
     public readonly List<LinkBox> LinkBoxes = [];
     /// <summary>Left edge of each item, plus one entry for the end of the text.</summary>
     public readonly List<float> ItemX = [];
@@ -42,10 +44,13 @@ internal sealed class TextLayout
         TextOverflow overflow, TextAlign align, VerticalAlign verticalAlign, float lineSpacing)
     {
         Quads.Clear();
+        Pages.Clear();
         LinkBoxes.Clear();
         ItemX.Clear();
         lines.Clear();
         Measure(content, sprites);
+        // A quad per item at most, and the ellipsis: sized once, a layout kept for long holds no spare room.
+        Quads.EnsureCapacity(content.Items.Count + 1);
         var bounded = width > 0;
         BreakLines(content, bounded && overflow == TextOverflow.Wrap ? width : float.PositiveInfinity);
         MeasureLines(content, lineSpacing);
@@ -229,14 +234,14 @@ internal sealed class TextLayout
                 {
                     var h = style.Size;
                     var color = sprite.IsMask || item.Tinted ? style.Color : Color.White;
-                    Quads.Add(new GlyphQuad(sprite.Bitmap, sprite.Source,
+                    Quads.Add(new GlyphQuad(PageOf(sprite.Bitmap), sprite.Source,
                         new RectF(MathF.Round(x), MathF.Round(top - h * 0.8f), advances[i], h), color));
                 }
             }
             else if (glyphs[i].Page is { } page)
             {
                 var g = glyphs[i];
-                Quads.Add(new GlyphQuad(page, g.Source, new RectF(MathF.Round(x + g.OffsetX), top + g.OffsetY, g.Source.W, g.Source.H), style.Color));
+                Quads.Add(new GlyphQuad(PageOf(page), g.Source, new RectF(MathF.Round(x + g.OffsetX), top + g.OffsetY, g.Source.W, g.Source.H), style.Color));
             }
 
             var previous = i > line.Start ? content.Styles[content.Items[i - 1].Style] : default;
@@ -249,16 +254,24 @@ internal sealed class TextLayout
             if (style.Strike && !nextStyle.Strike)
             {
                 var thickness = MathF.Max(1, MathF.Round(style.Size / 15));
-                Quads.Add(new GlyphQuad(null, default, new RectF(MathF.Round(strikeStart), MathF.Round(top - style.Size * 0.3f), MathF.Round(x - strikeStart), thickness), style.Color));
+                Quads.Add(new GlyphQuad(GlyphQuad.NoPage, default, new RectF(MathF.Round(strikeStart), MathF.Round(top - style.Size * 0.3f), MathF.Round(x - strikeStart), thickness), style.Color));
             }
         }
         for (var i = line.End; i < nextLineStart; i++) ItemX[i] = x;
         if (!line.Cut) return;
         var ellipsis = EllipsisGlyph(content, line);
         var ellipsisStyle = content.Styles[line.End > line.Start ? content.Items[line.End - 1].Style : 0];
-        if (ellipsis.Page != null)
-            Quads.Add(new GlyphQuad(ellipsis.Page, ellipsis.Source,
+        if (ellipsis.Page is { } ellipsisPage)
+            Quads.Add(new GlyphQuad(PageOf(ellipsisPage), ellipsis.Source,
                 new RectF(MathF.Round(x + ellipsis.OffsetX), MathF.Round(baseline - ellipsisStyle.VOffset) + ellipsis.OffsetY, ellipsis.Source.W, ellipsis.Source.H), ellipsisStyle.Color));
+    }
+
+    private int PageOf(Bitmap page)
+    {
+        var index = Pages.IndexOf(page);
+        if (index >= 0) return index;
+        Pages.Add(page);
+        return Pages.Count - 1;
     }
 
     private static Sprite? SpriteOf(IReadOnlyList<Sprite>? sprites, TextItem item) =>

@@ -338,8 +338,8 @@ public class InputField : View
             list.FillRect(new RectF(left + x0, top, x1 - x0, layout.Height), SelectionColor.Multiply(tint));
         }
         foreach (var quad in layout.Quads)
-            if (quad.Page is { } page)
-                list.Image(page, quad.Source, new RectF(left + quad.Dest.X, top + quad.Dest.Y, quad.Dest.W, quad.Dest.H), quad.Color.Multiply(tint));
+            if (quad.Page != GlyphQuad.NoPage)
+                list.Image(layout.Pages[quad.Page], quad.Source, new RectF(left + quad.Dest.X, top + quad.Dest.Y, quad.Dest.W, quad.Dest.H), quad.Color.Multiply(tint));
         if (IsFocused && !ReadOnly && (Now - lastEdit) % 1.0 < 0.5)
         {
             var caretX = showingPlaceholder ? 0 : layout.ItemX[ItemIndex(ProcessedCaret(caret))];

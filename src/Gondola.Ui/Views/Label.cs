@@ -132,7 +132,7 @@ public class Label : View
         foreach (var quad in layout.Quads)
         {
             var dest = new RectF(rect.X + quad.Dest.X, rect.Y + quad.Dest.Y, quad.Dest.W, quad.Dest.H);
-            if (quad.Page is { } page) list.Image(page, quad.Source, dest, quad.Color.Multiply(tint));
+            if (quad.Page != GlyphQuad.NoPage) list.Image(layout.Pages[quad.Page], quad.Source, dest, quad.Color.Multiply(tint));
             else list.FillRect(dest, quad.Color.Multiply(tint));
         }
     }
