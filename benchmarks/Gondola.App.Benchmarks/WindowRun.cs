@@ -17,6 +17,7 @@ internal static class WindowRun
         var intervals = new List<double>();
         // Per frame callback: the pause of a collection that ended since the previous callback, else -1.
         var collected = new List<double>();
+        var collections = new List<(int Generation, double PauseMs, double PromotedMb)>();
         long lastCollection = 0;
         var gen2 = 0;
         var timedOut = false;
@@ -51,6 +52,8 @@ internal static class WindowRun
                 samples.Add(ui.Work.Last);
                 var collection = GC.GetGCMemoryInfo(GCKind.Any);
                 collected.Add(collection.Index != lastCollection ? collection.PauseDurations[0].TotalMilliseconds : -1);
+                if (collection.Index != lastCollection)
+                    collections.Add((collection.Generation, collection.PauseDurations[0].TotalMilliseconds, collection.PromotedBytes / 1e6));
                 lastCollection = collection.Index;
                 intervals.Add(dt * 1000);
                 if (scene.App.Feed.OfertasObj.Count >= scene.SectionSize && scene.Feed.Offset >= scene.Feed.MaxOffset - 1)
@@ -78,8 +81,15 @@ internal static class WindowRun
         figures.AddSpread("update + drawing", samples.Select(s => s.TotalMs));
         figures.Add(("frames over 16.7 ms of work", samples.Count(s => s.TotalMs > 1000 / 60.0)));
         figures.Add(("  of them with a collection", Enumerable.Range(0, samples.Count).Count(i => samples[i].TotalMs > 1000 / 60.0 && CollectedDuring(i))));
-        figures.Add(("collections in the fling", collected.Skip(1).Count(p => p >= 0)));
-        figures.AddSpread("collection pause", collected.Skip(1).Where(p => p >= 0));
+        // The first callback's collection (if any) ended before the first measured frame.
+        if (collected[0] >= 0) collections.RemoveAt(0);
+        foreach (var generation in new[] { 0, 1, 2 })
+        {
+            var of = collections.Where(c => c.Generation == generation).ToList();
+            figures.Add(($"gen{generation} collections seen", of.Count));
+            figures.AddSpread($"gen{generation} pause", of.Select(c => c.PauseMs));
+            if (of.Count > 0) figures.Add(($"gen{generation} promoted MB, mean", of.Average(c => c.PromotedMb)));
+        }
         figures.Add(("frames over 4 ms of work", samples.Count(s => s.TotalMs > 4)));
         figures.AddSpread("frame interval", intervals);
         figures.Add(("intervals over 20 ms", intervals.Count(i => i > 20)));
