@@ -9,6 +9,11 @@ internal static class HeadlessRun
     /// <summary>Frames of steady flinging back up at each count of cards loaded, for the cost against cards.</summary>
     private const int SteadyFrames = 300;
     private static readonly int[] Checkpoints = [600, 1800];
+    /// <summary>
+    /// Room for the frames of a whole pass (about 6,500), made before it: a sample list that grew during the
+    /// pass would allocate in the large object heap, a collection the benchmark itself caused.
+    /// </summary>
+    private const int FrameRoom = 16_384;
 
     public static FrameFigures Measure(string folder)
     {
@@ -17,8 +22,8 @@ internal static class HeadlessRun
         using var scene = session.Scene();
         FirstPages(scene, figures);
 
-        var walk = new List<FrameWork.Sample>();
-        var steady = new List<(int Cards, List<double> Update)>();
+        var walk = new List<FrameWork.Sample>(FrameRoom);
+        var steady = new List<(int Cards, List<double> Update)>(Checkpoints.Length + 1);
         using var reasons = new CollectionReasons();
         var gen2 = GC.CollectionCount(2);
         var gen0 = GC.CollectionCount(0);
@@ -100,7 +105,7 @@ internal static class HeadlessRun
 
     private static List<double> Steady(FeedScene scene, Fling fling)
     {
-        var update = new List<double>();
+        var update = new List<double>(SteadyFrames);
         fling.Down = false;
         for (var i = 0; i < SteadyFrames; i++)
         {
