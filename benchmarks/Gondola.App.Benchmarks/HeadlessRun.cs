@@ -13,7 +13,7 @@ internal static class HeadlessRun
     /// Room for the frames of a whole pass (about 6,500), made before it: a sample list that grew during the
     /// pass would allocate in the large object heap, a collection the benchmark itself caused.
     /// </summary>
-    private const int FrameRoom = 16_384;
+    public const int FrameRoom = 16_384;
 
     public static FrameFigures Measure(string folder)
     {

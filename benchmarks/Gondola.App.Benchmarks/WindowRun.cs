@@ -13,10 +13,10 @@ internal static class WindowRun
     public static FrameFigures Measure(string folder)
     {
         var figures = new FrameFigures();
-        var samples = new List<FrameWork.Sample>();
-        var intervals = new List<double>();
+        var samples = new List<FrameWork.Sample>(HeadlessRun.FrameRoom);
+        var intervals = new List<double>(HeadlessRun.FrameRoom);
         // Per frame callback: the pause of a collection that ended since the previous callback, else -1.
-        var collected = new List<double>();
+        var collected = new List<double>(HeadlessRun.FrameRoom);
         var collections = new List<(int Generation, double PauseMs, double PromotedMb)>();
         long lastCollection = 0;
         var gen2 = 0;
