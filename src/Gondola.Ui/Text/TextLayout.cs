@@ -19,23 +19,33 @@ internal sealed class TextLayout
         public bool Cut;
     }
 
-    public readonly List<GlyphQuad> Quads = [];
+    public GlyphQuad[] Quads { get; private set; } = [];
     /// <summary>The bitmaps the quads draw from, by <see cref="GlyphQuad.Page"/>.</summary>
-    public readonly List<Bitmap> Pages = [];
-    public readonly List<LinkBox> LinkBoxes = [];
+    public Bitmap[] Pages { get; private set; } = [];
+    public LinkBox[] LinkBoxes { get; private set; } = [];
     /// <summary>Left edge of each item, plus one entry for the end of the text.</summary>
-    public readonly List<float> ItemX = [];
+    public float[] ItemX { get; private set; } = [];
 
-    // The measures and lines of the text being laid out are shared by the layouts of a thread: a layout keeps
-    // only its result, which spares every label of a long feed its working lists.
+    // A layout is built in working lists shared by the layouts of a thread and keeps only exact arrays of its
+    // result, which spares every label of a long feed its lists.
     [ThreadStatic] private static List<float>? advancesOfThread;
     [ThreadStatic] private static List<Glyph>? glyphsOfThread;
     [ThreadStatic] private static List<Line>? linesOfThread;
+    [ThreadStatic] private static List<GlyphQuad>? quadsOfThread;
+    [ThreadStatic] private static List<Bitmap>? pagesOfThread;
+    [ThreadStatic] private static List<LinkBox>? linkBoxesOfThread;
+    [ThreadStatic] private static List<float>? itemXOfThread;
 
     private static List<float> advances => advancesOfThread ??= [];
     private static List<Glyph> glyphs => glyphsOfThread ??= [];
     private static List<Line> lines => linesOfThread ??= [];
+    private static List<GlyphQuad> quads => quadsOfThread ??= [];
+    private static List<Bitmap> pages => pagesOfThread ??= [];
+    private static List<LinkBox> linkBoxes => linkBoxesOfThread ??= [];
+    private static List<float> itemX => itemXOfThread ??= [];
 
+    /// <summary>A layout that only measures (<see cref="Height"/>, <see cref="Width"/>) keeps none of the arrays.</summary>
+    public bool MeasuresOnly { get; init; }
     public float Height { get; private set; }
     public float Width { get; private set; }
     public int LineCount { get; private set; }
@@ -43,14 +53,12 @@ internal sealed class TextLayout
     public void Build(TextContent content, IReadOnlyList<Sprite>? sprites, float width, float height,
         TextOverflow overflow, TextAlign align, VerticalAlign verticalAlign, float lineSpacing)
     {
-        Quads.Clear();
-        Pages.Clear();
-        LinkBoxes.Clear();
-        ItemX.Clear();
+        quads.Clear();
+        pages.Clear();
+        linkBoxes.Clear();
+        itemX.Clear();
         lines.Clear();
         Measure(content, sprites);
-        // A quad per item at most, and the ellipsis: sized once, a layout kept for long holds no spare room.
-        Quads.EnsureCapacity(content.Items.Count + 1);
         var bounded = width > 0;
         BreakLines(content, bounded && overflow == TextOverflow.Wrap ? width : float.PositiveInfinity);
         MeasureLines(content, lineSpacing);
@@ -69,7 +77,7 @@ internal sealed class TextLayout
             VerticalAlign.Bottom => height - Height,
             _ => 0,
         };
-        for (var i = 0; i < content.Items.Count + 1; i++) ItemX.Add(0);
+        for (var i = 0; i < content.Items.Count + 1; i++) itemX.Add(0);
         var alignFactor = align switch { TextAlign.Center => 0.5f, TextAlign.Right => 1f, _ => 0f };
         for (var n = 0; n < lines.Count; n++)
         {
@@ -80,6 +88,7 @@ internal sealed class TextLayout
             y += line.Height;
         }
         LineCount = lines.Count;
+        if (!MeasuresOnly) (Quads, Pages, LinkBoxes, ItemX) = (quads.ToArray(), pages.ToArray(), linkBoxes.ToArray(), itemX.ToArray());
     }
 
     private void Measure(TextContent content, IReadOnlyList<Sprite>? sprites)
@@ -226,7 +235,7 @@ internal sealed class TextLayout
         {
             var item = content.Items[i];
             var style = content.Styles[item.Style];
-            ItemX[i] = x;
+            itemX[i] = x;
             var top = MathF.Round(baseline - style.VOffset);
             if (item.IsSprite)
             {
@@ -234,14 +243,14 @@ internal sealed class TextLayout
                 {
                     var h = style.Size;
                     var color = sprite.IsMask || item.Tinted ? style.Color : Color.White;
-                    Quads.Add(new GlyphQuad(PageOf(sprite.Bitmap), sprite.Source,
+                    quads.Add(new GlyphQuad(PageOf(sprite.Bitmap), sprite.Source,
                         new RectF(MathF.Round(x), MathF.Round(top - h * 0.8f), advances[i], h), color));
                 }
             }
             else if (glyphs[i].Page is { } page)
             {
                 var g = glyphs[i];
-                Quads.Add(new GlyphQuad(PageOf(page), g.Source, new RectF(MathF.Round(x + g.OffsetX), top + g.OffsetY, g.Source.W, g.Source.H), style.Color));
+                quads.Add(new GlyphQuad(PageOf(page), g.Source, new RectF(MathF.Round(x + g.OffsetX), top + g.OffsetY, g.Source.W, g.Source.H), style.Color));
             }
 
             var previous = i > line.Start ? content.Styles[content.Items[i - 1].Style] : default;
@@ -250,28 +259,28 @@ internal sealed class TextLayout
             x += advances[i];
             var nextStyle = i + 1 < line.End ? content.Styles[content.Items[i + 1].Style] : default;
             if (style.Link != 0 && nextStyle.Link != style.Link)
-                LinkBoxes.Add(new LinkBox(new RectF(linkStart, baseline - style.Size, x - linkStart, style.Size * LineHeightFactor), style.Link));
+                linkBoxes.Add(new LinkBox(new RectF(linkStart, baseline - style.Size, x - linkStart, style.Size * LineHeightFactor), style.Link));
             if (style.Strike && !nextStyle.Strike)
             {
                 var thickness = MathF.Max(1, MathF.Round(style.Size / 15));
-                Quads.Add(new GlyphQuad(GlyphQuad.NoPage, default, new RectF(MathF.Round(strikeStart), MathF.Round(top - style.Size * 0.3f), MathF.Round(x - strikeStart), thickness), style.Color));
+                quads.Add(new GlyphQuad(GlyphQuad.NoPage, default, new RectF(MathF.Round(strikeStart), MathF.Round(top - style.Size * 0.3f), MathF.Round(x - strikeStart), thickness), style.Color));
             }
         }
-        for (var i = line.End; i < nextLineStart; i++) ItemX[i] = x;
+        for (var i = line.End; i < nextLineStart; i++) itemX[i] = x;
         if (!line.Cut) return;
         var ellipsis = EllipsisGlyph(content, line);
         var ellipsisStyle = content.Styles[line.End > line.Start ? content.Items[line.End - 1].Style : 0];
         if (ellipsis.Page is { } ellipsisPage)
-            Quads.Add(new GlyphQuad(PageOf(ellipsisPage), ellipsis.Source,
+            quads.Add(new GlyphQuad(PageOf(ellipsisPage), ellipsis.Source,
                 new RectF(MathF.Round(x + ellipsis.OffsetX), MathF.Round(baseline - ellipsisStyle.VOffset) + ellipsis.OffsetY, ellipsis.Source.W, ellipsis.Source.H), ellipsisStyle.Color));
     }
 
     private int PageOf(Bitmap page)
     {
-        var index = Pages.IndexOf(page);
+        var index = pages.IndexOf(page);
         if (index >= 0) return index;
-        Pages.Add(page);
-        return Pages.Count - 1;
+        pages.Add(page);
+        return pages.Count - 1;
     }
 
     private static Sprite? SpriteOf(IReadOnlyList<Sprite>? sprites, TextItem item) =>

@@ -47,7 +47,7 @@ public class Label : View
     {
         if (measuredWidth != width)
         {
-            var measure = measureOfThread ??= new TextLayout();
+            var measure = measureOfThread ??= new TextLayout { MeasuresOnly = true };
             measure.Build(Content, SpritesForLayout, width, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
             (measuredWidth, measuredHeight) = (width, measure.Height);
         }
@@ -59,7 +59,7 @@ public class Label : View
     {
         get
         {
-            var measure = measureOfThread ??= new TextLayout();
+            var measure = measureOfThread ??= new TextLayout { MeasuresOnly = true };
             measure.Build(Content, SpritesForLayout, 0, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
             return measure.Width;
         }
