@@ -275,7 +275,7 @@ internal sealed class TextLayout
                 new RectF(MathF.Round(x + ellipsis.OffsetX), MathF.Round(baseline - ellipsisStyle.VOffset) + ellipsis.OffsetY, ellipsis.Source.W, ellipsis.Source.H), ellipsisStyle.Color));
     }
 
-    private int PageOf(Bitmap page)
+    private static int PageOf(Bitmap page)
     {
         var index = pages.IndexOf(page);
         if (index >= 0) return index;

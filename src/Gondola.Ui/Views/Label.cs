@@ -42,12 +42,14 @@ public class Label : View
     /// <summary>Multiplies the line height (1.25 × the font size).</summary>
     public float LineSpacing { get => lineSpacing; set => SetLayout(ref lineSpacing, value); }
 
+    private static TextLayout Measuring => measureOfThread ??= new TextLayout { MeasuresOnly = true };
+
     /// <summary>Height of all lines of the text wrapped at a width.</summary>
     public float PreferredHeight(float width)
     {
         if (measuredWidth != width)
         {
-            var measure = measureOfThread ??= new TextLayout { MeasuresOnly = true };
+            var measure = Measuring;
             measure.Build(Content, SpritesForLayout, width, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
             (measuredWidth, measuredHeight) = (width, measure.Height);
         }
@@ -59,7 +61,7 @@ public class Label : View
     {
         get
         {
-            var measure = measureOfThread ??= new TextLayout { MeasuresOnly = true };
+            var measure = Measuring;
             measure.Build(Content, SpritesForLayout, 0, 0, TextOverflow.Wrap, align, VerticalAlign.Top, lineSpacing);
             return measure.Width;
         }
