@@ -51,9 +51,10 @@ internal static class WindowRun
                 // The last frame's work, its replay included: this frame's is not done yet.
                 samples.Add(ui.Work.Last);
                 var collection = GC.GetGCMemoryInfo(GCKind.Any);
-                collected.Add(collection.Index != lastCollection ? collection.PauseDurations[0].TotalMilliseconds : -1);
-                if (collection.Index != lastCollection)
-                    collections.Add((collection.Generation, collection.PauseDurations[0].TotalMilliseconds, collection.PromotedBytes / 1e6));
+                var ended = collection.Index != lastCollection;
+                var pause = collection.PauseDurations[0].TotalMilliseconds;
+                collected.Add(ended ? pause : -1);
+                if (ended) collections.Add((collection.Generation, pause, collection.PromotedBytes / 1e6));
                 lastCollection = collection.Index;
                 intervals.Add(dt * 1000);
                 if (scene.App.Feed.OfertasObj.Count >= scene.SectionSize && scene.Feed.Offset >= scene.Feed.MaxOffset - 1)

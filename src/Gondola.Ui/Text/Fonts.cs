@@ -3,8 +3,9 @@ using Gondola.Ui.Drawing;
 namespace Gondola.Ui.Text;
 
 /// <summary>
-/// The app's three fonts, loaded once, their glyphs on the same pages. Views that are given no font use <see cref="Default"/>: unless a host sets
-/// it, the fonts are loaded from "Assets/fonts" beside the program, where the app ships them, or else from "fonts".
+/// The app's three fonts, loaded once, their glyphs on the same pages. Views that are given no font use
+/// <see cref="Default"/>: unless a host sets it, the fonts are loaded from "Assets/fonts" beside the program,
+/// where the app ships them, or else from "fonts".
 /// </summary>
 public sealed class Fonts(Font regular, Font bold, Font icons)
 {

@@ -70,8 +70,7 @@ internal sealed class DrawListRenderer : IDisposable
     private void FillRect(in DrawCommand command)
     {
         var dest = command.Dest;
-        var shape = command.Radius <= 0 ? QuadShape.None : new QuadShape(dest, ClampRadius(dest, command.Radius), 0);
-        batch.Add(dest, WholeTexture, QuadBatch.NoTexture, Premultiply(command.Color), shape, clip);
+        batch.Add(dest, WholeTexture, QuadBatch.NoTexture, Premultiply(command.Color), Rounded(dest, command.Radius), clip);
     }
 
     private void Shadow(in DrawCommand command)
@@ -93,8 +92,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (MathF.Abs(dest.W - source.W) < 0.01f && MathF.Abs(dest.H - source.H) < 0.01f)
             dest = dest with { X = MathF.Round(dest.X), Y = MathF.Round(dest.Y) };
         var uv = new RectF(source.X / texture.Width, source.Y / texture.Height, source.W / texture.Width, source.H / texture.Height);
-        var shape = command.Radius <= 0 ? QuadShape.None : new QuadShape(dest, ClampRadius(dest, command.Radius), 0);
-        batch.Add(dest, uv, texture.Id, Premultiply(command.Color), shape, clip);
+        batch.Add(dest, uv, texture.Id, Premultiply(command.Color), Rounded(dest, command.Radius), clip);
     }
 
     private unsafe Texture2D Upload(Bitmap bitmap)
@@ -156,6 +154,10 @@ internal sealed class DrawListRenderer : IDisposable
 
     private static UiColor Premultiply(UiColor c) => new(
         (byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+
+    /// <summary>A rounded-rectangle mask for a radius above 0, else none.</summary>
+    private static QuadShape Rounded(RectF rect, float radius) =>
+        radius <= 0 ? QuadShape.None : new QuadShape(rect, ClampRadius(rect, radius), 0);
 
     private static float ClampRadius(RectF rect, float radius) => Math.Clamp(radius, 0, Math.Min(rect.W, rect.H) / 2);
 
