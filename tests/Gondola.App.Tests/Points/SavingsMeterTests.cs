@@ -24,11 +24,16 @@ public sealed class SavingsMeterTests : IDisposable
     {
         using var shell = MainScreen(holdsClock: false);
         using var slow = new ManualResetEventSlim();
+        using var slowAnswered = new ManualResetEventSlim();
         var calls = 0;
         service.Answer("meu_poupometro", _ =>
         {
             var call = Interlocked.Increment(ref calls);
-            if (call == 1) slow.Wait(TimeSpan.FromSeconds(15));
+            if (call == 1)
+            {
+                slow.Wait(TimeSpan.FromSeconds(15));
+                slowAnswered.Set();
+            }
             return ScriptedShellService.Ok("{ \"valor\": \"" + (call == 1 ? "R$ 90,00 da conta anterior" : "R$ 1,50") + "\" }", "54");
         });
         var meter = shell.Scene.MenuHamburguer.SavingsMeter;
@@ -38,7 +43,8 @@ public sealed class SavingsMeterTests : IDisposable
         shell.App.Start(() => shell.App.ieObtemPoupometroUsuario(false));
         shell.RunUntil(() => meter.Value.Active, "the second refresh shown");
         slow.Set();
-        shell.RunUntil(() => service.Calls.Count(c => c.Method == "meu_poupometro") >= 2 && calls == 2, "both answered");
+        // On a loaded machine the meter's own loop may ask again meanwhile: any later answer is the latest too.
+        shell.RunUntil(() => slowAnswered.IsSet && service.Calls.Count(c => c.Method == "meu_poupometro") >= 2, "both answered");
         shell.Run(1);
 
         Assert.Equal((true, "R$ 1,50"), (meter.Value.Active, meter.Value.Text));
