@@ -1,0 +1,62 @@
+using Gondola.App.Tests.Shell;
+
+namespace Gondola.App.Tests.Journeys;
+
+/// <summary>
+/// A shopper on a fresh device through the whole app: the built-in service with its demo data, the push and
+/// Facebook stand-ins as the launcher wires them, driven only through the screen.
+/// </summary>
+[Collection(JourneyCollection.Name)]
+public sealed class FreshDeviceJourneys
+{
+    private const string Curitiba = "Curitiba", Batel = "Serra Azul Batel";
+
+    [Fact]
+    public void A_newcomer_lists_offers_signs_in_activates_a_discount_sees_points_and_a_pushed_reminder_and_logs_out()
+    {
+        using var shopper = ShellHarness.Launched();
+        shopper.ChooseStore(Curitiba, Batel);
+
+        var liked = shopper.Offer(0);
+        shopper.Like(liked);
+        var first = shopper.Offer(1);
+        shopper.AddToList(first);
+        var second = shopper.Offer(2);
+        shopper.AddToList(second);
+        shopper.OpenShoppingList();
+        shopper.TypeIntoList("pão de queijo");
+        Assert.Equal([first.Data.titulo, second.Data.titulo, "Pão de queijo"], shopper.ListTitles());
+        shopper.BackToOffers();
+
+        shopper.SignInWithDemoIdentity("Maria Aparecida Souza");
+        Assert.Equal("LEMBRETES DO DIA (3)", shopper.SideMenuEntry(shopper.App.Navigation.arrayMHLembrete));
+        Assert.True(shopper.ShowsLiked(liked));
+        shopper.OpenShoppingList();
+        Assert.Subset(shopper.ListTitles().ToHashSet(), new HashSet<string> { first.Data.titulo, second.Data.titulo, "Pão de queijo" });
+        shopper.BackToOffers();
+
+        var discounted = shopper.ActivateDiscount();
+        shopper.OpenShoppingList();
+        Assert.Contains(discounted.Data.titulo, shopper.ListTitles());
+        shopper.BackToOffers();
+
+        Assert.Equal("PONTOS ACUMULADOS", shopper.PointsBalance().Caption);
+        shopper.BackToOffers();
+
+        Assert.Equal("queued 1, skipped 0", shopper.OperatorPushesReminder(101, "Feira da Fruta"));
+        shopper.Await(() => shopper.App.panLembrete.Showing, "the pushed reminder");
+        Assert.Equal("Feira da Fruta", shopper.App.panLembrete.Title.Text);
+        shopper.Host.Tap(shopper.App.panLembrete.Close);
+
+        shopper.LogOut();
+        shopper.OpenShoppingList();
+        Assert.Empty(shopper.ListTitles());
+    }
+}
+
+/// <summary>The journeys run one at a time: each drives a whole app and its own service.</summary>
+[CollectionDefinition(Name)]
+public sealed class JourneyCollection
+{
+    public const string Name = "Journeys";
+}

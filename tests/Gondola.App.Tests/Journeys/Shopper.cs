@@ -1,0 +1,170 @@
+using Gondola.App.Account;
+using Gondola.App.Config;
+using Gondola.App.Offers;
+using Gondola.App.Points;
+using Gondola.App.Shell;
+using Gondola.App.Tests.Account;
+using Gondola.App.Tests.Lists;
+using Gondola.App.Tests.Offers;
+using Gondola.App.Tests.Shell;
+using Gondola.Ui.Views;
+
+namespace Gondola.App.Tests.Journeys;
+
+/// <summary>
+/// What a shopper does in the whole app (<see cref="ShellHarness.Launched"/>), each step through the screen's own
+/// taps and waits. A step that meets the no-connection panel or a dialog it did not expect fails at once, saying
+/// what the screen shows.
+/// </summary>
+internal static class Shopper
+{
+    /// <summary>Waits until the condition holds; fails as soon as the screen shows a failure instead.</summary>
+    public static void Await(this ShellHarness shell, Func<bool> condition, string what)
+    {
+        shell.RunUntil(() => condition() || shell.Scene.panSemConexao.Active || shell.Dialog is not null, what);
+        if (condition()) return;
+        var shown = shell.Scene.panSemConexao.Active ? shell.Scene.panSemConexao.Message.Text : shell.Dialog!.Message.Text;
+        throw new InvalidOperationException($"waiting for {what}, the screen shows: {shown}\n"
+            + string.Join("\n", shell.Log.Where(l => l.StartsWith("RETORNO")).TakeLast(3).Select(l => l.Length > 300 ? l[..300] + "…" : l)));
+    }
+
+    /// <summary>Waits for the shell to rest: no loading panel, no panel sliding, no subscreen moving.</summary>
+    private static void AwaitRest(this ShellHarness shell, Func<bool> condition, string what)
+    {
+        shell.Await(() => condition() && !shell.Scene.panCarregando.Active && !shell.Scene.grpPaineis.IsAnimating, what);
+        shell.Run(0.3);
+    }
+
+    public static void ChooseStore(this ShellHarness shell, string cidade, string loja)
+    {
+        shell.AwaitRest(() => shell.PanelView is { } p && Row(p.Cities, cidade) is not null, "the city " + cidade);
+        shell.Host.Tap(Row(shell.PanelView!.Cities, cidade)!);
+        shell.AwaitRest(() => shell.PanelView is { } p && p.Stores.Active && Row(p.Stores, loja) is not null, "the store " + loja);
+        shell.Host.Tap(Row(shell.PanelView!.Stores, loja)!);
+        shell.AwaitRest(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active,
+            "the offers of " + loja);
+    }
+
+    private static bOptCidadeLoja? Row(ScrollView list, string nome) =>
+        list.Content.Children.OfType<bOptCidadeLoja>().FirstOrDefault(b => b.Caption.Text == nome);
+
+    public static string StoreShown(this ShellHarness shell) => shell.Scene.barraTopoApp.StoreName.Text;
+
+    /// <summary>The offer of the feed's card at <paramref name="position"/>, scrolled into view.</summary>
+    public static OfferCard Offer(this ShellHarness shell, int position)
+    {
+        var card = shell.Card(position);
+        shell.App.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
+        shell.Run(0.3);
+        return card;
+    }
+
+    /// <summary>Taps the heart of an offer and waits until the service took the like.</summary>
+    public static void Like(this ShellHarness shell, OfferCard card)
+    {
+        shell.Host.Tap(card.ActionButton);
+        shell.Await(() => shell.Prefs.GetString(OfferKeys.curtida(card.Data.qorv_iso)) == "ok", "the like taken");
+    }
+
+    public static bool ShowsLiked(this ShellHarness shell, OfferCard card) => card.ActionIcon.Sprite == shell.App.Sprites.spriteCurtidaOn;
+
+    /// <summary>The offer's menu, "Adicionar à lista".</summary>
+    public static void AddToList(this ShellHarness shell, OfferCard card)
+    {
+        shell.Host.Tap(card.MenuButton);
+        shell.Run(0.2);
+        var menu = shell.Scene.SubPaineis.Children.OfType<panMenuOferta>().Single();
+        Assert.Equal(panMenuOferta.AddToListLabel, menu.Caption(2).Text);
+        shell.Host.Tap(menu.Options[2]);
+        shell.Await(() => shell.App.ShoppingList.isoListaCompras.Contains(card.Data.qorv_iso), "the offer in the list");
+    }
+
+    /// <summary>The bottom bar's list button, up to the list drawn.</summary>
+    public static void OpenShoppingList(this ShellHarness shell)
+    {
+        var loads = shell.Calls("minha_lista_compras");
+        shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
+        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.ItemsScreen is { Loading.Active: false }
+            && !shell.Scene.SubTelas.isLeft, "the list drawn");
+        shell.Run(0.3);
+    }
+
+    /// <summary>Types an item into the list's entry field and waits for the list drawn with it.</summary>
+    public static void TypeIntoList(this ShellHarness shell, string item)
+    {
+        var loads = shell.Calls("minha_lista_compras");
+        shell.TypeItem(item);
+        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.ItemsScreen is { Loading.Active: false }, "the list with " + item);
+        shell.Run(0.2);
+    }
+
+    /// <summary>The titles of the list's rows, as drawn.</summary>
+    public static List<string> ListTitles(this ShellHarness shell) => [.. shell.Rows().Select(r => r.Title.Text.Trim())];
+
+    /// <summary>The bottom bar's first button, back to the offers.</summary>
+    public static void BackToOffers(this ShellHarness shell)
+    {
+        shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[0]);
+        shell.AwaitRest(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.exists_subtela(), "the offers");
+    }
+
+    /// <summary>The account button, "ENTRE COM FACEBOOK" and the identity of that name on the provider's sheet.</summary>
+    public static void SignInWithDemoIdentity(this ShellHarness shell, string nome)
+    {
+        var login = shell.OpenLogin();
+        shell.Tap(login.FacebookButton);
+        shell.Await(() => shell.Sheet.Shown is not null, "the sign-in sheet");
+        shell.Run(0.1);
+        var identity = shell.Sheet.Shown!.Children[0].Children.OfType<Button>()
+            .Single(b => b.Name == "Identidade" && b.Children.OfType<Label>().Any(l => l.Text == nome));
+        shell.Host.Tap(identity);
+        shell.AwaitSignedIn();
+    }
+
+    /// <summary>Waits for the offers again once a login has stored its session.</summary>
+    public static void AwaitSignedIn(this ShellHarness shell) =>
+        shell.AwaitRest(() => shell.Prefs.GetString(PrefKeys.isu).Length > 0 && shell.Scene.SubTelas.telaAtual == -1, "the offers after signing in");
+
+    /// <summary>The label of a side-menu entry, read with the menu open.</summary>
+    public static string SideMenuEntry(this ShellHarness shell, int entry)
+    {
+        var menu = shell.Scene.MenuHamburguer;
+        shell.Host.Tap(shell.Scene.barraTopoApp.MenuBackButton);
+        shell.RunUntil(() => menu.Opened && !menu.movingMH, "the side menu open");
+        var label = menu.ItemLabels[entry].Text;
+        shell.Host.Back();
+        shell.RunUntil(() => menu.CurrentPosition == 0, "the side menu closed");
+        return label;
+    }
+
+    /// <summary>Taps the first discount that can be activated and waits for the service's answer.</summary>
+    public static OfferCard ActivateDiscount(this ShellHarness shell)
+    {
+        var position = shell.App.Feed.OfertasObj.FindIndex(o => o.obj.Discount is { Enabled: true });
+        var card = shell.Offer(position);
+        shell.Host.Tap(card.Discount!);
+        shell.Await(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && card.Data.is_pegou_desconto, "the discount activated");
+        return card;
+    }
+
+    /// <summary>The bottom bar's points button: the number and caption of the programme's first tab.</summary>
+    public static (string Number, string Caption) PointsBalance(this ShellHarness shell)
+    {
+        shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[3]);
+        shell.AwaitRest(() => shell.Scene.SubTelas.CurrentSubscreen is PointsProgrammeView { Busy.Active: false } && !shell.Scene.SubTelas.isLeft,
+            "the points programme");
+        var screen = (PointsProgrammeView)shell.Scene.SubTelas.CurrentSubscreen!;
+        return (screen.Number.Text, screen.Caption.Text);
+    }
+
+    /// <summary>The profile's user menu, "Sair da conta", confirmed; waits until the device has its own registration again.</summary>
+    public static void LogOut(this ShellHarness shell)
+    {
+        var profile = shell.OpenProfile();
+        shell.ChooseMenu(profile, 8);
+        Assert.Equal("Tem certeza que deseja sair da conta?", shell.AwaitDialog());
+        AccountFlow.Confirm(shell);
+        shell.AwaitRest(() => shell.Prefs.GetString(PrefKeys.isu).Length == 0 && shell.Prefs.GetString(PrefKeys.temp_isu).Length > 0
+            && shell.Scene.SubTelas.telaAtual == -1, "the offers after logging out");
+    }
+}
