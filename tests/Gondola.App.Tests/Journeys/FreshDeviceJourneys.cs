@@ -1,4 +1,5 @@
 using Gondola.App.Tests.Shell;
+using Gondola.Service.Data.Seed;
 
 namespace Gondola.App.Tests.Journeys;
 
@@ -30,25 +31,28 @@ public sealed class FreshDeviceJourneys
 
         shopper.SignInWithDemoIdentity("Maria Aparecida Souza");
         Assert.Equal("LEMBRETES DO DIA (3)", shopper.SideMenuEntry(shopper.App.Navigation.arrayMHLembrete));
+        Assert.True(shopper.Scene.barraTopoApp.Avatar.Active);
         Assert.True(shopper.ShowsLiked(liked));
+        Assert.Contains(liked.Data.qorv_iso, shopper.LikedByAccount(DemoSeed.DemoCustomerCpf));
         shopper.OpenShoppingList();
         Assert.Subset(shopper.ListTitles().ToHashSet(), new HashSet<string> { first.Data.titulo, second.Data.titulo, "Pão de queijo" });
         shopper.BackToOffers();
 
         var discounted = shopper.ActivateDiscount();
+        Assert.False(discounted.Discount!.Enabled);
         shopper.OpenShoppingList();
         Assert.Contains(discounted.Data.titulo, shopper.ListTitles());
         shopper.BackToOffers();
 
-        Assert.Equal("PONTOS ACUMULADOS", shopper.PointsBalance().Caption);
+        Assert.Equal(("885", "PONTOS ACUMULADOS"), shopper.PointsBalance());
         shopper.BackToOffers();
 
         Assert.Equal("queued 1, skipped 0", shopper.OperatorPushesReminder(101, "Feira da Fruta"));
-        shopper.Await(() => shopper.App.panLembrete.Showing, "the pushed reminder");
-        Assert.Equal("Feira da Fruta", shopper.App.panLembrete.Title.Text);
-        shopper.Host.Tap(shopper.App.panLembrete.Close);
+        Assert.Equal("Feira da Fruta", shopper.ReminderShown());
+        shopper.CloseReminder();
 
         shopper.LogOut();
+        Assert.False(shopper.Scene.barraBaixoApp.Buttons[1].Badge.Active || shopper.Scene.barraTopoApp.Avatar.Active);
         shopper.OpenShoppingList();
         Assert.Empty(shopper.ListTitles());
     }

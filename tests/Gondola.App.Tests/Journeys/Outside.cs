@@ -17,14 +17,24 @@ internal static partial class Outside
     /// <summary>The built-in service's folder, where the operator's commands find its data.</summary>
     private static string ServiceDataDir(this ShellHarness shell) => Path.Combine(shell.Data.Path, "service");
 
+    /// <summary>What the built-in service keeps, read as its operator would.</summary>
+    private static SqliteGondolaDb ServiceDb(this ShellHarness shell) => new(new DbContextOptionsBuilder<SqliteGondolaDb>()
+        .UseSqlite($"Data Source={Path.Combine(shell.ServiceDataDir(), "gondola.db")};Pooling=False").Options);
+
+    /// <summary>The offers the service keeps liked by the account of that CPF.</summary>
+    public static List<string> LikedByAccount(this ShellHarness shell, string cpf)
+    {
+        using var db = shell.ServiceDb();
+        var owner = "u" + db.Users.Where(u => u.Cpf == cpf).Select(u => u.Id).Single();
+        return [.. db.OfferLikes.Where(l => l.OwnerKey == owner).OrderBy(l => l.OfferId).Select(l => l.OfferId.ToString())];
+    }
+
     /// <summary>Runs <c>push --token (this device's token) --reminder ID</c> for the store's reminder of that title; gives its output.</summary>
     public static string OperatorPushesReminder(this ShellHarness shell, int loja, string titulo)
     {
         var token = File.ReadAllText(shell.Data.PathOf(PushMessagingStandIn.TokenFile)).Trim();
         int id;
-        using (var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
-            .UseSqlite($"Data Source={Path.Combine(shell.ServiceDataDir(), "gondola.db")};Pooling=False").Options))
-            id = db.Reminders.Where(r => r.StoreId == loja && r.Title == titulo).Select(r => r.Id).Single();
+        using (var db = shell.ServiceDb()) id = db.Reminders.Where(r => r.StoreId == loja && r.Title == titulo).Select(r => r.Id).Single();
         using var output = new StringWriter();
         using var error = new StringWriter();
         var exit = Task.Run(() => PushCommand.RunAsync(["--data-dir", shell.ServiceDataDir(), "--token", token, "--reminder", id.ToString()],

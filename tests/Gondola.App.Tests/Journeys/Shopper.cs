@@ -137,11 +137,18 @@ internal static class Shopper
         return label;
     }
 
-    /// <summary>Taps the first discount that can be activated and waits for the service's answer.</summary>
+    /// <summary>Scrolls down the feed to the first discount that can be activated, taps it and waits for the service's answer.</summary>
     public static OfferCard ActivateDiscount(this ShellHarness shell)
     {
-        var position = shell.App.Feed.OfertasObj.FindIndex(o => o.obj.Discount is { Enabled: true });
-        var card = shell.Offer(position);
+        var feed = shell.App.Feed.OfertasObj;
+        while (feed.FindIndex(o => o.obj.Discount is { Enabled: true }) < 0)
+        {
+            var shown = feed.Count;
+            shell.App.OffersScreen.panOfertas.Offset = shell.App.OffersScreen.panOfertas.MaxOffset;
+            shell.Await(() => feed.Count > shown && !shell.Scene.panCarregando.Active, "the next page of offers");
+            shell.Run(0.3);
+        }
+        var card = shell.Offer(feed.FindIndex(o => o.obj.Discount is { Enabled: true }));
         shell.Host.Tap(card.Discount!);
         shell.Await(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && card.Data.is_pegou_desconto, "the discount activated");
         return card;
@@ -155,6 +162,22 @@ internal static class Shopper
             "the points programme");
         var screen = (PointsProgrammeView)shell.Scene.SubTelas.CurrentSubscreen!;
         return (screen.Number.Text, screen.Caption.Text);
+    }
+
+    /// <summary>Waits for a reminder's panel to show and gives its title.</summary>
+    public static string ReminderShown(this ShellHarness shell)
+    {
+        var panel = shell.App.panLembrete;
+        shell.Await(() => panel.Showing && !panel.IsAnimating, "a reminder's panel");
+        return panel.Title.Text;
+    }
+
+    /// <summary>"FECHAR" on the reminder's panel, until it has gone.</summary>
+    public static void CloseReminder(this ShellHarness shell)
+    {
+        var panel = shell.App.panLembrete;
+        shell.Host.Tap(panel.Close);
+        shell.RunUntil(() => !panel.Active, "the reminder's panel to go");
     }
 
     /// <summary>The profile's user menu, "Sair da conta", confirmed; waits until the device has its own registration again.</summary>
