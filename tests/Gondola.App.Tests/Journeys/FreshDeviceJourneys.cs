@@ -1,3 +1,5 @@
+using Gondola.App.Config;
+using Gondola.App.Tests.Account;
 using Gondola.App.Tests.Shell;
 using Gondola.Service.Data.Seed;
 
@@ -55,6 +57,34 @@ public sealed class FreshDeviceJourneys
         Assert.False(shopper.Scene.barraBaixoApp.Buttons[1].Badge.Active || shopper.Scene.barraTopoApp.Avatar.Active);
         shopper.OpenShoppingList();
         Assert.Empty(shopper.ListTitles());
+    }
+
+    [Fact]
+    public void A_newcomer_registers_by_cpf_is_locked_out_by_wrong_passwords_and_gets_back_in_through_the_recovery_link()
+    {
+        var cpf = AccountFlow.Cpf("246813579");
+        const string celular = "41987654321";
+        using var shopper = ShellHarness.Launched();
+        shopper.ChooseStore(Curitiba, Batel);
+
+        shopper.RegisterByCpf(cpf, "senha-1", celular);
+        shopper.LogOut();
+        shopper.LogInWithPassword(cpf, "senha-1");
+        shopper.LogOut();
+
+        var login = shopper.OpenPasswordStep(cpf);
+        for (var attempt = 1; attempt <= 5; attempt++)
+        {
+            shopper.EnterPassword(login, "errada-" + attempt);
+            Assert.Equal("Senha incorreta. Por favor, tente novamente.", shopper.DialogSays());
+        }
+        shopper.EnterPassword(login, "senha-1");
+        Assert.Equal("Muitas tentativas seguidas. Por favor, aguarde 15 minutos e tente novamente.", shopper.DialogSays());
+
+        shopper.ForgetPassword(login, celular);
+        Assert.Equal("Senha alterada", Outside.ResetPasswordThroughLink(shopper.NewestOutboxLink(), "senha-2"));
+        shopper.LogInWithPassword(cpf, "senha-2");
+        Assert.Equal(cpf, shopper.Prefs.GetString(PrefKeys.CPFUsuario));
     }
 }
 

@@ -121,6 +121,71 @@ internal static class Shopper
         shell.AwaitSignedIn();
     }
 
+    /// <summary>
+    /// The account button, "CPF", a CPF without an account and the registration form: identity and password, then the
+    /// mobile number and the address found by the CEP, "FINALIZAR CADASTRO" and its welcome.
+    /// </summary>
+    public static void RegisterByCpf(this ShellHarness shell, string cpf, string senha, string celular)
+    {
+        var form = shell.OpenForm(shell.OpenCpfStep(), cpf);
+        shell.PassStep1(form, senha);
+        shell.Fill(form.MobileField, celular);
+        shell.Fill(form.CepField, "80420090");
+        shell.Await(() => form.StreetField.Text.Length > 0 && !shell.Scene.panCarregando.Active, "the address of the CEP");
+        shell.Fill(form.NumberField, "1550");
+        form.Step2.Offset = form.Step2.MaxOffset;
+        shell.Tap(form.FinishButton);
+        Assert.Equal("<b>Usuário cadastrado com sucesso!</b>\n\nAgora você pode ativar descontos e receber as melhores ofertas exclusivas para você!  :)",
+            shell.AwaitDialog());
+        AccountFlow.Confirm(shell);
+        shell.AwaitRest(() => shell.App.RegistrationForm is null, "the registration form to close");
+        shell.AwaitSignedIn();
+    }
+
+    /// <summary>The account button, "CPF" and the CPF of an account, up to the password step.</summary>
+    public static LoginScreen OpenPasswordStep(this ShellHarness shell, string cpf)
+    {
+        var login = shell.OpenCpfStep();
+        shell.Fill(login.CpfField, cpf);
+        shell.Tap(login.CpfMainButton);
+        shell.Await(() => login.PasswordStep.Active && !shell.Scene.panCarregando.Active, "the password step");
+        return login;
+    }
+
+    /// <summary>Types a password on the password step and taps "ENTRAR".</summary>
+    public static void EnterPassword(this ShellHarness shell, LoginScreen login, string senha)
+    {
+        login.PasswordField.Text = "";
+        shell.Fill(login.PasswordField, senha);
+        shell.Tap(login.EnterButton);
+    }
+
+    public static void LogInWithPassword(this ShellHarness shell, string cpf, string senha)
+    {
+        shell.EnterPassword(shell.OpenPasswordStep(cpf), senha);
+        shell.AwaitSignedIn();
+    }
+
+    /// <summary>Says the dialog on screen and closes it with its primary button.</summary>
+    public static string DialogSays(this ShellHarness shell)
+    {
+        var message = shell.AwaitDialog();
+        AccountFlow.Confirm(shell);
+        return message;
+    }
+
+    /// <summary>"Esqueci minha senha" on the password step, the mobile number on file and the two dialogs, until the login closes.</summary>
+    public static void ForgetPassword(this ShellHarness shell, LoginScreen login, string celular)
+    {
+        shell.Tap(login.PasswordForgotButton);
+        shell.Await(() => login.WhatsAppStep.Active && !shell.Scene.panCarregando.Active, "the WhatsApp step");
+        shell.Fill(login.WhatsAppField, celular);
+        shell.Tap(login.WhatsAppSendButton);
+        Assert.StartsWith("Iremos enviar um link de validação de cadastro para seu WhatsApp", shell.DialogSays());
+        Assert.Equal("Aguarde, em instantes você receberá o link de validação.", shell.DialogSays());
+        shell.AwaitRest(() => shell.Scene.SubTelas.telaAtual == -1, "the login to close");
+    }
+
     /// <summary>Waits for the offers again once a login has stored its session.</summary>
     public static void AwaitSignedIn(this ShellHarness shell) =>
         shell.AwaitRest(() => shell.Prefs.GetString(PrefKeys.isu).Length > 0 && shell.Scene.SubTelas.telaAtual == -1, "the offers after signing in");
