@@ -109,6 +109,19 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public async Task A_service_that_stops_ends_its_open_streams_instead_of_waiting_for_their_clients_to_leave()
+    {
+        var stopped = await EmbeddedService.StartAsync(fixture.Options);
+        using var client = new HttpClient { BaseAddress = stopped.BaseAddress };
+        var token = await PushEvents.NewTokenAsync(client);
+        using var events = await PushEvents.OpenAsync(client, token);
+        var stopping = stopped.DisposeAsync().AsTask();
+        Assert.Null(await events.NextAsync(20));
+        Assert.True(events.Ended);
+        await stopping;
+    }
+
+    [Fact]
     public async Task A_stream_opened_again_ends_the_older_one_of_its_token_which_takes_no_more_messages()
     {
         var token = await PushEvents.NewTokenAsync(http);

@@ -24,7 +24,8 @@ public static class PushStream
 
     const int Batch = 50;
 
-    public static async Task ServeAsync(HttpContext http, GondolaDb db, ServiceClock clock, ServiceOptions options, OpenStreams streams)
+    public static async Task ServeAsync(HttpContext http, GondolaDb db, ServiceClock clock, ServiceOptions options, OpenStreams streams,
+        IHostApplicationLifetime lifetime)
     {
         var digest = await TokenDigestAsync(http, db);
         if (digest is null)
@@ -33,7 +34,9 @@ public static class PushStream
             http.Response.Headers.WWWAuthenticate = "Bearer";
             return;
         }
-        using var turn = streams.Open(digest, http.RequestAborted);
+        // A service that stops ends its streams at once instead of waiting for their clients to leave.
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, lifetime.ApplicationStopping);
+        using var turn = streams.Open(digest, ended.Token);
         var aborted = turn.Token;
         http.Response.ContentType = "text/event-stream";
         http.Response.Headers.CacheControl = "no-store";
