@@ -86,6 +86,32 @@ public sealed class FreshDeviceJourneys
         shopper.LogInWithPassword(cpf, "senha-2");
         Assert.Equal(cpf, shopper.Prefs.GetString(PrefKeys.CPFUsuario));
     }
+
+    [Fact]
+    public void The_service_stops_while_a_newcomer_fills_the_list_and_after_its_return_nothing_taken_or_typed_is_lost()
+    {
+        using var shopper = ShellHarness.Launched();
+        shopper.ChooseStore(Curitiba, Batel);
+        var offer = shopper.Offer(0);
+        shopper.AddToList(offer);
+        shopper.OpenShoppingList();
+        shopper.TypeIntoList("arroz");
+
+        shopper.StopBuiltInService();
+        shopper.TypeIntoListOnly("feijão preto");
+        var message = shopper.NoConnectionPanel();
+        shopper.TryAgainInVain();
+        Assert.Equal(message, shopper.NoConnectionPanel());
+
+        shopper.StartBuiltInServiceAgain();
+        shopper.TryAgain();
+        shopper.AwaitOffers();
+        shopper.OpenShoppingList();
+        Assert.Equal([offer.Data.titulo, "Arroz"], shopper.ListTitles());
+        Assert.Equal("feijão preto", shopper.ListEntry());
+        shopper.TypeIntoList("");
+        Assert.Equal([offer.Data.titulo, "Arroz", "Feijão preto"], shopper.ListTitles());
+    }
 }
 
 /// <summary>The journeys run one at a time: each drives a whole app and its own service.</summary>

@@ -98,6 +98,38 @@ internal static class Shopper
         shell.Run(0.2);
     }
 
+    /// <summary>Types an item into the list's entry field and ends the edit, whatever comes of it.</summary>
+    public static void TypeIntoListOnly(this ShellHarness shell, string item) => shell.TypeItem(item);
+
+    public static string ListEntry(this ShellHarness shell) => shell.Items().Entry.Text;
+
+    /// <summary>Waits for the no-connection panel and gives its message.</summary>
+    public static string NoConnectionPanel(this ShellHarness shell)
+    {
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
+        return shell.Scene.panSemConexao.Message.Text;
+    }
+
+    /// <summary>"TENTAR NOVAMENTE" on the no-connection panel.</summary>
+    public static void TryAgain(this ShellHarness shell)
+    {
+        shell.Run(0.1);
+        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
+    }
+
+    /// <summary>"TENTAR NOVAMENTE" while the service is still away: the attempt ends on the no-connection panel again.</summary>
+    public static void TryAgainInVain(this ShellHarness shell)
+    {
+        var attempts = shell.Calls("carregamento_inicial");
+        shell.TryAgain();
+        shell.RunUntil(() => shell.Calls("carregamento_inicial") > attempts && shell.Scene.panSemConexao.Active, "the no-connection panel again");
+    }
+
+    /// <summary>Waits for the feed after a retry found the service.</summary>
+    public static void AwaitOffers(this ShellHarness shell) =>
+        shell.AwaitRest(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active && shell.Scene.SubTelas.telaAtual == -1,
+            "the offers");
+
     /// <summary>The titles of the list's rows, as drawn.</summary>
     public static List<string> ListTitles(this ShellHarness shell) => [.. shell.Rows().Select(r => r.Title.Text.Trim())];
 
