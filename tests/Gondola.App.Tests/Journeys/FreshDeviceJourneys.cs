@@ -1,5 +1,7 @@
 using Gondola.App.Config;
+using Gondola.App.Shell;
 using Gondola.App.Tests.Account;
+using Gondola.App.Tests.Lists;
 using Gondola.App.Tests.Shell;
 using Gondola.Service.Data.Seed;
 
@@ -98,10 +100,10 @@ public sealed class FreshDeviceJourneys
         shopper.TypeIntoList("arroz");
 
         shopper.StopBuiltInService();
-        shopper.TypeIntoListOnly("feijão preto");
-        var message = shopper.NoConnectionPanel();
+        shopper.TypeItem("feijão preto");
+        Assert.Equal(panSemConexao.ServerErrorMessage, shopper.NoConnectionPanel());
         shopper.TryAgainInVain();
-        Assert.Equal(message, shopper.NoConnectionPanel());
+        Assert.Equal(panSemConexao.ServerErrorMessage, shopper.NoConnectionPanel());
 
         shopper.StartBuiltInServiceAgain();
         shopper.TryAgain();
@@ -109,7 +111,7 @@ public sealed class FreshDeviceJourneys
         shopper.OpenShoppingList();
         Assert.Equal([offer.Data.titulo, "Arroz"], shopper.ListTitles());
         Assert.Equal("feijão preto", shopper.ListEntry());
-        shopper.TypeIntoList("");
+        shopper.AddWhatTheEntryHolds();
         Assert.Equal([offer.Data.titulo, "Arroz", "Feijão preto"], shopper.ListTitles());
     }
 }

@@ -90,17 +90,20 @@ internal static class Shopper
     }
 
     /// <summary>Types an item into the list's entry field and waits for the list drawn with it.</summary>
-    public static void TypeIntoList(this ShellHarness shell, string item)
+    public static void TypeIntoList(this ShellHarness shell, string item) => shell.AwaitListAfter(() => shell.TypeItem(item), "the list with " + item);
+
+    /// <summary>Taps the list's entry field and ends the edit as it is, adding what it holds.</summary>
+    public static void AddWhatTheEntryHolds(this ShellHarness shell) => shell.AwaitListAfter(() => shell.TypeItem(""), "the list with the entry's item");
+
+    private static void AwaitListAfter(this ShellHarness shell, Action edit, string what)
     {
         var loads = shell.Calls("minha_lista_compras");
-        shell.TypeItem(item);
-        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.ItemsScreen is { Loading.Active: false }, "the list with " + item);
+        edit();
+        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.ItemsScreen is { Loading.Active: false }, what);
         shell.Run(0.2);
     }
 
-    /// <summary>Types an item into the list's entry field and ends the edit, whatever comes of it.</summary>
-    public static void TypeIntoListOnly(this ShellHarness shell, string item) => shell.TypeItem(item);
-
+    /// <summary>What the list's entry field holds.</summary>
     public static string ListEntry(this ShellHarness shell) => shell.Items().Entry.Text;
 
     /// <summary>Waits for the no-connection panel and gives its message.</summary>
