@@ -48,8 +48,6 @@ internal static class Shopper
     private static bOptCidadeLoja? Row(ScrollView list, string nome) =>
         list.Content.Children.OfType<bOptCidadeLoja>().FirstOrDefault(b => b.Caption.Text == nome);
 
-    public static string StoreShown(this ShellHarness shell) => shell.Scene.barraTopoApp.StoreName.Text;
-
     /// <summary>The offer of the feed's card at <paramref name="position"/>, scrolled into view.</summary>
     public static OfferCard Offer(this ShellHarness shell, int position)
     {
@@ -105,33 +103,6 @@ internal static class Shopper
 
     /// <summary>What the list's entry field holds.</summary>
     public static string ListEntry(this ShellHarness shell) => shell.Items().Entry.Text;
-
-    /// <summary>Waits for the no-connection panel and gives its message.</summary>
-    public static string NoConnectionPanel(this ShellHarness shell)
-    {
-        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
-        return shell.Scene.panSemConexao.Message.Text;
-    }
-
-    /// <summary>"TENTAR NOVAMENTE" on the no-connection panel.</summary>
-    public static void TryAgain(this ShellHarness shell)
-    {
-        shell.Run(0.1);
-        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
-    }
-
-    /// <summary>"TENTAR NOVAMENTE" while the service is still away: the attempt ends on the no-connection panel again.</summary>
-    public static void TryAgainInVain(this ShellHarness shell)
-    {
-        var attempts = shell.Calls("carregamento_inicial");
-        shell.TryAgain();
-        shell.RunUntil(() => shell.Calls("carregamento_inicial") > attempts && shell.Scene.panSemConexao.Active, "the no-connection panel again");
-    }
-
-    /// <summary>Waits for the feed after a retry found the service.</summary>
-    public static void AwaitOffers(this ShellHarness shell) =>
-        shell.AwaitRest(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active && shell.Scene.SubTelas.telaAtual == -1,
-            "the offers");
 
     /// <summary>The titles of the list's rows, as drawn.</summary>
     public static List<string> ListTitles(this ShellHarness shell) => [.. shell.Rows().Select(r => r.Title.Text.Trim())];
@@ -290,4 +261,31 @@ internal static class Shopper
         shell.AwaitRest(() => shell.Prefs.GetString(PrefKeys.isu).Length == 0 && shell.Prefs.GetString(PrefKeys.temp_isu).Length > 0
             && shell.Scene.SubTelas.telaAtual == -1, "the offers after logging out");
     }
+
+    /// <summary>Waits for the no-connection panel and gives its message.</summary>
+    public static string NoConnectionPanel(this ShellHarness shell)
+    {
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
+        return shell.Scene.panSemConexao.Message.Text;
+    }
+
+    /// <summary>"TENTAR NOVAMENTE" on the no-connection panel.</summary>
+    public static void TryAgain(this ShellHarness shell)
+    {
+        shell.Run(0.1);
+        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
+    }
+
+    /// <summary>"TENTAR NOVAMENTE" while the service is still away: the attempt ends on the no-connection panel again.</summary>
+    public static void TryAgainInVain(this ShellHarness shell)
+    {
+        var attempts = shell.Calls("carregamento_inicial");
+        shell.TryAgain();
+        shell.RunUntil(() => shell.Calls("carregamento_inicial") > attempts && shell.Scene.panSemConexao.Active, "the no-connection panel again");
+    }
+
+    /// <summary>Waits for the feed after a retry found the service.</summary>
+    public static void AwaitOffers(this ShellHarness shell) =>
+        shell.AwaitRest(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active && shell.Scene.SubTelas.telaAtual == -1,
+            "the offers");
 }
