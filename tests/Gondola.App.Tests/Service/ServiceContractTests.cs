@@ -73,7 +73,7 @@ public sealed class ServiceContractTests(ReferenceServiceFixture service) : ICla
         ["verifica_conta_validada"] = (c => c.Run(ServiceCalls.verifica_conta_validada, DemoSeed.DemoCustomerCpf), null),
         ["obtem_dados_usuario"] = (c => c.SignedIn().Run(ServiceCalls.obtem_dados_usuario, false), null),
         ["obtem_dados_usuario completo"] = (c => c.SignedIn().Run(ServiceCalls.obtem_dados_usuario, true),
-            ws => ws.result["retorno"]["dados_completos"].Text.Length > 0),
+            ws => ws.result["retorno"]["dados_completos"].Text.Length > 0 && ws.result["retorno"]["tem_senha"].Text is "0" or "1"),
         ["mudar_senha"] = (c => c.Registered().Run(ServiceCalls.mudar_senha, (NewPassword, NewPassword + "-2")), null),
         ["sair_da_conta"] = (c => c.SignedIn().Run(ServiceCalls.sair_da_conta, c.Prefs.GetString(PrefKeys.IdDispositivo)), null),
         ["vincular_facebook"] = (c => c.Registered().Run(ServiceCalls.vincular_facebook, c.SignIn(Person.Unlinked)), null),
