@@ -49,6 +49,11 @@ public sealed class FacebookPasswordFlowTests(ReferenceServiceFixture service) :
         Assert.True(profile.AccountSection.Active);
         Assert.Contains("{ \"atual_senha\": \"\", \"nova_senha\": ", shell.LastSent("mudar_senha"));
         Assert.DoesNotContain(shell.Log, l => l.Contains("minha-senha"));
+        menu = shell.OpenMenu(profile);
+        Assert.Equal("Mudar senha", menu.OptionLabel(1).Text);
+        shell.Host.Tap(menu.Option(1));
+        Assert.Equal("Você está logado pelo Facebook. Não será necessário uma senha para navegar em nossos serviços.", shell.AwaitDialog());
+        shell.Confirm();
 
         shell.Tap(profile.FacebookButton);
         Assert.Equal(Unlink, shell.AwaitDialog());

@@ -185,9 +185,12 @@ public sealed partial class main
         {
             subtela.CurrentPasswordField.Text = "";
             subtela.NewPasswordField.Text = "";
-            subtela.HasPassword = true;
-            exibirPanDialogo(creating ? "Senha criada com sucesso!" : "Senha alterada com sucesso!", false, "", "Ok",
-                () => subtela.ShowScreen(subtela.AccountHeader, subtela.AccountSection));
+            // The section turns into the change form only once the dialog over it is closed.
+            exibirPanDialogo(creating ? "Senha criada com sucesso!" : "Senha alterada com sucesso!", false, "", "Ok", () =>
+            {
+                subtela.HasPassword = true;
+                subtela.ShowScreen(subtela.AccountHeader, subtela.AccountSection);
+            });
         }
         else exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
         esconderPanCarregando();
