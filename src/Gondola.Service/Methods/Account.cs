@@ -265,18 +265,15 @@ public static class Account
             Os = context.Envelope.Os,
             LoggedInAt = context.Clock.UtcNow,
         };
-        db.Devices.Add(device);
-        if (notificationToken is { Length: > 0 } and not "-")
-        {
-            db.NotificationTokens.Add(new NotificationToken
-            {
-                Device = device, Serial = notificationToken, OwnerKey = $"u{user.Id}", StoreId = context.Envelope.StoreId ?? 0, At = context.Clock.UtcNow,
-            });
-        }
         IReadOnlyCollection<int> touched = [];
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
         if ((await context.CallerAsync()).IdleId is int idle) touched = await OwnerTransfer.MoveAsync(db, idle, user.Id, ct);
+        db.Devices.Add(device);
         await db.SaveChangesAsync(ct);
+        if (notificationToken is { Length: > 0 } and not "-")
+        {
+            await Notifications.BindAsync(db, notificationToken, $"u{user.Id}", context.Envelope.StoreId ?? 0, device.Id, context.Clock.UtcNow, ct);
+        }
         await transaction.CommitAsync(ct);
         foreach (var store in touched) context.CustomerOffers.Forget(new Caller(user.Id, null), store);
         return (isu, device);
