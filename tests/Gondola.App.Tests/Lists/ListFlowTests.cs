@@ -75,6 +75,31 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
     }
 
     [Fact]
+    public async Task The_over_limit_warning_leaves_plus_where_it_was_so_the_next_tap_there_steps_again()
+    {
+        using var shell = await ListHarness.DemoCustomerAsync(service);
+        shell.OpenList();
+        // a row whose next step passes its discount limit
+        var row = shell.Rows().First(r => ExactDecimal.Read(r.Record.qtd_limite) is > 0 and var limit && ExactDecimal.Read(r.Record.qtd_item) + 1 > limit);
+        shell.Host.Tap(row.QuantityButton);
+        shell.Run(0.2);
+        var panel = shell.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
+        var before = panel.PlusButton.ScreenRect;
+        var buttons = (panel.MinusButton.ScreenRect, panel.Field.ScreenRect, panel.CloseButton.ScreenRect, panel.ConfirmButton.ScreenRect);
+        var (x, y) = (before.X + before.W / 2, before.Y + before.H / 2);
+        var quantity = panel.qtd;
+
+        shell.Host.Tap(x, y);
+        shell.Run(0.1);
+        Assert.True(panel.WarningBox.IsActiveInTree);
+        Assert.Equal(before, panel.PlusButton.ScreenRect);
+        Assert.Equal(buttons, (panel.MinusButton.ScreenRect, panel.Field.ScreenRect, panel.CloseButton.ScreenRect, panel.ConfirmButton.ScreenRect));
+        shell.Host.Tap(x, y);
+        shell.Run(0.1);
+        Assert.Equal(quantity + 2, panel.qtd);
+    }
+
+    [Fact]
     public void An_empty_list_shows_each_modes_empty_view_and_the_options_count_zero()
     {
         using var shell = ListHarness.Newcomer(service);
