@@ -4,6 +4,7 @@ using Gondola.App.Offers;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Shell;
+using Gondola.Ui.Drawing;
 
 namespace Gondola.App.Tests.Lists;
 
@@ -273,6 +274,38 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         shell.WaitForLoad(loads);
         Assert.Empty(shell.Rows());
         Assert.Equal(1, shell.Calls("remover_item_lista_compras"));
+    }
+
+    [Fact]
+    public void The_basket_view_totals_the_basket_and_shows_basket_prices_as_plain_text()
+    {
+        using var shell = ListHarness.Newcomer(service);
+        shell.OpenList();
+        foreach (var item in new[] { "arroz", "feijão" })
+        {
+            var loads = shell.Calls("minha_lista_compras");
+            shell.TypeItem(item);
+            shell.WaitForLoad(loads);
+        }
+        shell.Host.Tap(shell.Rows()[0].Check);
+        shell.Run(0.1);
+        var before = shell.Calls("minha_lista_compras");
+        shell.Confirm();
+        shell.WaitForLoad(before);
+        (string Title, bool PriceButton, bool QuantityPill) Look(prefabBItemProdutoLista row) =>
+            (row.Title.Text, row.PriceButton.IsActiveInTree, row.QuantityButton.Background != Color.Transparent);
+        Assert.Equal("Total da lista", shell.Items().TotalCaption.Text);
+        Assert.Equal([("    Feijão", true, true)], shell.Rows().Select(Look));
+
+        shell.ChooseOption(ListOptions.InBasket);
+        Assert.Equal("Total na cesta", shell.Items().TotalCaption.Text);
+        var row = Assert.Single(shell.Rows());
+        Assert.Equal(("    Arroz", false, false), Look(row));
+        Assert.Equal(ListColors.InBasketText, row.Price.TextColor);
+
+        shell.ChooseOption(ListOptions.WholeList);
+        Assert.Equal("Total da lista", shell.Items().TotalCaption.Text);
+        Assert.Equal([("    Arroz", false, false), ("    Feijão", true, true)], shell.Rows().Select(Look));
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public sealed partial class main
             }
         }
         screen.Rows.ContentSize = y;
+        screen.TotalCaption.Text = ListLooks.TotalCaption(exibicao);
         screen.Total.Text = total.TotalText;
         screen.ShowSaving(total.SavingText);
         ShowRowPictures(screen);
