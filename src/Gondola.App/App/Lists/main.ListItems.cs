@@ -56,6 +56,7 @@ public sealed partial class main
         screen.Total.Text = total.TotalText;
         screen.ShowSaving(total.SavingText);
         ShowRowPictures(screen);
+        OfferUnsentEntry(screen);
     }
 
     private prefabBItemProdutoLista BuildRow(ShoppingListItem item, ItemPrice price)

@@ -56,6 +56,8 @@ public sealed class subtelaItensListaDeCompras : View
 
     public View Header { get; }
     public InputField Entry { get; }
+    /// <summary>The unsent typed item the entry field was given back; the end of the field's editing takes it.</summary>
+    public string? OfferedEntry { get; set; }
     public Button OptionsButton { get; }
     public Button RefreshButton { get; }
     /// <summary>Items in the basket, pulsing a moment ("pulsar") after a basket change.</summary>
