@@ -17,6 +17,11 @@ public sealed class PushPostgresTests
             await using var service = await EmbeddedService.StartAsync(options);
             using var http = new HttpClient { BaseAddress = service.BaseAddress };
             var token = await PushEvents.NewTokenAsync(http);
+            using (var device = new RpcClient(service.BaseAddress))
+            {
+                await device.RegisterIdleAsync();
+                await device.CallAsync("registrar_token_notificacao", $"{{ \"id_dispositivo\": \"0\", \"serial\": {RpcClient.Quote(token)} }}");
+            }
             foreach (var sessao in new[] { "1", "2" })
             {
                 using var output = new StringWriter();
