@@ -109,6 +109,27 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
     }
 
     [Fact]
+    public async Task A_stream_left_on_another_instance_takes_nothing_once_a_newer_one_opened()
+    {
+        // The left stream looks every 5 ms, the newer one once a second: unless the newer one holds the token, the left one takes every message.
+        await using var leftInstance = await EmbeddedService.StartAsync(fixture.Options with { PushPollInterval = TimeSpan.FromMilliseconds(5) });
+        await using var newerInstance = await EmbeddedService.StartAsync(
+            fixture.Options with { PushPollInterval = TimeSpan.FromSeconds(1), PushHeartbeat = TimeSpan.Zero });
+        using var leftHttp = new HttpClient { BaseAddress = leftInstance.BaseAddress };
+        using var newerHttp = new HttpClient { BaseAddress = newerInstance.BaseAddress };
+        var token = await PushEvents.NewTokenAsync(http);
+        // Never read again and still open: a drop that instance has not seen.
+        using var left = await PushEvents.OpenAsync(leftHttp, token);
+        using var newer = await PushEvents.OpenAsync(newerHttp, token, lastEventId: "0");
+        Assert.True(await newer.CommentAsync(":"), "the newer stream looked once");
+        foreach (var sessao in new[] { "1", "2", "3" }) await QueueAsync(token, "tipo", "oferta", "sessao", sessao);
+
+        var received = new List<string?>();
+        for (var i = 0; i < 3; i++) received.Add((await newer.NextAsync())?.Data);
+        Assert.Equal(["{\"tipo\":\"oferta\",\"sessao\":\"1\"}", "{\"tipo\":\"oferta\",\"sessao\":\"2\"}", "{\"tipo\":\"oferta\",\"sessao\":\"3\"}"], received);
+    }
+
+    [Fact]
     public async Task A_stream_opened_again_ends_the_older_one_of_its_token_which_takes_no_more_messages()
     {
         var token = await PushEvents.NewTokenAsync(http);
