@@ -62,7 +62,7 @@ public static class PushStream
                     var taken = await TakeAsync(db, digest, stream, message.Id, clock.UtcNow, aborted);
                     // A newer stream of the token opened: it sends from here on.
                     if (taken is null) return;
-                    if (taken == false) continue;
+                    if (taken is false) continue;
                     try
                     {
                         await WriteAsync(http, $"id: {message.Id.ToString(CultureInfo.InvariantCulture)}\ndata: {ResolveLinks(message.Data, serviceBase)}\n\n", aborted);
