@@ -49,6 +49,12 @@ public sealed record ServiceOptions
     /// <summary>Silence after which a push stream writes a comment, so that the client and proxies see it alive.</summary>
     public TimeSpan PushHeartbeat { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// Refuses a parameter text not shaped exactly as a template of its method in <see cref="Rpc.ParameterTemplates"/>;
+    /// for the tests that check what the app sends. Off, as everywhere else, parameters are read leniently.
+    /// </summary>
+    public bool StrictParameters { get; init; }
+
     public bool UsesPostgres => ConnectionString is not null;
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");

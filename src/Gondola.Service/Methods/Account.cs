@@ -303,6 +303,7 @@ public static class Account
             data["cpf_usuario"] = user.Cpf;
             data["prefnot_ofertas"] = user.NotifyOffers ? "1" : "0";
             data["prefnot_lembretes"] = user.NotifyReminders ? "1" : "0";
+            data["tem_senha"] = user.PasswordHash.Length > 0 ? "1" : "0";
         }
         return Answer.Ok(data);
     }
@@ -331,7 +332,8 @@ public static class Account
 
     /// <summary>
     /// A new password for the caller's account. The current one is checked as a login checks it, and a wrong
-    /// one counts towards the same lock-out.
+    /// one counts towards the same lock-out. An account without a password (entered through Facebook) creates
+    /// one with an empty current password: its session is the proof.
     /// </summary>
     public static async Task<Answer> ChangePassword(MethodContext context, Parameters parameters)
     {
@@ -348,6 +350,14 @@ public static class Account
         var db = context.Db;
         var ct = context.Cancellation;
         var user = await db.Users.FirstAsync(u => u.Id == id, ct);
+        if (current.Length == 0 && user.PasswordHash.Length == 0)
+        {
+            var hash = context.Accounts.Passwords.Hash(replacement);
+            // A password set meanwhile (through a recovery link) is not replaced without the current one.
+            var created = await db.Users.Where(u => u.Id == id && u.PasswordHash == "")
+                .ExecuteUpdateAsync(set => set.SetProperty(u => u.PasswordHash, hash), ct);
+            return created == 1 ? Answer.Ok([], "Senha criada com sucesso!") : WrongCurrentPassword;
+        }
         var lockOut = new LoginLockOut(db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
         if (await lockOut.IsLockedAsync(ct)) return TooManyAttempts;
         if (!context.Accounts.Passwords.Verify(current, user.PasswordHash))
