@@ -194,6 +194,8 @@ public static class Account
             CreatedAt = context.Clock.UtcNow,
         };
         Fill(user, form);
+        // The account and its first session in one transaction: a registration that fails leaves no account behind.
+        await using var transaction = await db.Database.BeginTransactionAsync(ct);
         db.Users.Add(user);
         try
         {
@@ -201,12 +203,14 @@ public static class Account
         }
         catch (DbUpdateException)
         {
+            await transaction.RollbackAsync(CancellationToken.None);
             // The same CPF or identity registered a moment ago by another request.
             return facebookId is not null && await db.Users.AsNoTracking().AnyAsync(u => u.GroupId == group && u.FacebookId == facebookId, CancellationToken.None)
                 ? IdentityTaken
                 : KnownCpf;
         }
         var (isu, device) = await OpenSessionAsync(context, user, form.Uuid, form.NotificationToken);
+        await transaction.CommitAsync(ct);
         return Answer.Ok(new JsonObject { ["isu"] = isu, ["id_dispositivo"] = device.PublicId, ["iuc"] = user.PublicId },
             "Usuário cadastrado com sucesso!");
     }
@@ -249,7 +253,8 @@ public static class Account
 
     /// <summary>
     /// A new session of the account on this device: a fresh isu, kept only as its digest, on a new device
-    /// row. What the device gathered before (its temp_isu) moves to the account.
+    /// row. What the device gathered before (its temp_isu) moves to the account. It joins the transaction of a
+    /// registration, else opens its own.
     /// </summary>
     static async Task<(string Isu, Device Device)> OpenSessionAsync(MethodContext context, User user, string uuid, string notificationToken)
     {
@@ -266,7 +271,7 @@ public static class Account
             LoggedInAt = context.Clock.UtcNow,
         };
         IReadOnlyCollection<int> touched = [];
-        await using var transaction = await db.Database.BeginTransactionAsync(ct);
+        await using var transaction = db.Database.CurrentTransaction is null ? await db.Database.BeginTransactionAsync(ct) : null;
         if ((await context.CallerAsync()).IdleId is int idle) touched = await OwnerTransfer.MoveAsync(db, idle, user.Id, ct);
         db.Devices.Add(device);
         await db.SaveChangesAsync(ct);
@@ -274,7 +279,7 @@ public static class Account
         {
             await Notifications.BindAsync(db, notificationToken, $"u{user.Id}", context.Envelope.StoreId ?? 0, device.Id, context.Clock.UtcNow, ct);
         }
-        await transaction.CommitAsync(ct);
+        if (transaction is not null) await transaction.CommitAsync(ct);
         foreach (var store in touched) context.CustomerOffers.Forget(new Caller(user.Id, null), store);
         return (isu, device);
     }
