@@ -31,6 +31,7 @@ public static class CatalogueExport
 
         var names = CatalogueColumns.All.Select(CatalogueColumns.Name).ToArray();
         var pictures = 0;
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         await using (var text = new StreamWriter(file, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true)))
         using (var writer = Sep.New(';').Writer(o => o with { Escape = true }).To(text))
         {

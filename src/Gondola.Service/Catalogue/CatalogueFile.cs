@@ -14,14 +14,14 @@ public sealed record RawLine(int Row, string[] Cells)
 /// </summary>
 public static class CatalogueFile
 {
-    public static (List<RawLine> Lines, List<Refusal> Refusals, bool HasStoreColumn) Read(string path)
+    public static (List<RawLine> Lines, List<Refusal> Refusals, HashSet<CatalogueColumn> Columns) Read(string path)
     {
         var lines = new List<RawLine>();
         var refusals = new List<Refusal>();
         using var reader = Sep.Reader(o => o with { Unescape = true, DisableColCountCheck = true }).FromFile(path);
         var columns = Columns(reader.Header.ColNames, refusals);
-        var hasStore = reader.Header.ColNames.Any(name => CatalogueColumns.Of(name) == CatalogueColumn.Loja);
-        if (refusals.Count > 0) return (lines, refusals, hasStore);
+        var present = columns.ToHashSet();
+        if (refusals.Count > 0) return (lines, refusals, present);
         var row = 1;
         foreach (var line in reader)
         {
@@ -45,7 +45,7 @@ public static class CatalogueFile
             if (!blank) lines.Add(new RawLine(row, cells));
         }
         if (lines.Count == 0 && refusals.Count == 0) refusals.Add(new Refusal(0, null, "o arquivo não tem nenhuma oferta"));
-        return (lines, refusals, hasStore);
+        return (lines, refusals, present);
     }
 
     static CatalogueColumn[] Columns(IReadOnlyList<string> names, List<Refusal> refusals)

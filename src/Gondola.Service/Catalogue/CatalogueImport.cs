@@ -21,7 +21,7 @@ public sealed record ImportResult(List<Refusal> Refusals, List<OfferChange> Chan
 /// Imports a retailer's catalogue file. Every line is checked first, pictures decoded too; one refusal and nothing
 /// is written. Then, in one transaction: offers matched by key (or "#id" for one never keyed) are updated in place,
 /// so what refers to them stays; new ones are added at the end of their section; with <c>Replace</c> the store's
-/// other offers are withdrawn and the file's order is the store's order. A store whose offers changed gets a new
+/// other offers are withdrawn. An offer keeps its place in the store's order. A store whose offers changed gets a new
 /// data version, which the feed caches of every instance are keyed on.
 /// </summary>
 public static class CatalogueImport
@@ -32,7 +32,7 @@ public static class CatalogueImport
     public static async Task<ImportResult> RunAsync(GondolaDb db, string dataDir, CatalogueRequest request, DateOnly today,
         CancellationToken cancellation)
     {
-        var (raw, refusals, _) = CatalogueFile.Read(request.File);
+        var (raw, refusals, present) = CatalogueFile.Read(request.File);
         var lines = raw.Select(line => CatalogueLine.Read(line, request.Store, today, refusals)).OfType<CatalogueLine>().ToList();
         var unchanged = new Dictionary<int, int>();
         if (refusals.Any(r => r.Row == 0)) return new ImportResult(refusals, [], unchanged);
@@ -83,7 +83,6 @@ public static class CatalogueImport
             var storeOffers = offers.Where(o => o.StoreId == store.Id).ToList();
             var storeSections = sections.Where(s => s.StoreId == store.Id).ToList();
             var nextPosition = storeOffers.GroupBy(o => o.SectionId).ToDictionary(g => g.Key, g => g.Max(o => o.Position) + 1);
-            var filePosition = new Dictionary<Section, int>();
             var matched = new HashSet<Offer>();
             var before = changes.Count;
             foreach (var line in storeLines)
@@ -91,22 +90,21 @@ public static class CatalogueImport
                 var section = SectionOf(db, store, storeSections, line.Section);
                 var offer = Match(line);
                 var family = offer is not null && line.Family.Length == 0 ? null : FamilyOf(db, families, line);
-                var position = request.Replace ? filePosition[section] = filePosition.GetValueOrDefault(section, -1) + 1 : (int?)null;
                 var picture = line.Picture.Length > 0 ? pictures.KeyOf(line.Picture) : null;
                 if (offer is null)
                 {
                     offer = new Offer
                     {
                         Store = store, Title = "", SearchTitle = "", RetailerKey = line.Key, ValidStores = store.Name,
-                        Position = position ?? NextPosition(nextPosition, section),
+                        Position = NextPosition(nextPosition, section),
                     };
                     db.Offers.Add(offer);
-                    Apply(offer, line, section, family!, picture, position);
+                    Apply(offer, line, section, family!, picture, null);
                     changes.Add(new OfferChange(ChangeKind.New, store.Id, line.Key, line.Title, []));
                 }
                 else
                 {
-                    var columns = Apply(offer, line, section, family, picture, position);
+                    var columns = Apply(offer, line, section, family, picture, present);
                     if (columns.Count > 0) changes.Add(new OfferChange(ChangeKind.Changed, store.Id, line.Key, line.Title, columns));
                 }
                 matched.Add(offer);
@@ -131,13 +129,27 @@ public static class CatalogueImport
         return new ImportResult(refusals, changes, unchanged);
     }
 
-    /// <summary>Sets the line's values on the offer; the names of the columns whose values changed.</summary>
-    static List<string> Apply(Offer offer, CatalogueLine line, Section section, ProductFamily? family, string? picture, int? position)
+    /// <summary>
+    /// Sets the line's values on the offer; the names of the columns whose values changed. On an offer there
+    /// already, a column the file leaves out (of those an import may leave out) keeps its value.
+    /// </summary>
+    static List<string> Apply(Offer offer, CatalogueLine line, Section section, ProductFamily? family, string? picture,
+        HashSet<CatalogueColumn>? present)
     {
         var changed = new List<string>();
+        var discounts = present?.Contains(CatalogueColumn.PrecoDesconto) != false;
+        bool Kept(string column) => present is not null && column switch
+        {
+            "por_kg" => !present.Contains(CatalogueColumn.PorKg),
+            "preco_desconto" or "porcentagem_desconto" => !discounts,
+            "limite_desconto" => !present.Contains(CatalogueColumn.LimiteDesconto) && (!discounts || line.DiscountPriceCents is not null),
+            "observacao" => !present.Contains(CatalogueColumn.Observacao),
+            "imagem" => !present.Contains(CatalogueColumn.Imagem),
+            _ => false,
+        };
         void Set<T>(T current, T value, Action<T> set, string column)
         {
-            if (EqualityComparer<T>.Default.Equals(current, value)) return;
+            if (EqualityComparer<T>.Default.Equals(current, value) || Kept(column)) return;
             set(value);
             changed.Add(column);
         }
@@ -157,7 +169,6 @@ public static class CatalogueImport
         Set(offer.Note, line.Note, v => offer.Note = v, Name(CatalogueColumn.Observacao));
         Set(offer.EndsOn, line.EndsOn, v => offer.EndsOn = v, Name(CatalogueColumn.DataFim));
         Set(offer.PictureKey, picture, v => offer.PictureKey = v, Name(CatalogueColumn.Imagem));
-        if (position is int place) Set(offer.Position, place, v => offer.Position = v, "ordem");
         Set(offer.Withdrawn, false, v => offer.Withdrawn = v, "retirada");
         return changed;
     }
