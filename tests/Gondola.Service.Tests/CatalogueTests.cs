@@ -83,6 +83,23 @@ public sealed class CatalogueCheckTests(CatalogueFixture fixture) : IClassFixtur
     }
 
     [Fact]
+    public async Task One_file_writes_several_stores_by_its_loja_column_and_the_same_key_in_each()
+    {
+        var file = Catalogue.Write("stores.csv", "loja;sku;sessao;titulo;preco;data_fim|" +
+            $"101;DUAS-1;Frutas;Kiwi;3,00;{Later}|102;DUAS-1;Frutas;Kiwi;3,20;{Later}|102;DUAS-2;Frutas;Lima;2,00;{Later}");
+        var versions = await Task.WhenAll(Catalogue.BundleVersionAsync(101), Catalogue.BundleVersionAsync(102));
+
+        var (code, output, _) = await Catalogue.RunAsync("import", file);
+
+        Assert.Equal((0, "loja 101: 1 nova, 0 alteradas, 0 retiradas, 0 sem mudança\nloja 102: 2 novas, 0 alteradas, 0 retiradas, 0 sem mudança\ngravado\n"),
+            (code, output));
+        await using var db = await Catalogue.OpenDbAsync();
+        Assert.Equal([(101, 300), (102, 320)], await db.Offers.Where(o => o.RetailerKey == "DUAS-1").OrderBy(o => o.StoreId)
+            .Select(o => new ValueTuple<int, int>(o.StoreId, o.PriceCents)).ToListAsync());
+        Assert.NotEqual(versions, await Task.WhenAll(Catalogue.BundleVersionAsync(101), Catalogue.BundleVersionAsync(102)));
+    }
+
+    [Fact]
     public async Task A_dry_run_lists_what_would_change_and_writes_nothing()
     {
         await using var db = await Catalogue.OpenDbAsync();
