@@ -2,10 +2,21 @@
 // the cached first page against a bare Kestrel endpoint answering the same bytes, then a mix of
 // many callers, stores and pages, and a table of single-request times by section size and page.
 // dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- [--clients 32] [--seconds 20] [--callers 200] [--gc server|workstation] [--db "Host=…"]
+// The import command instead: dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- import [--lines 10000] [--db "Host=…"]
 using System.Globalization;
 using Gondola.Service.Benchmarks;
 
 string? Option(string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
+if (args is ["import", ..])
+{
+    await ImportRun.RunAsync(Option);
+    return;
+}
+if (Option("--role") == "import")
+{
+    await ImportRun.RunRoleAsync([.. args.SkipWhile(a => a != "--role").Skip(2)]);
+    return;
+}
 if (Option("--role") is string role)
 {
     await ServerRole.RunAsync(role, Option);

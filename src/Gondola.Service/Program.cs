@@ -1,9 +1,12 @@
 using Gondola.Service;
+using Gondola.Service.Catalogue;
 using Gondola.Service.Data;
 using Gondola.Service.Push;
 
 if (args is [PushCommand.Name, .. var pushArgs])
     return await PushCommand.RunAsync(pushArgs, Environment.GetEnvironmentVariable, Environment.CurrentDirectory, Console.Out, Console.Error);
+if (args is [CatalogueCommand.ImportName or CatalogueCommand.ExportName, ..])
+    return await CatalogueCommand.RunAsync(args, Environment.GetEnvironmentVariable, Environment.CurrentDirectory, Console.Out, Console.Error);
 if (ServiceOptions.AsksForHelp(args))
 {
     Console.WriteLine(ServiceOptions.Usage);

@@ -5,7 +5,8 @@ public sealed record ServiceOptions
 {
     public const string Usage =
         "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]\n" +
-        "       Gondola.Service push --help   (queues a push message)";
+        "       Gondola.Service push --help   (queues a push message)\n" +
+        "       Gondola.Service import --help (a retailer's offers from a CSV file; export writes one)";
 
     /// <summary>Folder of the SQLite file and of the generated pictures.</summary>
     public required string DataDir { get; init; }

@@ -30,6 +30,13 @@ public sealed class TestService : IAsyncDisposable
 
     public CapturedLog Log { get; } = new();
 
+    /// <summary>The options the service runs with, once it has started.</summary>
+    public async Task<ServiceOptions> OptionsAsync()
+    {
+        await app.Value;
+        return options!;
+    }
+
     public async Task<RpcClient> ClientAsync() => new(new Uri((await app.Value).Urls.First().TrimEnd('/') + "/"));
 
     /// <summary>A context on the service's SQLite file, for checking what it stored.</summary>

@@ -43,7 +43,7 @@ public sealed class CatalogueCache
             var ids = feed.OfferIds.Skip(offset).Take(PageTable.PageSize).ToList();
             var rows = ids.Count == 0 ? [] : await db.Offers.AsNoTracking()
                 .Where(o => ids.Contains(o.Id))
-                .Select(o => new OfferRow(o.Id, o.FamilyId, o.Family!.Code, o.Family.PictureKey, o.Section!.Number, o.Title,
+                .Select(o => new OfferRow(o.Id, o.FamilyId, o.Family!.Code, o.PictureKey ?? o.Family.PictureKey, o.Section!.Number, o.Title,
                     o.IsByWeight, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.DiscountPercent,
                     o.DiscountQuantityLimit, o.Note, o.EndsOn, o.ValidStores))
                 .ToDictionaryAsync(row => row.Id);

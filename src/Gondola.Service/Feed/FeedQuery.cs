@@ -11,7 +11,7 @@ public static class FeedQuery
     /// <param name="search">Search text in <see cref="SearchForm"/>; empty for no search.</param>
     public static IQueryable<Offer> Of(GondolaDb db, int storeId, int section, string search, SortMode sort)
     {
-        var offers = db.Offers.Where(o => o.StoreId == storeId);
+        var offers = db.Offers.Where(o => o.StoreId == storeId && !o.Withdrawn);
         if (section != 0) offers = offers.Where(o => o.Section!.Number == section);
         if (search.Length > 0) offers = offers.Where(o => o.SearchTitle.Contains(search));
         return sort switch

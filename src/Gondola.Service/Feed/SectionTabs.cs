@@ -13,7 +13,7 @@ public static class SectionTabs
     public static async Task<List<Tab>> ListAsync(MethodContext context, Store store)
     {
         var counts = await context.Db.Offers.AsNoTracking()
-            .Where(o => o.StoreId == store.Id)
+            .Where(o => o.StoreId == store.Id && !o.Withdrawn)
             .GroupBy(o => o.SectionId)
             .Select(g => new { SectionId = g.Key, Count = g.Count() })
             .ToDictionaryAsync(g => g.SectionId, g => g.Count, context.Cancellation);

@@ -23,7 +23,7 @@ public static class Discounts
         if (await context.StoreAsync() is not Store store) return Answer.StoreNotFound;
         var db = context.Db;
         var offers = await db.Offers.AsNoTracking()
-            .Where(o => o.StoreId == store.Id && o.FamilyId == family && o.DiscountPriceCents != null)
+            .Where(o => o.StoreId == store.Id && o.FamilyId == family && o.DiscountPriceCents != null && !o.Withdrawn)
             .OrderBy(o => o.Id).ToListAsync(context.Cancellation);
         if (offers.Count == 0) return NotAvailable;
 

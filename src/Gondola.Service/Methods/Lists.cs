@@ -71,7 +71,7 @@ public static class Lists
         }
         else
         {
-            var offer = await db.Offers.AsNoTracking().Where(o => o.Id == iso && o.StoreId == store)
+            var offer = await db.Offers.AsNoTracking().Where(o => o.Id == iso && o.StoreId == store && !o.Withdrawn)
                 .Select(o => new { o.IsByWeight }).FirstOrDefaultAsync(context.Cancellation);
             if (offer is null) return Answer.OfferNotFound;
             if (QuantityRefusal(quantity, offer.IsByWeight) is Answer refused) return refused;

@@ -47,10 +47,10 @@ public static partial class FlyerPage
             .FirstOrDefaultAsync(ct);
         if (flyer is null) return null;
         var offers = await db.Offers.AsNoTracking()
-            .Where(o => o.StoreId == flyer.StoreId && (flyer.Category == null || o.Family!.Category == flyer.Category))
+            .Where(o => o.StoreId == flyer.StoreId && !o.Withdrawn && (flyer.Category == null || o.Family!.Category == flyer.Category))
             .OrderByDescending(o => o.FormerPriceCents - o.PriceCents).ThenBy(o => o.Id)
             .Take(MaxOffers)
-            .Select(o => new { o.Title, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.Family!.PictureKey })
+            .Select(o => new { o.Title, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, PictureKey = o.PictureKey ?? o.Family!.PictureKey })
             .ToListAsync(ct);
 
         var page = new StringBuilder();

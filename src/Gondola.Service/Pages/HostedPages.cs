@@ -89,10 +89,10 @@ public static partial class HostedPages
         if (store is null) return null;
         var today = clock.Today;
         var offers = await db.Offers.AsNoTracking()
-            .Where(o => o.StoreId == storeId && o.EndsOn >= today)
+            .Where(o => o.StoreId == storeId && !o.Withdrawn && o.EndsOn >= today)
             .OrderByDescending(o => o.FormerPriceCents - o.PriceCents).ThenBy(o => o.Id)
             .Take(ShopOffers)
-            .Select(o => new { o.Title, o.FormerPriceCents, o.PriceCents, o.Family!.PictureKey })
+            .Select(o => new { o.Title, o.FormerPriceCents, o.PriceCents, PictureKey = o.PictureKey ?? o.Family!.PictureKey })
             .ToListAsync(ct);
 
         var head = $"<div><h1>Compre on-line</h1><p>{Encode(store.Name)}</p></div>";
@@ -159,7 +159,7 @@ public static partial class HostedPages
         var offer = await db.Offers.AsNoTracking().Where(o => o.Id == offerId)
             .Select(o => new
             {
-                o.Title, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.Note, o.EndsOn, o.Family!.PictureKey,
+                o.Title, o.FormerPriceCents, o.PriceCents, o.DiscountPriceCents, o.Note, o.EndsOn, PictureKey = o.PictureKey ?? o.Family!.PictureKey,
                 o.StoreId, Store = o.Store!.Name, StoreAddress = o.Store.Address, StoreSite = o.Store.SiteUrl,
             })
             .FirstOrDefaultAsync(ct);

@@ -52,7 +52,7 @@ public static class ListView
             ["preco_desconto"] = Money.Plain(offer?.DiscountPriceCents ?? price),
             ["qtd_item"] = Money.QuantityPlain(item.Quantity),
             ["qtd_item_str"] = Money.QuantityDisplay(item.Quantity),
-            ["imagem"] = offer?.Family is ProductFamily family ? family.PictureKey + ".jpg" : "",
+            ["imagem"] = (offer?.PictureKey ?? offer?.Family?.PictureKey) is string picture ? picture + ".jpg" : "",
         };
         if (offer is not null) record["preco_de"] = Money.Plain(offer.FormerPriceCents);
         return record;

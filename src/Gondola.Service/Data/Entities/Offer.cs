@@ -4,6 +4,7 @@ namespace Gondola.Service.Data.Entities;
 
 /// <summary>An offer of one store in one section. Money is kept in cents so that every provider sorts it.</summary>
 [Index(nameof(StoreId), nameof(SectionId), nameof(Position))]
+[Index(nameof(StoreId), nameof(RetailerKey), IsUnique = true)]
 public sealed class Offer
 {
     public int Id { get; set; }
@@ -35,4 +36,10 @@ public sealed class Offer
     /// <summary>Voucher won by the first like of a customer, when the offer has one.</summary>
     public string? LikeVoucherTitle { get; set; }
     public string? LikeVoucherText { get; set; }
+    /// <summary>The retailer's own key of the offer (its sku), set by an import; null for an offer the retailer never imported.</summary>
+    public string? RetailerKey { get; set; }
+    /// <summary>A picture of the offer's own under "produtos/", from an import; null shows its family's.</summary>
+    public string? PictureKey { get; set; }
+    /// <summary>Taken out of the feed by an import; kept for the lists and activations that name it.</summary>
+    public bool Withdrawn { get; set; }
 }

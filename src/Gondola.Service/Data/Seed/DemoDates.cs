@@ -36,7 +36,8 @@ internal static class DemoDates
     static async Task ShiftAsync(GondolaDb db, int groupId, int days, CancellationToken cancellation)
     {
         IQueryable<Store> stores = db.Stores.Where(s => s.GroupId == groupId);
-        await db.Offers.Where(o => stores.Any(s => s.Id == o.StoreId))
+        // Offers the retailer imported keep the last days it gave.
+        await db.Offers.Where(o => stores.Any(s => s.Id == o.StoreId) && o.RetailerKey == null)
             .ExecuteUpdateAsync(set => set.SetProperty(o => o.EndsOn, o => o.EndsOn.AddDays(days)), cancellation);
         await db.Flyers.Where(f => stores.Any(s => s.Id == f.StoreId))
             .ExecuteUpdateAsync(set => set

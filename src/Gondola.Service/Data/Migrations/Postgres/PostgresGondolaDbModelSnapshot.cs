@@ -413,11 +413,17 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<string>("PictureKey")
+                        .HasColumnType("text");
+
                     b.Property<int>("Position")
                         .HasColumnType("integer");
 
                     b.Property<int>("PriceCents")
                         .HasColumnType("integer");
+
+                    b.Property<string>("RetailerKey")
+                        .HasColumnType("text");
 
                     b.Property<string>("SearchTitle")
                         .IsRequired()
@@ -437,11 +443,17 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<bool>("Withdrawn")
+                        .HasColumnType("boolean");
+
                     b.HasKey("Id");
 
                     b.HasIndex("FamilyId");
 
                     b.HasIndex("SectionId");
+
+                    b.HasIndex("StoreId", "RetailerKey")
+                        .IsUnique();
 
                     b.HasIndex("StoreId", "SectionId", "Position");
 

@@ -386,11 +386,17 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("PictureKey")
+                        .HasColumnType("TEXT");
+
                     b.Property<int>("Position")
                         .HasColumnType("INTEGER");
 
                     b.Property<int>("PriceCents")
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("RetailerKey")
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("SearchTitle")
                         .IsRequired()
@@ -410,11 +416,17 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<bool>("Withdrawn")
+                        .HasColumnType("INTEGER");
+
                     b.HasKey("Id");
 
                     b.HasIndex("FamilyId");
 
                     b.HasIndex("SectionId");
+
+                    b.HasIndex("StoreId", "RetailerKey")
+                        .IsUnique();
 
                     b.HasIndex("StoreId", "SectionId", "Position");
 
