@@ -8,6 +8,7 @@ namespace Gondola.App.Config;
 /// The stored preferences: integers and texts by key, in an SQLite file. Every write is its own
 /// transaction in a write-ahead log, so it is kept at once and a crash mid-write leaves the previous value.
 /// A key reads as 0 or "" when it was never written or holds the other type. Safe from any thread.
+/// Over a file that cannot be written the store is kept in memory (<see cref="OpenOrStartAgain"/>).
 /// </summary>
 public sealed partial class BD_Prefs : IDisposable
 {
@@ -116,7 +117,7 @@ public sealed partial class BD_Prefs : IDisposable
     /// <summary>Whether SQLite found the file not to be a database, or a database with broken pages.</summary>
     public static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB;
 
-    /// <summary>Whether opening the file failed on the file system: a directory in its place, no right to write, a full disk.</summary>
+    /// <summary>Whether opening the file failed because of the file: damaged, a directory in its place, no right to write, a full disk.</summary>
     public static bool IsUnusable(Exception e) => e is IOException or UnauthorizedAccessException or SqliteException;
 
     private static BD_Prefs InMemory(string file, Exception cause)
