@@ -24,6 +24,8 @@ public static class AppLauncher
         "Não foi possível ler as preferências guardadas neste aparelho. Elas foram iniciadas de novo.";
     public const string OfflineDataNotice =
         "Não foi possível ler os dados offline. Eles foram iniciados de novo.";
+    public const string PreferencesNotKeptNotice =
+        "Não é possível guardar dados neste aparelho. O aplicativo funciona, mas o que mudar agora não ficará guardado.";
 
     public static int Run(AppOptions options, DataFolder dataFolder, TextWriter output, TextWriter error)
     {
@@ -74,6 +76,9 @@ public static class AppLauncher
         try
         {
             using var prefs = BD_Prefs.OpenOrStartAgain(dataFolder.Path, out var prefsStartedAgain);
+            if (prefs.CannotKeepBecause is { } cause)
+                error.WriteLine($"the stored preferences in {dataFolder.Path} are kept in memory until the app closes: "
+                    + (DiskFull.Is(cause) ? "the disk is full" : cause.Message));
             using var http = PlatformHttp.CreateClient();
             using var quit = new CancellationTokenSource();
             // A terminal's Ctrl+C or a system stop closes the window like the user would, so the service stops too.
@@ -164,7 +169,10 @@ public static class AppLauncher
                 : $"the built-in service could not prepare its data: {task.Exception!.GetBaseException().Message}"),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
-    /// <summary>Once the start-up screens are gone, says which stored data could not be read and was started again.</summary>
+    /// <summary>
+    /// Once the start-up screens are gone, says which stored data could not be read and was started again, and
+    /// whether the preferences cannot be kept on this device.
+    /// </summary>
     internal static async Task NoticeRestartedData(main controller, bool preferences, Task<bool> offlineData)
     {
         var scene = controller.Scene;
@@ -175,6 +183,7 @@ public static class AppLauncher
         var notices = new List<string>();
         if (preferences) notices.Add(PreferencesNotice);
         if (offlineData.IsCompletedSuccessfully && offlineData.Result) notices.Add(OfflineDataNotice);
+        if (controller.Prefs.CannotKeepBecause is not null) notices.Add(PreferencesNotKeptNotice);
         if (notices.Count == 0) return;
         await controller.Wait(0.5);
         controller.exibirPanDialogo(string.Join("\n", notices), false, "", "Ok", null);

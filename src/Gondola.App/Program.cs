@@ -49,7 +49,7 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"cannot use the data folder: {e.Message}");
-            return 1;
+            return DiskFull.Is(e) ? AppLauncher.DiskFullExitCode : 1;
         }
 
         return AppLauncher.Run(options, dataFolder, output, error);

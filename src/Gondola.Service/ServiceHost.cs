@@ -21,9 +21,7 @@ public static class ServiceHost
     public static WebApplication Build(
         ServiceOptions options, string[] args, Action<WebApplicationBuilder>? configure = null, Task? ready = null)
     {
-        // Holds the SQLite file with callers' ids: the owner's only.
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(options.DataDir);
-        else Directory.CreateDirectory(options.DataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        PrivateFiles.CreateFolder(options.DataDir);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
             Args = args,
@@ -74,7 +72,16 @@ public static class ServiceHost
         if (ready is not null)
             app.Use(async (http, next) =>
             {
-                await ready.WaitAsync(http.RequestAborted);
+                try
+                {
+                    await ready.WaitAsync(http.RequestAborted);
+                }
+                catch (Exception) when (ready.IsFaulted)
+                {
+                    // Whoever prepared the database has said why it is not ready; each request just gets its answer.
+                    http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                    return;
+                }
                 await next(http);
             });
         app.MapGet(HostedPages.Route, (HttpContext http, GondolaDb db, ServiceClock clock, string folder, string id) =>

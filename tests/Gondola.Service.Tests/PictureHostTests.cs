@@ -25,6 +25,28 @@ public sealed class PictureHostTests(ServiceFixture service)
         Assert.Equal((size, size), (image.Width, image.Height));
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task Picture_folders_and_files_are_readable_by_their_owner_only()
+    {
+        // A service of its own: the shared one's picture folder holds what other tests put there.
+        var dataDir = Path.Combine(Path.GetTempPath(), "gondola-pictures-" + Guid.NewGuid().ToString("N"));
+        await using var own = new TestService(postgres: false, options => options with { DataDir = dataDir });
+        using var client = await own.ClientAsync();
+        foreach (var path in new[] { "imgs/produtos/t-prod-0002.jpg", "imgs/lojas/101.jpg" })
+        {
+            using var response = await client.GetAsync(path);
+            Assert.Equal(200, (int)response.StatusCode);
+        }
+
+        var imgs = Path.Combine(dataDir, "imgs");
+        Assert.All([imgs, .. Directory.GetDirectories(imgs, "*", SearchOption.AllDirectories)],
+            folder => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder)));
+        var files = Directory.GetFiles(imgs, "*", SearchOption.AllDirectories);
+        Assert.Equal(2, files.Length);
+        Assert.All(files, file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
+    }
+
     [Theory]
     [InlineData("imgs/lojas/101.jpg", "image/jpeg", 720, 360)]
     [InlineData("imgs/lembretes/1.jpg", "image/jpeg", 720, 480)]

@@ -8,6 +8,7 @@ namespace Gondola.App.Config;
 /// The stored preferences: integers and texts by key, in an SQLite file. Every write is its own
 /// transaction in a write-ahead log, so it is kept at once and a crash mid-write leaves the previous value.
 /// A key reads as 0 or "" when it was never written or holds the other type. Safe from any thread.
+/// Over a file that cannot be written the store is kept in memory (<see cref="OpenOrStartAgain"/>).
 /// </summary>
 public sealed partial class BD_Prefs : IDisposable
 {
@@ -16,18 +17,16 @@ public sealed partial class BD_Prefs : IDisposable
     private readonly SqliteConnection connection;
     private readonly Lock gate = new();
 
-    public BD_Prefs(string file)
+    public BD_Prefs(string file) : this(OpenFile(file), cannotKeepBecause: null)
     {
-        OwnerOnlyFile.Ensure(file);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+    }
+
+    private BD_Prefs(SqliteConnection connection, Exception? cannotKeepBecause)
+    {
+        this.connection = connection;
+        CannotKeepBecause = cannotKeepBecause;
         try
         {
-            connection.Open();
             Prepare();
         }
         catch
@@ -36,6 +35,32 @@ public sealed partial class BD_Prefs : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Why the store lives in memory only and nothing written is kept after the app closes (a directory in the
+    /// file's place, a file that cannot be written, a full disk); null for a store kept in its file.
+    /// </summary>
+    public Exception? CannotKeepBecause { get; }
+
+    private static SqliteConnection OpenFile(string file)
+    {
+        if (Directory.Exists(file)) throw new IOException($"{file} is a directory");
+        OwnerOnlyFile.Ensure(file);
+        var connection = Connection(file, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteConnection Connection(string dataSource, SqliteOpenMode mode) =>
+        new(new SqliteConnectionStringBuilder { DataSource = dataSource, Mode = mode, Pooling = false }.ToString());
 
     private void Prepare()
     {
@@ -47,35 +72,85 @@ public sealed partial class BD_Prefs : IDisposable
         using var check = Command("PRAGMA quick_check");
         if (check.ExecuteScalar() as string != "ok")
             throw new SqliteException("the preferences file is damaged", SQLITE_CORRUPT);
+        // SQLite opens a file it may not write for reading only, and says so at the first write.
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            throw new SqliteException("the preferences file is read-only", SQLITE_READONLY);
     }
 
-    private const int SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+    private const int SQLITE_READONLY = 8, SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
 
-    /// <summary>Opens the preferences file of a data folder; a damaged file fails with a <see cref="SqliteException"/>.</summary>
+    /// <summary>
+    /// Opens the preferences file of a data folder; a damaged file fails with a <see cref="SqliteException"/>,
+    /// one that cannot be written with that or an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
     public static BD_Prefs Open(string dataFolder) => new(Path.Combine(dataFolder, FileName));
 
     /// <summary>
     /// Opens the preferences file of a data folder; a damaged one is moved aside under a dated name (never
-    /// deleted) and a fresh one made, and <paramref name="startedAgain"/> says so.
+    /// deleted) and a fresh one made, and <paramref name="startedAgain"/> says so. Over a file that cannot be
+    /// written the store lives in memory, starting with what the file holds, and the file is left as it is
+    /// (<see cref="CannotKeepBecause"/>).
     /// </summary>
     public static BD_Prefs OpenOrStartAgain(string dataFolder, out bool startedAgain)
     {
         var file = Path.Combine(dataFolder, FileName);
+        startedAgain = false;
         try
         {
-            startedAgain = false;
-            return new BD_Prefs(file);
+            try
+            {
+                return new BD_Prefs(file);
+            }
+            catch (SqliteException e) when (IsDamaged(e))
+            {
+                DamagedFile.MoveAside(file, DateTime.Now);
+                startedAgain = true;
+                return new BD_Prefs(file);
+            }
         }
-        catch (SqliteException e) when (IsDamaged(e))
+        catch (Exception e) when (IsUnusable(e))
         {
-            DamagedFile.MoveAside(file, DateTime.Now);
-            startedAgain = true;
-            return new BD_Prefs(file);
+            return InMemory(file, e);
         }
     }
 
     /// <summary>Whether SQLite found the file not to be a database, or a database with broken pages.</summary>
     public static bool IsDamaged(SqliteException e) => e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB;
+
+    /// <summary>Whether opening the file failed because of the file: damaged, a directory in its place, no right to write, a full disk.</summary>
+    public static bool IsUnusable(Exception e) => e is IOException or UnauthorizedAccessException or SqliteException;
+
+    private static BD_Prefs InMemory(string file, Exception cause)
+    {
+        var memory = Connection(":memory:", SqliteOpenMode.ReadWriteCreate);
+        memory.Open();
+        var prefs = new BD_Prefs(memory, cause);
+        if (File.Exists(file))
+        {
+            // Without its write-ahead log's index (which a full disk cannot make) the file is read as it is.
+            if (!prefs.TryCopyFrom(file)) prefs.TryCopyFrom(new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1");
+        }
+        return prefs;
+    }
+
+    /// <summary>Copies the rows of a stored file opened for reading only; false when it cannot be read.</summary>
+    private bool TryCopyFrom(string dataSource)
+    {
+        using var source = Connection(dataSource, SqliteOpenMode.ReadOnly);
+        try
+        {
+            source.Open();
+            using var read = source.CreateCommand();
+            read.CommandText = "SELECT key, value FROM prefs";
+            using var rows = read.ExecuteReader();
+            while (rows.Read()) Upsert(rows.GetString(0), rows.GetValue(1));
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
 
     public int GetInt(string key) =>
         Read(key, "integer") is long value ? (int)value : 0;

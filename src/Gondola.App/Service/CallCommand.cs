@@ -27,12 +27,25 @@ public static class CallCommand
             return Refused;
         }
 
+        BD_Prefs prefs;
+        try
+        {
+            prefs = BD_Prefs.Open(dataFolder.Path);
+        }
+        // A full disk is the launcher's to say, with its own exit code.
+        catch (Exception e) when (BD_Prefs.IsUnusable(e) && !DiskFull.Is(e))
+        {
+            error.WriteLine(e is SqliteException sqlite && BD_Prefs.IsDamaged(sqlite)
+                ? $"cannot read the stored preferences in {dataFolder.Path}: {e.Message}"
+                : $"cannot write the stored preferences in {dataFolder.Path}: {e.Message}");
+            return Failed;
+        }
+
         var previous = SynchronizationContext.Current;
         var scheduler = new FrameScheduler(new SystemClock(), error.WriteLine);
         scheduler.Attach();
         try
         {
-            using var prefs = BD_Prefs.Open(dataFolder.Path);
             using var http = PlatformHttp.CreateClient();
             var context = new ServiceContext(
                 scheduler, prefs, DesktopDevice.Read(dataFolder), new Uri(serviceUrl), http, error.WriteLine, options.Debug);
@@ -58,14 +71,10 @@ public static class CallCommand
             error.WriteLine(ws.msgErro.Length > 0 ? $"{ws.msgErro} ({ws.errorText})" : ws.errorText);
             return Failed;
         }
-        catch (SqliteException e)
-        {
-            error.WriteLine($"cannot read the stored preferences in {dataFolder.Path}: {e.Message}");
-            return Failed;
-        }
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
+            prefs.Dispose();
         }
     }
 }

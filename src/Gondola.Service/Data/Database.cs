@@ -21,11 +21,13 @@ public static class Database
         var startedAgain = false;
         if (!options.UsesPostgres)
         {
-            PrivateFile(options.SqlitePath);
+            // A folder in the file's place is someone else's: said, never moved or replaced.
+            if (Directory.Exists(options.SqlitePath)) throw new IOException($"the database file {options.SqlitePath} is a directory");
+            PrivateFiles.Ensure(options.SqlitePath);
             if (!IsSound(options.SqlitePath))
             {
                 MoveAside(options.SqlitePath, DateTime.Now);
-                PrivateFile(options.SqlitePath);
+                PrivateFiles.Ensure(options.SqlitePath);
                 startedAgain = true;
             }
         }
@@ -45,7 +47,8 @@ public static class Database
 
     /// <summary>
     /// Whether the SQLite file is a database whose every page reads (a file cut short may still open);
-    /// asked outside EF, so that a damaged file is not logged as a failed command.
+    /// asked outside EF, so that a damaged file is not logged as a failed command. A file that reads but
+    /// cannot be written fails here, rather than at each request that writes.
     /// </summary>
     static bool IsSound(string path)
     {
@@ -55,21 +58,16 @@ public static class Database
             connection.Open();
             using var check = connection.CreateCommand();
             check.CommandText = "PRAGMA quick_check";
-            return check.ExecuteScalar() as string == "ok";
+            if (check.ExecuteScalar() as string != "ok") return false;
+            // SQLite opens a file it may not write for reading only, and says so at the first write.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new IOException($"the database file {path} cannot be written");
+            return true;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
         {
             return false;
         }
-    }
-
-    /// <summary>The SQLite file holds callers' ids: readable by its owner only (its -wal and -shm files take its mode).</summary>
-    static void PrivateFile(string path)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (new FileStream(path, new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.Write, Share = FileShare.ReadWrite, UnixCreateMode = ownerOnly })) { }
-        File.SetUnixFileMode(path, ownerOnly);
     }
 
     static void MoveAside(string path, DateTime now)
@@ -83,7 +81,7 @@ public static class Database
         }
     }
 
-    /// <summary>Whether a start failure is the database's: unreachable server, refused login, unreadable file.</summary>
+    /// <summary>Whether a start failure is the database's: unreachable server, refused login, a file that cannot be read or written.</summary>
     public static bool IsDatabaseFailure(Exception e) =>
-        e is DbException || e.InnerException is { } inner && IsDatabaseFailure(inner);
+        e is DbException or IOException or UnauthorizedAccessException || e.InnerException is { } inner && IsDatabaseFailure(inner);
 }

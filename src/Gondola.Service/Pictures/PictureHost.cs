@@ -56,8 +56,8 @@ public sealed class PictureHost(ServiceOptions options, IServiceScopeFactory sco
         var temporary = $"{file}.{Guid.NewGuid():N}.tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            await File.WriteAllBytesAsync(temporary, bytes);
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(file)!);
+            await PrivateFiles.WriteNewAsync(temporary, bytes);
             File.Move(temporary, file, overwrite: true);
             return true;
         }

@@ -88,6 +88,22 @@ public sealed class CallCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UnwritablePreferences.Directory, "{0}/prefs.db is a directory")]
+    [InlineData(UnwritablePreferences.ReadOnly, "the preferences file is read-only")]
+    [InlineData(UnwritablePreferences.FullDisk, "SQLite Error 14: 'unable to open database file'.")]
+    public void Preferences_that_cannot_be_written_are_reported_in_one_line_and_left_as_they_are(string kind, string cause)
+    {
+        UnwritablePreferences.Make(dataDir.Path, kind);
+        var kept = UnwritablePreferences.Kept(dataDir.Path, kind);
+
+        var exit = Run("--service-url", "http://127.0.0.1:9/", "--call", "minhas_ofertas");
+
+        Assert.Equal((1, $"cannot write the stored preferences in {dataDir.Path}: {string.Format(cause, dataDir.Path)}" + Environment.NewLine),
+            (exit, error.ToString()));
+        Assert.Equal(kept, UnwritablePreferences.Kept(dataDir.Path, kind));
+    }
+
+    [Theory]
     [InlineData(new[] { "--service-url", "ftp://x", "--call", "m" }, "the service address must be an http:// or https:// address, not ftp://x")]
     [InlineData(new[] { "--chamar" }, "unknown option --chamar")]
     public void A_bad_command_line_exits_2_with_a_message(string[] args, string message)

@@ -1,8 +1,9 @@
 using Gondola.App.Config;
+using Gondola.App.Tests.Config;
 
 namespace Gondola.App.Tests.Shell;
 
-/// <summary>The window says once which stored data could not be read and was started again.</summary>
+/// <summary>The window says once which stored data could not be read and was started again, or cannot be kept.</summary>
 public class RestartedDataNoticeTests(ReferenceServiceFixture service) : IClassFixture<ReferenceServiceFixture>
 {
     [Theory]
@@ -34,5 +35,30 @@ public class RestartedDataNoticeTests(ReferenceServiceFixture service) : IClassF
         shell.Run(1);
 
         Assert.Null(shell.Dialog);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwritablePreferences.Kinds), MemberType = typeof(UnwritablePreferences))]
+    public void Preferences_that_cannot_be_kept_are_said_once_and_the_app_goes_on_with_them(string kind)
+    {
+        using var shell = new ShellHarness(service.Url, openPrefs: folder =>
+        {
+            UnwritablePreferences.Make(folder, kind);
+            return BD_Prefs.OpenOrStartAgain(folder, out _);
+        });
+        shell.App.Start(() => AppLauncher.NoticeRestartedData(shell.App, false, Task.FromResult(false)));
+
+        shell.RunUntil(() => shell.Dialog is not null, "the notice");
+        Assert.Equal(AppLauncher.PreferencesNotKeptNotice, shell.Dialog!.Message.Text);
+        shell.Host.Tap(shell.Dialog.Button2);
+        // Without a stored store the notice came over the store chooser; a readable file kept its store.
+        if (kind == UnwritablePreferences.Directory) shell.ChooseStore(0, 0);
+        shell.RunToMainScreen();
+        shell.RunUntil(() => shell.App.Feed.OfertasObj.Count > 0, "the first page of offers");
+        shell.Run(1);
+
+        Assert.Null(shell.Dialog);
+        Assert.NotEqual(0, shell.Prefs.GetInt(PrefKeys.LojaSelecionada));
+        Assert.NotEqual("", shell.Prefs.GetString(PrefKeys.temp_isu));
     }
 }

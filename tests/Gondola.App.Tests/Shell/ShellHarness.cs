@@ -17,7 +17,8 @@ namespace Gondola.App.Tests.Shell;
 /// The app shell on the headless host: a 720 × 1280 screen on a manual clock, preferences in a temporary
 /// folder and a real service at <paramref name="serviceUrl"/>. Service calls run on real sockets, so the
 /// helpers step frames while sleeping a little, until a condition holds; the clock stands still while any
-/// exchange is in flight, so a slow server takes no time on the app's clock.
+/// exchange is in flight, so a slow server takes no time on the app's clock. <paramref name="openPrefs"/> opens
+/// the preferences of the folder as the launcher would; by default they are opened as they are.
 /// </summary>
 public sealed class ShellHarness : IDisposable
 {
@@ -27,17 +28,18 @@ public sealed class ShellHarness : IDisposable
     private readonly HttpClient http;
 
     public ShellHarness(Uri serviceUrl, Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop,
-        int width = 720, int height = 1280)
-        : this(seed, width, height, harness => harness.StandIns(serviceUrl, platform))
+        int width = 720, int height = 1280, Func<string, BD_Prefs>? openPrefs = null)
+        : this(seed, width, height, harness => harness.StandIns(serviceUrl, platform), openPrefs)
     {
     }
 
-    private ShellHarness(Action<BD_Prefs>? seed, int width, int height, Func<ShellHarness, ShellContext> buildContext)
+    private ShellHarness(Action<BD_Prefs>? seed, int width, int height, Func<ShellHarness, ShellContext> buildContext,
+        Func<string, BD_Prefs>? openPrefs = null)
     {
         lock (fontsGate) Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
         http = new HttpClient(inFlight) { Timeout = PlatformHttp.DefaultTimeout };
         Host = new HeadlessHost(width, height, Log.Add) { HoldsClock = () => inFlight.Any };
-        Prefs = BD_Prefs.Open(folder.Path);
+        Prefs = (openPrefs ?? BD_Prefs.Open)(folder.Path);
         seed?.Invoke(Prefs);
         Data = new DataFolder(folder.Path);
         Sheet = new FacebookSignInSheet(Host.Ui);
