@@ -1,0 +1,81 @@
+using System.Runtime.InteropServices;
+
+namespace Gondola.App.Tests.Window;
+
+/// <summary>
+/// A text property on an X display's root window, each call on a connection of its own. An X server that
+/// resets (its last client left, and it runs without -noreset) starts with a bare root window again, so a mark
+/// still there shows that the server kept running as it was.
+/// </summary>
+internal static class RootWindowMark
+{
+    private const string Name = "GONDOLA_TEST_MARK";
+    private const IntPtr XaString = 31;
+
+    public static void Set(string display, string value)
+    {
+        var connection = Open(display);
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(value);
+            XChangeProperty(connection, XDefaultRootWindow(connection), XInternAtom(connection, Name, 0), XaString, 8, 0, bytes, bytes.Length);
+            XSync(connection, 0);
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    /// <summary>The mark's text, or null when the root window has none.</summary>
+    public static string? Read(string display)
+    {
+        var connection = Open(display);
+        try
+        {
+            var status = XGetWindowProperty(connection, XDefaultRootWindow(connection), XInternAtom(connection, Name, 0), 0, 1024, 0,
+                XaString, out _, out _, out var count, out _, out var data);
+            if (status != 0 || data == IntPtr.Zero) return null;
+            var text = Marshal.PtrToStringUTF8(data, (int)count);
+            XFree(data);
+            return text;
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    private static IntPtr Open(string display)
+    {
+        var connection = XOpenDisplay(display);
+        return connection != IntPtr.Zero ? connection : throw new InvalidOperationException($"the X display {display} does not answer");
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XDefaultRootWindow(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode,
+        byte[] data, int elements);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length,
+        int delete, IntPtr requestedType, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter,
+        out IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(IntPtr data);
+}
