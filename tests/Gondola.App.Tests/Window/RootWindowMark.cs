@@ -18,12 +18,12 @@ internal static class RootWindowMark
         try
         {
             var bytes = System.Text.Encoding.UTF8.GetBytes(value);
-            XChangeProperty(connection, XDefaultRootWindow(connection), XInternAtom(connection, Name, 0), XaString, 8, 0, bytes, bytes.Length);
-            XSync(connection, 0);
+            Xlib.XChangeProperty(connection, Xlib.XDefaultRootWindow(connection), Xlib.XInternAtom(connection, Name, 0), XaString, 8, 0, bytes, bytes.Length);
+            Xlib.XSync(connection, 0);
         }
         finally
         {
-            XCloseDisplay(connection);
+            Xlib.XCloseDisplay(connection);
         }
     }
 
@@ -33,49 +33,22 @@ internal static class RootWindowMark
         var connection = Open(display);
         try
         {
-            var status = XGetWindowProperty(connection, XDefaultRootWindow(connection), XInternAtom(connection, Name, 0), 0, 1024, 0,
+            var status = Xlib.XGetWindowProperty(connection, Xlib.XDefaultRootWindow(connection), Xlib.XInternAtom(connection, Name, 0), 0, 1024, 0,
                 XaString, out _, out _, out var count, out _, out var data);
             if (status != 0 || data == IntPtr.Zero) return null;
             var text = Marshal.PtrToStringUTF8(data, (int)count);
-            XFree(data);
+            Xlib.XFree(data);
             return text;
         }
         finally
         {
-            XCloseDisplay(connection);
+            Xlib.XCloseDisplay(connection);
         }
     }
 
     private static IntPtr Open(string display)
     {
-        var connection = XOpenDisplay(display);
+        var connection = Xlib.XOpenDisplay(display);
         return connection != IntPtr.Zero ? connection : throw new InvalidOperationException($"the X display {display} does not answer");
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XDefaultRootWindow(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XChangeProperty(IntPtr display, IntPtr window, IntPtr property, IntPtr type, int format, int mode,
-        byte[] data, int elements);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length,
-        int delete, IntPtr requestedType, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter,
-        out IntPtr data);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(IntPtr display, int discard);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFree(IntPtr data);
 }
