@@ -68,7 +68,7 @@ public static class AppLauncher
     {
         // The built-in service starts beside the window: its first frames show while the data is prepared.
         var starting = options.ServiceUrl is null
-            ? Task.Run(() => EmbeddedService.StartListeningAsync(new ServiceOptions { DataDir = ServiceFolder(dataFolder) }))
+            ? Task.Run(() => StartBuiltInService(dataFolder))
             : null;
         var startFailed = false;
         try
@@ -84,7 +84,6 @@ public static class AppLauncher
                 signal.Cancel = true;
                 quit.Cancel();
             }
-            var device = DesktopDevice.Read(dataFolder);
             // The controller's diagnostic lines ("É O PRIMEIRO", "POSYPAG: …") are for --debug only.
             Action<string> log = options.Debug ? PlatformLog.Write : _ => { };
             // The window draws the frame-time readout of the controller itself.
@@ -110,13 +109,8 @@ public static class AppLauncher
                         return;
                     }
                 }
-                var serviceContext = new ServiceContext(ui.Scheduler, prefs, device, serviceUrl, http, log, options.Debug);
-                var push = new PushMessagingStandIn(serviceUrl, dataFolder, log);
-                ui.Closing += push.Dispose;
-                var context = new ShellContext(
-                    serviceContext, dataFolder, url => DownloadPicture(http, url), new SystemLinkOpener(PlatformLog.Write),
-                    new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), new FacebookSignInSheet(ui), dataFolder),
-                    push, quit.Cancel);
+                var context = DesktopContext(ui, serviceUrl, prefs, dataFolder, http, new SystemLinkOpener(PlatformLog.Write),
+                    new FacebookSignInSheet(ui), log, options.Debug, quit.Cancel);
                 var controller = Attach(ui, context, options.ShowFrameTime);
                 controller.Start(() => NoticeRestartedData(controller, prefsStartedAgain, dataStartedAgain));
                 if (options.OpenScreen is { } screen) controller.Start(() => controller.OpenAfterStart(screen));
@@ -136,6 +130,27 @@ public static class AppLauncher
     }
 
     private static string ServiceFolder(DataFolder dataFolder) => Path.Combine(dataFolder.Path, "service");
+
+    /// <summary>
+    /// Starts the built-in service on the data folder's <c>service/</c> subfolder, with the demo sign-in provider,
+    /// the outbox and the push stand-in; it listens at once and prepares its data beside.
+    /// </summary>
+    public static Task<EmbeddedService> StartBuiltInService(DataFolder dataFolder, int port = 0) =>
+        EmbeddedService.StartListeningAsync(new ServiceOptions { DataDir = ServiceFolder(dataFolder) }, port);
+
+    /// <summary>
+    /// What the controller is given on a desktop: this machine's device, the service calls on <paramref name="http"/>,
+    /// push messages through the service's stream and Facebook through its demo sign-in provider on <paramref name="sheet"/>.
+    /// </summary>
+    public static ShellContext DesktopContext(UiRoot ui, Uri serviceUrl, BD_Prefs prefs, DataFolder dataFolder, HttpClient http,
+        ILinkOpener links, IIdentitySheet sheet, Action<string> log, bool debug, Action quit)
+    {
+        var serviceContext = new ServiceContext(ui.Scheduler, prefs, DesktopDevice.Read(dataFolder), serviceUrl, http, log, debug);
+        var push = new PushMessagingStandIn(serviceUrl, dataFolder, log);
+        ui.Closing += push.Dispose;
+        return new ShellContext(serviceContext, dataFolder, url => DownloadPicture(http, url), links,
+            new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), sheet, dataFolder), push, quit);
+    }
 
     private static bool IsStartFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or InvalidOperationException || Database.IsDatabaseFailure(e)

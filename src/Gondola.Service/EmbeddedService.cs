@@ -31,7 +31,7 @@ public sealed class EmbeddedService : IAsyncDisposable
     /// <summary>Starts the service, with the demo sign-in provider and the outbox on whatever <paramref name="options"/> says, and returns once its database is ready.</summary>
     public static async Task<EmbeddedService> StartAsync(ServiceOptions options, CancellationToken ct = default)
     {
-        var service = await StartListeningAsync(options, ct);
+        var service = await StartListeningAsync(options, ct: ct);
         try
         {
             await service.Prepared.WaitAsync(ct);
@@ -46,14 +46,15 @@ public sealed class EmbeddedService : IAsyncDisposable
 
     /// <summary>
     /// Starts the service and returns as soon as it listens; the database is prepared beside it
-    /// (<see cref="Prepared"/>), so a caller can go on with its own start meanwhile.
+    /// (<see cref="Prepared"/>), so a caller can go on with its own start meanwhile. A <paramref name="port"/>
+    /// other than 0 starts it again on the address of an earlier run.
     /// </summary>
-    public static async Task<EmbeddedService> StartListeningAsync(ServiceOptions options, CancellationToken ct = default)
+    public static async Task<EmbeddedService> StartListeningAsync(ServiceOptions options, int port = 0, CancellationToken ct = default)
     {
         var prepared = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var app = ServiceHost.Build(options with { DemoIdentities = true, DemoOutbox = true }, [], builder =>
         {
-            builder.WebHost.UseUrls("http://127.0.0.1:0");
+            builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);
             // The host program's standard output is its own (the answer of --call): the service speaks on standard error.
             builder.Logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);

@@ -49,6 +49,12 @@ public sealed record ServiceOptions
     /// <summary>Silence after which a push stream writes a comment, so that the client and proxies see it alive.</summary>
     public TimeSpan PushHeartbeat { get; init; } = TimeSpan.FromSeconds(15);
 
+    /// <summary>
+    /// Refuses a parameter text not shaped exactly as a template of its method in <see cref="Rpc.ParameterTemplates"/>;
+    /// for the tests that check what the app sends. Off, as everywhere else, parameters are read leniently.
+    /// </summary>
+    public bool StrictParameters { get; init; }
+
     public bool UsesPostgres => ConnectionString is not null;
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
@@ -60,11 +66,11 @@ public sealed record ServiceOptions
     public const string ConnectionVariable = "GONDOLA_DB";
 
     /// <summary>
-    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--public-url</c>, <c>--demo</c>, <c>--demo-identities</c> and <c>--demo-outbox</c>; the rest
-    /// is left to the web host (<c>--urls</c>). The connection string comes from <c>--db</c>, else from the file of
+    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--public-url</c>, <c>--demo</c>, <c>--demo-identities</c> and <c>--demo-outbox</c>;
+    /// <c>--urls</c> is left to the web host. The connection string comes from <c>--db</c>, else from the file of
     /// <c>--db-file</c> (its content, without surrounding blanks), else from <see cref="ConnectionVariable"/>.
     /// A relative data folder is taken from <paramref name="workingDirectory"/>, the folder the command was typed in.
-    /// Null, with <paramref name="error"/> saying why, when an option lacks its value or the file cannot be read.
+    /// Null, with <paramref name="error"/> saying why, for an unknown option, an option without its value or a file that cannot be read.
     /// </summary>
     public static ServiceOptions? Parse(IReadOnlyList<string> args, string defaultDataDir, string workingDirectory, out string? error,
         Func<string, string?>? environment = null)
@@ -76,7 +82,7 @@ public sealed record ServiceOptions
         {
             switch (args[i])
             {
-                case "--data-dir" or "--db" or "--db-file" or "--public-url" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                case "--urls" or "--data-dir" or "--db" or "--db-file" or "--public-url" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
                     error = $"{args[i]} needs a value";
                     return null;
                 case "--data-dir":
@@ -103,6 +109,12 @@ public sealed record ServiceOptions
                 case "--public-url":
                     publicUrl = args[++i];
                     break;
+                case "--urls":
+                    i++;
+                    break;
+                default:
+                    error = $"unknown option {args[i]}";
+                    return null;
             }
         }
         if (connectionString is null && connectionFile is not null)

@@ -35,9 +35,9 @@ public static class AccountClient
         return members.ToJsonString();
     }
 
-    public static string Login(string cpf, string senha, string token = "", string id = "") =>
+    public static string Login(string cpf, string senha, string token = "", string id = "", string notificationToken = "") =>
         $"{{ \"uuid\": \"device-test\", \"token\": {RpcClient.Quote(token)}, \"id\": {RpcClient.Quote(id)}, \"cpf\": {RpcClient.Quote(cpf)}, " +
-        $"\"senha\": {RpcClient.Quote(senha)}, \"token_notificacao\": \"\" }}";
+        $"\"senha\": {RpcClient.Quote(senha)}, \"token_notificacao\": {RpcClient.Quote(notificationToken)} }}";
 
     /// <summary>Registers an account with a password and returns the isu the registration gave.</summary>
     public static async Task<string> RegisterAsync(this RpcClient client, string cpf, string senha = "1234")

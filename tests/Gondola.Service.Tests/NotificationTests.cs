@@ -54,6 +54,30 @@ public sealed class NotificationTests(ServiceFixture service)
         Assert.Equal(($"t{registration.Id}", 102, (int?)null), (moved!.OwnerKey, moved.StoreId, moved.DeviceId));
     }
 
+    [Fact]
+    public async Task A_session_opened_on_a_device_that_registered_its_token_takes_the_token_over()
+    {
+        using var client = service.Client();
+        await client.RegisterIdleAsync();
+        var serial = NewSerial();
+        await client.CallAsync("registrar_token_notificacao", Token("0", serial));
+        var cpf = AccountClient.NewCpf();
+
+        var registered = await client.CallAsync("cadastrar_usuario",
+            AccountClient.Registration(cpf, changes: new Dictionary<string, string> { ["token_notificacao"] = serial }));
+        var afterRegistration = await StoredAsync(serial);
+        var loggedIn = await client.CallAsync("logar_usuario", AccountClient.Login(cpf, "1234", notificationToken: serial));
+        var afterLogin = await StoredAsync(serial);
+
+        Assert.Equal(9, registered.Code());
+        Assert.Equal(10, loggedIn.Code());
+        await using var db = service.OpenDb();
+        var devices = await db.Devices.Where(d => d.User!.Cpf == cpf).OrderBy(d => d.Id).Select(d => d.Id).ToListAsync();
+        var user = await db.Users.Where(u => u.Cpf == cpf).Select(u => u.Id).SingleAsync();
+        Assert.Equal(($"u{user}", (int?)devices[0]), (afterRegistration!.OwnerKey, afterRegistration.DeviceId));
+        Assert.Equal(($"u{user}", (int?)devices[1]), (afterLogin!.OwnerKey, afterLogin.DeviceId));
+    }
+
     public enum Foreign { OtherAccountsDevice, LoggedOutDevice, NoAccount, NotANumber }
 
     [Theory]

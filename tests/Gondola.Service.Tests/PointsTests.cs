@@ -46,9 +46,17 @@ public sealed class PointsTests(ServiceFixture service)
         Assert.Equal("335", (string)retorno["pontos_expirar"]!);
         Assert.Equal("R$ 17,70", (string)retorno["pontos_em_reais"]!);
         Assert.Equal("17.70", (string)retorno["pontos_em_reais_num"]!);
+        // The 100 that expired is a line of its own at its expiry, so the statement adds up to the balance.
         var statement = retorno["itens_transacao"]!.AsArray();
-        Assert.Equal(["0", "1", "1", "0", "1", "1", "1", "1"], statement.Select(e => (string)e!["tipo"]!));
-        Assert.Equal(["200", "130", "420", "250", "260", "90", "185", "350"], statement.Select(e => (string)e!["pontos"]!));
+        Assert.Equal(["0", "1", "2", "1", "0", "1", "1", "1", "1"], statement.Select(e => (string)e!["tipo"]!));
+        Assert.Equal(["200", "130", "100", "420", "250", "260", "90", "185", "350"], statement.Select(e => (string)e!["pontos"]!));
+        Assert.Equal(885, statement.Sum(e => ((string)e!["tipo"]! == "1" ? 1 : -1) * int.Parse((string)e!["pontos"]!)));
+        await using (var db = service.OpenDb())
+        {
+            var lot = await db.PointsEntries.SingleAsync(e => e.Cpf == Data.Seed.DemoSeed.DemoCustomerCpf && e.Points == 350);
+            Assert.Equal((lot.Id.ToString(), "Venceu em " + lot.ExpiresOn!.Value.ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture)),
+                ((string)statement[2]!["transacao_id"]!, (string)statement[2]!["data"]!));
+        }
         Assert.Equal(["75", "260"], retorno["itens_expiracao"]!.AsArray().Select(e => (string)e!["pontos"]!));
         Assert.All(retorno["itens_expiracao"]!.AsArray(), e => Assert.StartsWith("Vence em ", (string)e!["data"]!));
         Assert.Equal(
@@ -117,25 +125,26 @@ public sealed class PointsTests(ServiceFixture service)
         Assert.Equal(message, (string)answer["dados"]!["msg"]!);
     }
 
-    public static TheoryData<string, int, int> Ledgers => new()
+    public static TheoryData<string, int, int, string> Ledgers => new()
     {
-        // earned +N@day>expiry, used -N@day; balance, expiring within 30 days (today is day 0)
-        { "+300@-10>400", 300, 0 },
-        { "+300@-10>400 -300@-5", 0, 0 },
+        // earned +N@day>expiry, used -N@day; balance, expiring within 30 days (today is day 0), expired lots id:left
+        { "+300@-10>400", 300, 0, "" },
+        { "+300@-10>400 -300@-5", 0, 0, "" },
         // The use takes from the lot expiring first; the later expiry of the other lot loses only its rest.
-        { "+100@-50>-1 +200@-40>400 -150@-30", 150, 0 },
-        { "+200@-40>400 +100@-50>-1 -50@-30", 200, 0 },
+        { "+100@-50>-1 +200@-40>400 -150@-30", 150, 0, "" },
+        { "+200@-40>400 +100@-50>-1 -50@-30", 200, 0, "2:50" },
         // A use after a lot expired cannot take from it.
-        { "+100@-50>-20 +100@-10>400 -150@-5", 0, 0 },
+        { "+100@-50>-20 +100@-10>400 -150@-5", 0, 0, "1:100" },
         // Expiry day is still held; a use beyond the balance never makes it negative.
-        { "+100@-50>0 -10@-1", 90, 90 },
-        { "+100@-50>30 +100@-50>31", 200, 100 },
-        { "-50@-60 +100@-50>400", 100, 0 },
+        { "+100@-50>0 -10@-1", 90, 90, "" },
+        { "+100@-50>30 +100@-50>31", 200, 100, "" },
+        { "-50@-60 +100@-50>400", 100, 0, "" },
+        { "+100@-50>-1 +40@-50>-2 +10@-3>5", 10, 10, "1:100 2:40" },
     };
 
     [Theory]
     [MemberData(nameof(Ledgers))]
-    public void The_ledger_uses_the_soonest_expiring_points_first(string moves, int balance, int expiring)
+    public void The_ledger_uses_the_soonest_expiring_points_first(string moves, int balance, int expiring, string expired)
     {
         var today = new DateOnly(2026, 6, 1);
         var id = 0;
@@ -147,6 +156,7 @@ public sealed class PointsTests(ServiceFixture service)
                 parts.Length > 2 ? today.AddDays(int.Parse(parts[2])) : null);
         });
         var ledger = Loyalty.PointsLedger.Of(list, today);
-        Assert.Equal((balance, expiring), (ledger.Balance, ledger.PointsExpiringSoon));
+        Assert.Equal((balance, expiring, expired), (ledger.Balance, ledger.PointsExpiringSoon,
+            string.Join(' ', ledger.Expired.Select(l => $"{l.Id}:{l.Left}"))));
     }
 }

@@ -45,12 +45,14 @@ public sealed class PostgresTests
                 var token = "{ \"id_dispositivo\": \"0\", \"serial\": \"pg-token\" }";
                 var registered = await client.CallAsync("registrar_token_notificacao", token);
                 var moved = await client.CallAsync("registrar_token_notificacao", token);
+                var signedUp = await client.CallAsync("cadastrar_usuario", AccountClient.Registration(AccountClient.NewCpf(),
+                    changes: new Dictionary<string, string> { ["token_notificacao"] = "pg-token" }));
 
                 Assert.Equal("885", (string)points["retorno"]!["pontos_acumulados"]!);
                 Assert.Equal(4, reminders["retorno"]!["lembretes"]!.AsArray().Count);
                 Assert.Equal(2, flyers["retorno"]!["tabloides"]!.AsArray().Count);
                 Assert.Equal(19, (int)code["dados"]!["tipo"]!);
-                Assert.Equal((73, 73), ((int)registered["dados"]!["tipo"]!, (int)moved["dados"]!["tipo"]!));
+                Assert.Equal((73, 73, 9), ((int)registered["dados"]!["tipo"]!, (int)moved["dados"]!["tipo"]!, (int)signedUp["dados"]!["tipo"]!));
                 Assert.Equal([46, 46, 46, 49], offerAdds.Append(typed).Append(weighed).Select(a => (int)a["dados"]!["tipo"]!));
                 Assert.Equal(2, list["retorno"]!["itens"]!.AsArray().Count);
                 Assert.Contains(list["retorno"]!["itens"]!.AsArray(), i => (string)i!["qtd_item"]! == "2.500" && (string)i["preco_oferta"]! == "2.50");

@@ -85,6 +85,85 @@ public sealed class ProfileTests(ServiceFixture service)
     }
 
     [Fact]
+    public async Task An_account_without_a_password_creates_one_without_a_current_one_once_and_logs_in_with_it()
+    {
+        var cpf = AccountClient.NewCpf();
+        using var client = service.Client();
+        int id;
+        (client.Isu, id) = await service.NewAccountAsync();
+        await using (var db = service.OpenDb()) await db.Users.Where(u => u.Id == id).ExecuteUpdateAsync(set => set.SetProperty(u => u.Cpf, cpf));
+
+        var before = await client.CallAsync("obtem_dados_usuario", Full);
+        var guessed = await client.CallAsync("mudar_senha", PasswordChange("qualquer", "nova1234"));
+        var tooShort = await client.CallAsync("mudar_senha", PasswordChange("", "123"));
+        var created = await client.CallAsync("mudar_senha", PasswordChange("", "nova1234"));
+        var after = await client.CallAsync("obtem_dados_usuario", Full);
+        var again = await client.CallAsync("mudar_senha", PasswordChange("", "outra123"));
+        var login = await client.CallAsync("logar_usuario", AccountClient.Login(cpf, "nova1234"));
+
+        Assert.Equal(("0", "1"), (before.Text("tem_senha"), after.Text("tem_senha")));
+        Assert.Equal(-34, guessed.Code());
+        Assert.Equal(-2, tooShort.Code());
+        Assert.Equal((28, "Senha criada com sucesso!"), (created.Code(), created.Msg()));
+        // Once it has a password, an empty current one is a wrong one, counted towards the lock-out.
+        Assert.Equal((-34, "Senha atual incorreta."), (again.Code(), again.Msg()));
+        Assert.Equal((10, "0"), (login.Code(), login.Text("is_senha_incorreta")));
+    }
+
+    [Fact]
+    public async Task An_account_with_a_password_still_needs_the_current_one_even_when_it_is_empty()
+    {
+        var cpf = AccountClient.NewCpf();
+        using var client = service.Client();
+        client.Isu = await client.RegisterAsync(cpf, "antiga1");
+
+        for (var i = 0; i < AccountServices.MaxLoginFailures; i++)
+        {
+            Assert.Equal(-34, (await client.CallAsync("mudar_senha", PasswordChange("", "nova1234"))).Code());
+        }
+        var locked = await client.CallAsync("mudar_senha", PasswordChange("antiga1", "nova1234"));
+        var oldLogin = await client.CallAsync("logar_usuario", AccountClient.Login(cpf, "antiga1"));
+
+        Assert.Equal(-9, locked.Code());
+        Assert.Equal(-9, oldLogin.Code());
+        await using var db = service.OpenDb();
+        Assert.True(new PasswordHasher(ServiceFixture.PasswordIterations).Verify("antiga1",
+            await db.Users.Where(u => u.Cpf == cpf).Select(u => u.PasswordHash).SingleAsync()));
+    }
+
+    [Fact]
+    public async Task Unlinking_is_refused_until_the_account_has_a_password_and_the_link_stays_meanwhile()
+    {
+        var identity = DemoIdentities.WithoutEmail;
+        using var client = service.Client();
+        int id;
+        (client.Isu, id) = await service.NewAccountAsync();
+        try
+        {
+            Assert.Equal(35, (await client.CallAsync("vincular_facebook", Link(await client.TokenAsync(identity.Id), identity.Id))).Code());
+
+            var refused = await client.CallAsync("desvincular_facebook", $"{{ \"id_fb\": \"{identity.Id}\" }}");
+            var foreign = await client.CallAsync("desvincular_facebook", $"{{ \"id_fb\": \"{DemoIdentities.Linked.Id}\" }}");
+            await using (var db = service.OpenDb())
+            {
+                Assert.Equal(identity.Id, await db.Users.Where(u => u.Id == id).Select(u => u.FacebookId).SingleAsync());
+            }
+            Assert.Equal(28, (await client.CallAsync("mudar_senha", PasswordChange("", "segredo1"))).Code());
+            var unlinked = await client.CallAsync("desvincular_facebook", $"{{ \"id_fb\": \"{identity.Id}\" }}");
+
+            Assert.Equal((-37, "Crie uma senha antes de desvincular sua conta do Facebook: use a opção Criar senha do menu do seu perfil."),
+                (refused.Code(), refused.Msg()));
+            Assert.Equal(-35, foreign.Code());
+            Assert.Equal(36, unlinked.Code());
+        }
+        finally
+        {
+            await using var db = service.OpenDb();
+            await db.Users.Where(u => u.FacebookId == identity.Id).ExecuteUpdateAsync(u => u.SetProperty(x => x.FacebookId, (string?)null));
+        }
+    }
+
+    [Fact]
     public async Task After_logout_the_old_isu_is_refused_at_once_its_push_token_leaves_the_account_and_a_second_logout_is_still_34()
     {
         using var client = service.Client();
@@ -120,7 +199,7 @@ public sealed class ProfileTests(ServiceFixture service)
         var identity = DemoIdentities.WithoutEmail;
         using var client = service.Client();
         int id;
-        (client.Isu, id) = await service.NewAccountAsync();
+        (client.Isu, id) = await service.NewAccountAsync("segredo1");
         try
         {
             var foreignToken = await client.CallAsync("vincular_facebook", Link(await client.TokenAsync(DemoIdentities.Unlinked.Id), identity.Id));

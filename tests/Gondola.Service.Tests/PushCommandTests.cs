@@ -80,7 +80,7 @@ public sealed class PushCommandTests(PushTargetsFixture fixture) : IClassFixture
     [InlineData("--all|--data|{\"tipo\":\"lembrete\",\"id_lembrete\":\"1\"}", "queued 3, skipped 1", "no-offers idle-101 idle-102")]
     [InlineData("--all|--data|{\"tipo\":\"enquete\"}", "queued 4, skipped 0", "no-offers no-reminders idle-101 idle-102")]
     [InlineData("--token no-offers|--data|{\"tipo\":\"oferta\",\"sessao\":\"3\"}", "queued 0, skipped 1", "")]
-    [InlineData("--token nobody|--data|{\"tipo\":\"oferta\",\"sessao\":\"3\"}", "queued 1, skipped 0", "nobody")]
+    [InlineData("--token nobody|--data|{\"tipo\":\"enquete\"}", "queued 0, skipped 1", "")]
     public async Task Data_messages_skip_the_accounts_that_turned_their_kind_off(string line, string counts, string reached)
     {
         var args = line.Split('|').SelectMany((part, i) => i == 0 ? part.Split(' ') : [part]).ToArray();

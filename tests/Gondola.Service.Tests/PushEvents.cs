@@ -61,6 +61,22 @@ public sealed class PushEvents : IDisposable
         return null;
     }
 
+    /// <summary>Whether the comment line <paramref name="comment"/> comes within <paramref name="seconds"/>; events before it are passed over.</summary>
+    public async Task<bool> CommentAsync(string comment, double seconds = 10)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        try
+        {
+            while (await reader.ReadLineAsync(timeout.Token) is string line)
+            {
+                if (line == comment) return true;
+            }
+            Ended = true;
+        }
+        catch (OperationCanceledException) { }
+        return false;
+    }
+
     public void Dispose()
     {
         reader.Dispose();

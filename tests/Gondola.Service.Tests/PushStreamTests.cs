@@ -37,11 +37,13 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
 
     GondolaDb OpenDb() => fixture.OpenDb();
 
+    Task QueueAsync(string token, params string[] pairs) => QueueAsync(OpenDb, token, pairs);
+
     /// <summary>Queues a message as the operator command does, from outside the service.</summary>
-    async Task QueueAsync(string token, params string[] pairs)
+    static async Task QueueAsync(Func<GondolaDb> openDb, string token, params string[] pairs)
     {
         var data = Enumerable.Range(0, pairs.Length / 2).ToDictionary(i => pairs[2 * i], i => pairs[2 * i + 1]);
-        await using var db = OpenDb();
+        await using var db = openDb();
         await new OutboxPushSender(db, new ServiceClock(TimeProvider.System)).SendAsync([token], PushPayload.Of(data)!, default);
     }
 
@@ -106,6 +108,43 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
         using var resumed = await PushEvents.OpenAsync(http, token, lastEventId: first.Id);
         Assert.Equal(lost, await resumed.NextAsync());
         Assert.Null(await resumed.NextAsync(0.5));
+    }
+
+    [Fact]
+    public async Task A_service_that_stops_ends_its_open_streams_instead_of_waiting_for_their_clients_to_leave()
+    {
+        var stopped = await EmbeddedService.StartAsync(fixture.Options);
+        using var client = new HttpClient { BaseAddress = stopped.BaseAddress };
+        var token = await PushEvents.NewTokenAsync(client);
+        using var events = await PushEvents.OpenAsync(client, token);
+        var stopping = stopped.DisposeAsync().AsTask();
+        Assert.Null(await events.NextAsync(20));
+        Assert.True(events.Ended);
+        await stopping;
+    }
+
+    [Fact]
+    public Task A_stream_left_on_another_instance_takes_nothing_once_a_newer_one_opened() => LeftStreamAsync(fixture.Options, OpenDb);
+
+    /// <summary>Two instances on one database: a stream left open on the first, a newer one of the same token on the second.</summary>
+    internal static async Task LeftStreamAsync(ServiceOptions options, Func<GondolaDb> openDb)
+    {
+        // The left stream looks every 5 ms, the newer one once a second: unless the newer one holds the token, the left one takes every message.
+        await using var leftInstance = await EmbeddedService.StartAsync(options with { PushPollInterval = TimeSpan.FromMilliseconds(5) });
+        await using var newerInstance = await EmbeddedService.StartAsync(
+            options with { PushPollInterval = TimeSpan.FromSeconds(1), PushHeartbeat = TimeSpan.Zero });
+        using var leftHttp = new HttpClient { BaseAddress = leftInstance.BaseAddress };
+        using var newerHttp = new HttpClient { BaseAddress = newerInstance.BaseAddress };
+        var token = await PushEvents.NewTokenAsync(newerHttp);
+        // Never read again and still open: a drop that instance has not seen.
+        using var left = await PushEvents.OpenAsync(leftHttp, token);
+        using var newer = await PushEvents.OpenAsync(newerHttp, token, lastEventId: "0");
+        Assert.True(await newer.CommentAsync(":"), "the newer stream looked once");
+        foreach (var sessao in new[] { "1", "2", "3" }) await QueueAsync(openDb, token, "tipo", "oferta", "sessao", sessao);
+
+        var received = new List<string?>();
+        for (var i = 0; i < 3; i++) received.Add((await newer.NextAsync())?.Data);
+        Assert.Equal(["{\"tipo\":\"oferta\",\"sessao\":\"1\"}", "{\"tipo\":\"oferta\",\"sessao\":\"2\"}", "{\"tipo\":\"oferta\",\"sessao\":\"3\"}"], received);
     }
 
     [Fact]

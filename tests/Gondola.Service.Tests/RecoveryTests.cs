@@ -144,6 +144,34 @@ public sealed class RecoveryTests(ServiceFixture service)
     }
 
     [Fact]
+    public async Task A_reset_lifts_the_lock_out_of_its_cpf_from_every_address_and_the_new_password_works_at_once()
+    {
+        ContactAccount account;
+        await using (var db = service.OpenDb()) account = await NewAccountAsync(db, emailValidated: true, whatsAppValidated: false);
+        using var device = service.Client();
+        using var elsewhere = service.Client();
+        elsewhere.ForwardedFor("203.0.113.40");
+        foreach (var client in new[] { device, elsewhere })
+        {
+            for (var i = 0; i < AccountServices.MaxLoginFailures; i++) await client.CallAsync("logar_usuario", AccountClient.Login(account.Cpf, "errada" + i));
+            Assert.Equal(-9, (await client.CallAsync("logar_usuario", AccountClient.Login(account.Cpf, "errada"))).Code());
+        }
+
+        Assert.Equal(61, (await device.CallAsync("verifica_conta_validada", Check(account.Cpf))).Code());
+        var sent = Assert.Single(await Outbox.ToAsync(device, account.Email));
+        using var done = await PostPasswordAsync(device, Outbox.PathOf(sent.Link), "nova1234", "nova1234");
+
+        Assert.Contains("<section class=\"card\"><h2>Senha alterada</h2><p>Pronto! Você já pode entrar no aplicativo com o seu CPF e a nova senha. " +
+            "Por segurança, a conta foi desconectada de todos os aparelhos.</p></section>", await done.Content.ReadAsStringAsync());
+        foreach (var client in new[] { device, elsewhere })
+        {
+            var login = await client.CallAsync("logar_usuario", AccountClient.Login(account.Cpf, "nova1234"));
+            Assert.Equal((10, "0"), (login.Code(), login.Text("is_senha_incorreta")));
+        }
+        await using (var db = service.OpenDb()) Assert.False(await db.LoginFailures.AnyAsync(f => f.Cpf == account.Cpf));
+    }
+
+    [Fact]
     public async Task Requests_at_the_same_moment_send_one_message()
     {
         ContactAccount account;

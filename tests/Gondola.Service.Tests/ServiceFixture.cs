@@ -41,8 +41,8 @@ public sealed class ServiceFixture : IAsyncLifetime
         return isu;
     }
 
-    /// <summary>A fresh account of the demo group, with no history; its isu and its id.</summary>
-    public async Task<(string Isu, int Id)> NewAccountAsync()
+    /// <summary>A fresh account of the demo group, with no history and no password unless given; its isu and its id.</summary>
+    public async Task<(string Isu, int Id)> NewAccountAsync(string password = "")
     {
         await using var db = OpenDb();
         var user = new Data.Entities.User
@@ -51,6 +51,7 @@ public sealed class ServiceFixture : IAsyncLifetime
             GroupId = Data.Seed.DemoSeed.GroupId,
             Cpf = Guid.NewGuid().ToString("N")[..11],
             Name = "Cliente de Teste",
+            PasswordHash = password.Length == 0 ? "" : new Accounts.PasswordHasher(PasswordIterations).Hash(password),
             CreatedAt = DateTime.UtcNow,
         };
         db.Users.Add(user);

@@ -36,6 +36,11 @@ public sealed class TestService : IAsyncDisposable
     public GondolaDb OpenSqlite() =>
         new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>().UseSqlite($"Data Source={options!.SqlitePath}").Options);
 
+    /// <summary>A context on the service's database, whichever provider it uses.</summary>
+    public GondolaDb OpenDb() => postgres
+        ? new PostgresGondolaDb(new DbContextOptionsBuilder<PostgresGondolaDb>().UseNpgsql(options!.ConnectionString).Options)
+        : OpenSqlite();
+
     async Task<WebApplication> StartAsync()
     {
         string? connection = null;

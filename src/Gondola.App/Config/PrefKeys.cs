@@ -46,4 +46,6 @@ public static class PrefKeys
     // shopping lists
     public const string TipoExibicaoListaCompras = "TipoExibicaoListaCompras";
     public const string TipoOrdenacaoListaCompras = "TipoOrdenacaoListaCompras";
+    /// <summary>Typed items whose add failed, for the list's entry field to give back (<c>Lists.UnsentEntries</c>).</summary>
+    public const string UnsentListEntries = "UnsentListEntries";
 }

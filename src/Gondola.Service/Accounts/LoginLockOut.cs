@@ -6,7 +6,8 @@ namespace Gondola.Service.Accounts;
 
 /// <summary>
 /// The password lock-out of one CPF from one client address: <see cref="AccountServices.MaxLoginFailures"/>
-/// wrong passwords in <see cref="AccountServices.Window"/> lock the pair out; the right password clears the count.
+/// wrong passwords in <see cref="AccountServices.Window"/> lock the pair out; the right password clears the count, and a
+/// password reset clears it from every address.
 /// </summary>
 public sealed class LoginLockOut(GondolaDb db, int group, string cpf, string clientAddress, DateTime now)
 {
@@ -26,4 +27,8 @@ public sealed class LoginLockOut(GondolaDb db, int group, string cpf, string cli
     }
 
     public Task ClearAsync(CancellationToken ct) => Failures.ExecuteDeleteAsync(ct);
+
+    /// <summary>Clears the count of a CPF from every address: its password was just set anew, so no guess of the old one counts.</summary>
+    public static Task ClearAllAsync(GondolaDb db, int group, string cpf, CancellationToken ct) =>
+        db.LoginFailures.Where(f => f.GroupId == group && f.Cpf == cpf).ExecuteDeleteAsync(ct);
 }

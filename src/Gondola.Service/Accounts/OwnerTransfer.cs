@@ -10,36 +10,28 @@ namespace Gondola.Service.Accounts;
 /// </summary>
 public static class OwnerTransfer
 {
-    /// <summary>Changes the tracked rows; the caller saves them. Returns the stores whose vouchers changed hands.</summary>
+    /// <summary>
+    /// Moves the rows in set statements inside the caller's transaction, so that two logins of the device at once
+    /// (two taps) find nothing left to move rather than a row the other one already moved or dropped. Returns the
+    /// stores whose vouchers changed hands.
+    /// </summary>
     public static async Task<IReadOnlyCollection<int>> MoveAsync(GondolaDb db, int idleId, int userId, CancellationToken ct)
     {
         string from = $"t{idleId}", to = $"u{userId}";
 
-        var items = await db.ShoppingListItems.Where(i => i.OwnerKey == from).ToListAsync(ct);
-        var listed = (await db.ShoppingListItems.Where(i => i.OwnerKey == to && i.OfferId != null)
-            .Select(i => new { i.StoreId, i.ListId, i.OfferId }).ToListAsync(ct))
-            .Select(i => (i.StoreId, i.ListId, i.OfferId)).ToHashSet();
-        foreach (var item in items)
-        {
-            if (item.OfferId is not null && !listed.Add((item.StoreId, item.ListId, item.OfferId))) db.ShoppingListItems.Remove(item);
-            else item.OwnerKey = to;
-        }
+        await db.ShoppingListItems.Where(i => i.OwnerKey == from && i.OfferId != null && db.ShoppingListItems.Any(held =>
+                held.OwnerKey == to && held.StoreId == i.StoreId && held.ListId == i.ListId && held.OfferId == i.OfferId))
+            .ExecuteDeleteAsync(ct);
+        await db.ShoppingListItems.Where(i => i.OwnerKey == from).ExecuteUpdateAsync(set => set.SetProperty(i => i.OwnerKey, to), ct);
 
-        var likes = await db.OfferLikes.Where(l => l.OwnerKey == from).ToListAsync(ct);
-        var liked = (await db.OfferLikes.Where(l => l.OwnerKey == to).Select(l => l.OfferId).ToListAsync(ct)).ToHashSet();
-        foreach (var like in likes)
-        {
-            if (!liked.Add(like.OfferId)) db.OfferLikes.Remove(like);
-            else like.OwnerKey = to;
-        }
+        await db.OfferLikes.Where(l => l.OwnerKey == from && db.OfferLikes.Any(held => held.OwnerKey == to && held.OfferId == l.OfferId))
+            .ExecuteDeleteAsync(ct);
+        await db.OfferLikes.Where(l => l.OwnerKey == from).ExecuteUpdateAsync(set => set.SetProperty(l => l.OwnerKey, to), ct);
 
-        var vouchers = await db.Vouchers.Where(v => v.OwnerKey == from).ToListAsync(ct);
-        var held = (await db.Vouchers.Where(v => v.OwnerKey == to && v.OfferId != null).Select(v => v.OfferId!.Value).ToListAsync(ct)).ToHashSet();
-        foreach (var voucher in vouchers)
-        {
-            if (voucher.OfferId is int offer && !held.Add(offer)) db.Vouchers.Remove(voucher);
-            else voucher.OwnerKey = to;
-        }
-        return vouchers.Select(v => v.StoreId).ToHashSet();
+        var stores = await db.Vouchers.Where(v => v.OwnerKey == from).Select(v => v.StoreId).Distinct().ToListAsync(ct);
+        await db.Vouchers.Where(v => v.OwnerKey == from && v.OfferId != null && db.Vouchers.Any(held => held.OwnerKey == to && held.OfferId == v.OfferId))
+            .ExecuteDeleteAsync(ct);
+        await db.Vouchers.Where(v => v.OwnerKey == from).ExecuteUpdateAsync(set => set.SetProperty(v => v.OwnerKey, to), ct);
+        return stores;
     }
 }

@@ -194,6 +194,8 @@ public static class Account
             CreatedAt = context.Clock.UtcNow,
         };
         Fill(user, form);
+        // The account and its first session in one transaction: a registration that fails leaves no account behind.
+        await using var transaction = await db.Database.BeginTransactionAsync(ct);
         db.Users.Add(user);
         try
         {
@@ -201,12 +203,14 @@ public static class Account
         }
         catch (DbUpdateException)
         {
+            await transaction.RollbackAsync(CancellationToken.None);
             // The same CPF or identity registered a moment ago by another request.
             return facebookId is not null && await db.Users.AsNoTracking().AnyAsync(u => u.GroupId == group && u.FacebookId == facebookId, CancellationToken.None)
                 ? IdentityTaken
                 : KnownCpf;
         }
         var (isu, device) = await OpenSessionAsync(context, user, form.Uuid, form.NotificationToken);
+        await transaction.CommitAsync(ct);
         return Answer.Ok(new JsonObject { ["isu"] = isu, ["id_dispositivo"] = device.PublicId, ["iuc"] = user.PublicId },
             "Usuário cadastrado com sucesso!");
     }
@@ -249,7 +253,8 @@ public static class Account
 
     /// <summary>
     /// A new session of the account on this device: a fresh isu, kept only as its digest, on a new device
-    /// row. What the device gathered before (its temp_isu) moves to the account.
+    /// row. What the device gathered before (its temp_isu) moves to the account. It joins the transaction of a
+    /// registration, else opens its own.
     /// </summary>
     static async Task<(string Isu, Device Device)> OpenSessionAsync(MethodContext context, User user, string uuid, string notificationToken)
     {
@@ -265,19 +270,16 @@ public static class Account
             Os = context.Envelope.Os,
             LoggedInAt = context.Clock.UtcNow,
         };
+        IReadOnlyCollection<int> touched = [];
+        await using var transaction = db.Database.CurrentTransaction is null ? await db.Database.BeginTransactionAsync(ct) : null;
+        if ((await context.CallerAsync()).IdleId is int idle) touched = await OwnerTransfer.MoveAsync(db, idle, user.Id, ct);
         db.Devices.Add(device);
+        await db.SaveChangesAsync(ct);
         if (notificationToken is { Length: > 0 } and not "-")
         {
-            db.NotificationTokens.Add(new NotificationToken
-            {
-                Device = device, Serial = notificationToken, OwnerKey = $"u{user.Id}", StoreId = context.Envelope.StoreId ?? 0, At = context.Clock.UtcNow,
-            });
+            await Notifications.BindAsync(db, notificationToken, $"u{user.Id}", context.Envelope.StoreId ?? 0, device.Id, context.Clock.UtcNow, ct);
         }
-        IReadOnlyCollection<int> touched = [];
-        await using var transaction = await db.Database.BeginTransactionAsync(ct);
-        if ((await context.CallerAsync()).IdleId is int idle) touched = await OwnerTransfer.MoveAsync(db, idle, user.Id, ct);
-        await db.SaveChangesAsync(ct);
-        await transaction.CommitAsync(ct);
+        if (transaction is not null) await transaction.CommitAsync(ct);
         foreach (var store in touched) context.CustomerOffers.Forget(new Caller(user.Id, null), store);
         return (isu, device);
     }
@@ -301,6 +303,7 @@ public static class Account
             data["cpf_usuario"] = user.Cpf;
             data["prefnot_ofertas"] = user.NotifyOffers ? "1" : "0";
             data["prefnot_lembretes"] = user.NotifyReminders ? "1" : "0";
+            data["tem_senha"] = user.PasswordHash.Length > 0 ? "1" : "0";
         }
         return Answer.Ok(data);
     }
@@ -329,7 +332,8 @@ public static class Account
 
     /// <summary>
     /// A new password for the caller's account. The current one is checked as a login checks it, and a wrong
-    /// one counts towards the same lock-out.
+    /// one counts towards the same lock-out. An account without a password (entered through Facebook) creates
+    /// one with an empty current password: its session is the proof.
     /// </summary>
     public static async Task<Answer> ChangePassword(MethodContext context, Parameters parameters)
     {
@@ -346,6 +350,14 @@ public static class Account
         var db = context.Db;
         var ct = context.Cancellation;
         var user = await db.Users.FirstAsync(u => u.Id == id, ct);
+        if (current.Length == 0 && user.PasswordHash.Length == 0)
+        {
+            var hash = context.Accounts.Passwords.Hash(replacement);
+            // A password set meanwhile (through a recovery link) is not replaced without the current one.
+            var created = await db.Users.Where(u => u.Id == id && u.PasswordHash == "")
+                .ExecuteUpdateAsync(set => set.SetProperty(u => u.PasswordHash, hash), ct);
+            return created == 1 ? Answer.Ok([], "Senha criada com sucesso!") : WrongCurrentPassword;
+        }
         var lockOut = new LoginLockOut(db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
         if (await lockOut.IsLockedAsync(ct)) return TooManyAttempts;
         if (!context.Accounts.Passwords.Verify(current, user.PasswordHash))

@@ -13,6 +13,10 @@ public static class AccountLinks
 
     static Answer NotLinked => Answer.Refuse(-35, "Esta conta do Facebook não está vinculada ao seu cadastro.");
 
+    /// <summary>Unlinking an account without a password would leave it no way in.</summary>
+    public static Answer PasswordNeeded => Answer.Refuse(-37,
+        "Crie uma senha antes de desvincular sua conta do Facebook: use a opção Criar senha do menu do seu perfil.");
+
     /// <summary>Links the identity of a confirmed token (<c>token_fb</c>, of the identity <c>id_fb</c>) to the caller's account.</summary>
     public static async Task<Answer> Link(MethodContext context, Parameters parameters)
     {
@@ -41,15 +45,17 @@ public static class AccountLinks
         return Answer.Ok([], "Conta vinculada com sucesso!");
     }
 
-    /// <summary>Removes the caller's own link to the identity <c>id_fb</c>.</summary>
+    /// <summary>Removes the caller's own link to the identity <c>id_fb</c>, once the account has a password of its own.</summary>
     public static async Task<Answer> Unlink(MethodContext context, Parameters parameters)
     {
         if (parameters.Text("id_fb") is not { Length: > 0 and <= 100 } identityId) return Answer.InvalidParameters;
         if ((await context.CallerAsync()).UserId is not int id) return Answer.AccountNeeded;
-        var unlinked = await context.Db.Users.Where(u => u.Id == id && u.FacebookId == identityId).ExecuteUpdateAsync(set => set
+        var linked = context.Db.Users.Where(u => u.Id == id && u.FacebookId == identityId);
+        var unlinked = await linked.Where(u => u.PasswordHash != "").ExecuteUpdateAsync(set => set
             .SetProperty(u => u.FacebookId, (string?)null)
             .SetProperty(u => u.FacebookAvatarUrl, ""), context.Cancellation);
-        return unlinked == 1 ? Answer.Ok([], "Conta do Facebook desvinculada com sucesso!") : NotLinked;
+        if (unlinked == 1) return Answer.Ok([], "Conta do Facebook desvinculada com sucesso!");
+        return await linked.AnyAsync(context.Cancellation) ? PasswordNeeded : NotLinked;
     }
 
     /// <summary>Takes what the provider says now of the linked identity (its picture), from a token of that identity.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Rpc;
 using Microsoft.EntityFrameworkCore;
@@ -36,30 +37,21 @@ public static class Notifications
             if (deviceId is null) return ForeignDevice;
         }
 
-        var now = context.Clock.UtcNow;
-        if (await MoveAsync(context, serial, owner, store.Id, deviceId, now) == 0)
-        {
-            context.Db.NotificationTokens.Add(new NotificationToken { Serial = serial, OwnerKey = owner, StoreId = store.Id, DeviceId = deviceId, At = now });
-            try
-            {
-                await context.Db.SaveChangesAsync(context.Cancellation);
-            }
-            catch (DbUpdateException)
-            {
-                // The same token arrived twice at once: the later registration wins.
-                context.Db.ChangeTracker.Clear();
-                await MoveAsync(context, serial, owner, store.Id, deviceId, now);
-            }
-        }
+        await BindAsync(context.Db, serial, owner, store.Id, deviceId, context.Clock.UtcNow, context.Cancellation);
         return Answer.Ok([], "Token registrado.");
     }
 
-    static Task<int> MoveAsync(MethodContext context, string serial, string owner, int store, int? device, DateTime now) =>
-        context.Db.NotificationTokens.Where(t => t.Serial == serial).ExecuteUpdateAsync(set => set
-            .SetProperty(t => t.OwnerKey, owner)
-            .SetProperty(t => t.StoreId, store)
-            .SetProperty(t => t.DeviceId, device)
-            .SetProperty(t => t.At, now), context.Cancellation);
+    /// <summary>
+    /// Binds a token to its owner, store and device in one statement: a token seen before (sent again after a
+    /// restart, or registered by the device before its login) moves, and two registrations at once cannot collide.
+    /// </summary>
+    public static Task<int> BindAsync(GondolaDb db, string serial, string owner, int store, int? device, DateTime now, CancellationToken ct) =>
+        db.Database.ExecuteSqlAsync($"""
+            INSERT INTO "NotificationTokens" ("Serial", "OwnerKey", "StoreId", "DeviceId", "At")
+            VALUES ({serial}, {owner}, {store}, {device}, {now})
+            ON CONFLICT ("Serial") DO UPDATE SET "OwnerKey" = excluded."OwnerKey", "StoreId" = excluded."StoreId",
+                "DeviceId" = excluded."DeviceId", "At" = excluded."At"
+            """, ct);
 
     /// <summary>Printable ASCII without blanks, as messaging providers write their tokens.</summary>
     static bool IsToken(string serial) => serial.Length is > 0 and <= MaxTokenLength && serial.All(c => c is > ' ' and <= '~');

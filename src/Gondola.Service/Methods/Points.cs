@@ -31,15 +31,15 @@ public static class Points
         var prizes = await db.Prizes.AsNoTracking().Where(p => p.StoreId == store.Id)
             .OrderBy(p => p.Points).ThenBy(p => p.Id).ToListAsync(context.Cancellation);
 
-        var statement = new JsonArray();
-        foreach (var entry in entries)
-        {
-            statement.Add(Row(entry.Kind == 0 ? "0" : "1", entry.Id, entry.Points, context.Clock.FormatLocal(entry.At)));
-        }
+        // What expired is a line of its own at the end of its last day, so the lines add up to the balance.
+        var lines = entries.Select(e => (e.At, Row(e.Kind == 0 ? UsedKind : EarnedKind, e.Id, e.Points, context.Clock.FormatLocal(e.At))))
+            .Concat(ledger.Expired.Select(l => (ServiceClock.ToUtc(l.ExpiresOn.AddDays(1), TimeOnly.MinValue),
+                Row(ExpiredKind, l.Id, l.Left, "Venceu em " + Day(l.ExpiresOn)))));
+        var statement = new JsonArray([.. lines.OrderByDescending(l => l.Item1).Select(l => l.Item2)]);
         var expiring = new JsonArray();
         foreach (var lot in ledger.ExpiringSoon)
         {
-            expiring.Add(Row("1", lot.Id, lot.Left, "Vence em " + lot.ExpiresOn.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture)));
+            expiring.Add(Row(EarnedKind, lot.Id, lot.Left, "Vence em " + Day(lot.ExpiresOn)));
         }
         var catalogue = new JsonArray();
         foreach (var prize in prizes)
@@ -64,6 +64,11 @@ public static class Points
             ["itens_expiracao"] = expiring,
         });
     }
+
+    /// <summary>Kinds of a statement line: points used, earned, and lost when their lot expired.</summary>
+    const string UsedKind = "0", EarnedKind = "1", ExpiredKind = "2";
+
+    static string Day(DateOnly day) => day.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
 
     static JsonObject Row(string kind, int id, int points, string day) => new()
     {

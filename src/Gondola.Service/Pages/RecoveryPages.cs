@@ -91,9 +91,11 @@ public static class RecoveryPages
         await db.Users.Where(u => u.Id == link.UserId).ExecuteUpdateAsync(set => set.SetProperty(u => u.PasswordHash, hash), ct);
         await Sessions.EndAsync(db, callers, db.Devices.Where(d => d.UserId == link.UserId), clock.UtcNow, ct);
         var user = await db.Users.AsNoTracking().FirstAsync(u => u.Id == link.UserId, ct);
+        // Whoever set the password holds the account's contact: the lock-out of wrong guesses of the old one ends.
+        await LoginLockOut.ClearAllAsync(db, user.GroupId, user.Cpf, ct);
         await PageAsync(http, await GroupNameAsync(db, user, ct), "Senha alterada",
-            "<section class=\"card\"><h2>Senha alterada</h2><p>Sua nova senha já vale. Por segurança, a conta foi desconectada de " +
-            "todos os aparelhos: entre de novo no aplicativo com o seu CPF e a nova senha.</p></section>");
+            "<section class=\"card\"><h2>Senha alterada</h2><p>Pronto! Você já pode entrar no aplicativo com o seu CPF e a nova senha. " +
+            "Por segurança, a conta foi desconectada de todos os aparelhos.</p></section>");
     }
 
     static async Task ResetFormAsync(HttpContext http, GondolaDb db, RecoveryLink link, string problem)

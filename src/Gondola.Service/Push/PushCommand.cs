@@ -17,7 +17,7 @@ public static class PushCommand
     public const string Usage =
         "usage: Gondola.Service push [--data-dir DIR | --db CONNECTION | --db-file FILE] (--token T | --store N | --all) (--data JSON | --reminder ID | --voucher)";
 
-    sealed record Target(string Serial, string? Owner, int? Store);
+    sealed record Target(string Serial, string Owner, int Store);
 
     /// <summary>Runs the command; 0 done, 1 a failure said on <paramref name="error"/>, 2 a bad command line.</summary>
     public static async Task<int> RunAsync(IReadOnlyList<string> args, Func<string, string?> environment, string workingDirectory,
@@ -80,7 +80,9 @@ public static class PushCommand
         ServiceClock clock, CancellationToken cancellation)
     {
         var targets = await TargetsAsync(request, db, cancellation);
-        if (request.Voucher) return await SendVouchersAsync(targets, db, sender, clock, cancellation);
+        // A token that no device registered is named but reaches nobody.
+        var unknown = request.Token is not null && targets.Count == 0 ? 1 : 0;
+        if (request.Voucher) return await SendVouchersAsync(targets, unknown, db, sender, clock, cancellation);
         var data = request.Data;
         var reached = targets;
         if (request.ReminderId is int reminderId)
@@ -94,34 +96,30 @@ public static class PushCommand
         if (PushPayload.Of(data!) is not PushPayload payload) return (0, 0, $"the message is over {PushPayload.MaxBytes} bytes as JSON");
         reached = await WithoutOptedOutAsync(reached, PushMessages.Preference(data!.GetValueOrDefault("tipo")), db, cancellation);
         await sender.SendAsync([.. reached.Select(t => t.Serial)], payload, cancellation);
-        return (reached.Count, targets.Count - reached.Count, null);
+        return (reached.Count, targets.Count - reached.Count + unknown, null);
     }
 
     /// <summary>One new voucher for each owner and store among the targets, sent to that owner's tokens there.</summary>
-    static async Task<(int Queued, int Skipped, string? Failure)> SendVouchersAsync(List<Target> targets, GondolaDb db, IPushSender sender,
-        ServiceClock clock, CancellationToken cancellation)
+    static async Task<(int Queued, int Skipped, string? Failure)> SendVouchersAsync(List<Target> targets, int unknown, GondolaDb db,
+        IPushSender sender, ServiceClock clock, CancellationToken cancellation)
     {
-        var owned = targets.Where(t => t.Owner is not null && t.Store is not null).ToList();
-        foreach (var owner in owned.GroupBy(t => (Owner: t.Owner!, Store: t.Store!.Value)))
+        foreach (var owner in targets.GroupBy(t => (t.Owner, t.Store)))
         {
             var voucher = PushMessages.GiftVoucher(owner.Key.Owner, owner.Key.Store, clock);
             db.Vouchers.Add(voucher);
             await db.SaveChangesAsync(cancellation);
             await sender.SendAsync([.. owner.Select(t => t.Serial)], PushPayload.Of(PushMessages.Of(voucher))!, cancellation);
         }
-        return (owned.Count, targets.Count - owned.Count, null);
+        return (targets.Count, unknown, null);
     }
 
-    /// <summary>The registered tokens the request names; a token given that nobody registered is a target without owner or store.</summary>
+    /// <summary>The registered tokens the request names.</summary>
     static async Task<List<Target>> TargetsAsync(PushRequest request, GondolaDb db, CancellationToken cancellation)
     {
         IQueryable<NotificationToken> tokens = db.NotificationTokens.AsNoTracking();
         if (request.Token is string token) tokens = tokens.Where(t => t.Serial == token);
         else if (request.Store is int store) tokens = tokens.Where(t => t.StoreId == store);
-        var targets = await tokens.OrderBy(t => t.Id)
-            .Select(t => new Target(t.Serial, t.OwnerKey, t.StoreId)).ToListAsync(cancellation);
-        if (request.Token is string unregistered && targets.Count == 0) targets.Add(new Target(unregistered, null, null));
-        return targets;
+        return await tokens.OrderBy(t => t.Id).Select(t => new Target(t.Serial, t.OwnerKey, t.StoreId)).ToListAsync(cancellation);
     }
 
     /// <summary>The targets without the accounts that turned this kind of message off.</summary>

@@ -13,7 +13,9 @@ namespace Gondola.Service.Push;
 /// <see cref="ServiceOptions.PushPollInterval"/>, so messages queued by another process or instance arrive
 /// too, and writes a comment every <see cref="ServiceOptions.PushHeartbeat"/> of silence. A message is taken by
 /// one stream (a conditional update) before it is written; one the client reports not having received
-/// (<c>Last-Event-ID</c> below its id, 0 for none yet) goes out again. A token has one stream per instance.
+/// (<c>Last-Event-ID</c> below its id, 0 for none yet) goes out again. Only the token's newest stream takes
+/// messages, on whichever instance it opened: an older one the service has not seen drop would write them into a
+/// connection nobody reads.
 /// </summary>
 public static class PushStream
 {
@@ -24,7 +26,8 @@ public static class PushStream
 
     const int Batch = 50;
 
-    public static async Task ServeAsync(HttpContext http, GondolaDb db, ServiceClock clock, ServiceOptions options, OpenStreams streams)
+    public static async Task ServeAsync(HttpContext http, GondolaDb db, ServiceClock clock, ServiceOptions options, OpenStreams streams,
+        IHostApplicationLifetime lifetime)
     {
         var digest = await TokenDigestAsync(http, db);
         if (digest is null)
@@ -33,15 +36,20 @@ public static class PushStream
             http.Response.Headers.WWWAuthenticate = "Bearer";
             return;
         }
-        using var turn = streams.Open(digest, http.RequestAborted);
+        // A service that stops ends its streams at once instead of waiting for their clients to leave.
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, lifetime.ApplicationStopping);
+        using var turn = streams.Open(digest, ended.Token);
         var aborted = turn.Token;
         http.Response.ContentType = "text/event-stream";
         http.Response.Headers.CacheControl = "no-store";
         // A proxy in front must pass each event on as it comes.
         http.Response.Headers["X-Accel-Buffering"] = "no";
         var serviceBase = $"{http.Request.Scheme}://{http.Request.Host}/";
+        var stream = OpaqueId.New();
         try
         {
+            await db.PushStandInTokens.Where(t => t.TokenDigest == digest)
+                .ExecuteUpdateAsync(set => set.SetProperty(t => t.StreamId, stream), aborted);
             if (long.TryParse(http.Request.Headers["Last-Event-ID"], NumberStyles.None, CultureInfo.InvariantCulture, out var lastId))
                 await AcknowledgeAsync(db, digest, lastId, clock.UtcNow, aborted);
             await WriteAsync(http, ": ok\n\n", aborted);
@@ -54,10 +62,10 @@ public static class PushStream
                     .OrderBy(m => m.Id).Take(Batch).ToListAsync(aborted);
                 foreach (var message in waiting)
                 {
-                    var now = clock.UtcNow;
-                    var taken = await db.PushOutbox.Where(m => m.Id == message.Id && m.SentAt == null)
-                        .ExecuteUpdateAsync(set => set.SetProperty(m => m.SentAt, now), aborted);
-                    if (taken == 0) continue;
+                    var taken = await TakeAsync(db, digest, stream, message.Id, clock.UtcNow, aborted);
+                    // A newer stream of the token opened: it sends from here on.
+                    if (taken is null) return;
+                    if (taken is false) continue;
                     try
                     {
                         await WriteAsync(http, $"id: {message.Id.ToString(CultureInfo.InvariantCulture)}\ndata: {ResolveLinks(message.Data, serviceBase)}\n\n", aborted);
@@ -95,6 +103,23 @@ public static class PushStream
         if (token.Length == 0) return null;
         var digest = OpaqueId.Digest(token);
         return await db.PushStandInTokens.AnyAsync(t => t.TokenDigest == digest, http.RequestAborted) ? digest : null;
+    }
+
+    /// <summary>
+    /// Marks a message sent by this stream: true when taken, false when another stream took it, null when a newer
+    /// stream of the token opened. The token's row is held while taking, so a newer stream's opening waits for the
+    /// take and its <see cref="AcknowledgeAsync"/> then sees it.
+    /// </summary>
+    static async Task<bool?> TakeAsync(GondolaDb db, string digest, string stream, long id, DateTime now, CancellationToken cancellation)
+    {
+        await using var transaction = await db.Database.BeginTransactionAsync(cancellation);
+        var current = await db.PushStandInTokens.Where(t => t.TokenDigest == digest && t.StreamId == stream)
+            .ExecuteUpdateAsync(set => set.SetProperty(t => t.StreamId, stream), cancellation);
+        if (current == 0) return null;
+        var taken = await db.PushOutbox.Where(m => m.Id == id && m.SentAt == null)
+            .ExecuteUpdateAsync(set => set.SetProperty(m => m.SentAt, now), cancellation);
+        await transaction.CommitAsync(cancellation);
+        return taken == 1;
     }
 
     /// <summary>

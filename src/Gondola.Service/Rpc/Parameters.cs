@@ -12,6 +12,9 @@ public sealed class Parameters(JsonElement element)
     /// <summary>False when a text inside holds a lone surrogate or a NUL; such parameters are refused before any handler runs.</summary>
     public bool HasValidText => JsonValues.HoldsOnlyValidText(element);
 
+    /// <summary>The text of <c>parametros</c> as it was sent, member order and blanks included; empty when absent.</summary>
+    public string RawText => element.ValueKind == JsonValueKind.Undefined ? "" : element.GetRawText();
+
     bool IsObject => element.ValueKind == JsonValueKind.Object;
 
     /// <summary>A text member (a bare number reads as its text); null when missing or of another kind.</summary>

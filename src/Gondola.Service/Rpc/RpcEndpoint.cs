@@ -90,6 +90,12 @@ public static class RpcEndpoint
             answer = Answer.InvalidParameters;
             code = answer.Code!.Value;
         }
+        else if (http.RequestServices.GetRequiredService<ServiceOptions>().StrictParameters
+            && ParameterTemplates.Check(envelope.Method, envelope.Parameters.RawText) is { } offTemplate)
+        {
+            answer = offTemplate;
+            code = answer.Code!.Value;
+        }
         else if (method.Limit == RateLimit.Writes
             && !http.RequestServices.GetRequiredService<WriteLimiter>().Admits(http.Connection.RemoteIpAddress, envelope))
         {

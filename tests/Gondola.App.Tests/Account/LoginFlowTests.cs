@@ -156,6 +156,34 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
     }
 
     [Fact]
+    public void Right_after_login_the_side_menu_shows_the_reminder_count_of_the_login_answer()
+    {
+        using var proxy = new InterceptingProxy(service.Url);
+        proxy.Intercept("logar_usuario", async request =>
+        {
+            var reply = await proxy.PassOn(request);
+            var answer = System.Text.Json.Nodes.JsonNode.Parse(reply.Body)!;
+            answer["retorno"]!["qtd_badge_lembretes"] = 4;
+            return reply with { Body = answer.ToJsonString() };
+        });
+        var cpf = AccountFlow.Cpf("223606797");
+        Registration.Register(service.Url, cpf, "2718");
+        using var shell = FeedHarness.Open(proxy.Url);
+        var login = shell.OpenCpfStep();
+        shell.Fill(login.CpfField, cpf);
+        shell.Tap(login.CpfMainButton);
+        shell.RunUntil(() => login.PasswordStep.Active, "the password step");
+        shell.Fill(login.PasswordField, "2718");
+        shell.Tap(login.EnterButton);
+        shell.RunUntil(() => shell.Prefs.GetString(PrefKeys.isu).Length > 0 && shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.panCarregando.Active,
+            "the home screen after login");
+
+        var menu = shell.Scene.MenuHamburguer;
+        Assert.Equal("LEMBRETES DO DIA (4)", menu.ItemLabels[shell.App.Navigation.arrayMHLembrete].Text);
+        Assert.True(shell.Scene.barraBaixoApp.Buttons[2].Badge.Active);
+    }
+
+    [Fact]
     public void A_cancelled_sheet_says_so_an_unlinked_identity_is_kept_for_the_next_facebook_tap_and_the_cpf_button_drops_it()
     {
         using var shell = FeedHarness.Open(service.Url);

@@ -13,16 +13,39 @@ internal static class ProfileFlow
     {
         Registration.Register(service, cpf, senha);
         var shell = FeedHarness.Open(service, loja);
+        shell.LogInByCpf(cpf, senha);
+        return shell;
+    }
+
+    /// <summary>The demo customer, signed in through the first identity of the demo sign-in sheet.</summary>
+    public static ShellHarness LoggedInByFacebook(Uri service)
+    {
+        var shell = FeedHarness.Open(service);
+        var login = shell.OpenLogin();
+        shell.Tap(login.FacebookButton);
+        shell.RunUntil(() => shell.Sheet.Shown is not null, "the sign-in sheet");
+        shell.Run(0.1);
+        shell.Host.Tap(shell.Sheet.Shown!.Find("Identidade")!);
+        shell.AwaitHome("the home screen after the Facebook login");
+        return shell;
+    }
+
+    /// <summary>The login by CPF and password, from the account button to the home screen.</summary>
+    public static void LogInByCpf(this ShellHarness shell, string cpf, string senha)
+    {
         var login = shell.OpenCpfStep();
         shell.Fill(login.CpfField, cpf);
         shell.Tap(login.CpfMainButton);
         shell.RunUntil(() => login.PasswordStep.Active, "the password step");
         shell.Fill(login.PasswordField, senha);
         shell.Tap(login.EnterButton);
-        shell.RunUntil(() => shell.Prefs.GetString(PrefKeys.isu).Length > 0 && shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.panCarregando.Active,
-            "the home screen after login");
+        shell.AwaitHome("the home screen after login");
+    }
+
+    private static void AwaitHome(this ShellHarness shell, string what)
+    {
+        shell.RunUntil(() => shell.Prefs.GetString(PrefKeys.isu).Length > 0 && shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.panCarregando.Active, what);
         shell.Run(0.5);
-        return shell;
     }
 
     public static ProfileScreen Profile(this ShellHarness shell) =>
@@ -38,13 +61,19 @@ internal static class ProfileFlow
         return shell.Profile();
     }
 
-    /// <summary>Opens the user menu and taps option <paramref name="index"/>.</summary>
-    public static void ChooseMenu(this ShellHarness shell, ProfileScreen profile, int index)
+    /// <summary>Opens the user menu and waits for it.</summary>
+    public static panMenuUsuario OpenMenu(this ShellHarness shell, ProfileScreen profile)
     {
         shell.Tap(profile.MenuButton);
         shell.RunUntil(() => shell.Scene.SubPaineis.Children.OfType<panMenuUsuario>().Any(), "the user menu");
         shell.Run(0.1);
-        shell.Host.Tap(shell.Scene.SubPaineis.Children.OfType<panMenuUsuario>().Single().Option(index));
+        return shell.Scene.SubPaineis.Children.OfType<panMenuUsuario>().Single();
+    }
+
+    /// <summary>Opens the user menu and taps option <paramref name="index"/>.</summary>
+    public static void ChooseMenu(this ShellHarness shell, ProfileScreen profile, int index)
+    {
+        shell.Host.Tap(shell.OpenMenu(profile).Option(index));
         shell.Run(0.1);
     }
 }

@@ -46,6 +46,8 @@ public sealed class RegistrationFlowTests(ReferenceServiceFixture service) : ICl
             (form.StreetField.Text, form.DistrictField.Text, form.CityField.Text, form.StateButton.Value.Text, form.NumberField.Text));
 
         Assert.Equal(("", temp), (shell.Prefs.GetString(PrefKeys.isu), shell.Prefs.GetString(PrefKeys.temp_isu)));
+        // The newsletter consent is given, never presumed.
+        Assert.False(form.NewsletterSwitch.IsOn);
         form.Step2.Offset = form.Step2.MaxOffset;
         shell.Tap(form.FinishButton);
         Assert.Equal("<b>Usuário cadastrado com sucesso!</b>\n\nAgora você pode ativar descontos e receber as melhores ofertas exclusivas para você!  :)",
@@ -60,5 +62,6 @@ public sealed class RegistrationFlowTests(ReferenceServiceFixture service) : ICl
             (shell.Prefs.GetString(PrefKeys.NomeUsuario), shell.Prefs.GetString(PrefKeys.EmailUsuario), shell.Prefs.GetString(PrefKeys.CPFUsuario),
                 shell.Prefs.GetString(PrefKeys.LogadoFB)));
         Assert.DoesNotContain(shell.Log, l => l.Contains(cpf) || l.Contains("\"1234\"") || l.Contains("41988887777"));
+        Assert.Contains("\"receber_newsletter\": \"0\"", shell.LastSent("cadastrar_usuario"));
     }
 }

@@ -101,19 +101,30 @@ public sealed class UpdateModeTests : IDisposable
         Assert.Equal(1, form.Step);
     }
 
-    [Fact]
-    public void A_server_failure_while_sending_names_the_error_and_keeps_the_form()
+    [Theory]
+    [InlineData(false, "erro no servidor")]
+    [InlineData(true, "erro de conexão")]
+    public void A_failure_while_sending_names_the_error_in_plain_words_and_keeps_the_form(bool dropped, string error)
     {
         service.Answer("obtem_dados_usuario", "27", Account);
-        service.Answer("cadastrar_usuario", _ => new Service.ScriptedReply(500, "<html>falhou</html>"));
+        service.Answer("cadastrar_usuario", _ => dropped ? Service.ScriptedReply.Drop : new Service.ScriptedReply(500, "<html>falhou</html>"));
         using var shell = LoggedIn();
         var form = OpenUpdate(shell)!;
         form.ShowStep(2);
         form.Step2.Offset = form.Step2.MaxOffset;
         shell.Tap(form.FinishButton);
 
-        Assert.Equal("Erro inesperado.\nOcorreu um erro \"erro_de_servidor\" e não foi possível realizar o cadastro.", shell.AwaitDialog());
+        Assert.Equal("Erro inesperado.\nOcorreu um erro \"" + error + "\" e não foi possível realizar o cadastro.", shell.AwaitDialog());
         Assert.Same(form, shell.App.RegistrationForm);
+    }
+
+    [Fact]
+    public void An_account_that_declined_the_newsletter_sees_its_switch_off()
+    {
+        service.Answer("obtem_dados_usuario", "27", Account.Replace("\"receber_news\": \"1\"", "\"receber_news\": \"0\""));
+        using var shell = LoggedIn();
+
+        Assert.False(OpenUpdate(shell)!.NewsletterSwitch.IsOn);
     }
 
     [Fact]

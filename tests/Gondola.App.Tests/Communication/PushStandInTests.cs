@@ -4,7 +4,10 @@ using Gondola.App.Platform;
 using Gondola.App.Platform.Integrations;
 using Gondola.App.Tests.Config;
 using Gondola.App.Tests.Shell;
+using Gondola.Service.Data;
+using Gondola.Service.Data.Entities;
 using Gondola.Service.Push;
+using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.App.Tests.Communication;
 
@@ -57,6 +60,15 @@ public sealed class PushStandInTests(ReferenceServiceFixture reference) : IClass
         return output.ToString();
     }
 
+    /// <summary>Binds the token to a device without account, as the app's registration does.</summary>
+    private async Task RegisterAsync(string token)
+    {
+        await using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
+            .UseSqlite($"Data Source={Path.Combine(reference.DataDir, "gondola.db")};Pooling=False").Options);
+        db.NotificationTokens.Add(new NotificationToken { Serial = token, OwnerKey = "t1", StoreId = 101, At = DateTime.UtcNow });
+        await db.SaveChangesAsync();
+    }
+
     [Fact]
     public async Task The_token_is_kept_and_raised_at_every_start_and_a_pushed_message_arrives_on_the_ui_thread()
     {
@@ -71,6 +83,7 @@ public sealed class PushStandInTests(ReferenceServiceFixture reference) : IClass
         using var again = Start(reference.Url, QuickRetries);
         ui.RunUntil(() => again.Tokens.Count == 1, "the token again");
         Assert.Equal([token], again.Tokens);
+        await RegisterAsync(token);
         Assert.Equal("queued 1, skipped 0\n", await PushAsync("--token", token, "--data", "{\"tipo\":\"oferta\",\"sessao\":\"4\"}"));
         ui.RunUntil(() => again.Messages.Count == 1, "the message");
         Assert.Equal(new Dictionary<string, string> { ["tipo"] = "oferta", ["sessao"] = "4" }, again.Messages[0]);

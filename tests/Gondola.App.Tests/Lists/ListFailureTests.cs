@@ -1,4 +1,7 @@
 using Gondola.App.Config;
+using Gondola.App.Lists;
+using Gondola.App.Platform;
+using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Service;
 using Gondola.App.Tests.Shell;
 
@@ -19,12 +22,38 @@ public sealed class ListFailureTests : IDisposable
 
     public void Dispose() => service.Dispose();
 
-    private ShellHarness MainScreen()
+    private ShellHarness MainScreen(string unsent = "")
     {
         service.AnswerInitialLoad();
-        var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
+        var shell = new ShellHarness(service.Url, prefs =>
+        {
+            prefs.SetInt(PrefKeys.LojaSelecionada, 5);
+            if (unsent.Length > 0) prefs.SetString(PrefKeys.UnsentListEntries, unsent);
+        });
         shell.RunToMainScreen();
         return shell;
+    }
+
+    /// <summary>Back to the feed and into the list again.</summary>
+    private static void ReturnToTheList(ShellHarness shell)
+    {
+        shell.App.bMHeVoltar(true);
+        shell.Run(0.5);
+        shell.OpenList();
+    }
+
+    /// <summary>The no-connection panel's retry, once the service answers again.</summary>
+    private void RetryOnceUp(ShellHarness shell)
+    {
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
+        if (service.Down)
+        {
+            shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
+            shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the retry failing while the service is down");
+            service.Down = false;
+        }
+        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
+        shell.RunToMainScreen();
     }
 
     [Fact]
@@ -71,6 +100,145 @@ public sealed class ListFailureTests : IDisposable
         using var shell = MainScreen();
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
         shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
+    }
+
+    [Theory]
+    [InlineData("refused")]
+    [InlineData("server error")]
+    [InlineData("service down")]
+    public void A_typed_item_whose_add_fails_is_back_in_the_field_on_return_and_after_a_restart_until_it_is_sent(string failure)
+    {
+        service.Answer("minha_lista_compras", "47", OneItem);
+        service.Answer("add_item_listacompra", _ => failure switch
+        {
+            "refused" => ScriptedShellService.Ok("{}", "-2", "O título pode ter no máximo 60 caracteres."),
+            "server error" => new ScriptedReply(500, "falhou"),
+            _ => ScriptedReply.Drop,
+        });
+        string stored;
+        using (var shell = MainScreen())
+        {
+            shell.OpenList();
+            service.Down = failure == "service down";
+            shell.TypeItem("leite desnatado");
+            if (failure == "refused")
+            {
+                shell.RunUntil(() => shell.Dialog != null, "the refusal");
+                Assert.Equal("leite desnatado", shell.Items().Entry.Text);
+                shell.Confirm();
+            }
+            else RetryOnceUp(shell);
+            ReturnToTheList(shell);
+            Assert.Equal("leite desnatado", shell.Items().Entry.Text);
+            stored = shell.Prefs.GetString(PrefKeys.UnsentListEntries);
+        }
+
+        service.Answer("add_item_listacompra", "46", "{}");
+        using var restarted = MainScreen(stored);
+        restarted.OpenList();
+        var entry = restarted.Items().Entry;
+        Assert.Equal("leite desnatado", entry.Text);
+        var loads = restarted.Calls("minha_lista_compras");
+        restarted.Host.Tap(entry);
+        restarted.Host.Key(Gondola.Ui.Input.Key.Enter);
+        restarted.WaitForLoad(loads);
+        Assert.Contains("\"titulo\": \"Leite desnatado\"", service.Parameters("add_item_listacompra").Last());
+        Assert.Equal(("", ""), (entry.Text, restarted.Prefs.GetString(PrefKeys.UnsentListEntries)));
+        ReturnToTheList(restarted);
+        Assert.Equal("", restarted.Items().Entry.Text);
+    }
+
+    [Fact]
+    public void Items_typed_while_the_service_is_down_come_back_one_after_the_other_and_an_erased_one_is_dropped()
+    {
+        service.Answer("minha_lista_compras", "47", OneItem);
+        service.Answer("add_item_listacompra", "46", "{}");
+        using var shell = MainScreen();
+        shell.OpenList();
+        service.Down = true;
+        shell.TypeItem("pão");
+        shell.TypeItem("café");
+        shell.TypeItem("sal grosso");
+        // each failed add shows the no-connection panel again, so the retry waits for the last of them
+        shell.RunUntil(() => new UnsentEntries(shell.Prefs).All().Count == 3, "the three adds failed");
+        RetryOnceUp(shell);
+        Assert.Equal(["Pão", "Café", "Sal grosso"], service.Parameters("add_item_listacompra").Select(p => Json.Parse(p)["titulo"].Text).Distinct());
+
+        // they come back in the order they failed: the first is sent again, the second erased, the third stays
+        shell.OpenList();
+        var entry = shell.Items().Entry;
+        List<string> back = [entry.Text];
+        var loads = shell.Calls("minha_lista_compras");
+        shell.Host.Tap(entry);
+        shell.Host.Key(Gondola.Ui.Input.Key.Enter);
+        shell.WaitForLoad(loads);
+        Assert.Equal(ListTitles.setPrimeiraLetraMaiusculo(back[0]), Json.Parse(service.Parameters("add_item_listacompra").Last())["titulo"].Text);
+        back.Add(entry.Text);
+
+        var adds = service.Count("add_item_listacompra");
+        shell.Host.Tap(entry);
+        entry.Text = "";
+        shell.Host.Key(Gondola.Ui.Input.Key.Enter);
+        shell.Run(0.3);
+        Assert.Equal(adds, service.Count("add_item_listacompra"));
+        ReturnToTheList(shell);
+        back.Add(shell.Items().Entry.Text);
+        Assert.Equal(["café", "pão", "sal grosso"], back.Order());
+        Assert.Equal([back[2]], new UnsentEntries(shell.Prefs).All());
+    }
+
+    [Theory]
+    [InlineData("alterar_qtd_item_listacompras", "refused")]
+    [InlineData("alterar_qtd_item_listacompras", "server error")]
+    [InlineData("alterar_qtd_item_listacompras", "service down")]
+    [InlineData("alterar_valor_item_avulso_listacompras", "refused")]
+    [InlineData("alterar_valor_item_avulso_listacompras", "server error")]
+    [InlineData("alterar_valor_item_avulso_listacompras", "service down")]
+    public void A_quantity_or_price_change_that_fails_leaves_the_row_at_its_old_values(string metodo, string failure)
+    {
+        service.Answer("minha_lista_compras", "47", TwoItems);
+        service.Answer(metodo, _ => failure == "refused" ? ScriptedShellService.Ok("{}", "-2", "Valor inválido.") : new ScriptedReply(500, "falhou"));
+        using var shell = MainScreen();
+        shell.OpenList();
+        var row = shell.Rows()[1];
+        (string, string, string) Shown() => (shell.Rows()[1].Quantity.Text, shell.Rows()[1].Price.Text, shell.Items().Total.Text);
+        var old = Shown();
+        Assert.Equal(("2", "R$ 3,50", "R$ 7,00"), old);
+
+        if (metodo == "alterar_qtd_item_listacompras")
+        {
+            shell.Host.Tap(row.QuantityButton);
+            shell.Run(0.2);
+            var panel = shell.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
+            shell.Host.Tap(panel.PlusButton);
+            service.Down = failure == "service down";
+            shell.Host.Tap(panel.ConfirmButton);
+        }
+        else
+        {
+            shell.Host.Tap(row.PriceButton);
+            shell.Run(0.2);
+            var keypad = shell.Scene.SubPaineis.Children.OfType<srcPanDecimalInput>().Single();
+            foreach (var digit in "990") shell.Host.Tap(keypad.Keys.Find("Tecla" + digit)!);
+            service.Down = failure == "service down";
+            shell.Host.Tap(keypad.ConfirmButton);
+        }
+        if (failure == "refused")
+        {
+            shell.RunUntil(() => shell.Dialog != null, "the refusal");
+            Assert.Equal("Valor inválido.", shell.Dialog!.Message.Text);
+            shell.Confirm();
+        }
+        else
+        {
+            RetryOnceUp(shell);
+            shell.OpenList();
+        }
+        Assert.Single(service.Parameters(metodo).Distinct());
+        Assert.Equal(old, Shown());
+        shell.Host.Tap(shell.Rows()[1].QuantityButton);
+        shell.Run(0.2);
+        Assert.Equal("2.000", shell.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single().Field.Text);
     }
 
     [Fact]

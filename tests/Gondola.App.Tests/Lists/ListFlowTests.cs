@@ -4,6 +4,7 @@ using Gondola.App.Offers;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Shell;
+using Gondola.Ui.Drawing;
 
 namespace Gondola.App.Tests.Lists;
 
@@ -72,6 +73,31 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         shell.Run(0.5);
         shell.OpenList();
         Assert.Equal("{\"tipo_ordenacao\": 2,\"tipo_exibicao\": 0}", shell.SentParameters("minha_lista_compras"));
+    }
+
+    [Fact]
+    public async Task The_over_limit_warning_leaves_plus_where_it_was_so_the_next_tap_there_steps_again()
+    {
+        using var shell = await ListHarness.DemoCustomerAsync(service);
+        shell.OpenList();
+        // a row whose next step passes its discount limit
+        var row = shell.Rows().First(r => ExactDecimal.Read(r.Record.qtd_limite) is > 0 and var limit && ExactDecimal.Read(r.Record.qtd_item) + 1 > limit);
+        shell.Host.Tap(row.QuantityButton);
+        shell.Run(0.2);
+        var panel = shell.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
+        var before = panel.PlusButton.ScreenRect;
+        var buttons = (panel.MinusButton.ScreenRect, panel.Field.ScreenRect, panel.CloseButton.ScreenRect, panel.ConfirmButton.ScreenRect);
+        var (x, y) = (before.X + before.W / 2, before.Y + before.H / 2);
+        var quantity = panel.qtd;
+
+        shell.Host.Tap(x, y);
+        shell.Run(0.1);
+        Assert.True(panel.WarningBox.IsActiveInTree);
+        Assert.Equal(before, panel.PlusButton.ScreenRect);
+        Assert.Equal(buttons, (panel.MinusButton.ScreenRect, panel.Field.ScreenRect, panel.CloseButton.ScreenRect, panel.ConfirmButton.ScreenRect));
+        shell.Host.Tap(x, y);
+        shell.Run(0.1);
+        Assert.Equal(quantity + 2, panel.qtd);
     }
 
     [Fact]
@@ -248,6 +274,38 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         shell.WaitForLoad(loads);
         Assert.Empty(shell.Rows());
         Assert.Equal(1, shell.Calls("remover_item_lista_compras"));
+    }
+
+    [Fact]
+    public void The_basket_view_totals_the_basket_and_shows_basket_prices_as_plain_text()
+    {
+        using var shell = ListHarness.Newcomer(service);
+        shell.OpenList();
+        foreach (var item in new[] { "arroz", "feijão" })
+        {
+            var loads = shell.Calls("minha_lista_compras");
+            shell.TypeItem(item);
+            shell.WaitForLoad(loads);
+        }
+        shell.Host.Tap(shell.Rows()[0].Check);
+        shell.Run(0.1);
+        var before = shell.Calls("minha_lista_compras");
+        shell.Confirm();
+        shell.WaitForLoad(before);
+        (string Title, bool PriceButton, bool QuantityPill) Look(prefabBItemProdutoLista row) =>
+            (row.Title.Text, row.PriceButton.IsActiveInTree, row.QuantityButton.Background != Color.Transparent);
+        Assert.Equal("Total da lista", shell.Items().TotalCaption.Text);
+        Assert.Equal([("    Feijão", true, true)], shell.Rows().Select(Look));
+
+        shell.ChooseOption(ListOptions.InBasket);
+        Assert.Equal("Total na cesta", shell.Items().TotalCaption.Text);
+        var row = Assert.Single(shell.Rows());
+        Assert.Equal(("    Arroz", false, false), Look(row));
+        Assert.Equal(ListColors.InBasketText, row.Price.TextColor);
+
+        shell.ChooseOption(ListOptions.WholeList);
+        Assert.Equal("Total da lista", shell.Items().TotalCaption.Text);
+        Assert.Equal([("    Arroz", false, false), ("    Feijão", true, true)], shell.Rows().Select(Look));
     }
 
     [Fact]

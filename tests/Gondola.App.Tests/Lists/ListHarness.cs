@@ -56,6 +56,16 @@ internal static class ListHarness
         shell.Run(0.2);
     }
 
+    /// <summary>Chooses an option of the list's options panel and waits for the list drawn again.</summary>
+    public static void ChooseOption(this ShellHarness shell, int position)
+    {
+        shell.Host.Tap(shell.Items().OptionsButton);
+        shell.Run(0.3);
+        var loads = shell.Calls("minha_lista_compras");
+        shell.Host.Tap(shell.Scene.SubPaineis.Children.OfType<panMenuItemListaDeCompras>().Single().Option(position));
+        shell.WaitForLoad(loads);
+    }
+
     /// <summary>The parameter text of the last call of a method, as the envelope carried it.</summary>
     public static string SentParameters(this ShellHarness shell, string metodo)
     {

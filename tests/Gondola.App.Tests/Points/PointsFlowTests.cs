@@ -52,6 +52,22 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     }
 
     [Fact]
+    public void The_statement_adds_up_to_the_balance_with_the_expired_points_as_their_own_line()
+    {
+        using var shell = Feed();
+        var screen = Open(shell);
+        var rows = screen.ListRows.Content.Children.Cast<StatementRowView>().ToList();
+
+        Assert.Equal(int.Parse(screen.Number.Text), rows.Sum(r => int.Parse(r.Points.Text.Replace(" pontos", ""))));
+        var expired = Assert.Single(rows, r => r.Title.Text.StartsWith("Pontos expirados", StringComparison.Ordinal));
+        var line = Assert.Single(shell.App.Points.Answer!.Value["itens_transacao"].Elements, e => e["tipo"].Text == "2");
+        Assert.Equal(("Pontos expirados <color=#888><size=18>(#" + line["transacao_id"].Text + ")</size></color>", "-100 pontos", line["data"].Text),
+            (expired.Title.Text, expired.Points.Text, expired.Date.Text));
+        Assert.StartsWith("Venceu em ", expired.Date.Text);
+        Assert.Equal((false, true, settings.corBotaoPegarDesconto), (expired.EarnedIcon.Active, expired.SpentIcon.Active, expired.Bar.Background));
+    }
+
+    [Fact]
     public void A_prize_opens_its_panel_with_the_points_it_needs_and_informs_only()
     {
         using var shell = Feed();

@@ -57,6 +57,7 @@ public class PointsRulesTests
     [InlineData(false, "0", "Pts Utilizados", "-", false)]
     [InlineData(false, "1", "Pts Conquistados", "+", true)]
     [InlineData(false, "", "Pts Conquistados", "+", true)]
+    [InlineData(false, "2", "Pontos expirados", "-", false)]
     [InlineData(true, "1", "Pts para vencer", "-", false)]
     public void A_row_is_used_earned_or_expiring(bool isExpiracao, string tipo, string label, string sign, bool earned)
     {

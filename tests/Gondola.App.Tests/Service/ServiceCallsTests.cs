@@ -83,6 +83,7 @@ public class ServiceCallsTests
         { "obtem_dados_usuario", ServiceCalls.obtem_dados_usuario.Parameters(false), "" },
         { "obtem_dados_usuario", ServiceCalls.obtem_dados_usuario.Parameters(true), "{\"completo\": \"ok\"}" },
         { "mudar_senha", ServiceCalls.mudar_senha.Parameters(("velha", "n\"ova")), "{ \"atual_senha\": \"velha\", \"nova_senha\": \"n\\\"ova\" }" },
+        { "mudar_senha", ServiceCalls.mudar_senha.Parameters(("", "nova")), "{ \"atual_senha\": \"\", \"nova_senha\": \"nova\" }" },
         { "sair_da_conta", ServiceCalls.sair_da_conta.Parameters("d1"), "{ \"id_dispositivo\": \"d1\" }" },
         { "vincular_facebook", ServiceCalls.vincular_facebook.Parameters(("tf", "100")), "{ \"token_fb\": \"tf\", \"id_fb\": \"100\" }" },
         { "desvincular_facebook", ServiceCalls.desvincular_facebook.Parameters("100"), "{ \"id_fb\": \"100\" }" },

@@ -24,6 +24,7 @@ public sealed class ScriptedShellService : IDisposable
             const string marker = "\"parametros\": ";
             var start = query.IndexOf(marker, StringComparison.Ordinal) + marker.Length;
             calls.Enqueue((metodo, query[start..^2], envelope));
+            if (Down) return ScriptedReply.Drop;
             return answers.TryGetValue(metodo, out var answer)
                 ? answer(query[start..^2])
                 : Ok("{}");
@@ -33,6 +34,9 @@ public sealed class ScriptedShellService : IDisposable
     }
 
     public Uri Url => server.Url;
+
+    /// <summary>While true every call is dropped without an answer, as by a service that is down.</summary>
+    public bool Down { get; set; }
 
     public IReadOnlyList<(string Method, string Parameters, Json Envelope)> Calls => [.. calls];
 

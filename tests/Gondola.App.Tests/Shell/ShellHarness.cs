@@ -5,6 +5,7 @@ using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Config;
 using Gondola.App.Tests.Service;
+using Gondola.Service;
 using Gondola.Ui.Hosting;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
@@ -27,6 +28,11 @@ public sealed class ShellHarness : IDisposable
 
     public ShellHarness(Uri serviceUrl, Action<BD_Prefs>? seed = null, PlatformKind platform = PlatformKind.Desktop,
         int width = 720, int height = 1280)
+        : this(seed, width, height, harness => harness.StandIns(serviceUrl, platform))
+    {
+    }
+
+    private ShellHarness(Action<BD_Prefs>? seed, int width, int height, Func<ShellHarness, ShellContext> buildContext)
     {
         lock (fontsGate) Fonts.Default = Fonts.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "fonts"));
         http = new HttpClient(inFlight) { Timeout = PlatformHttp.DefaultTimeout };
@@ -35,14 +41,58 @@ public sealed class ShellHarness : IDisposable
         seed?.Invoke(Prefs);
         Data = new DataFolder(folder.Path);
         Sheet = new FacebookSignInSheet(Host.Ui);
-        Facebook = new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), Sheet, Data);
+        var context = buildContext(this);
+        Facebook = (FacebookStandIn)context.Facebook;
+        Push = (PushMessagingStandIn)context.Push;
+        App = AppLauncher.Attach(Host.Ui, context);
+    }
+
+    /// <summary>
+    /// The whole app on a fresh device as the launcher builds it for the window: the built-in service started on the
+    /// data folder, this machine's device, push messages through the service's stream and Facebook through its
+    /// demo sign-in provider. The diagnostic lines are on, for <see cref="Log"/>.
+    /// </summary>
+    public static ShellHarness Launched() => new(null, 720, 1280, harness =>
+    {
+        harness.StartBuiltInService(0);
+        return AppLauncher.DesktopContext(harness.Host.Ui, harness.BuiltInAddress!, harness.Prefs, harness.Data, harness.http,
+            harness.Links, harness.Sheet, harness.Log.Add, debug: true, () => harness.Quit++);
+    });
+
+    /// <summary>The test's own stand-ins: a fixed device and calendar, pushes handed in by the test, pictures recorded.</summary>
+    private ShellContext StandIns(Uri serviceUrl, PlatformKind platform)
+    {
         var serviceContext = new ServiceContext(Host.Scheduler, Prefs, TestDevice.Fixed(platform), serviceUrl, http, Log.Add, Debug: true);
-        var context = new ShellContext(serviceContext, Data, DownloadAsync, Links, Facebook, Push, () => Quit++)
+        var facebook = new FacebookStandIn(new DemoIdentityClient(http, serviceUrl), Sheet, Data);
+        return new ShellContext(serviceContext, Data, DownloadAsync, Links, facebook, new PushMessagingStandIn(), () => Quit++)
         {
             Draw = new Random(7),
             Time = Time,
         };
-        App = AppLauncher.Attach(Host.Ui, context);
+    }
+
+    /// <summary>The service built into a <see cref="Launched"/> app while it runs.</summary>
+    public EmbeddedService? BuiltInService { get; private set; }
+
+    /// <summary>Stops the built-in service, as a crash of its process would; the app's calls then find nobody listening.</summary>
+    public void StopBuiltInService()
+    {
+        var service = BuiltInService ?? throw new InvalidOperationException("no built-in service runs");
+        BuiltInService = null;
+        // Outside the frame scheduler's context: the shutdown must not wait for frames.
+        Task.Run(() => service.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Starts the built-in service again on the data folder, on the address the app knows.</summary>
+    public void StartBuiltInServiceAgain() => StartBuiltInService(BuiltInAddress!.Port);
+
+    /// <summary>The address of the built-in service, which the app keeps for the whole run.</summary>
+    public Uri? BuiltInAddress { get; private set; }
+
+    private void StartBuiltInService(int port)
+    {
+        BuiltInService = Task.Run(() => AppLauncher.StartBuiltInService(Data, port)).GetAwaiter().GetResult();
+        BuiltInAddress = BuiltInService.BaseAddress;
     }
 
     /// <summary>The calendar of the app: 23/12/2026 at noon, in UTC.</summary>
@@ -57,7 +107,7 @@ public sealed class ShellHarness : IDisposable
     public RecordingLinkOpener Links { get; } = new();
     public FacebookSignInSheet Sheet { get; }
     public FacebookStandIn Facebook { get; }
-    public PushMessagingStandIn Push { get; } = new();
+    public PushMessagingStandIn Push { get; }
     public int Quit { get; private set; }
 
     /// <summary>Every picture address the app asked for.</summary>
@@ -119,6 +169,12 @@ public sealed class ShellHarness : IDisposable
 
     public void Dispose()
     {
+        if (BuiltInService is not null)
+        {
+            // The push stand-in stops with the window, then the service after it, as the launcher stops them.
+            Host.Close();
+            StopBuiltInService();
+        }
         Prefs.Dispose();
         http.Dispose();
         folder.Dispose();

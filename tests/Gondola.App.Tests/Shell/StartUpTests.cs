@@ -90,6 +90,44 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_while_the_service_is_still_down_shows_the_loading_panel_for_the_attempt_then_the_panel_again()
+    {
+        service.Answer("carregamento_inicial", _ => new ScriptedReply(500, "falhou"));
+        using var shell = Start();
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
+        shell.Run(0.5);
+
+        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
+        shell.Run(main.RetryShownSeconds / 2);
+        Assert.Equal((true, true, "Carregando conteúdos...", false), (shell.Scene.panLoadingInicial.Active, shell.Scene.panCarregando.Active,
+            shell.Scene.panCarregando.Legend.Text, shell.Scene.panSemConexao.Active));
+
+        shell.RunUntil(() => service.Count("carregamento_inicial") == 2 && shell.Scene.panSemConexao.Active, "the failed retry");
+        Assert.Equal((false, false), (shell.Scene.panLoadingInicial.Active, shell.Scene.panCarregando.Active));
+    }
+
+    [Fact]
+    public void A_first_start_whose_city_list_failed_returns_to_the_city_choice_on_retry()
+    {
+        var fail = true;
+        service.AnswerStores();
+        service.Answer("lista_cidades", _ => fail ? new ScriptedReply(500, "falhou") : ScriptedShellService.Ok("{ \"cidades\": [\"CAMPINAS\"] }", "4"));
+        using var shell = new ShellHarness(service.Url);
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
+        shell.Run(0.5);
+
+        fail = false;
+        shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
+        shell.RunUntil(() => shell.PanelView is { } p && p.Cities.Content.Children.Count == 1 && !shell.Scene.panCarregando.Active, "the city list");
+
+        Assert.Equal((0, 2, false, false), (service.Count("carregamento_inicial"), service.Count("lista_cidades"),
+            shell.PanelView!.CloseButton.Active, shell.Scene.panSemConexao.Active));
+        shell.ChooseStore(0, 0);
+        shell.RunToMainScreen();
+        Assert.Equal(("Loja Centro", 5), (shell.Scene.barraTopoApp.StoreName.Text, shell.Prefs.GetInt(PrefKeys.LojaSelecionada)));
+    }
+
+    [Fact]
     public void The_access_record_opens_a_connection_on_a_new_day_and_continues_it_after()
     {
         using var shell = Start(prefs =>

@@ -69,10 +69,10 @@ public sealed class ProfileScreen : View
 
         PasswordSection = c.Add(ViewParts.Card(p));
         PasswordSection.Name = "SecaoSenha";
-        PasswordSection.Add(ViewParts.Caption(p, "Mudar senha", 36, Theme.Body, bold: true));
-        PasswordSection.Add(FormParts.FieldCaption(p, "SENHA ATUAL"));
+        PasswordTitle = PasswordSection.Add(ViewParts.Caption(p, "Mudar senha", 36, Theme.Body, bold: true));
+        CurrentCaption = PasswordSection.Add(FormParts.FieldCaption(p, "SENHA ATUAL"));
         CurrentPasswordField = PasswordSection.Add(FormParts.Field(p, "CampoSenhaAtual", "Sua senha atual", ContentType.Password));
-        PasswordSection.Add(FormParts.FieldCaption(p, "NOVA SENHA"));
+        NewCaption = PasswordSection.Add(FormParts.FieldCaption(p, "NOVA SENHA"));
         NewPasswordField = PasswordSection.Add(FormParts.Field(p, "CampoNovaSenha", "A nova senha", ContentType.Password));
         CurrentEye = FormParts.Eye(p, CurrentPasswordField);
         NewEye = FormParts.Eye(p, NewPasswordField);
@@ -136,7 +136,10 @@ public sealed class ProfileScreen : View
     public Button ValidateWhatsAppButton { get; }
 
     public View PasswordSection { get; }
+    public Label PasswordTitle { get; }
+    public Label CurrentCaption { get; }
     public InputField CurrentPasswordField { get; }
+    public Label NewCaption { get; }
     public InputField NewPasswordField { get; }
     public infSenhaVer CurrentEye { get; }
     public infSenhaVer NewEye { get; }
@@ -166,6 +169,25 @@ public sealed class ProfileScreen : View
         Scroll.Offset = 0;
         Relayout();
     }
+
+    /// <summary>
+    /// Whether the account has a password. Without one the password section creates it: no current-password
+    /// field, its title and button say so.
+    /// </summary>
+    public bool HasPassword
+    {
+        get => hasPassword;
+        set
+        {
+            hasPassword = value;
+            PasswordTitle.Text = value ? "Mudar senha" : "Criar senha";
+            CurrentCaption.Active = CurrentPasswordField.Active = value;
+            SavePasswordButton.Label.Text = value ? "SALVAR NOVA SENHA" : "CRIAR SENHA";
+            Relayout();
+        }
+    }
+
+    private bool hasPassword = true;
 
     /// <summary>A validate button done: disabled, with its label.</summary>
     public static void MarkValidated(Button button, string label)
@@ -279,16 +301,17 @@ public sealed class ProfileScreen : View
     {
         float P(float v) => p.getProportion(v);
         var x = P(24);
-        var children = PasswordSection.Children;
-        children[0].Frame = new RectF(x, P(24), w, P(52));
-        children[1].Frame = new RectF(x, P(96), w, P(40));
+        PasswordTitle.Frame = new RectF(x, P(24), w, P(52));
+        CurrentCaption.Frame = new RectF(x, P(96), w, P(40));
         CurrentPasswordField.Frame = new RectF(x, P(144), w, P(96));
-        children[3].Frame = new RectF(x, P(264), w, P(40));
-        NewPasswordField.Frame = new RectF(x, P(312), w, P(96));
+        // Without the current-password field the rest moves up into its place.
+        var y = hasPassword ? P(264) : P(96);
+        NewCaption.Frame = new RectF(x, y, w, P(40));
+        NewPasswordField.Frame = new RectF(x, y + P(48), w, P(96));
         FormParts.PlaceEye(p, CurrentEye, CurrentPasswordField.Frame);
         FormParts.PlaceEye(p, NewEye, NewPasswordField.Frame);
-        FormParts.PlaceButton(p, SavePasswordButton, new RectF(x, P(440), w, P(96)));
-        return P(560);
+        FormParts.PlaceButton(p, SavePasswordButton, new RectF(x, y + P(176), w, P(96)));
+        return y + P(296);
     }
 
     private float LayOutNotifications(float w)

@@ -68,7 +68,12 @@ public sealed partial class main
             exibirPanSemConexao(ws.msgErro);
             return;
         }
-        if (!ws.Succeeded(ServiceCalls.desvincular_facebook)) return;
+        if (!ws.Succeeded(ServiceCalls.desvincular_facebook))
+        {
+            // The link stays; the service says why (an account without a password must create one first).
+            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            return;
+        }
         Account.isLoggedFB = false;
         Tasks.Stop(AvatarTaskName);
         Prefs.DeleteKey(PrefKeys.LogadoFB);

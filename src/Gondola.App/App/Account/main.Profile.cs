@@ -78,6 +78,7 @@ public sealed partial class main
     private void FillAccountSection(ProfileScreen screen, Platform.Json retorno)
     {
         screen.Summary.Text = retorno["dados_completos"].Text + "\n\n";
+        screen.HasPassword = retorno["tem_senha"].Text != "0";
         var cpf = retorno["cpf_usuario"].Text;
         var email = retorno["email_usuario"].Text;
         var celular = retorno["celular_usuario"].Text;
@@ -112,9 +113,10 @@ public sealed partial class main
             action();
         };
         Choose(0, () => screen.ShowScreen(screen.AccountHeader, screen.AccountSection));
+        if (!screen.HasPassword) menu.OptionLabel(1).Text = "Criar senha";
         Choose(1, () =>
         {
-            if (isFacebookAccount)
+            if (isFacebookAccount && screen.HasPassword)
                 exibirPanDialogo("Você está logado pelo Facebook. Não será necessário uma senha para navegar em nossos serviços.", false, "", "Ok", null);
             else screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
         });
@@ -140,10 +142,16 @@ public sealed partial class main
         if (profileScreen is { } screen) screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
     }
 
+    /// <summary>The save button: a change needs both fields; creating the first password only the new one.</summary>
     private void bSalvarSenha(ProfileScreen screen)
     {
-        var (atual, nova) = (screen.CurrentPasswordField.Text, screen.NewPasswordField.Text);
-        if (atual.Length == 0 || nova.Length == 0)
+        var (atual, nova) = (screen.HasPassword ? screen.CurrentPasswordField.Text : "", screen.NewPasswordField.Text);
+        if (!screen.HasPassword && nova.Length == 0)
+        {
+            exibirPanDialogo("Por favor, insira uma senha para continuar.", false, "", "Ok", null);
+            return;
+        }
+        if (screen.HasPassword && (atual.Length == 0 || nova.Length == 0))
         {
             exibirPanDialogo("Por favor, Preencha os dois campos para alterar sua senha.", false, "", "Ok", null);
             return;
@@ -151,7 +159,10 @@ public sealed partial class main
         Start("ie_MudandoSenha", () => ie_MudandoSenha(screen, atual, nova));
     }
 
-    /// <summary>The password change; success empties both fields and leads back to the account section.</summary>
+    /// <summary>
+    /// The password change, or with an empty current password the creation of the account's first one; success
+    /// empties both fields and leads back to the account section.
+    /// </summary>
     internal async Task ie_MudandoSenha(ProfileScreen subtela, string atual_senha, string nova_senha)
     {
         await Wait(0.1);
@@ -160,7 +171,8 @@ public sealed partial class main
             exibirPanDialogo("As senhas devem ser diferentes.", false, "", "Ok", null);
             return;
         }
-        exibirPanCarregando("Alterando sua senha...");
+        var creating = atual_senha.Length == 0;
+        exibirPanCarregando(creating ? "Criando sua senha..." : "Alterando sua senha...");
         await Wait(2.2);
         var ws = NewCall(true);
         await ws.Run(ServiceCalls.mudar_senha, (atual_senha, nova_senha));
@@ -173,8 +185,12 @@ public sealed partial class main
         {
             subtela.CurrentPasswordField.Text = "";
             subtela.NewPasswordField.Text = "";
-            exibirPanDialogo("Senha alterada com sucesso!", false, "", "Ok",
-                () => subtela.ShowScreen(subtela.AccountHeader, subtela.AccountSection));
+            // The section turns into the change form only once the dialog over it is closed.
+            exibirPanDialogo(creating ? "Senha criada com sucesso!" : "Senha alterada com sucesso!", false, "", "Ok", () =>
+            {
+                subtela.HasPassword = true;
+                subtela.ShowScreen(subtela.AccountHeader, subtela.AccountSection);
+            });
         }
         else exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
         esconderPanCarregando();

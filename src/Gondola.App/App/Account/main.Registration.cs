@@ -258,7 +258,7 @@ public sealed partial class main
         await ws.Run(ServiceCalls.cadastrar_usuario, fields);
         if (ws.isError)
         {
-            exibirPanDialogo("Erro inesperado.\nOcorreu um erro \"" + ws.msgErro + "\" e não foi possível realizar o cadastro.", false, "", "Ok", null);
+            exibirPanDialogo(SendFailureText(ws.msgErro), false, "", "Ok", null);
             return;
         }
         var tipo = ws.result["dados"]["tipo"].AsInt;
@@ -294,6 +294,14 @@ public sealed partial class main
             false, "", "Ok", () => Start(() => FinishRegistration(isAtualizacao)));
         esconderPanCarregando();
     }
+
+    /// <summary>
+    /// The dialog of a form whose exchange failed, naming the error in plain words: an HTTP error status is the
+    /// server's, any other failure (no answer at all) the connection's.
+    /// </summary>
+    internal static string SendFailureText(string msgErro) =>
+        "Erro inesperado.\nOcorreu um erro \"" + (msgErro == WS_Class.ServerError ? "erro no servidor" : "erro de conexão") +
+        "\" e não foi possível realizar o cadastro.";
 
     /// <summary>After the success dialog: the form and subscreen close; a new account rebuilds the content.</summary>
     private async Task FinishRegistration(bool isAtualizacao)

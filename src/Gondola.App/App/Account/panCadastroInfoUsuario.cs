@@ -74,8 +74,8 @@ public sealed class panCadastroInfoUsuario : View, IScreenPanel
         NewsletterButton = s2.Add(new Button { Name = "bNewsletter", PressedColor = Theme.Divider, CornerRadius = p.getProportion(12) });
         NewsletterText = NewsletterButton.Add(ViewParts.Caption(p, "Quero receber ofertas e novidades por e-mail", 26, Theme.Body));
         NewsletterText.Overflow = TextOverflow.Wrap;
+        // Starts off: the consent is given, never presumed.
         NewsletterSwitch = NewsletterButton.Add(new Toggle { Name = "Toggle", CatchesPointer = false, OnColor = Theme.Indigo });
-        NewsletterSwitch.Set(true);
         LegalText = s2.Add(new RichLabel
         {
             Name = "Aviso",

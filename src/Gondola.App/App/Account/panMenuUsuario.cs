@@ -51,6 +51,9 @@ public sealed class panMenuUsuario : View, IScreenPanel
     /// <summary>The option of that index.</summary>
     public Button Option(int index) => options[index];
 
+    /// <summary>The label of the option of that index.</summary>
+    public Label OptionLabel(int index) => (Label)options[index].Children[0];
+
     /// <summary>The indexes shown, in order.</summary>
     public static IEnumerable<int> Indexes => entries.Select(e => e.Index);
 

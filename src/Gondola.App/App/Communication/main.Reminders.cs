@@ -185,12 +185,16 @@ public sealed partial class main
 
     partial void UpdateRemindersBadge() => ajustaBadgeLembretes(true);
 
+    /// <summary>The side menu's reminders entry, with the count when there is one.</summary>
+    internal static string RemindersMenuEntry(int badgeLembretes) =>
+        "LEMBRETES DO DIA" + (badgeLembretes > 0 ? " (" + Num(badgeLembretes) + ")" : "");
+
     /// <summary>Redraws the reminders badge of the bottom bar and the side-menu label with its count.</summary>
     internal void ajustaBadgeLembretes(bool is_animation)
     {
         var count = Badges.badgeLembretes;
         if (Navigation.arrayMHLembrete >= 0)
-            Scene.MenuHamburguer.ItemLabels[Navigation.arrayMHLembrete].Text = "LEMBRETES DO DIA" + (count > 0 ? " (" + count + ")" : "");
+            Scene.MenuHamburguer.ItemLabels[Navigation.arrayMHLembrete].Text = RemindersMenuEntry(count);
         var badge = Scene.barraBaixoApp.Buttons[2].Badge;
         if (count <= 0)
         {

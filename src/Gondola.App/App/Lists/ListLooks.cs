@@ -10,6 +10,9 @@ public static class ListLooks
     /// <summary>The text of the empty view: the basket's in display mode 1, the list's otherwise.</summary>
     public static string EmptyText(int tipoExibicao) => tipoExibicao == 1 ? EmptyBasketText : EmptyListText;
 
+    /// <summary>The footer's caption: "Total na cesta" in display mode 1, "Total da lista" otherwise.</summary>
+    public static string TotalCaption(int tipoExibicao) => tipoExibicao == 1 ? "Total na cesta" : "Total da lista";
+
     /// <summary>True when the empty view shows the basket picture rather than the list picture.</summary>
     public static bool EmptyShowsBasket(int tipoExibicao) => tipoExibicao == 1;
 

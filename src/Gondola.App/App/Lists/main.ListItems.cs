@@ -52,9 +52,11 @@ public sealed partial class main
             }
         }
         screen.Rows.ContentSize = y;
+        screen.TotalCaption.Text = ListLooks.TotalCaption(exibicao);
         screen.Total.Text = total.TotalText;
         screen.ShowSaving(total.SavingText);
         ShowRowPictures(screen);
+        OfferUnsentEntry(screen);
     }
 
     private prefabBItemProdutoLista BuildRow(ShoppingListItem item, ItemPrice price)

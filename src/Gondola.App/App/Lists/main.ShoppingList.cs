@@ -55,14 +55,33 @@ public sealed partial class main
         screen.RefreshButton.OnTap = () => Start(ie_ConstroeItensListaCompras);
     }
 
-    /// <summary>The entry field's end of editing: the field is cleared, and a typed item whose add fails comes back into it.</summary>
+    /// <summary>
+    /// The entry field's end of editing: the field is cleared and gives up the unsent item it was offering (sent
+    /// again, changed or erased); a typed item whose add fails is kept as unsent and offered back.
+    /// </summary>
     private void AddTypedItem(subtelaItensListaDeCompras screen, string texto)
     {
         screen.Entry.Text = "";
+        var unsent = new UnsentEntries(Prefs);
+        if (screen.OfferedEntry is { } offered) unsent.Remove(offered);
+        screen.OfferedEntry = null;
         onedit_AddItemListaCompras(texto, "0.00", "0", true, true, true, failed: () =>
         {
-            if (!screen.IsDestroyed && screen.Entry.Text.Length == 0) screen.Entry.Text = texto;
+            unsent.Add(texto);
+            if (ItemsScreen is { } current) OfferUnsentEntry(current);
         });
+    }
+
+    /// <summary>
+    /// An empty entry field that nobody is typing in gets the oldest unsent typed item back: when the list is
+    /// drawn and when an add fails.
+    /// </summary>
+    private void OfferUnsentEntry(subtelaItensListaDeCompras screen)
+    {
+        if (screen.OfferedEntry != null || screen.Entry.Text.Length > 0 || screen.Entry.IsFocused) return;
+        if (new UnsentEntries(Prefs).All() is not [var texto, ..]) return;
+        screen.Entry.Text = texto;
+        screen.OfferedEntry = texto;
     }
 
     /// <summary>The list options panel: the views with their counts, the orderings, clearing the whole list.</summary>

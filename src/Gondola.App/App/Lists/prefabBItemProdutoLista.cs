@@ -10,7 +10,7 @@ namespace Gondola.App.Lists;
 
 /// <summary>
 /// One row of the shopping list, 160 design units high: a white card holding the basket check, the product
-/// picture, the title, the price (a button for typed-in items), the quantity button, the delete button and
+/// picture, the title, the price (a button for typed-in items out of the basket), the quantity button, the delete button and
 /// the basket mark. The row itself is a button; its record is <see cref="Record"/>.
 /// </summary>
 public sealed class prefabBItemProdutoLista : Button
@@ -23,7 +23,7 @@ public sealed class prefabBItemProdutoLista : Button
     private readonly Label checkIcon;
     private readonly Label initial;
     private float laidWidth = -1;
-    private bool manual;
+    private bool manual, inBasket;
 
     public prefabBItemProdutoLista(proportionScale p)
     {
@@ -81,9 +81,11 @@ public sealed class prefabBItemProdutoLista : Button
     public Button DeleteButton { get; }
     public Label BasketMark { get; }
 
-    /// <summary>The basket look: mark shown, check ticked, quantity button without its pill, texts grey.</summary>
+    /// <summary>The basket look: mark shown, check ticked, quantity and price without their pills, texts grey.</summary>
     public void SetInBasket(bool in_cesta)
     {
+        inBasket = in_cesta;
+        ShowPriceButton();
         BasketMark.Active = in_cesta;
         checkIcon.Active = in_cesta;
         checkHole.Active = !in_cesta;
@@ -112,14 +114,17 @@ public sealed class prefabBItemProdutoLista : Button
         initial.Active = false;
     }
 
-    /// <summary>A typed-in item: no picture, a wider title, its price a button.</summary>
+    /// <summary>A typed-in item: no picture, a wider title, its price a button while out of the basket.</summary>
     public void SetManual(bool is_manual)
     {
         manual = is_manual;
         PictureFrame.Active = !is_manual;
-        PriceButton.Active = is_manual;
+        ShowPriceButton();
         laidWidth = -1;
     }
+
+    // In the basket a price cannot be changed, so it reads as plain text there.
+    private void ShowPriceButton() => PriceButton.Active = manual && !inBasket;
 
     protected override void Layout()
     {

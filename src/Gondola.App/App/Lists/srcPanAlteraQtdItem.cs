@@ -9,7 +9,7 @@ namespace Gondola.App.Lists;
 
 /// <summary>
 /// The quantity panel, a centred card: title with the limit line, minus, the quantity field and plus, the
-/// close and confirm buttons, and the over-limit warning box. Its rules are <see cref="QuantityPanelState"/>;
+/// close and confirm buttons, and below them the over-limit warning box. Its rules are <see cref="QuantityPanelState"/>;
 /// the caller reads <see cref="qtd"/> on confirm.
 /// </summary>
 public sealed class srcPanAlteraQtdItem : View, IScreenPanel
@@ -134,6 +134,10 @@ public sealed class srcPanAlteraQtdItem : View, IScreenPanel
         label.Bold = true;
     }
 
+    /// <summary>
+    /// Lays the card out with the warning below the close and confirm buttons; the card sits where it would
+    /// without the warning and grows downward, so no button moves under the finger when the warning appears.
+    /// </summary>
     public void LayOut(float width, float height)
     {
         float P(float v) => _escalaProporcional.getProportion(v);
@@ -141,8 +145,6 @@ public sealed class srcPanAlteraQtdItem : View, IScreenPanel
         var cardW = ViewParts.CardWidth(_escalaProporcional, width);
         var inner = P(32);
         var titleH = Title.PreferredHeight(cardW - 2 * inner);
-        var warningH = 0f;
-        if (WarningBox.Active) warningH = Warning.PreferredHeight(cardW - 2 * inner - P(32)) + P(32) + P(64) + P(24);
         var y = inner;
         Title.Frame = new RectF(inner, y, cardW - 2 * inner, titleH);
         y += titleH + P(24);
@@ -152,19 +154,22 @@ public sealed class srcPanAlteraQtdItem : View, IScreenPanel
         foreach (var b in new[] { MinusButton, PlusButton }) b.Children[0].Frame = new RectF(0, 0, step, step);
         Field.Frame = new RectF(inner + step + P(16), y - P(4), cardW - 2 * inner - 2 * step - P(32), step + P(8));
         y += step + P(24);
-        if (WarningBox.Active)
-        {
-            WarningBox.Frame = new RectF(inner, y, cardW - 2 * inner, warningH - P(24));
-            var textH = warningH - P(24) - P(32) - P(64);
-            Warning.Frame = new RectF(P(16), P(16), WarningBox.Frame.W - P(32), textH);
-            WarningClose.Frame = new RectF(WarningBox.Frame.W - P(16) - P(180), P(16) + textH, P(180), P(64));
-            y += warningH;
-        }
         var buttonH = P(88);
         var buttonW = (cardW - 2 * inner - P(16)) / 2;
         CloseButton.Frame = new RectF(inner, y, buttonW, buttonH);
         ConfirmButton.Frame = new RectF(inner + buttonW + P(16), y, buttonW, buttonH);
-        y += buttonH + inner;
-        card.Frame = ViewParts.CenteredCard(_escalaProporcional, width, height, y, middle: 0.4f);
+        y += buttonH;
+        var place = ViewParts.CenteredCard(_escalaProporcional, width, height, y + inner, middle: 0.4f);
+        if (WarningBox.Active)
+        {
+            var textH = Warning.PreferredHeight(cardW - 2 * inner - P(32));
+            WarningBox.Frame = new RectF(inner, y + P(24), cardW - 2 * inner, P(16) + textH + P(64) + P(16));
+            Warning.Frame = new RectF(P(16), P(16), WarningBox.Frame.W - P(32), textH);
+            WarningClose.Frame = new RectF(WarningBox.Frame.W - P(16) - P(180), P(16) + textH, P(180), P(64));
+            y = WarningBox.Frame.Bottom;
+        }
+        y += inner;
+        // Only a window too short for the grown card moves it up, so that the warning stays in reach.
+        card.Frame = place with { Y = Math.Max(0, Math.Min(place.Y, height - y)), H = y };
     }
 }

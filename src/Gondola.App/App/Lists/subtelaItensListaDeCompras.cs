@@ -46,7 +46,7 @@ public sealed class subtelaItensListaDeCompras : View
         BasketCounter = Header.Add(new Badge { Name = "ContadorCesta", Background = ListColors.Check, FontSize = p.getProportionInt(20), Active = false });
         BasketCounter.BindFlag("pulsar", FlagAnimation.Pulse(0.5f, 0.5f));
         Footer = Add(new View { Name = "Rodape", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(4), ShadowOffsetY = -p.getProportion(2) });
-        TotalCaption = Footer.Add(ViewParts.Caption(p, "Total da lista", 26, Theme.SecondaryText));
+        TotalCaption = Footer.Add(ViewParts.Caption(p, ListLooks.TotalCaption(0), 26, Theme.SecondaryText));
         Total = Footer.Add(ViewParts.Caption(p, "R$ 0,00", 44, Theme.Indigo, bold: true, TextAlign.Right));
         Total.Name = "Total";
         Saving = Footer.Add(ViewParts.Caption(p, "", 24, ListColors.Saving, bold: true));
@@ -56,6 +56,8 @@ public sealed class subtelaItensListaDeCompras : View
 
     public View Header { get; }
     public InputField Entry { get; }
+    /// <summary>The unsent typed item the entry field was given back; the end of the field's editing takes it.</summary>
+    public string? OfferedEntry { get; set; }
     public Button OptionsButton { get; }
     public Button RefreshButton { get; }
     /// <summary>Items in the basket, pulsing a moment ("pulsar") after a basket change.</summary>

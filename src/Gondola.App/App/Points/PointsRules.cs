@@ -43,8 +43,12 @@ public static class PointsRules
     public static StatementRow Row(Json entry, bool isExpiracao, int idSize)
     {
         var (label, sign, earned) = isExpiracao ? ("Pts para vencer", "-", false)
-            : entry["tipo"].Text == "0" ? ("Pts Utilizados", "-", false)
-            : ("Pts Conquistados", "+", true);
+            : entry["tipo"].Text switch
+            {
+                "0" => ("Pts Utilizados", "-", false),
+                "2" => ("Pontos expirados", "-", false),
+                _ => ("Pts Conquistados", "+", true),
+            };
         return new(label + " <color=#888><size=" + idSize.ToString(CultureInfo.InvariantCulture) + ">(#" +
                 RichLabel.Escape(entry["transacao_id"].Text) + ")</size></color>",
             sign + entry["pontos"].Text + " pontos", entry["data"].Text, earned);

@@ -152,7 +152,7 @@ public sealed partial class main
         var entries = new List<MH_Actions.MenuEntry>();
         if (hasOnlineStore) entries.Add(new("COMPRE ON-LINE", () => OpenOnlineShop(), Highlight: true));
         Navigation.arrayMHLembrete = entries.Count;
-        entries.Add(new("LEMBRETES DO DIA", () => irparaLembretesDoDia()));
+        entries.Add(new(RemindersMenuEntry(Badges.badgeLembretes), () => irparaLembretesDoDia()));
         entries.Add(new("FOLHETO DE OFERTAS", () => irparaJornalzinhoOfertas()));
         if (hasPointsProgramme) entries.Add(new("PROGRAMA DE PONTOS", () => irparaProgramaPontosDireto()));
         Navigation.arrayMHListaCompras = entries.Count;

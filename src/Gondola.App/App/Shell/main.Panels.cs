@@ -131,13 +131,30 @@ public sealed partial class main
         Scene.grpPaineis.bFecharPainel();
     }
 
+    internal const string RetryCaption = "Carregando conteúdos...";
+
+    /// <summary>How long a retry shows its loading panel before it tries: a service still down fails at once, which alone would only flicker.</summary>
+    internal const double RetryShownSeconds = 0.6;
+
+    /// <summary>The retry of the no-connection panel: the initial load again, or the city choice while no store is chosen.</summary>
     internal void bTentarNovamente()
     {
         Run.isFocusApp = true;
         Scene.panLoadingInicial.Active = true;
         Scene.panSemConexao.Active = false;
-        Start(() => carregamentoInicialApp(1));
-        Start(ie_AjustaScrollOfertas);
+        exibirPanCarregando(RetryCaption);
+        Start(async () =>
+        {
+            await Wait(RetryShownSeconds);
+            if (SelectedStore == 0)
+            {
+                await iniciarSelecaoDeLoja(false);
+                esconderPanCarregando();
+                return;
+            }
+            Start(() => carregamentoInicialApp(1));
+            Start(ie_AjustaScrollOfertas);
+        });
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>

@@ -10,4 +10,6 @@ public sealed class PushStandInToken
     /// <summary>SHA-256 of the token (<see cref="Rpc.OpaqueId.Digest"/>).</summary>
     public required string TokenDigest { get; set; }
     public DateTime CreatedAt { get; set; }
+    /// <summary>The newest stream of the token, on whichever instance: the only one that may take its messages.</summary>
+    public string? StreamId { get; set; }
 }

@@ -653,6 +653,9 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<DateTime>("CreatedAt")
                         .HasColumnType("timestamp with time zone");
 
+                    b.Property<string>("StreamId")
+                        .HasColumnType("text");
+
                     b.Property<string>("TokenDigest")
                         .IsRequired()
                         .HasColumnType("text");

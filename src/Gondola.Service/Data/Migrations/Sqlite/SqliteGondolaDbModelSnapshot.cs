@@ -612,6 +612,9 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<DateTime>("CreatedAt")
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("StreamId")
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("TokenDigest")
                         .IsRequired()
                         .HasColumnType("TEXT");
