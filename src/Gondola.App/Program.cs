@@ -32,15 +32,26 @@ public static class Program
             return 0;
         }
 
-        // Asked before anything is written: without a display the app only explains and leaves no file behind.
-        if (options.CallMethod is null && DisplayCheck.WhyNoWindow(environment) is { } noWindow)
-        {
-            error.WriteLine(noWindow);
-            return WindowHost.NoDisplayExitCode;
-        }
-        // The gallery keeps nothing, so it needs no data folder.
-        if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
+        if (options.CallMethod is not null) return RunInDataFolder(options, environment, output, error);
 
+        // Asked before anything is written: without a display the app only explains and leaves no file behind.
+        // The display's answering connection stays open while the app runs (see DisplayCheck).
+        var noWindow = DisplayCheck.WhyNoWindow(environment, out var display);
+        using (display)
+        {
+            if (noWindow is not null)
+            {
+                error.WriteLine(noWindow);
+                return WindowHost.NoDisplayExitCode;
+            }
+            // The gallery keeps nothing, so it needs no data folder.
+            if (options.Gallery) return WindowHost.Run(options, GalleryScreen.Build);
+            return RunInDataFolder(options, environment, output, error);
+        }
+    }
+
+    private static int RunInDataFolder(AppOptions options, Func<string, string?> environment, TextWriter output, TextWriter error)
+    {
         DataFolder dataFolder;
         try
         {

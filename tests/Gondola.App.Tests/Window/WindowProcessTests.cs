@@ -48,8 +48,24 @@ public class WindowProcessTests
         Assert.Equal((DisplayCheck.NoOpenGlMessage, WindowHost.NoDisplayExitCode), (output.Trim(), exitCode));
     }
 
-    /// <summary>Runs the app on <paramref name="display"/> (none when null), with a home folder of its own.</summary>
-    private static (int ExitCode, string Output) Run(string? display, string[] arguments)
+    [Fact]
+    public void AWindowThatFailsToOpenAfterTheCheckIsExplainedInsteadOfCrashing()
+    {
+        // A Wayland socket passes the check, but raylib's window talks X only and finds no X display.
+        using var runtime = new TemporaryFolder();
+        File.WriteAllText(Path.Combine(runtime.Path, "wayland-0"), "");
+        var (exitCode, output) = Run(display: null, [App, "--gallery", "--exit-after", "1"],
+            new() { ["WAYLAND_DISPLAY"] = "wayland-0", ["XDG_RUNTIME_DIR"] = runtime.Path });
+        // raylib's own warnings come first and vary with its build; the app's explanation ends the output.
+        var explanation = string.Join('\n', output.Trim().Split('\n').SkipWhile(line => line.StartsWith("WARNING: ")));
+        Assert.Equal((DisplayCheck.NoDisplayMessage, WindowHost.NoDisplayExitCode), (explanation, exitCode));
+    }
+
+    /// <summary>
+    /// Runs the app on <paramref name="display"/> (none when null, and never Wayland unless
+    /// <paramref name="environment"/> names one), with a home folder of its own.
+    /// </summary>
+    private static (int ExitCode, string Output) Run(string? display, string[] arguments, Dictionary<string, string>? environment = null)
     {
         using var home = new TemporaryFolder();
         var start = new ProcessStartInfo("dotnet")
@@ -65,6 +81,7 @@ public class WindowProcessTests
         else start.Environment["DISPLAY"] = display;
         start.Environment["HOME"] = home.Path;
         start.Environment["XDG_DATA_HOME"] = home.Path;
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -9,8 +9,11 @@ public sealed class XvfbFactAttribute : FactAttribute
             Skip = "Xvfb is not on PATH, so the window cannot be opened here (.ci/run installs xvfb)";
     }
 
-    public static string? Xvfb { get; } = (Environment.GetEnvironmentVariable("PATH") ?? "")
+    public static string? Xvfb { get; } = OnPath("Xvfb");
+
+    /// <summary>The program of that name in a folder of PATH, or null.</summary>
+    public static string? OnPath(string program) => (Environment.GetEnvironmentVariable("PATH") ?? "")
         .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(folder => Path.Combine(folder, "Xvfb"))
+        .Select(folder => Path.Combine(folder, program))
         .FirstOrDefault(File.Exists);
 }

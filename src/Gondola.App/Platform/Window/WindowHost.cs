@@ -14,8 +14,8 @@ public static class WindowHost
     private const string Title = "Gondola";
 
     /// <summary>
-    /// Opens the window (the caller has asked <see cref="DisplayCheck"/> first: raylib ends the process without
-    /// a display), lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler attached
+    /// Opens the window (the caller has asked <see cref="DisplayCheck"/> first; should raylib still fail to open
+    /// it, <see cref="RaylibLog"/> ends the process with <see cref="NoDisplayExitCode"/>), lets <paramref name="buildScreen"/> fill the UI (sized to the window, its scheduler attached
     /// to this thread) and runs frames until the window closes or <see cref="AppOptions.ExitAfter"/>
     /// passes, or <paramref name="closeRequested"/> is cancelled (the app quits itself). Returns the exit code.
     /// </summary>
@@ -45,6 +45,7 @@ public static class WindowHost
     private static void OpenWindow((int Width, int Height)? size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach();
         // Hidden until sized, so the window never shows at the wrong size first.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         var (width, height) = size ?? (WindowSize.MaxWidth, WindowSize.MaxHeight);
