@@ -162,7 +162,8 @@ public sealed class ListFailureTests : IDisposable
         // each failed add shows the no-connection panel again, so the retry waits for the last of them
         shell.RunUntil(() => new UnsentEntries(shell.Prefs).All().Count == 3, "the three adds failed");
         RetryOnceUp(shell);
-        Assert.Equal(["Pão", "Café", "Sal grosso"], service.Parameters("add_item_listacompra").Select(p => Json.Parse(p)["titulo"].Text).Distinct());
+        // three exchanges in flight at once reach the service in any order
+        Assert.Equal(["Café", "Pão", "Sal grosso"], service.Parameters("add_item_listacompra").Select(p => Json.Parse(p)["titulo"].Text).Distinct().Order());
 
         // they come back in the order they failed: the first is sent again, the second erased, the third stays
         shell.OpenList();
