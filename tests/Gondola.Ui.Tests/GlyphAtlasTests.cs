@@ -1,3 +1,5 @@
+using Gondola.Ui.Drawing;
+using Gondola.Ui.Hosting;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
 
@@ -46,6 +48,25 @@ public class GlyphAtlasTests
         Assert.True(sprite.IsMask);
         Assert.InRange(sprite.Source.W, 20, 40);
         Assert.Throws<ArgumentException>(() => fonts.IconSprite('a', 40));
+    }
+
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void An_icon_drawn_at_another_scale_is_rasterised_again_for_it(float ratio)
+    {
+        var sprite = fonts.IconSprite(Icon.HeartOutline, 48);
+        var host = new HeadlessHost();
+        var (w, h) = (sprite.Source.W * ratio, sprite.Source.H * ratio);
+        host.Root.Add(new Image { Sprite = sprite, Frame = new RectF(10.5f, 20.25f, w, h) });
+        host.Frames(1);
+
+        var drawn = host.Commands.ToArray().Single(c => c.Op == DrawOp.Image);
+        Assert.Equal((drawn.Source.W, drawn.Source.H), (drawn.Dest.W, drawn.Dest.H));
+        Assert.Equal((MathF.Floor(drawn.Dest.X), MathF.Floor(drawn.Dest.Y)), (drawn.Dest.X, drawn.Dest.Y));
+        Assert.InRange(drawn.Source.W, w - 1.5f, w + 1.5f);
+        Assert.InRange(drawn.Source.H, h - 1.5f, h + 1.5f);
     }
 
     [Fact]

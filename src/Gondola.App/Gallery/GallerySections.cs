@@ -57,7 +57,7 @@ internal sealed class GallerySections(GalleryStyle style, View page, float cardW
             FontSize = P(30),
             TextColor = GalleryStyle.Body,
             Sprites = [Sprite.Of(GalleryPictures.Create(GalleryPictures.ShelfColours[0]))],
-            Text = $"<b>Negrito</b>, <size={P(44)}>tamanho 44</size>, <color=#E53935>vermelho</color> e " +
+            Text = $"<b>Negrito</b>, <size={P(44)}>tamanho 44</size>, <color=#DC3733>vermelho</color> e " +
                    $"<color=#332F86><b>índigo</b></color>; <voffset={P(10)}>deslocado para cima</voffset>; " +
                    $"de <s>R$\u00A012,90</s> por <b><color=#332F86><size={P(44)}>R$\u00A09,90</size></color></b> " +
                    $"<sprite=0> <sprite=0 color=#FFCDD2>; <link=\"regulamento\"><color=#332F86>leia o regulamento</color></link>.\n" +

@@ -11,7 +11,7 @@ internal sealed class GalleryStyle(float screenWidth)
     public static readonly Color Secondary = new(0x6B, 0x6B, 0x75);
     public static readonly Color Page = new(0xF4, 0xF4, 0xF6);
     public static readonly Color Line = new(0xE4, 0xE4, 0xE8);
-    public static readonly Color Red = new(0xE5, 0x39, 0x35);
+    public static readonly Color Red = Gondola.Ui.Views.Badge.Red;
 
     /// <summary>Pixels per design unit (720 across the screen).</summary>
     public float Scale { get; } = screenWidth / 720f;

@@ -84,17 +84,21 @@ public sealed class Font
     internal float Kerning(int left, int right, float scale) =>
         StbTrueType.stbtt_GetGlyphKernAdvance(info, left, right) * scale;
 
-    /// <summary>Renders a glyph's coverage; returns its box relative to the pen on the baseline.</summary>
-    internal unsafe (int X0, int Y0, int W, int H) Box(int glyph, float scale)
+    /// <summary>
+    /// The box of a glyph drawn with its pen <paramref name="shiftX"/> of a pixel right of a whole pixel,
+    /// relative to that whole pixel on the baseline.
+    /// </summary>
+    internal unsafe (int X0, int Y0, int W, int H) Box(int glyph, float scale, float shiftX)
     {
         int x0, y0, x1, y1;
-        StbTrueType.stbtt_GetGlyphBitmapBox(info, glyph, scale, scale, &x0, &y0, &x1, &y1);
+        StbTrueType.stbtt_GetGlyphBitmapBoxSubpixel(info, glyph, scale, scale, shiftX, 0, &x0, &y0, &x1, &y1);
         return (x0, y0, x1 - x0, y1 - y0);
     }
 
-    internal unsafe void Render(int glyph, float scale, byte[] coverage, int width, int height)
+    /// <summary>Renders a glyph's coverage into the box <see cref="Box"/> gives for the same shift.</summary>
+    internal unsafe void Render(int glyph, float scale, float shiftX, byte[] coverage, int width, int height)
     {
         fixed (byte* output = coverage)
-            StbTrueType.stbtt_MakeGlyphBitmap(info, output, width, height, width, scale, scale, glyph);
+            StbTrueType.stbtt_MakeGlyphBitmapSubpixel(info, output, width, height, width, scale, scale, shiftX, 0, glyph);
     }
 }

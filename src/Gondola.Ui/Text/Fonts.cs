@@ -32,13 +32,24 @@ public sealed class Fonts(Font regular, Font bold, Font icons)
         }
     }
 
-    /// <summary>An icon of the icon font as a mask sprite, rasterised at a pixel size.</summary>
+    /// <summary>An icon of the icon font as a mask sprite, rasterised at a pixel size and again for any other size it is drawn at.</summary>
     public Sprite IconSprite(int codepoint, float size)
     {
-        var glyph = Icons.Atlas(size).Get(codepoint);
-        return glyph.Page is { } page
-            ? new Sprite(page, glyph.Source, IsMask: true)
-            : throw new ArgumentException($"the icon font has no glyph U+{codepoint:X4}", nameof(codepoint));
+        var atlas = Icons.Atlas(size);
+        var glyph = atlas.Get(codepoint);
+        if (glyph.Page is not { } page) throw new ArgumentException($"the icon font has no glyph U+{codepoint:X4}", nameof(codepoint));
+        // The last fit is kept, so the many views that draw one icon at one size share its sprite.
+        (float W, float H, Sprite? Sprite) last = (-1, -1, null);
+        return new Sprite(page, glyph.Source, IsMask: true)
+        {
+            Refit = (w, h) =>
+            {
+                if (last.W == w && last.H == h) return last.Sprite;
+                var fitted = atlas.PixelSize * MathF.Min(w / glyph.Source.W, h / glyph.Source.H);
+                last = (w, h, fitted is >= 1 and <= Font.MaxPixelSize ? IconSprite(codepoint, fitted) : null);
+                return last.Sprite;
+            },
+        };
     }
 
     internal static string DefaultFolder(string programFolder)

@@ -247,11 +247,7 @@ internal sealed class TextLayout
                         new RectF(MathF.Round(x), MathF.Round(top - h * 0.8f), advances[i], h), color));
                 }
             }
-            else if (glyphs[i].Page is { } page)
-            {
-                var g = glyphs[i];
-                quads.Add(new GlyphQuad(PageOf(page), g.Source, new RectF(MathF.Round(x + g.OffsetX), top + g.OffsetY, g.Source.W, g.Source.H), style.Color));
-            }
+            else if (glyphs[i].Page != null) AddGlyph(style.Atlas, item.Codepoint, x, top, style.Color);
 
             var previous = i > line.Start ? content.Styles[content.Items[i - 1].Style] : default;
             if (style.Link != 0 && (i == line.Start || previous.Link != style.Link)) linkStart = x;
@@ -268,11 +264,36 @@ internal sealed class TextLayout
         }
         for (var i = line.End; i < nextLineStart; i++) itemX[i] = x;
         if (!line.Cut) return;
-        var ellipsis = EllipsisGlyph(content, line);
         var ellipsisStyle = content.Styles[line.End > line.Start ? content.Items[line.End - 1].Style : 0];
-        if (ellipsis.Page is { } ellipsisPage)
-            quads.Add(new GlyphQuad(PageOf(ellipsisPage), ellipsis.Source,
-                new RectF(MathF.Round(x + ellipsis.OffsetX), MathF.Round(baseline - ellipsisStyle.VOffset) + ellipsis.OffsetY, ellipsis.Source.W, ellipsis.Source.H), ellipsisStyle.Color));
+        AddGlyph(ellipsisStyle.Atlas, Ellipsis, x, MathF.Round(baseline - ellipsisStyle.VOffset), ellipsisStyle.Color);
+    }
+
+    /// <summary>
+    /// A glyph whose pen is at <paramref name="x"/> on the whole-pixel baseline <paramref name="top"/>: drawn on whole
+    /// pixels from the bitmap made for the pen's phase, so the glyphs of a line keep their exact spacing.
+    /// </summary>
+    private static void AddGlyph(GlyphAtlas atlas, int codepoint, float x, float top, Color color)
+    {
+        var (pixel, phase) = GlyphAtlas.Snap(x);
+        var g = atlas.Get(codepoint, phase);
+        if (g.Page is { } page)
+            quads.Add(new GlyphQuad(PageOf(page), g.Source, new RectF(pixel + g.OffsetX, top + g.OffsetY, g.Source.W, g.Source.H), color));
+    }
+
+    /// <summary>
+    /// Draws the quads with the layout's top left at a point, snapped once to the nearest whole pixel so that every
+    /// glyph lands on whole pixels at the same offset (a host snapping each one could round them apart).
+    /// </summary>
+    public void Draw(DrawList list, float left, float top, Color tint)
+    {
+        left = MathF.Floor(left + 0.5f);
+        top = MathF.Floor(top + 0.5f);
+        foreach (var quad in Quads)
+        {
+            var dest = new RectF(left + quad.Dest.X, top + quad.Dest.Y, quad.Dest.W, quad.Dest.H);
+            if (quad.Page != GlyphQuad.NoPage) list.Image(Pages[quad.Page], quad.Source, dest, quad.Color.Multiply(tint));
+            else list.FillRect(dest, quad.Color.Multiply(tint));
+        }
     }
 
     private static int PageOf(Bitmap page)

@@ -6,7 +6,8 @@ namespace Gondola.Ui.Views;
 /// <summary>A small red circle (a pill for long numbers) with a white bold number, for an icon's top right.</summary>
 public class Badge : View
 {
-    public static readonly Color Red = new(0xE5, 0x39, 0x35);
+    /// <summary>Dark enough for the white number: 4.5 : 1.</summary>
+    public static readonly Color Red = new(0xDC, 0x37, 0x33);
 
     private readonly Label label;
 

@@ -337,9 +337,7 @@ public class InputField : View
             float x0 = layout.ItemX[ItemIndex(ProcessedCaret(SelectionStart))], x1 = layout.ItemX[ItemIndex(ProcessedCaret(SelectionEnd))];
             list.FillRect(new RectF(left + x0, top, x1 - x0, layout.Height), SelectionColor.Multiply(tint));
         }
-        foreach (var quad in layout.Quads)
-            if (quad.Page != GlyphQuad.NoPage)
-                list.Image(layout.Pages[quad.Page], quad.Source, new RectF(left + quad.Dest.X, top + quad.Dest.Y, quad.Dest.W, quad.Dest.H), quad.Color.Multiply(tint));
+        layout.Draw(list, left, top, tint);
         if (IsFocused && !ReadOnly && (Now - lastEdit) % 1.0 < 0.5)
         {
             var caretX = showingPlaceholder ? 0 : layout.ItemX[ItemIndex(ProcessedCaret(caret))];

@@ -131,11 +131,6 @@ public class Label : View
     protected override void Draw(DrawList list, RectF rect, Color tint)
     {
         base.Draw(list, rect, tint);
-        foreach (var quad in layout.Quads)
-        {
-            var dest = new RectF(rect.X + quad.Dest.X, rect.Y + quad.Dest.Y, quad.Dest.W, quad.Dest.H);
-            if (quad.Page != GlyphQuad.NoPage) list.Image(layout.Pages[quad.Page], quad.Source, dest, quad.Color.Multiply(tint));
-            else list.FillRect(dest, quad.Color.Multiply(tint));
-        }
+        layout.Draw(list, rect.X, rect.Y, tint);
     }
 }

@@ -2,6 +2,7 @@ using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Shell;
+using Gondola.Ui.Views;
 
 namespace Gondola.App.Tests.Offers;
 
@@ -64,6 +65,50 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Host.Tap(cluster.Target);
         shell.Run(0.5);
         Assert.Equal(calls, shell.Calls("minhas_ofertas"));
+    }
+
+    [Fact]
+    public void The_sections_tile_lists_every_tab_and_a_chosen_row_selects_its_tab_as_a_tap_on_it_does()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        var app = shell.App;
+        var bar = app.OffersScreen.barraLogoOpcoes;
+        var tabs = bar.Tabs.ToList();
+        shell.RunUntil(() => tabs.All(t => t.IconImage.Sprite != null), "the tab icons");
+
+        SectionsSheet Open()
+        {
+            shell.Host.Tap(bar.SectionsTile);
+            shell.Run(0.2);
+            return shell.Scene.SubPaineis.Children.OfType<SectionsSheet>().Single();
+        }
+        string Text(View row, string name) => ((Label)row.Find(name)!).Text;
+
+        var sheet = Open();
+        var rows = sheet.Rows.ToList();
+        Assert.Equal(tabs.Select(t => app.Tabs.TabsSessoes[t.Index].nome_sessao), rows.Select(r => Text(r, "Nome")));
+        Assert.Equal(tabs.Select(t => SectionsSheet.CountText(app.Tabs.TabsSessoes[t.Index])), rows.Select(r => Text(r, "Quantidade")));
+        Assert.Equal(tabs.Select(t => t.IconImage.Sprite), rows.Select(r => ((Image)r.Find("Icone")!).Sprite));
+        Assert.Equal(tabs.Select(t => t.Index == app.Tabs.arraySessaoSelecionada), rows.Select(r => r.Find("Selecionada")!.Active));
+        shell.Host.Tap(sheet.CloseButton);
+        shell.Run(0.2);
+        Assert.False(shell.Scene.SubPaineis.Active);
+
+        var last = tabs[^1];
+        var section = app.Tabs.TabsSessoes[last.Index];
+        shell.Host.Tap(Open().Rows.Last());
+        shell.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && app.Tabs.sessaoSelecionada == section.id_sessao, "the chosen section's first page");
+        shell.Run(0.5);
+        Assert.False(shell.Scene.SubPaineis.Active);
+        Assert.Equal(tabs.Select(t => t == last), tabs.Select(t => t.Backdrop.Selected));
+        Assert.Equal(last.Index, app.Tabs.arraySessaoSelecionada);
+        Assert.Equal(section.qtd_ofertas, app.Tabs.totalOfertasSessao);
+        var band = bar.Band;
+        Assert.InRange(last.Frame.X, band.Offset, band.Offset + band.Frame.W - last.Frame.W);
+        Assert.Equal("Existem <b>" + section.qtd_ofertas + " cupons</b> exclusivos para você.", shell.Phrase());
+        band.Offset = 0;
+        shell.Run(0.2);
+        Assert.Equal(tabs.Select(t => t == last), Open().Rows.Select(r => r.Find("Selecionada")!.Active));
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public sealed class HeartAnimation : View
     {
         Name = "grpAnmCoracao";
         Active = false;
-        heart = Add(new Image { Sprite = sprite, Color = Theme.Badge });
+        // It grows every frame: drawn scaled, not rasterised again for each size.
+        heart = Add(new Image { Sprite = sprite with { Refit = null }, Color = Theme.Badge });
     }
 
     public bool Showing => Active;

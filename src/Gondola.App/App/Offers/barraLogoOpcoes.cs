@@ -7,8 +7,8 @@ using Gondola.Ui.Views;
 namespace Gondola.App.Offers;
 
 /// <summary>
-/// The tab bar at the head of the feed: a fixed store tile, then the section tabs in a horizontal strip
-/// that scrolls on its own.
+/// The tab bar at the head of the feed: a fixed "SEÇÕES" tile, which opens the list of every section, then the
+/// section tabs in a horizontal strip that scrolls on its own.
 /// </summary>
 public sealed class barraLogoOpcoes : View
 {
@@ -20,10 +20,10 @@ public sealed class barraLogoOpcoes : View
         Name = "barraLogoOpcoes";
         Frame = new RectF(0, 0, width, P(DesignHeight));
         Band = Add(new ScrollView { Name = "FaixaTabs", Axis = ScrollAxis.Horizontal, Frame = new RectF(0, 0, width, P(DesignHeight)) });
-        var logo = Band.Content.Add(new View
+        var logo = SectionsTile = Band.Content.Add(new Button
         {
             Name = "Logo", Frame = new RectF(P(22), P(10), P(180), P(DesignHeight) - P(20)),
-            Background = Theme.Yellow, CornerRadius = P(16),
+            Background = Theme.Yellow, CornerRadius = P(16), PressedColor = new(225, 220, 150),
         });
         logo.Add(new Image { Frame = new RectF((P(180) - P(80)) / 2, P(26), P(80), P(80)), Sprite = storeIcon, Color = Theme.Indigo });
         logo.Add(new Label
@@ -40,6 +40,9 @@ public sealed class barraLogoOpcoes : View
         Frame = Frame with { W = width };
         Band.Frame = Band.Frame with { W = width };
     }
+
+    /// <summary>The tile that opens the sections sheet.</summary>
+    public Button SectionsTile { get; }
 
     /// <summary>The strip; its content holds the fixed tile followed by the tabs.</summary>
     public ScrollView Band { get; }

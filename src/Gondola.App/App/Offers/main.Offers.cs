@@ -48,6 +48,7 @@ public sealed partial class main
         Scene.Rescaled += RebuildFeed;
         screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
         screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
+        screen.barraLogoOpcoes.SectionsTile.OnTap = bExibirSecoes;
         screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
         Scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
         screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;

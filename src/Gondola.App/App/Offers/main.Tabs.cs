@@ -132,6 +132,36 @@ public sealed partial class main
         Start(() => carregaImagemOferta(obj, obj.IconImage, url_img, null, true, true));
     }
 
+    /// <summary>The "SEÇÕES" tile: every section tab in a sheet; choosing one selects it as tapping its tab does.</summary>
+    internal void bExibirSecoes()
+    {
+        var area = Scene.SubPaineis;
+        area.DestroyChildren();
+        var sheet = new SectionsSheet(escalaProporcional);
+        foreach (var tab in OffersScreen.barraLogoOpcoes.Tabs)
+        {
+            var section = Tabs.TabsSessoes[tab.Index];
+            var row = sheet.AddSection(tab.IconImage.Sprite, section, section.id_sessao == Tabs.sessaoSelecionada);
+            row.OnTap = () =>
+            {
+                area.esconder();
+                BringIntoView(tab);
+                TapTab(section.id_sessao, tab.Index);
+            };
+        }
+        sheet.OnTap = area.esconder;
+        sheet.CloseButton.OnTap = area.esconder;
+        area.append(sheet);
+        area.Active = true;
+    }
+
+    /// <summary>Scrolls the strip so that a tab shows whole, centred when the strip allows.</summary>
+    private void BringIntoView(OptTab tab)
+    {
+        var band = OffersScreen.barraLogoOpcoes.Band;
+        band.Offset = Math.Clamp(tab.Frame.X - (band.Frame.W - tab.Frame.W) / 2, 0, Math.Max(0, band.ContentSize - band.Frame.W));
+    }
+
     private void TapTab(int id_sessao, int array_sessao)
     {
         if (!Tabs.sessaoSelecionadaCarregada || id_sessao == Tabs.sessaoSelecionada) return;

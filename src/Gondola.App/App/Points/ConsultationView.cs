@@ -13,6 +13,10 @@ namespace Gondola.App.Points;
 /// </summary>
 public sealed class ConsultationView : View
 {
+    /// <summary>The prize tiles' colours, dark enough for their white captions (4.5 : 1).</summary>
+    public static readonly Color GrillOrange = new(0xBF, 0x57, 0x24);
+    public static readonly Color CoolerGreen = new(0x1E, 0x7F, 0x5C);
+
     private readonly proportionScale escala;
 
     public ConsultationView(proportionScale escala)
@@ -25,11 +29,11 @@ public sealed class ConsultationView : View
         ConsultPage = Page("PaginaConsulta", ConsultationTexts.ConsultPage);
         ClubButton = ConsultPage.Add(ViewParts.PrimaryButton(escala, "CONHEÇA O CLUBE"));
         PrizesPage = Page("PaginaPremios", ConsultationTexts.PrizesPage);
-        ZoradButton = PrizesPage.Add(Tile("KIT CHURRASCO", Icon.Gift, new Color(0xE8, 0x6A, 0x2C)));
-        CoolerButton = PrizesPage.Add(Tile("COOLER ZANDOR", Icon.Trophy, new Color(0x1E, 0x7F, 0x5C)));
+        ZoradButton = PrizesPage.Add(Tile("KIT CHURRASCO", Icon.Gift, GrillOrange));
+        CoolerButton = PrizesPage.Add(Tile("COOLER ZANDOR", Icon.Trophy, CoolerGreen));
         CampaignsPage = Page("PaginaCampanhas", ConsultationTexts.CampaignsPage);
         ClubCampaignButton = CampaignsPage.Add(Tile("CLUBE DE PONTOS", Icon.Star, Theme.Indigo));
-        CoolerCampaignButton = CampaignsPage.Add(Tile("CERVEJA ZANDOR", Icon.Trophy, new Color(0x1E, 0x7F, 0x5C)));
+        CoolerCampaignButton = CampaignsPage.Add(Tile("CERVEJA ZANDOR", Icon.Trophy, CoolerGreen));
         ClubPage = Page("PaginaClube", ConsultationTexts.ClubPage);
         CampaignsPage.Active = PrizesPage.Active = ClubPage.Active = false;
     }

@@ -67,8 +67,8 @@ public sealed partial class main
     {
         if (campaignPanels.TryGetValue(nome, out var panel)) return panel;
         panel = nome == "panCampanhaZoradErorevud"
-            ? new panCampanha(escalaProporcional, nome, ConsultationTexts.ZoradPanel, Icon.Gift, new Color(0xE8, 0x6A, 0x2C))
-            : new panCampanha(escalaProporcional, nome, ConsultationTexts.CoolerPanel, Icon.Trophy, new Color(0x1E, 0x7F, 0x5C));
+            ? new panCampanha(escalaProporcional, nome, ConsultationTexts.ZoradPanel, Icon.Gift, ConsultationView.GrillOrange)
+            : new panCampanha(escalaProporcional, nome, ConsultationTexts.CoolerPanel, Icon.Trophy, ConsultationView.CoolerGreen);
         Scene.FixedPanels.Add(panel);
         panel.LayOut(Scene.Frame.W, Scene.Frame.H);
         campaignPanels[nome] = panel;

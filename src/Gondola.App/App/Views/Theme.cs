@@ -12,7 +12,7 @@ public static class Theme
     public static readonly Color Body = new(0x22, 0x22, 0x22);
     public static readonly Color SecondaryText = new(0x6B, 0x6B, 0x75);
     public static readonly Color Divider = new(0xE4, 0xE4, 0xEA);
-    public static readonly Color Badge = new(0xE5, 0x39, 0x35);
+    public static readonly Color Badge = Gondola.Ui.Views.Badge.Red;
     public static readonly Color Shadow = new(0, 0, 0, 38);
     public static readonly Color CardShadow = new(0, 0, 0, 31);
     /// <summary>Behind dialogs: 60 % black.</summary>

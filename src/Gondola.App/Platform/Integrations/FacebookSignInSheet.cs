@@ -13,7 +13,8 @@ namespace Gondola.App.Platform.Integrations;
 /// </summary>
 public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
 {
-    public static readonly Color FacebookBlue = new(0x18, 0x77, 0xF2);
+    /// <summary>The network's blue, a shade darker so that white text on it reads (4.5 : 1).</summary>
+    public static readonly Color FacebookBlue = new(0x17, 0x72, 0xE8);
 
     /// <summary>The sheet while it is shown, for tests.</summary>
     public View? Shown { get; private set; }
