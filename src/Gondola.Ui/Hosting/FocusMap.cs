@@ -24,11 +24,18 @@ internal static class FocusMap
             foreach (var child in view.Children)
             {
                 if (!child.Active || child.drawnFrame != frame) continue;
-                // Later in drawing order is higher on screen.
-                if (child.FocusScope && child.IsShownIn(frame)) scope = child;
+                // Later in drawing order is higher on screen; a scope left empty holds nothing to keep.
+                if (child.FocusScope && child.IsShownIn(frame) && HoldsAnything(child)) scope = child;
                 Visit(child);
             }
         }
+    }
+
+    private static bool HoldsAnything(View view)
+    {
+        foreach (var child in view.Children)
+            if (child.Active) return true;
+        return false;
     }
 
     /// <summary>The focusable views inside <paramref name="scope"/>: siblings in rows from the top, left to right in a row, each before its descendants.</summary>
