@@ -242,10 +242,10 @@ public sealed class UiRoot
     /// </summary>
     private void Keyboard(Key key, KeyModifiers modifiers)
     {
-        if (Focused != null)
+        if (Focused is { } field)
         {
-            Focused.KeyDown(key, modifiers);
-            if (key == Key.Tab) Navigate(key, modifiers);
+            field.KeyDown(key, modifiers);
+            if (key == Key.Tab) MoveFocus(modifiers.HasFlag(KeyModifiers.Shift), leaving: field);
             return;
         }
         if (!Navigate(key, modifiers)) KeyPressed?.Invoke(key, modifiers);
@@ -254,18 +254,17 @@ public sealed class UiRoot
     private bool Navigate(Key key, KeyModifiers modifiers)
     {
         var shift = modifiers.HasFlag(KeyModifiers.Shift);
+        if (key == Key.Tab)
+        {
+            MoveFocus(shift);
+            return true;
+        }
         var scope = FocusMap.Scope(View, frame);
         var reachable = FocusMap.Reachable(scope, frame);
-        // Tab goes on from a field the pointer chose; the other keys act only on the focus the ring shows.
-        var from = FocusedView != null && reachable.Contains(FocusedView) ? FocusedView : null;
-        var current = FocusVisible ? from : null;
+        // The keys act only on a focus the ring shows, and one still within reach.
+        var current = FocusVisible && FocusedView != null && reachable.Contains(FocusedView) ? FocusedView : null;
         switch (key)
         {
-            case Key.Tab:
-                if (reachable.Count == 0) return true;
-                var at = from == null ? (shift ? reachable.Count : -1) : reachable.IndexOf(from);
-                FocusOn(reachable[((at + (shift ? -1 : 1)) % reachable.Count + reachable.Count) % reachable.Count]);
-                return true;
             case Key.Enter or Key.Space when current != null:
                 FocusVisible = true;
                 current.Activate();
@@ -290,6 +289,20 @@ public sealed class UiRoot
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// Tab and Shift+Tab: the next (or previous) reachable view, round the end. A field whose edit Tab ended
+    /// (<paramref name="leaving"/>) is not taken up again when it is the only place to go.
+    /// </summary>
+    private void MoveFocus(bool back, View? leaving = null)
+    {
+        var reachable = FocusMap.Reachable(FocusMap.Scope(View, frame), frame);
+        if (reachable.Count == 0) return;
+        var at = FocusedView == null ? -1 : reachable.IndexOf(FocusedView);
+        if (at < 0) at = back ? reachable.Count : -1;
+        var next = reachable[((at + (back ? -1 : 1)) % reachable.Count + reachable.Count) % reachable.Count];
+        FocusOn(next == leaving ? null : next);
     }
 
     /// <summary>The arrows move the scroll view by a wheel notch, the page keys by a page, Home and End to its ends.</summary>
