@@ -4,6 +4,7 @@ using Gondola.App.Platform.Integrations;
 using Gondola.App.Platform.Window;
 using Gondola.App.Service;
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Service;
 using Gondola.Service.Data;
 using Gondola.Ui.Hosting;
@@ -216,6 +217,8 @@ public static class AppLauncher
         scene.LayOut(width, height);
         var controller = new main(context, scene) { Run = { isShowFPS = showFrameTime } };
         var laidOut = (Width: ui.Width, Height: ui.Height);
+        ui.FocusRingColor = Theme.Indigo;
+        ui.FocusRingWidth = escala.getProportion(3);
         ui.EveryFrame += dt =>
         {
             if (laidOut != (ui.Width, ui.Height))
@@ -223,6 +226,7 @@ public static class AppLauncher
                 laidOut = (ui.Width, ui.Height);
                 context.Backend.Device.SetScreenSize((int)ui.Width, (int)ui.Height);
                 scene.LayOut((int)ui.Width, (int)ui.Height);
+                ui.FocusRingWidth = escala.getProportion(3);
             }
             controller.Frame(dt);
         };

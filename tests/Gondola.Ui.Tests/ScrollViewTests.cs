@@ -86,6 +86,22 @@ public class ScrollViewTests
         Assert.Equal(before, changes.Count);
     }
 
+    [Theory]
+    [InlineData(10, 1f, 1)]
+    [InlineData(1, 1f, 10)]
+    [InlineData(40, 0.25f, 1)]
+    [InlineData(4, 0.25f, 10)]
+    public void Ten_notches_scroll_as_far_however_they_come(int perFrame, float notch, int frames)
+    {
+        for (var f = 0; f < frames; f++)
+        {
+            for (var i = 0; i < perFrame; i++) host.Ui.Wheel(200, 400, -notch);
+            host.Frames(1);
+        }
+        host.Step(0.5);
+        Assert.Equal(10 * scroll.WheelStep, scroll.Offset);
+    }
+
     [Fact]
     public void Setting_the_offset_ends_a_wheel_glide()
     {

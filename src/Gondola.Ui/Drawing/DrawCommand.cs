@@ -8,5 +8,6 @@ public struct DrawCommand
     public Color Color;
     public float Radius;
     public float Blur;
+    public float LineWidth;
     public Bitmap? Bitmap;
 }

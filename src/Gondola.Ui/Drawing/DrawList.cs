@@ -23,6 +23,9 @@ public sealed class DrawList
     public void Image(Bitmap bitmap, RectF source, RectF dest, Color tint, float radius = 0) =>
         Add(new DrawCommand { Op = DrawOp.Image, Bitmap = bitmap, Source = source, Dest = dest, Color = tint, Radius = radius });
 
+    public void Stroke(RectF dest, Color color, float radius, float lineWidth) =>
+        Add(new DrawCommand { Op = DrawOp.Stroke, Dest = dest, Color = color, Radius = radius, LineWidth = lineWidth });
+
     public void PushClip(RectF dest) => Add(new DrawCommand { Op = DrawOp.PushClip, Dest = dest });
 
     public void PopClip() => Add(new DrawCommand { Op = DrawOp.PopClip });

@@ -8,6 +8,8 @@ public enum DrawOp : byte
     Shadow,
     /// <summary>Source of Bitmap drawn into Dest, tinted by Color, corners rounded by Radius.</summary>
     Image,
+    /// <summary>The outline of Dest, corners rounded by Radius, LineWidth wide inside the edge.</summary>
+    Stroke,
     /// <summary>Later commands are drawn only inside Dest (intersected with any outer clip).</summary>
     PushClip,
     /// <summary>Ends the innermost clip.</summary>

@@ -51,7 +51,17 @@ public sealed class UiRoot
     public long FrameNumber => frame;
     /// <summary>Pixels the pointer must move from its press before the press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12;
+    /// <summary>The text field that takes the typed characters and the editing keys.</summary>
     public InputField? Focused { get; private set; }
+    /// <summary>
+    /// The view the keyboard is on (Tab, Shift+Tab and the arrows of a group move it; Enter and space activate
+    /// it); a focused text field is it too. Null when none is, or after a pointer press elsewhere.
+    /// </summary>
+    public View? FocusedView { get; private set; }
+    /// <summary>The focus ring shows once a navigation key was used, and hides again on a pointer press.</summary>
+    public bool FocusVisible { get; private set; }
+    public Color FocusRingColor { get; set; } = new(0x33, 0x2F, 0x86);
+    public float FocusRingWidth { get; set; } = 3;
     /// <summary>The view under the press in progress; already set while the press moves the focus away.</summary>
     public View? Pressed => pressed;
     public bool IsPaused { get; private set; }
@@ -145,12 +155,32 @@ public sealed class UiRoot
     /// <summary>Gives the keyboard to a field (null takes it away); the field that had it ends its edit.</summary>
     public void Focus(InputField? field)
     {
+        if (field != null) FocusedView = field;
         if (Focused == field) return;
         var previous = Focused;
         Focused = field;
         previous?.Blurred();
         field?.Focused();
     }
+
+    /// <summary>Puts the keyboard on a view and shows the ring (a text field takes the keys); null takes it away.</summary>
+    public void FocusOn(View? view)
+    {
+        if (view is InputField field) Focus(field);
+        else
+        {
+            Focus(null);
+            FocusedView = view;
+        }
+        FocusVisible = view != null;
+        if (view != null) FocusMap.BringIntoView(view);
+    }
+
+    /// <summary>The view the ring is drawn around this frame, if any.</summary>
+    internal View? FocusRingOn => FocusVisible ? FocusedView : null;
+
+    internal void DrawFocusRing(DrawList list, in RectF rect, float radius, float opacity) =>
+        list.Stroke(rect, FocusRingColor.WithAlpha(opacity), radius, FocusRingWidth);
 
     /// <summary>Adds a view to the per-frame updates; the ticket tells its registration from stale ones.</summary>
     internal int RegisterUpdate(View view)
@@ -195,10 +225,7 @@ public sealed class UiRoot
             case InputEventKind.PointerMove: Move(e.X, e.Y); break;
             case InputEventKind.PointerUp: Release(e.X, e.Y); break;
             case InputEventKind.Wheel: WheelAt(e.X, e.Y, e.WheelX, e.WheelY); break;
-            case InputEventKind.Key:
-                if (Focused != null) Focused.KeyDown(e.Key, e.Modifiers);
-                else KeyPressed?.Invoke(e.Key, e.Modifiers);
-                break;
+            case InputEventKind.Key: Keyboard(e.Key, e.Modifiers); break;
             case InputEventKind.Character: Focused?.Type(e.Character); break;
             case InputEventKind.Back: BackPressed?.Invoke(); break;
             case InputEventKind.WindowFocus:
@@ -209,12 +236,103 @@ public sealed class UiRoot
         }
     }
 
+    /// <summary>
+    /// A focused text field takes every key it edits with; Tab and Shift+Tab end its edit as before and then
+    /// move on. Other keys navigate; a key that does nothing here goes to <see cref="KeyPressed"/>.
+    /// </summary>
+    private void Keyboard(Key key, KeyModifiers modifiers)
+    {
+        if (Focused is { } field)
+        {
+            field.KeyDown(key, modifiers);
+            if (key == Key.Tab) MoveFocus(modifiers.HasFlag(KeyModifiers.Shift), leaving: field);
+            return;
+        }
+        if (!Navigate(key, modifiers)) KeyPressed?.Invoke(key, modifiers);
+    }
+
+    private bool Navigate(Key key, KeyModifiers modifiers)
+    {
+        var shift = modifiers.HasFlag(KeyModifiers.Shift);
+        if (key == Key.Tab)
+        {
+            MoveFocus(shift);
+            return true;
+        }
+        var scope = FocusMap.Scope(View, frame);
+        var reachable = FocusMap.Reachable(scope, frame);
+        // The keys act only on a focus the ring shows, and one still within reach.
+        var current = FocusVisible && FocusedView != null && reachable.Contains(FocusedView) ? FocusedView : null;
+        switch (key)
+        {
+            case Key.Enter or Key.Space when current != null:
+                FocusVisible = true;
+                current.Activate();
+                return true;
+            case Key.Menu or Key.F10 when current != null && (key == Key.Menu || shift):
+                for (var v = current; v != null; v = v.Parent)
+                    if (v.OnContextMenu is { } menu)
+                    {
+                        menu();
+                        return true;
+                    }
+                return false;
+            case Key.Left or Key.Right or Key.Up or Key.Down:
+                if (current != null && FocusMap.Neighbour(current, key, reachable) is { } next)
+                {
+                    FocusOn(next);
+                    return true;
+                }
+                return key is Key.Up or Key.Down && Scroll(key, current, scope);
+            case Key.PageUp or Key.PageDown or Key.Home or Key.End:
+                return Scroll(key, current, scope);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Tab and Shift+Tab: the next (or previous) reachable view, round the end. A field whose edit Tab ended
+    /// (<paramref name="leaving"/>) is not taken up again when it is the only place to go.
+    /// </summary>
+    private void MoveFocus(bool back, View? leaving = null)
+    {
+        var reachable = FocusMap.Reachable(FocusMap.Scope(View, frame), frame);
+        if (reachable.Count == 0) return;
+        var at = FocusedView == null ? -1 : reachable.IndexOf(FocusedView);
+        if (at < 0) at = back ? reachable.Count : -1;
+        var next = reachable[((at + (back ? -1 : 1)) % reachable.Count + reachable.Count) % reachable.Count];
+        FocusOn(next == leaving ? null : next);
+    }
+
+    /// <summary>The arrows move the scroll view by a wheel notch, the page keys by a page, Home and End to its ends.</summary>
+    private bool Scroll(Key key, View? focus, View scope)
+    {
+        if (FocusMap.ScrollTarget(focus, scope, frame) is not { } scroll) return false;
+        var page = scroll.Viewport * 0.9f;
+        switch (key)
+        {
+            case Key.Up: scroll.Wheel(1); break;
+            case Key.Down: scroll.Wheel(-1); break;
+            case Key.PageUp: scroll.GlideBy(-page); break;
+            case Key.PageDown: scroll.GlideBy(page); break;
+            case Key.Home: scroll.GlideBy(-scroll.ContentSize); break;
+            default: scroll.GlideBy(scroll.ContentSize); break;
+        }
+        return true;
+    }
+
     private void Press(float x, float y)
     {
         CancelPress();
         pressed = HitTest(x, y);
         (pressX, pressY, dragged) = (x, y, false);
-        if (pressed is not InputField) Focus(null);
+        FocusVisible = false;
+        if (pressed is not InputField)
+        {
+            Focus(null);
+            FocusedView = null;
+        }
         pressed?.Pointer(PointerPhase.Down, x, y);
     }
 

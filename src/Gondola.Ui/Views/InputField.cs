@@ -27,7 +27,11 @@ public class InputField : View
     private ContentType contentType;
     private ITextFilter? filter;
 
-    public InputField() => CatchesPointer = true;
+    public InputField()
+    {
+        CatchesPointer = true;
+        Focusable = true;
+    }
 
     /// <summary>The raw text. Setting it puts the caret at the end and fires no events.</summary>
     public string Text
@@ -115,6 +119,9 @@ public class InputField : View
     }
 
     protected override void OnDetached() => Blur();
+
+    /// <summary>Enter or space on the field when it has the keyboard focus but no edit: the edit starts again.</summary>
+    protected internal override void Activate() => Focus();
 
     private double Now => Root?.Clock.Now ?? 0;
 

@@ -25,7 +25,8 @@ public class ScrollView : View
     {
         CatchesPointer = true;
         ClipsChildren = true;
-        Content = Add(new View { Name = "Content" });
+        // The items of a list, a strip or a feed: the arrow keys move among them.
+        Content = Add(new View { Name = "Content", FocusGroup = true });
         Content.cullsChildren = true;
     }
 
@@ -137,12 +138,15 @@ public class ScrollView : View
         else RequestUpdates();
     }
 
-    /// <summary>Each notch moves the glide's goal by <see cref="WheelStep"/>; the offset glides there.</summary>
-    internal void Wheel(float notches)
+    /// <summary>Each notch (or part of one) moves the glide's goal by <see cref="WheelStep"/>; the offset glides there.</summary>
+    internal void Wheel(float notches) => GlideBy(-notches * WheelStep);
+
+    /// <summary>Moves the glide's goal by that many pixels, clamped to the content; the offset glides there.</summary>
+    internal void GlideBy(float pixels)
     {
         if (!Enabled) return;
         velocity = 0;
-        wheelTarget = Math.Clamp((wheelTarget ?? offset) - notches * WheelStep, 0, MaxOffset);
+        wheelTarget = Math.Clamp((wheelTarget ?? offset) + pixels, 0, MaxOffset);
         RequestUpdates();
     }
 

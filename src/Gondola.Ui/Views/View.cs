@@ -18,6 +18,7 @@ public class View
     private Dictionary<string, FlagState>? flags;
     private Action? onTap;
     private Action<PointerPhase, float, float>? onPointer;
+    private bool? focusable;
     private bool wantsUpdates;
     private int updateTicket;
     private float flagOpacity = 1, flagX, flagY;
@@ -76,6 +77,37 @@ public class View
             onPointer = value;
             if (value != null) CatchesPointer = true;
         }
+    }
+
+    // Keyboard focus
+
+    /// <summary>
+    /// Tab reaches the view and Enter or space activates it. By default a view that catches the pointer and
+    /// has a tap, or something to activate, is focusable.
+    /// </summary>
+    public bool Focusable
+    {
+        get => focusable ?? (CatchesPointer && (onTap != null || OnActivate != null));
+        set => focusable = value;
+    }
+
+    /// <summary>The arrow keys move the focus among the focusable views inside (a tab strip, a list, a bar).</summary>
+    public bool FocusGroup { get; set; }
+
+    /// <summary>While it is drawn, the topmost such view keeps the focus inside (a dialog, a panel, a menu).</summary>
+    public bool FocusScope { get; set; }
+
+    /// <summary>What Enter and space do on the focused view; its tap when unset.</summary>
+    public Action? OnActivate { get; set; }
+
+    /// <summary>What the context-menu key or Shift+F10 does on the focused view.</summary>
+    public Action? OnContextMenu { get; set; }
+
+    /// <summary>Enter or space on the focused view: as a tap unless <see cref="OnActivate"/> says otherwise.</summary>
+    protected internal virtual void Activate()
+    {
+        if (OnActivate != null) OnActivate();
+        else OnTapped();
     }
 
     /// <summary>Width and height of the frame.</summary>
@@ -146,6 +178,8 @@ public class View
         IsDestroyed = true;
         onTap = null;
         onPointer = null;
+        OnActivate = null;
+        OnContextMenu = null;
         foreach (var child in children) child.MarkDestroyed();
     }
 
@@ -359,8 +393,12 @@ public class View
         var tint = inherited.WithAlpha(opacity);
         // Labels of zero height or width grow with their text, so only sized views are tested against the clip.
         if (rect.W <= 0 || rect.H <= 0 || rect.Intersects(clip)) Draw(list, rect, tint);
-        if (children.Count == 0) return;
+        if (children.Count > 0) RenderChildren(list, frame, rect, inherited, opacity, clip);
+        if (Root?.FocusRingOn == this) Root.DrawFocusRing(list, rect, CornerRadius, opacity);
+    }
 
+    private void RenderChildren(DrawList list, long frame, in RectF rect, Color inherited, float opacity, in RectF clip)
+    {
         var childClip = clip;
         if (ClipsChildren)
         {
@@ -389,4 +427,10 @@ public class View
     }
 
     internal bool IsHitAt(float x, float y, long frame) => drawnFrame == frame && IsActiveInTree && visibleRect.Contains(x, y);
+
+    /// <summary>Whether the view was drawn in that frame with some part of it on screen.</summary>
+    internal bool IsShownIn(long frame) => drawnFrame == frame && visibleRect.W > 0 && visibleRect.H > 0;
+
+    /// <summary>Children left out of the drawing while they lie outside the viewport (the content of a scroll view).</summary>
+    internal bool CullsChildren => cullsChildren;
 }

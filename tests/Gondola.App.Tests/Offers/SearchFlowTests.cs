@@ -64,6 +64,8 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
         Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
 
+        // The bare feed quits on a second back key.
+        shell.Host.Back();
         shell.Host.Back();
         shell.Run(0.2);
         Assert.Equal(1, shell.Quit);
@@ -128,6 +130,8 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.False(app.Search.isPesquisaFeedOfertasEfetivada);
         Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
 
+        // The bare feed quits on a second back key.
+        shell.Host.Back();
         shell.Host.Back();
         shell.Run(0.2);
         Assert.Equal(1, shell.Quit);

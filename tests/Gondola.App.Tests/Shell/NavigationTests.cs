@@ -104,6 +104,43 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((-1, 0), (shell.Scene.SubTelas.telaAtual, shell.Quit));
 
         shell.Host.Back();
+        Assert.Equal(0, shell.Quit);
+        Assert.Equal(main.PressAgainToQuit, shell.Scene.Toast.Message.Text);
+        Assert.True(shell.Scene.Toast.Active);
+        shell.Run(1.9);
+        shell.Host.Back();
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
+    public void A_second_back_key_after_two_seconds_only_asks_again()
+    {
+        using var shell = MainScreen();
+
+        shell.Host.Back();
+        shell.Run(2.1);
+        shell.Host.Back();
+        Assert.Equal(0, shell.Quit);
+        Assert.True(shell.Scene.Toast.Active);
+
+        shell.Host.Back();
+        Assert.Equal(1, shell.Quit);
+    }
+
+    [Fact]
+    public void A_back_key_that_closes_the_menu_does_not_count_towards_quitting()
+    {
+        using var shell = MainScreen();
+        shell.Host.Back();
+        shell.App.bMHeVoltar(false);
+        shell.Run(0.6);
+
+        shell.Host.Back();
+        shell.Run(0.6);
+        Assert.False(shell.Scene.MenuHamburguer.Opened);
+        shell.Host.Back();
+        Assert.Equal(0, shell.Quit);
+        shell.Host.Back();
         Assert.Equal(1, shell.Quit);
     }
 

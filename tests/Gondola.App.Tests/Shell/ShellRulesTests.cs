@@ -46,7 +46,10 @@ public class ShellRulesTests
     [InlineData(false, false, false, false, true, false, BackKeyAction.Nothing)]
     [InlineData(false, false, false, true, true, true, BackKeyAction.CloseMenu)]
     [InlineData(false, false, false, true, false, true, BackKeyAction.BackToFeed)]
-    [InlineData(false, false, false, true, false, false, BackKeyAction.Quit)]
+    [InlineData(false, false, false, true, false, false, BackKeyAction.AskToQuit)]
+    [InlineData(false, false, false, true, false, false, BackKeyAction.Quit, false, false, false, true)]
+    [InlineData(false, false, false, true, true, false, BackKeyAction.CloseMenu, false, false, false, true)]
+    [InlineData(false, true, false, true, false, false, BackKeyAction.HideSubpanels, false, false, false, true)]
     [InlineData(false, false, false, true, false, false, BackKeyAction.LeaveFeedSearch, true)]
     [InlineData(false, false, false, true, false, true, BackKeyAction.BackToFeed, true)]
     [InlineData(false, false, false, true, true, false, BackKeyAction.CloseMenu, true)]
@@ -57,9 +60,9 @@ public class ShellRulesTests
     [InlineData(true, false, false, true, false, false, BackKeyAction.CloseReminder, false, false, true)]
     public void Back_key_decides_by_what_is_on_screen(
         bool reminder, bool subpanels, bool loading, bool groupEmpty, bool menu, bool subscreen, BackKeyAction expected,
-        bool feedSearch = false, bool panelClosable = false, bool surveyPanel = false)
+        bool feedSearch = false, bool panelClosable = false, bool surveyPanel = false, bool quitAsked = false)
     {
-        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch, panelClosable, surveyPanel).Decide());
+        Assert.Equal(expected, new BackKeyRule(reminder, subpanels, loading, groupEmpty, menu, subscreen, feedSearch, panelClosable, surveyPanel, quitAsked).Decide());
     }
 
     [Theory]

@@ -24,6 +24,7 @@ public sealed class panLembrete : View
     {
         this.p = p;
         Name = "panLembrete";
+        FocusScope = true;
         Background = Theme.Cover;
         CatchesPointer = true;
         OnTap = () => CloseRequested?.Invoke();

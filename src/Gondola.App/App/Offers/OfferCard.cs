@@ -57,6 +57,16 @@ public sealed class OfferCard : View
 
         this.textX = textX;
         this.textWidth = textWidth;
+
+        // One item for the keyboard: Enter opens what the picture opens, the menu key the card's menu.
+        CornerRadius = P(16);
+        Focusable = true;
+        OnActivate = () => Picture.OnTap?.Invoke();
+        OnContextMenu = () =>
+        {
+            if (MenuButton.IsActiveInTree) MenuButton.OnTap?.Invoke();
+        };
+        Picture.Focusable = false;
     }
 
     public objOferta Data { get; set; } = new();

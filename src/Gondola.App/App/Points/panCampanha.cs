@@ -18,6 +18,7 @@ public sealed class panCampanha : View, IScreenPanel
     {
         this.escala = escala;
         Name = nome;
+        FocusScope = true;
         Active = false;
         CatchesPointer = true;
         Background = Theme.Cover;

@@ -18,6 +18,7 @@ public sealed class panTextoProgramaPontos : View, IScreenPanel
     {
         this.escala = escala;
         Name = "panTextoProgramaPontos";
+        FocusScope = true;
         Active = false;
         CatchesPointer = true;
         Background = Theme.Cover;

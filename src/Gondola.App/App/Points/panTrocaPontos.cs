@@ -21,6 +21,7 @@ public sealed class panTrocaPontos : View, IScreenPanel
     {
         this.escala = escala;
         Name = "panTrocaPontos";
+        FocusScope = true;
         Active = false;
         CatchesPointer = true;
         Background = Theme.Cover;

@@ -7,6 +7,8 @@ public enum BackKeyAction
     CloseReminder,
     HideSubpanels,
     CloseMenu,
+    /// <summary>The first back key on the bare feed: a note asks for a second one.</summary>
+    AskToQuit,
     Quit,
     BackToFeed,
     LeaveFeedSearch,

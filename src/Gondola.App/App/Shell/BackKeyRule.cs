@@ -10,7 +10,8 @@ public readonly record struct BackKeyRule(
     bool SubscreenOpen,
     bool FeedSearchOpen = false,
     bool PanelClosable = false,
-    bool SurveyPanelVisible = false)
+    bool SurveyPanelVisible = false,
+    bool QuitAsked = false)
 {
     public BackKeyAction Decide()
     {
@@ -24,7 +25,9 @@ public readonly record struct BackKeyRule(
         if (!PanelGroupEmpty) return PanelClosable ? BackKeyAction.ClosePanel : BackKeyAction.Nothing;
         if (MenuOpen) return BackKeyAction.CloseMenu;
         if (SubscreenOpen) return BackKeyAction.BackToFeed;
-        // A search or see-all list is left first, as its "BackButton" does; only the bare feed quits.
-        return FeedSearchOpen ? BackKeyAction.LeaveFeedSearch : BackKeyAction.Quit;
+        // A search or see-all list is left first, as its "BackButton" does; only the bare feed quits, on a
+        // second press soon after the first, so a press meant for a panel that already closed never quits.
+        if (FeedSearchOpen) return BackKeyAction.LeaveFeedSearch;
+        return QuitAsked ? BackKeyAction.Quit : BackKeyAction.AskToQuit;
     }
 }

@@ -48,7 +48,7 @@ public sealed class MH_Actions : View
         edgeBand.Dragged = drag;
         edgeBand.Released = release;
 
-        PanelView = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(8), Active = false });
+        PanelView = Add(new View { Name = "painel", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(8), Active = false, FocusScope = true });
         header = PanelView.Add(new PointerRelay { Name = "cabecalho", Background = Theme.Yellow });
         header.Pressed = PressPanel;
         header.Dragged = drag;

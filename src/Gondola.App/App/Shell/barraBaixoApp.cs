@@ -41,6 +41,7 @@ public sealed class barraBaixoApp : View
         ShadowBlur = p.getProportion(4);
         ShadowOffsetY = -p.getProportion(2);
         CatchesPointer = true;
+        FocusGroup = true;
         Buttons = [.. Enumerable.Range(0, ButtonCount).Select(i => Add(new srcButtonBottomApp(p, initialLabels[i], IconImages[2 * i])))];
     }
 

@@ -11,6 +11,7 @@ public sealed class grpPaineis : View
     public grpPaineis()
     {
         Name = "grpPaineis";
+        FocusScope = true;
         BindFlag("exibir_painel", FlagAnimation.SlideIn(Edge.Bottom, FlagAnimation.SubscreenSlide));
     }
 

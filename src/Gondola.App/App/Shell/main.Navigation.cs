@@ -180,9 +180,14 @@ public sealed partial class main
             SubscreenOpen: Scene.SubTelas.telaAtual != -1,
             FeedSearchOpen: feedSearchOpen,
             PanelClosable: PanelCloseControl() != null,
-            SurveyPanelVisible: SurveyPanelShowing);
-        switch (rule.Decide())
+            SurveyPanelVisible: SurveyPanelShowing,
+            QuitAsked: Navigation.QuitAsked);
+        var action = rule.Decide();
+        // Only two presses in a row on the bare feed quit: a press that closed something starts again.
+        if (action != BackKeyAction.Quit) Navigation.QuitAsked = false;
+        switch (action)
         {
+            case BackKeyAction.AskToQuit: AskToQuit(); break;
             case BackKeyAction.CloseReminder: closeReminder(); break;
             case BackKeyAction.HideSubpanels: Scene.SubPaineis.esconder(); break;
             case BackKeyAction.CloseMenu: Scene.MenuHamburguer.esconderMenu(); break;
@@ -195,6 +200,21 @@ public sealed partial class main
                 bMHeVoltar(false);
                 break;
         }
+    }
+
+    internal const string PressAgainToQuit = "Pressione Esc novamente para sair";
+    internal const double QuitConfirmSeconds = 2;
+
+    /// <summary>Shows the note and, for <see cref="QuitConfirmSeconds"/>, lets a second back key quit.</summary>
+    private void AskToQuit()
+    {
+        ShowToast(PressAgainToQuit);
+        Navigation.QuitAsked = true;
+        Start("quitConfirm", async () =>
+        {
+            await Wait(QuitConfirmSeconds);
+            Navigation.QuitAsked = false;
+        });
     }
 
     /// <summary>The close control of the panel on screen that has one: the change-store sheet or the rating panel.</summary>

@@ -39,6 +39,7 @@ public sealed class panSemConexao : View
         MainButton.Background = Config.settings.corBotaoPadrao;
         MainButton.Label.TextColor = Config.settings.corTextoBotaoPadrao;
         MainButton.CornerRadius = p.getProportion(44);
+        FocusScope = true;
         Active = false;
     }
 

@@ -16,6 +16,7 @@ public sealed class srcPanSubPaineis : View
         Name = "SubPaineis";
         Background = Theme.Cover;
         CatchesPointer = true;
+        FocusScope = true;
         Active = false;
     }
 

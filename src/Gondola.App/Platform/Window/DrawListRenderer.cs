@@ -38,6 +38,7 @@ internal sealed class DrawListRenderer : IDisposable
             {
                 case DrawOp.FillRect: FillRect(command); break;
                 case DrawOp.Shadow: Shadow(command); break;
+                case DrawOp.Stroke: Stroke(command); break;
                 case DrawOp.Image: Image(command, now); break;
                 case DrawOp.PushClip:
                     clips.Push(command.Dest);
@@ -79,6 +80,12 @@ internal sealed class DrawListRenderer : IDisposable
         var dest = command.Dest;
         var quad = new RectF(dest.X - blur, dest.Y - blur, dest.W + 2 * blur, dest.H + 2 * blur);
         batch.Add(quad, WholeTexture, QuadBatch.NoTexture, Premultiply(command.Color), new QuadShape(dest, ClampRadius(dest, command.Radius), blur), clip);
+    }
+
+    private void Stroke(in DrawCommand command)
+    {
+        var dest = command.Dest;
+        batch.Add(dest, WholeTexture, QuadBatch.NoTexture, Premultiply(command.Color), QuadShape.Outline(dest, ClampRadius(dest, command.Radius), command.LineWidth), clip);
     }
 
     private void Image(in DrawCommand command, double now)

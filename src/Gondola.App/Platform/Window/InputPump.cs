@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Gondola.App.Platform.Window;
 
 /// <summary>Reads raylib's input once a frame and queues it on the UI.</summary>
-internal sealed class InputPump(UiRoot ui)
+internal sealed class InputPump
 {
     private static readonly (KeyboardKey Key, Key As)[] EditingKeys =
     [
@@ -16,7 +16,9 @@ internal sealed class InputPump(UiRoot ui)
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
         (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.KeyboardMenu, Key.Menu), (KeyboardKey.F10, Key.F10),
     ];
 
     /// <summary>Letters that are keys only with Control held (select all, copy, paste, cut); otherwise they are typed.</summary>
@@ -26,8 +28,19 @@ internal sealed class InputPump(UiRoot ui)
     ];
 
     private readonly StringBuilder typed = new();
+    private readonly WheelSum wheelSum = new();
+    private readonly bool wheelHooked;
     private Vector2 pointer = new(float.NaN);
     private bool focused = true;
+
+    private readonly UiRoot ui;
+
+    /// <summary>Made once the window is open: the wheel hook needs its handle.</summary>
+    public InputPump(UiRoot ui)
+    {
+        this.ui = ui;
+        wheelHooked = WheelHook.TryInstall(wheelSum);
+    }
 
     public void Pump()
     {
@@ -52,7 +65,7 @@ internal sealed class InputPump(UiRoot ui)
         }
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.PointerDown(position.X, position.Y);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ui.PointerUp(position.X, position.Y);
-        var wheel = Raylib.GetMouseWheelMoveV();
+        var wheel = wheelHooked ? wheelSum.Take() : Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) ui.Wheel(position.X, position.Y, wheel.Y, wheel.X);
         // Most mice report their back button as the first side button.
         if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back)) ui.Back();

@@ -5,12 +5,15 @@ namespace Gondola.App.Platform.Window;
 
 /// <summary>
 /// A rounded-rectangle mask (signed distance, one pixel of anti-aliasing) or, with a softness, a shadow's
-/// fall-off either side of its edge; <see cref="None"/> draws the quad whole.
+/// fall-off either side of its edge; <see cref="None"/> draws the quad whole. A softness below -1 is an
+/// outline: the band of width -(softness + 2) inside the edge.
 /// </summary>
 internal readonly record struct QuadShape(RectF Rect, float Radius, float Softness)
 {
     /// <summary>No mask: the quad is drawn whole, as a plain fill or picture.</summary>
     public static readonly QuadShape None = new(default, 0, -1);
+
+    public static QuadShape Outline(RectF rect, float radius, float width) => new(rect, radius, -2 - Math.Max(0, width));
 }
 
 /// <summary>One corner of a quad as the shader reads it.</summary>

@@ -40,7 +40,7 @@ internal sealed class QuadShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec2 fragLocal;
-        flat in vec4 fragShape;  // half width, half height, corner radius, softness (< 0: no mask)
+        flat in vec4 fragShape;  // half width, half height, corner radius, softness (-1: no mask; below: an outline of width -(w + 2))
         flat in float fragTextured;
         uniform sampler2D texture0;
         out vec4 finalColor;
@@ -48,11 +48,13 @@ internal sealed class QuadShader : IDisposable
         void main()
         {
             float coverage = 1.0;
-            if (fragShape.w >= 0.0)
+            if (fragShape.w >= 0.0 || fragShape.w < -1.5)
             {
                 vec2 q = abs(fragLocal) - fragShape.xy + fragShape.z;
                 float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - fragShape.z;
-                coverage = fragShape.w > 0.0 ? 1.0 - smoothstep(-fragShape.w, fragShape.w, d) : clamp(0.5 - d, 0.0, 1.0);
+                if (fragShape.w > 0.0) coverage = 1.0 - smoothstep(-fragShape.w, fragShape.w, d);
+                else if (fragShape.w == 0.0) coverage = clamp(0.5 - d, 0.0, 1.0);
+                else coverage = clamp(0.5 - d, 0.0, 1.0) * clamp(0.5 + d - (fragShape.w + 2.0), 0.0, 1.0);
             }
             vec4 texel = mix(vec4(1.0), texture(texture0, fragTexCoord), fragTextured);
             finalColor = texel * fragColor * coverage;

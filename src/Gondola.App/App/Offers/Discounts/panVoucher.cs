@@ -25,6 +25,7 @@ public sealed class panVoucher : View, IScreenPanel
         this.escala = escala;
         float P(float v) => escala.getProportion(v);
         Name = "panVoucher";
+        FocusScope = true;
         Active = false;
         CatchesPointer = true;
         BindFlag("exibir", FlagAnimation.FadeIn(rise: P(24)));
