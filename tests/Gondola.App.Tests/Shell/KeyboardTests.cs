@@ -33,16 +33,17 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
         Assert.True(condition(Focused(shell)), "Tab never reached it");
     }
 
-    // The feed: the top bar, the strip's "Destaques" tab, the first page of cards (5 tabs in view before them), the bottom bar.
+    // The feed: the top bar, the strip's "SEÇÕES" tile and its "Destaques" tab, the first page of cards (5 tabs in view before them), the bottom bar.
     [Theory]
     [InlineData("Tab", "menu")]
     [InlineData("Tab*3", "account")]
-    [InlineData("Tab*6", "first tab")]
-    [InlineData("Tab*6 Right", "second tab")]
-    [InlineData("Tab*11", "card 0")]
-    [InlineData("Tab*11 Down Down", "card 2")]
-    [InlineData("Tab*11 Down Down Up", "card 1")]
-    [InlineData("Tab*12", "menu of card 0")]
+    [InlineData("Tab*6", "sections")]
+    [InlineData("Tab*7", "first tab")]
+    [InlineData("Tab*7 Right", "second tab")]
+    [InlineData("Tab*12", "card 0")]
+    [InlineData("Tab*12 Down Down", "card 2")]
+    [InlineData("Tab*12 Down Down Up", "card 1")]
+    [InlineData("Tab*13", "menu of card 0")]
     [InlineData("S-Tab", "bottom 4")]
     [InlineData("S-Tab Left Left", "bottom 2")]
     public void On_the_feed(string sequence, string expected)
@@ -54,6 +55,7 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
         View target = expected switch
         {
             "menu" => shell.Scene.barraTopoApp.MenuBackButton,
+            "sections" => shell.App.OffersScreen.barraLogoOpcoes.SectionsTile,
             "account" => shell.Scene.barraTopoApp.AccountButton,
             "first tab" => tabs[0],
             "second tab" => tabs[1],
@@ -69,13 +71,13 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
     public void A_card_opens_its_detail_with_enter_and_its_menu_with_the_menu_key()
     {
         using var shell = FeedHarness.Open(service.Url);
-        Keys(shell, "Tab*11 Menu");
+        Keys(shell, "Tab*12 Menu");
         var menu = Assert.Single(shell.Scene.SubPaineis.Children.OfType<Gondola.App.Offers.panMenuOferta>());
         TabUntil(shell, v => v == menu.Options[2]);
 
         shell.Host.Back();
         shell.Run(0.5);
-        Keys(shell, "Tab*11 Enter");
+        Keys(shell, "Tab*12 Enter");
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == (int)SubscreenId.OfferDetail, "the offer detail");
     }
 
