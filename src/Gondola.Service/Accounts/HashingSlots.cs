@@ -9,12 +9,16 @@ namespace Gondola.Service.Accounts;
 /// </summary>
 public sealed class HashingSlots(int slots) : IDisposable
 {
+    readonly int queueLimit = 2 * slots;
     readonly ConcurrencyLimiter limiter = new(new ConcurrencyLimiterOptions
     {
         PermitLimit = slots,
         QueueLimit = 2 * slots,
         QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
     });
+
+    /// <summary>Whether work arriving now would be refused; lets a caller skip the work that leads up to it.</summary>
+    public bool IsFull => limiter.GetStatistics()!.CurrentQueuedCount >= queueLimit;
 
     /// <summary>The work's result, or Ran false when every slot and place in the queue is taken.</summary>
     public async Task<(bool Ran, T Result)> RunAsync<T>(Func<T> work, CancellationToken ct)

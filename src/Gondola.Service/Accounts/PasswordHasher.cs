@@ -29,6 +29,9 @@ public sealed class PasswordHasher : IDisposable
         standIn = new(() => Hash(Convert.ToBase64String(RandomNumberGenerator.GetBytes(SaltBytes))));
     }
 
+    /// <summary>Whether a hash asked for now would be refused as too busy.</summary>
+    public bool IsBusy => slots.IsFull;
+
     /// <summary>The hash of a new password, or null when the hasher is too busy to take it now.</summary>
     public async Task<string?> HashAsync(string password, CancellationToken ct) =>
         await slots.RunAsync(() => Hash(password), ct) is (true, var hash) ? hash : null;

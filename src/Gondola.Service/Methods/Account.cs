@@ -335,11 +335,13 @@ public static class Account
 
     /// <summary>
     /// The refusal of a password try before it is hashed: the client address's allowance used up or its lock-out
-    /// (15 minutes), or the CPF's wait after failures from every address (a minute at most); null to go on.
+    /// (15 minutes), a hasher too busy, or the CPF's wait after failures from every address (a minute at most); null to go on.
     /// </summary>
     static async Task<Answer?> HoldAsync(MethodContext context, LoginLockOut lockOut)
     {
         if (!context.Accounts.TryPassword(context.ClientAddress)) return TooManyAttempts;
+        // A hasher already full would refuse the try anyway: no query is spent on it.
+        if (context.Accounts.Passwords.IsBusy) return Answer.TooManyWrites;
         return await lockOut.HoldAsync(context.Cancellation) switch
         {
             LoginLockOut.Hold.LockedOut => TooManyAttempts,
