@@ -40,7 +40,10 @@ public sealed record ServiceOptions
     /// <summary>CPF checks one client address may make in 15 minutes, whatever the CPFs.</summary>
     public int CpfCheckLimit { get; init; } = 30;
 
-    /// <summary>Passwords (logins and password changes) one client address may try in 15 minutes, whatever the CPFs.</summary>
+    /// <summary>
+    /// Passwords (logins and password changes) one client address may try in 15 minutes, whatever the CPFs: shoppers
+    /// behind a shop's guest network log in seldom, and a flood from one address costs no more than this many hashes.
+    /// </summary>
     public int LoginLimit { get; init; } = 100;
 
     /// <summary>Password hashes computed at once: half the processors, so that a flood of logins leaves the rest to other requests.</summary>
