@@ -17,6 +17,13 @@ public static class BenchEnvelope
         Envelope("minhas_ofertas", string.Create(CultureInfo.InvariantCulture,
             $"{{ \"pagina\": \"{offset}\", \"sessao\": \"{section}\", \"pesquisar\": \"\", \"organizar\":  \"{sort}\"}}"), tempIsu, storeId);
 
+    public static string ListaCidades() => Envelope("lista_cidades", "null", "0", 101);
+
+    /// <summary>A password login as the app sends it.</summary>
+    public static string LogarUsuario(string cpf, string senha) =>
+        Envelope("logar_usuario", $"{{ \"uuid\": \"bench-flood\", \"token\": \"\", \"id\": \"\", \"cpf\": \"{cpf}\", " +
+            $"\"senha\": \"{senha}\", \"token_notificacao\": \"\" }}", "0", 101);
+
     /// <summary>Registers one idle caller and gives its <c>temp_isu</c>.</summary>
     public static async Task<string> RegisterIdleAsync(HttpClient http, Uri endpoint, string uuid)
     {

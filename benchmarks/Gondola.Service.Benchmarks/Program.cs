@@ -3,6 +3,7 @@
 // many callers, stores and pages, and a table of single-request times by section size and page.
 // dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- [--clients 32] [--seconds 20] [--callers 200] [--gc server|workstation] [--db "Host=…"]
 // The import command instead: dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- import [--lines 10000] [--db "Host=…"]
+// With --flood, instead: other callers' lista_cidades during a login flood of --clients clients against quiet (LoginFlood).
 using System.Globalization;
 using Gondola.Service.Benchmarks;
 
@@ -34,6 +35,12 @@ Console.WriteLine($"{Environment.ProcessorCount} processors, load average {File.
 
 try
 {
+    if (args.Contains("--flood"))
+    {
+        await using var flooded = await ServerProcess.StartAsync("service", [.. serviceArgs, "--trusted-proxy", "127.0.0.1"], serverGc);
+        await LoginFlood.RunAsync(flooded, clients, duration);
+        return;
+    }
     await using var service = await ServerProcess.StartAsync("service", serviceArgs, serverGc);
     await using var coldService = await ServerProcess.StartAsync("cold-service", serviceArgs, serverGc);
 

@@ -1,3 +1,4 @@
+using System.Net;
 using Gondola.Service.Feed;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -13,14 +14,18 @@ public static class ServerRole
     {
         await using var app = role == "bare"
             ? await BenchServer.StartFixedAsync(await File.ReadAllBytesAsync(option("--body")!))
-            : await StartServiceAsync(option("--data-dir")!, option("--db"), cold: role == "cold-service");
+            : await StartServiceAsync(option("--data-dir")!, option("--db"), option("--trusted-proxy"), cold: role == "cold-service");
         Console.WriteLine(ServerProcess.ReadyPrefix + app.Address);
         await Console.In.ReadToEndAsync();
     }
 
-    static async Task<BenchServer> StartServiceAsync(string dataDir, string? database, bool cold)
+    static async Task<BenchServer> StartServiceAsync(string dataDir, string? database, string? trustedProxy, bool cold)
     {
-        var app = ServiceHost.Build(new ServiceOptions { DataDir = dataDir, ConnectionString = database }, [], builder =>
+        var options = new ServiceOptions
+        {
+            DataDir = dataDir, ConnectionString = database, TrustedProxies = trustedProxy is null ? [] : [IPAddress.Parse(trustedProxy)],
+        };
+        var app = ServiceHost.Build(options, [], builder =>
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.SetMinimumLevel(LogLevel.Warning);

@@ -63,12 +63,20 @@ public static class ServiceHost
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
         builder.Services.AddSingleton<OpenStreams>();
-        // Behind a reverse proxy on this machine, the client's address is the one it forwards.
-        builder.Services.Configure<ForwardedHeadersOptions>(forwarded => forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor);
+        builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
+        {
+            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.TrustedProxies) forwarded.KnownProxies.Add(proxy);
+            // Through a chain of trusted proxies, the client is the last address none of them holds.
+            forwarded.ForwardLimit = null;
+        });
         configure?.Invoke(builder);
 
         var app = builder.Build();
-        app.UseForwardedHeaders();
+        // Only behind named proxies: with no known proxy the middleware would believe the headers of any client.
+        if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders();
         if (ready is not null)
             app.Use(async (http, next) =>
             {

@@ -1,10 +1,13 @@
+using System.Net;
+
 namespace Gondola.Service;
 
 /// <summary>Settings of one service instance.</summary>
 public sealed record ServiceOptions
 {
     public const string Usage =
-        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL] [--help]\n" +
+        "usage: Gondola.Service [--urls URL] [--data-dir DIR] [--db CONNECTION | --db-file FILE] [--demo] [--demo-identities] [--demo-outbox] [--public-url URL]\n" +
+        "                       [--trusted-proxy ADDR]... [--help]\n" +
         "       Gondola.Service push --help   (queues a push message)\n" +
         "       Gondola.Service import --help (a retailer's offers from a CSV file; export writes one)";
 
@@ -29,8 +32,23 @@ public sealed record ServiceOptions
     /// <summary>PBKDF2 iterations of new password hashes; tests lower it.</summary>
     public int PasswordIterations { get; init; } = Accounts.PasswordHasher.DefaultIterations;
 
-    /// <summary>CPF checks one client address may make in 15 minutes.</summary>
+    /// <summary>
+    /// Addresses of the reverse proxies whose <c>X-Forwarded-For</c> and <c>X-Forwarded-Proto</c> are believed; with none,
+    /// the connection's own address is the client's, whatever a request's headers say.
+    /// </summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
+
+    /// <summary>CPF checks one client address may make in 15 minutes, whatever the CPFs.</summary>
     public int CpfCheckLimit { get; init; } = 30;
+
+    /// <summary>
+    /// Passwords (logins and password changes) one client address may try in 15 minutes, whatever the CPFs: shoppers
+    /// behind a shop's guest network log in seldom, and a flood from one address costs no more than this many hashes.
+    /// </summary>
+    public int LoginLimit { get; init; } = 100;
+
+    /// <summary>Password hashes computed at once: half the processors, so that a flood of logins leaves the rest to other requests.</summary>
+    public int PasswordHashSlots { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     /// <summary>
     /// Calls of the writing methods one client address may make in each <see cref="WriteWindow"/>: enough for
@@ -67,7 +85,8 @@ public sealed record ServiceOptions
     public const string ConnectionVariable = "GONDOLA_DB";
 
     /// <summary>
-    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--public-url</c>, <c>--demo</c>, <c>--demo-identities</c> and <c>--demo-outbox</c>;
+    /// Reads <c>--db</c>, <c>--db-file</c>, <c>--data-dir</c>, <c>--public-url</c>, <c>--trusted-proxy</c> (repeatable), <c>--demo</c>,
+    /// <c>--demo-identities</c> and <c>--demo-outbox</c>;
     /// <c>--urls</c> is left to the web host. The connection string comes from <c>--db</c>, else from the file of
     /// <c>--db-file</c> (its content, without surrounding blanks), else from <see cref="ConnectionVariable"/>.
     /// A relative data folder is taken from <paramref name="workingDirectory"/>, the folder the command was typed in.
@@ -78,12 +97,13 @@ public sealed record ServiceOptions
     {
         string? dataDir = null, connectionString = null, connectionFile = null, publicUrl = null;
         bool demo = false, demoIdentities = false, demoOutbox = false;
+        var proxies = new List<IPAddress>();
         error = null;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
             {
-                case "--urls" or "--data-dir" or "--db" or "--db-file" or "--public-url" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
+                case "--urls" or "--data-dir" or "--db" or "--db-file" or "--public-url" or "--trusted-proxy" when i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal):
                     error = $"{args[i]} needs a value";
                     return null;
                 case "--data-dir":
@@ -109,6 +129,12 @@ public sealed record ServiceOptions
                     return null;
                 case "--public-url":
                     publicUrl = args[++i];
+                    break;
+                case "--trusted-proxy" when !IPAddress.TryParse(args[i + 1], out _):
+                    error = $"--trusted-proxy needs an IP address, not {args[i + 1]}";
+                    return null;
+                case "--trusted-proxy":
+                    proxies.Add(IPAddress.Parse(args[++i]));
                     break;
                 case "--urls":
                     i++;
@@ -145,6 +171,7 @@ public sealed record ServiceOptions
             DemoIdentities = demoIdentities,
             DemoOutbox = demoOutbox,
             PublicUrl = publicUrl is null || publicUrl.EndsWith('/') ? publicUrl : publicUrl + "/",
+            TrustedProxies = proxies,
         };
     }
 
@@ -157,7 +184,7 @@ public sealed record ServiceOptions
         var rest = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] is "--db" or "--db-file" or "--data-dir" or "--public-url") i++;
+            if (args[i] is "--db" or "--db-file" or "--data-dir" or "--public-url" or "--trusted-proxy") i++;
             else if (args[i] is not ("--demo" or "--demo-identities" or "--demo-outbox")) rest.Add(args[i]);
         }
         return [.. rest];

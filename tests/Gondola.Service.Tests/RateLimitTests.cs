@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Tests;
@@ -8,7 +9,7 @@ public sealed class RateLimitTests(RateLimitTests.LimitedService service) : ICla
     public sealed class LimitedService : IAsyncLifetime
     {
         public TestService Service { get; } = new(postgres: false,
-            o => o with { WritesPerAddress = 6, WritesPerCaller = 3, WriteWindow = TimeSpan.FromHours(1) });
+            o => o with { WritesPerAddress = 6, WritesPerCaller = 3, WriteWindow = TimeSpan.FromHours(1), TrustedProxies = [IPAddress.Loopback] });
 
         public Task InitializeAsync() => Task.CompletedTask;
 

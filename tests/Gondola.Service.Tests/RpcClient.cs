@@ -15,8 +15,12 @@ public sealed class RpcClient(Uri baseAddress) : IDisposable
     /// <summary>The envelope's is_campos_liberados; 0 is the relaxed-field mode.</summary>
     public int FieldsReleased { get; set; } = 1;
 
-    /// <summary>Sends the requests as if a proxy on this machine forwarded them from <paramref name="address"/>.</summary>
-    public void ForwardedFor(string address) => http.DefaultRequestHeaders.Add("X-Forwarded-For", address);
+    /// <summary>Sends the requests as if a proxy on this machine forwarded them from <paramref name="address"/>; only a service trusting it believes that.</summary>
+    public void ForwardedFor(string address)
+    {
+        http.DefaultRequestHeaders.Remove("X-Forwarded-For");
+        http.DefaultRequestHeaders.Add("X-Forwarded-For", address);
+    }
 
     public static string Envelope(string method, string parameters, int store, int group, string tempIsu, string isu, int fieldsReleased = 1) =>
         "{ \"dados\": { \"pdispositivos\": { \"versao_app\": \"2.7.1\", \"modelo\": \"Test\", \"tipo\": \"Desktop\", " +

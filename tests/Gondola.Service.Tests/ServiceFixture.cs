@@ -61,9 +61,15 @@ public sealed class ServiceFixture : IAsyncLifetime
     /// <summary>Few hash iterations, so that registrations and logins take milliseconds.</summary>
     public const int PasswordIterations = 1_000;
 
-    /// <summary>Every test calls from the same address; the allowance itself is tested on its own.</summary>
-    public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(
-        new ServiceOptions { DataDir = DataDir, PasswordIterations = PasswordIterations, CpfCheckLimit = 100_000 });
+    /// <summary>
+    /// Every test calls from the same address, so the per-address allowances are out of the way (they are tested on
+    /// their own); a test that needs another address sends it as a proxy on this machine would.
+    /// </summary>
+    public async Task InitializeAsync() => Service = await EmbeddedService.StartAsync(new ServiceOptions
+    {
+        DataDir = DataDir, PasswordIterations = PasswordIterations, CpfCheckLimit = 100_000, LoginLimit = 100_000,
+        TrustedProxies = [System.Net.IPAddress.Loopback],
+    });
 
     public async Task DisposeAsync()
     {

@@ -43,6 +43,22 @@ public sealed class ServiceOptionsTests
             : $"outbox={options.DemoOutbox} public={options.PublicUrl} host={string.Join(' ', ServiceOptions.HostArgs(args))}");
     }
 
+    [Theory]
+    [InlineData("", "proxies= host=")]
+    [InlineData("--trusted-proxy 10.0.0.2 --urls http://0.0.0.0:8080 --trusted-proxy ::1", "proxies=10.0.0.2 ::1 host=--urls http://0.0.0.0:8080")]
+    [InlineData("--trusted-proxy proxy.local", "error: --trusted-proxy needs an IP address, not proxy.local")]
+    [InlineData("--trusted-proxy 10.0.0.0/8", "error: --trusted-proxy needs an IP address, not 10.0.0.0/8")]
+    [InlineData("--trusted-proxy", "error: --trusted-proxy needs a value")]
+    public void Trusted_proxies_are_named_one_address_at_a_time(string commandLine, string expected)
+    {
+        string[] args = commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var options = ServiceOptions.Parse(args, "/default", "/home/ana/projeto", out var error, _ => null);
+
+        Assert.Equal(expected, options is null
+            ? $"error: {error}"
+            : $"proxies={string.Join(' ', options.TrustedProxies)} host={string.Join(' ', ServiceOptions.HostArgs(args))}");
+    }
+
     static string Describe(string[] args)
     {
         if (ServiceOptions.AsksForHelp(args)) return "help";

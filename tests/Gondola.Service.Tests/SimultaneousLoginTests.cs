@@ -11,7 +11,7 @@ public sealed class SimultaneousLoginTests
     /// <summary>Each round a new device lists and likes an offer the account holds already, adds a typed item and logs in with several taps at once.</summary>
     static async Task LoginsAtOnceAsync(bool postgres)
     {
-        await using var own = new TestService(postgres, o => o with { PasswordIterations = ServiceFixture.PasswordIterations, WritesPerCaller = 1000 });
+        await using var own = new TestService(postgres, o => o with { PasswordIterations = ServiceFixture.PasswordIterations, WritesPerCaller = 1000, LoginLimit = 1000 });
         using var account = await own.ClientAsync();
         var cpf = AccountClient.NewCpf();
         account.Isu = await account.RegisterAsync(cpf);

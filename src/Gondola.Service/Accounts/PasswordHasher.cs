@@ -5,9 +5,10 @@ namespace Gondola.Service.Accounts;
 
 /// <summary>
 /// Salted PBKDF2-SHA256 password hashes in the form "pbkdf2-sha256$iterations$salt$hash" (base64). The
-/// iteration count is kept in each hash, so raising it later leaves older hashes readable.
+/// iteration count is kept in each hash, so raising it later leaves older hashes readable. The service's
+/// requests hash through <see cref="HashAsync"/> and <see cref="VerifyAsync"/>, on the hasher's <see cref="HashingSlots"/>.
 /// </summary>
-public sealed class PasswordHasher
+public sealed class PasswordHasher : IDisposable
 {
     public const int DefaultIterations = 600_000;
     /// <summary>Shortest and longest passwords a new one may be.</summary>
@@ -18,13 +19,26 @@ public sealed class PasswordHasher
     readonly int iterations;
     // Checked against when there is no hash to check, so that an unknown CPF costs the same time as a wrong password.
     readonly Lazy<string> standIn;
+    readonly HashingSlots slots;
 
-    public PasswordHasher(int iterations)
+    public PasswordHasher(int iterations, int slots = 1)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(iterations, 1);
         this.iterations = iterations;
+        this.slots = new(slots);
         standIn = new(() => Hash(Convert.ToBase64String(RandomNumberGenerator.GetBytes(SaltBytes))));
     }
+
+    /// <summary>Whether a hash asked for now would be refused as too busy.</summary>
+    public bool IsBusy => slots.IsFull;
+
+    /// <summary>The hash of a new password, or null when the hasher is too busy to take it now.</summary>
+    public async Task<string?> HashAsync(string password, CancellationToken ct) =>
+        await slots.RunAsync(() => Hash(password), ct) is (true, var hash) ? hash : null;
+
+    /// <summary>As <see cref="Verify"/>, or null when the hasher is too busy to check now.</summary>
+    public async Task<bool?> VerifyAsync(string password, string stored, CancellationToken ct) =>
+        await slots.RunAsync(() => Verify(password, stored), ct) is (true, var matches) ? matches : null;
 
     public string Hash(string password)
     {
@@ -61,4 +75,6 @@ public sealed class PasswordHasher
             return null;
         }
     }
+
+    public void Dispose() => slots.Dispose();
 }

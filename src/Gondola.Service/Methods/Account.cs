@@ -125,9 +125,10 @@ public static class Account
         {
             if (!CpfNumber.HasShape(cpf)) return Answer.InvalidParameters;
             var lockOut = new LoginLockOut(db, group, cpf, context.ClientAddress, context.Clock.UtcNow);
-            if (await lockOut.IsLockedAsync(ct)) return TooManyAttempts;
+            if (await HoldAsync(context, lockOut) is Answer held) return held;
             user = await db.Users.FirstOrDefaultAsync(u => u.GroupId == group && u.Cpf == cpf, ct);
-            if (!context.Accounts.Passwords.Verify(password, user?.PasswordHash ?? ""))
+            if (await context.Accounts.Passwords.VerifyAsync(password, user?.PasswordHash ?? "", ct) is not bool right) return Answer.TooManyWrites;
+            if (!right)
             {
                 await lockOut.CountFailureAsync(ct);
                 return Answer.Ok(new JsonObject { ["is_senha_incorreta"] = "1", ["isu"] = "" }, "Senha incorreta.");
@@ -181,6 +182,10 @@ public static class Account
             if (await db.Users.AnyAsync(u => u.GroupId == group && u.FacebookId == identity.Id, ct)) return IdentityTaken;
         }
         var facebookId = identity?.Id;
+        if ((form.Password.Length == 0 ? "" : await context.Accounts.Passwords.HashAsync(form.Password, ct)) is not string passwordHash)
+        {
+            return Answer.TooManyWrites;
+        }
 
         var user = new User
         {
@@ -188,7 +193,7 @@ public static class Account
             GroupId = group,
             Cpf = form.Cpf,
             Name = form.Name,
-            PasswordHash = form.Password.Length == 0 ? "" : context.Accounts.Passwords.Hash(form.Password),
+            PasswordHash = passwordHash,
             FacebookId = facebookId,
             FacebookAvatarUrl = identity?.AvatarUrl ?? "",
             CreatedAt = context.Clock.UtcNow,
@@ -328,6 +333,23 @@ public static class Account
             ["receber_news"] = user.WantsNewsletter ? "1" : "0",
         };
 
+    /// <summary>
+    /// The refusal of a password try before it is hashed: the client address's allowance used up or its lock-out
+    /// (15 minutes), a hasher too busy, or the CPF's wait after failures from every address (a minute at most); null to go on.
+    /// </summary>
+    static async Task<Answer?> HoldAsync(MethodContext context, LoginLockOut lockOut)
+    {
+        if (!context.Accounts.TryPassword(context.ClientAddress)) return TooManyAttempts;
+        // A hasher already full would refuse the try anyway: no query is spent on it.
+        if (context.Accounts.Passwords.IsBusy) return Answer.TooManyWrites;
+        return await lockOut.HoldAsync(context.Cancellation) switch
+        {
+            LoginLockOut.Hold.LockedOut => TooManyAttempts,
+            LoginLockOut.Hold.Wait => Answer.TooManyWrites,
+            _ => null,
+        };
+    }
+
     public static Answer WrongCurrentPassword => Answer.Refuse(-34, "Senha atual incorreta.");
 
     /// <summary>
@@ -352,21 +374,23 @@ public static class Account
         var user = await db.Users.FirstAsync(u => u.Id == id, ct);
         if (current.Length == 0 && user.PasswordHash.Length == 0)
         {
-            var hash = context.Accounts.Passwords.Hash(replacement);
+            if (await context.Accounts.Passwords.HashAsync(replacement, ct) is not string hash) return Answer.TooManyWrites;
             // A password set meanwhile (through a recovery link) is not replaced without the current one.
             var created = await db.Users.Where(u => u.Id == id && u.PasswordHash == "")
                 .ExecuteUpdateAsync(set => set.SetProperty(u => u.PasswordHash, hash), ct);
             return created == 1 ? Answer.Ok([], "Senha criada com sucesso!") : WrongCurrentPassword;
         }
         var lockOut = new LoginLockOut(db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
-        if (await lockOut.IsLockedAsync(ct)) return TooManyAttempts;
-        if (!context.Accounts.Passwords.Verify(current, user.PasswordHash))
+        if (await HoldAsync(context, lockOut) is Answer held) return held;
+        if (await context.Accounts.Passwords.VerifyAsync(current, user.PasswordHash, ct) is not bool right) return Answer.TooManyWrites;
+        if (!right)
         {
             await lockOut.CountFailureAsync(ct);
             return WrongCurrentPassword;
         }
         await lockOut.ClearAsync(ct);
-        user.PasswordHash = context.Accounts.Passwords.Hash(replacement);
+        if (await context.Accounts.Passwords.HashAsync(replacement, ct) is not string replaced) return Answer.TooManyWrites;
+        user.PasswordHash = replaced;
         await db.SaveChangesAsync(ct);
         return Answer.Ok([], "Senha alterada com sucesso!");
     }

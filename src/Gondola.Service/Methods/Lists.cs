@@ -9,11 +9,13 @@ namespace Gondola.Service.Methods;
 
 /// <summary>
 /// The caller's shopping list: one list per caller (account, else idle registration) and store. Offer items
-/// are named by <c>iso</c>, typed-in ones by <c>id_avulso</c>; an item of another caller reads as missing.
+/// are named by <c>iso</c>, typed-in ones by <c>id_avulso</c>; an item of another caller reads as missing. A list
+/// holds at most <see cref="MaxItems"/> items.
 /// </summary>
 public static class Lists
 {
     public const int MaxTitleLength = 60;
+    public const int MaxItems = 500;
     const int DefaultList = -1;
     const decimal MaxQuantity = 999.999m;
     const int MaxPriceCents = 99_999;
@@ -63,6 +65,7 @@ public static class Lists
         {
             var title = (parameters.Text("titulo") ?? "").Trim();
             if ((TitleRefusal(title) ?? PriceRefusal(price) ?? QuantityRefusal(quantity, byWeight)) is Answer refused) return refused;
+            if (await IsFullAsync(context, store, owner)) return Full;
             item = NewItem(context, store, owner);
             item.Title = title;
             item.IsByWeight = byWeight;
@@ -76,6 +79,7 @@ public static class Lists
             if (offer is null) return Answer.OfferNotFound;
             if (QuantityRefusal(quantity, offer.IsByWeight) is Answer refused) return refused;
             if (await Mine(context, store, owner).AnyAsync(i => i.OfferId == iso, context.Cancellation)) return Added(iso, 0);
+            if (await IsFullAsync(context, store, owner)) return Full;
             item = NewItem(context, store, owner);
             item.OfferId = iso;
             item.IsByWeight = offer.IsByWeight;
@@ -186,6 +190,11 @@ public static class Lists
 
     static ShoppingListItem NewItem(MethodContext context, int store, string owner) =>
         new() { OwnerKey = owner, StoreId = store, ListId = DefaultList, CreatedAt = context.Clock.UtcNow };
+
+    static async Task<bool> IsFullAsync(MethodContext context, int store, string owner) =>
+        await Mine(context, store, owner).CountAsync(context.Cancellation) >= MaxItems;
+
+    static Answer Full => Refused($"Sua lista de compras já tem {MaxItems} itens, o máximo. Remova algum item para adicionar outro.");
 
     static Answer Added(int iso, int id) => Answer.Ok(new JsonObject { ["iso"] = Text(iso), ["id_avulso"] = Text(id) });
 

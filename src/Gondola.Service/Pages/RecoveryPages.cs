@@ -82,7 +82,11 @@ public static class RecoveryPages
             await ResetFormAsync(http, db, link, problem);
             return;
         }
-        var hash = accounts.Passwords.Hash(password);
+        if (await accounts.Passwords.HashAsync(password, ct) is not string hash)
+        {
+            await ResetFormAsync(http, db, link, Answer.TooManyWrites.Message);
+            return;
+        }
         if (!await links.TryUseAsync(db, link, ct))
         {
             await InvalidAsync(http);

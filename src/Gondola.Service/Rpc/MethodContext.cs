@@ -21,7 +21,7 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     public AccountServices Accounts => services.Accounts;
     public CallerCache Callers => services.Callers;
     public RecoveryLinks Links => services.Links;
-    /// <summary>The address the request came from, for the limits of the account methods.</summary>
+    /// <summary>The address the request came from (an IPv6 one by its /64 network), for the limits of the account methods.</summary>
     public string ClientAddress => clientAddress;
 
     public CancellationToken Cancellation => cancellation;

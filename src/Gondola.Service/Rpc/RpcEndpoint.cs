@@ -96,20 +96,17 @@ public static class RpcEndpoint
             answer = offTemplate;
             code = answer.Code!.Value;
         }
-        else if (method.Limit == RateLimit.Writes
-            && !http.RequestServices.GetRequiredService<WriteLimiter>().Admits(http.Connection.RemoteIpAddress, envelope))
-        {
-            answer = Answer.TooManyWrites;
-            code = answer.Code!.Value;
-        }
         else
         {
             var services = http.RequestServices;
+            var address = http.Connection.RemoteIpAddress;
             var context = new MethodContext(services.GetRequiredService<GondolaDb>(), envelope, services.GetRequiredService<RpcServices>(),
-                $"{http.Request.Scheme}://{http.Request.Host}/", http.Connection.RemoteIpAddress?.ToString() ?? "", http.RequestAborted);
+                $"{http.Request.Scheme}://{http.Request.Host}/", ClientAddress.Key(address), http.RequestAborted);
             try
             {
-                answer = await method.Handle(context, envelope.Parameters);
+                answer = method.Limit == RateLimit.Writes && !services.GetRequiredService<WriteLimiter>().Admits(address, await context.CallerAsync())
+                    ? Answer.TooManyWrites
+                    : await method.Handle(context, envelope.Parameters);
             }
             catch (OperationCanceledException) when (http.RequestAborted.IsCancellationRequested)
             {
