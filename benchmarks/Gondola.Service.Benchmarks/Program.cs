@@ -2,6 +2,7 @@
 // the cached first page against a bare Kestrel endpoint answering the same bytes, then a mix of
 // many callers, stores and pages, and a table of single-request times by section size and page.
 // dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- [--clients 32] [--seconds 20] [--callers 200] [--gc server|workstation] [--db "Host=…"]
+// With --instances 1,2,4 (and --db), only the mix, over that many service processes on the one database in turn.
 using System.Globalization;
 using Gondola.Service.Benchmarks;
 
@@ -20,6 +21,18 @@ var database = Option("--db");
 var dataDir = Path.Combine(Path.GetTempPath(), "gondola-bench-" + Guid.NewGuid().ToString("N"));
 string[] serviceArgs = database is null ? ["--data-dir", dataDir] : ["--data-dir", dataDir, "--db", database];
 Console.WriteLine($"{Environment.ProcessorCount} processors, load average {File.ReadAllText("/proc/loadavg").Trim()}");
+if (Option("--instances") is string instances)
+{
+    try
+    {
+        await ScaleOut.RunAsync([.. instances.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture))], serviceArgs, serverGc, clients, callerCount, duration);
+    }
+    finally
+    {
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+    return;
+}
 
 try
 {
