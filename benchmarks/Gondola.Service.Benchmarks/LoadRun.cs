@@ -33,11 +33,11 @@ public sealed record LoadRun(string Name, double Seconds, double[] SortedMillise
         {
             for (var t = 0; t < targets.Length; t++)
             {
-                var cpuBefore = targets[t].Server.ProcessorTime;
+                var cpuBefore = targets[t].ProcessorTime;
                 var stopwatch = Stopwatch.StartNew();
                 errors[t] += await RunAsync(http, targets[t], clients, duration / rounds, latencies[t]);
                 seconds[t] += stopwatch.Elapsed.TotalSeconds;
-                processor[t] += targets[t].Server.ProcessorTime - cpuBefore;
+                processor[t] += targets[t].ProcessorTime - cpuBefore;
             }
         }
         return targets.Select((target, t) => new LoadRun(target.Name, seconds[t], [.. latencies[t].Order()], errors[t], processor[t])).ToArray();
@@ -55,7 +55,7 @@ public sealed record LoadRun(string Name, double Seconds, double[] SortedMillise
             {
                 var content = new FormUrlEncodedContent([new("query", target.NextQuery(random))]);
                 var start = Stopwatch.GetTimestamp();
-                using var response = await http.PostAsync(target.Server.Address, content);
+                using var response = await http.PostAsync(target.NextAddress(), content);
                 await response.Content.ReadAsByteArrayAsync();
                 mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 if (!response.IsSuccessStatusCode) Interlocked.Increment(ref errors);

@@ -4,6 +4,7 @@
 // dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- [--clients 32] [--seconds 20] [--callers 200] [--gc server|workstation] [--db "Host=…"]
 // The import command instead: dotnet run -c Release --project benchmarks/Gondola.Service.Benchmarks -- import [--lines 10000] [--db "Host=…"]
 // With --flood, instead: other callers' lista_cidades during a login flood of --clients clients against quiet (LoginFlood).
+// With --instances 1,2,4 (and --db), only the mix, over that many service processes on the one database in turn.
 using System.Globalization;
 using Gondola.Service.Benchmarks;
 
@@ -32,6 +33,18 @@ var database = Option("--db");
 var dataDir = Path.Combine(Path.GetTempPath(), "gondola-bench-" + Guid.NewGuid().ToString("N"));
 string[] serviceArgs = database is null ? ["--data-dir", dataDir] : ["--data-dir", dataDir, "--db", database];
 Console.WriteLine($"{Environment.ProcessorCount} processors, load average {File.ReadAllText("/proc/loadavg").Trim()}");
+if (Option("--instances") is string instances)
+{
+    try
+    {
+        await ScaleOut.RunAsync([.. instances.Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture))], serviceArgs, serverGc, clients, callerCount, duration);
+    }
+    finally
+    {
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+    return;
+}
 
 try
 {

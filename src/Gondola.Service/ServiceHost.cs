@@ -5,6 +5,7 @@ using Gondola.Service.Pages;
 using Gondola.Service.Pictures;
 using Gondola.Service.Push;
 using Gondola.Service.Rpc;
+using Gondola.Service.Signals;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.EntityFrameworkCore;
@@ -36,8 +37,6 @@ public static class ServiceHost
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Database.Connection", LogLevel.None);
         AddStorage(builder.Services, options);
         builder.Services.AddSingleton<PictureHost>();
-        builder.Services.AddSingleton<CatalogueCache>();
-        builder.Services.AddSingleton<CallerCache>();
         builder.Services.AddSingleton<CustomerOffersCache>();
         builder.Services.AddSingleton<ICepDirectory, DemoCepDirectory>();
         if (options.DemoIdentities)
@@ -63,6 +62,8 @@ public static class ServiceHost
         builder.Services.AddSingleton<RpcServices>();
         builder.Services.AddSingleton<WriteLimiter>();
         builder.Services.AddSingleton<OpenStreams>();
+        builder.Services.AddSingleton<SignalListener>();
+        builder.Services.AddHostedService(services => services.GetRequiredService<SignalListener>());
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>
         {
             forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
@@ -101,8 +102,8 @@ public static class ServiceHost
             RecoveryPages.ValidateAsync(http, db, links, token));
         app.MapGet(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, string token) =>
             RecoveryPages.ShowResetAsync(http, db, links, token));
-        app.MapPost(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CallerCache callers,
-            ServiceClock clock, string token) => RecoveryPages.ResetAsync(http, db, links, accounts, callers, clock, token));
+        app.MapPost(RecoveryPages.ResetRoute, (HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CacheSignals signals,
+            ServiceClock clock, string token) => RecoveryPages.ResetAsync(http, db, links, accounts, signals, clock, token));
         app.MapPost(PushTokens.Path, PushTokens.IssueAsync);
         app.MapGet(PushStream.Path, PushStream.ServeAsync);
         if (options.DemoIdentities) DemoIdentityEndpoints.Map(app);
@@ -116,27 +117,40 @@ public static class ServiceHost
         return app;
     }
 
-    /// <summary>The options, the clock, the database of the options' provider and the push sender: what the operator's commands need too.</summary>
+    /// <summary>
+    /// The options, the clock, the database of the options' provider, the push sender and the cache signals with
+    /// the caches they drop: what the operator's commands need too.
+    /// </summary>
     public static void AddStorage(IServiceCollection services, ServiceOptions options)
     {
         services.AddSingleton(options);
+        services.AddLogging();
         services.AddSingleton(TimeProvider.System);
         services.AddSingleton<ServiceClock>();
         if (options.UsesPostgres)
         {
             services.AddDbContextPool<GondolaDb, PostgresGondolaDb>(db => db.UseNpgsql(options.ConnectionString));
+            services.AddSingleton<ISignalChannel, PostgresSignalChannel>();
         }
         else
         {
             services.AddDbContextPool<GondolaDb, SqliteGondolaDb>(db => db.UseSqlite($"Data Source={options.SqlitePath}"));
+            services.AddSingleton<ISignalChannel, SqliteSignalChannel>();
         }
         services.AddScoped<IPushSender, OutboxPushSender>();
+        services.AddSingleton<CatalogueCache>();
+        services.AddSingleton<CallerCache>();
+        services.AddSingleton<CacheSignals>();
     }
 
     /// <summary>
     /// Creates or migrates the database and seeds the demo data; true when a damaged SQLite file was moved
     /// aside and started again.
     /// </summary>
-    public static Task<bool> PrepareAsync(WebApplication app, CancellationToken cancellation = default) =>
-        Database.PrepareAsync(app.Services, cancellation);
+    public static async Task<bool> PrepareAsync(WebApplication app, CancellationToken cancellation = default)
+    {
+        var startedAgain = await Database.PrepareAsync(app.Services, cancellation);
+        app.Services.GetRequiredService<SignalListener>().DatabasePrepared();
+        return startedAgain;
+    }
 }

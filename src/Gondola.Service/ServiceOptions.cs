@@ -65,6 +65,12 @@ public sealed record ServiceOptions
     /// <summary>How often an open push stream looks for new messages in the outbox.</summary>
     public TimeSpan PushPollInterval { get; init; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// How often an instance on an SQLite file reads the other instances' cache signals; PostgreSQL hands them
+    /// over as they come.
+    /// </summary>
+    public TimeSpan SignalPollInterval { get; init; } = TimeSpan.FromMilliseconds(500);
+
     /// <summary>Silence after which a push stream writes a comment, so that the client and proxies see it alive.</summary>
     public TimeSpan PushHeartbeat { get; init; } = TimeSpan.FromSeconds(15);
 

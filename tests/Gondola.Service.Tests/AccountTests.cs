@@ -299,7 +299,7 @@ public sealed class AccountTests(ServiceFixture service)
         var idle = await device.RegisterIdleAsync();
         await using (var db = service.OpenDb())
         {
-            idleId = await db.IdleRegistrations.Where(r => r.PublicId == idle).Select(r => r.Id).SingleAsync();
+            idleId = await db.IdleRegistrations.Where(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(idle)).Select(r => r.Id).SingleAsync();
             var now = DateTime.UtcNow;
             db.ShoppingListItems.AddRange(
                 new ShoppingListItem { OwnerKey = $"u{user}", StoreId = 101, OfferId = offerA, CreatedAt = now },

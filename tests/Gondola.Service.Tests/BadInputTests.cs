@@ -41,7 +41,7 @@ public sealed class BadInputTests(ServiceFixture service)
         Assert.Equal(400, status);
         Assert.DoesNotContain("   at ", body);
         await using var db = service.OpenDb();
-        var idle = db.IdleRegistrations.Single(r => r.PublicId == tempIsu);
+        var idle = db.IdleRegistrations.Single(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(tempIsu));
         Assert.False(db.OfferLikes.Any(l => l.OwnerKey == $"t{idle.Id}"));
     }
 

@@ -148,7 +148,7 @@ public sealed class FloodTests
         Assert.Equal(["6", "6", "6", Wait, Wait], likes);
         Assert.Equal("6", otherLike);
         await using var db = service.OpenDb();
-        var owner = "t" + await db.IdleRegistrations.Where(r => r.PublicId == client.TempIsu).Select(r => r.Id).SingleAsync();
+        var owner = "t" + await db.IdleRegistrations.Where(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(client.TempIsu)).Select(r => r.Id).SingleAsync();
         Assert.Equal(3, await db.OfferLikes.CountAsync(l => l.OwnerKey == owner));
     }
 
@@ -171,7 +171,7 @@ public sealed class FloodTests
         Assert.Equal(46, (await client.CallAsync("add_item_listacompra", Offer(offers[0]))).Code());
         await using (var db = service.OpenDb())
         {
-            var owner = "t" + await db.IdleRegistrations.Where(r => r.PublicId == client.TempIsu).Select(r => r.Id).SingleAsync();
+            var owner = "t" + await db.IdleRegistrations.Where(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(client.TempIsu)).Select(r => r.Id).SingleAsync();
             for (var i = 1; i < Methods.Lists.MaxItems - 1; i++)
             {
                 db.ShoppingListItems.Add(new ShoppingListItem { OwnerKey = owner, StoreId = 101, Title = $"Item {i}", Quantity = 1, CreatedAt = DateTime.UtcNow });

@@ -66,7 +66,7 @@ public sealed class FlyerTests(ServiceFixture service)
         Assert.Equal("1", (string)seen["retorno"]!["tabloides"]![1]!["visualizou"]!);
         Assert.Equal("0", (string)unseen["retorno"]!["tabloides"]![1]!["visualizou"]!);
         await using var db = service.OpenDb();
-        var idle = await db.IdleRegistrations.SingleAsync(r => r.PublicId == temp);
+        var idle = await db.IdleRegistrations.SingleAsync(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(temp));
         Assert.Equal(1, await db.FlyerViews.CountAsync(v => v.OwnerKey == $"t{idle.Id}"));
     }
 

@@ -29,7 +29,7 @@ public sealed class LikeAndShareTests(ServiceFixture service)
         Assert.Equal("{}", first["retorno"]!["voucher"]!.ToJsonString());
         Assert.Equal(6, (int)again["dados"]!["tipo"]!);
         await using var db = service.OpenDb();
-        var idle = await db.IdleRegistrations.SingleAsync(r => r.PublicId == client.TempIsu);
+        var idle = await db.IdleRegistrations.SingleAsync(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(client.TempIsu));
         Assert.Equal(1, await db.OfferLikes.CountAsync(l => l.OfferId == offer && l.OwnerKey == $"t{idle.Id}"));
     }
 

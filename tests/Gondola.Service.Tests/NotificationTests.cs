@@ -27,7 +27,7 @@ public sealed class NotificationTests(ServiceFixture service)
     async Task<NotificationToken?> StoredAsync(string serial)
     {
         await using var db = service.OpenDb();
-        return await db.NotificationTokens.AsNoTracking().SingleOrDefaultAsync(t => t.Serial == serial);
+        return await db.NotificationTokens.AsNoTracking().SingleOrDefaultAsync(t => t.TokenDigest == Rpc.OpaqueId.Digest(serial));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class NotificationTests(ServiceFixture service)
         Assert.Equal((73, "Token registrado."), ((int)answer["dados"]!["tipo"]!, (string)answer["dados"]!["msg"]!));
         Assert.Equal(($"u{user}", 101, (int?)device.Id), (bound!.OwnerKey, bound.StoreId, bound.DeviceId));
         await using var db = service.OpenDb();
-        var registration = await db.IdleRegistrations.SingleAsync(r => r.PublicId == temp);
+        var registration = await db.IdleRegistrations.SingleAsync(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(temp));
         Assert.Equal(($"t{registration.Id}", 102, (int?)null), (moved!.OwnerKey, moved.StoreId, moved.DeviceId));
     }
 

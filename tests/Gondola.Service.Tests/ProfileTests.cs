@@ -190,7 +190,7 @@ public sealed class ProfileTests(ServiceFixture service)
         await using var db = service.OpenDb();
         var loggedOut = (await db.Devices.AsNoTracking().SingleAsync(d => d.Id == device.Id)).LoggedOutAt;
         Assert.NotNull(loggedOut);
-        Assert.False(await db.NotificationTokens.AnyAsync(t => t.Serial == serial));
+        Assert.False(await db.NotificationTokens.AnyAsync(t => t.TokenDigest == Rpc.OpaqueId.Digest(serial)));
     }
 
     [Fact]

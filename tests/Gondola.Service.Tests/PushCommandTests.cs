@@ -36,7 +36,7 @@ public sealed class PushTargetsFixture : IAsyncLifetime
     };
 
     static NotificationToken Token(string serial, string owner, int store) =>
-        new() { Serial = serial, OwnerKey = owner, StoreId = store, At = DateTime.UtcNow };
+        new() { TokenDigest = Rpc.OpaqueId.Digest(serial), OwnerKey = owner, StoreId = store, At = DateTime.UtcNow };
 
     public GondolaDb OpenDb() => new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
         .UseSqlite($"Data Source={Path.Combine(DataDir, "gondola.db")}").Options);

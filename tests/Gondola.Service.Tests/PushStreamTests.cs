@@ -44,7 +44,7 @@ public sealed class PushStreamTests(PushServiceFixture fixture) : IClassFixture<
     {
         var data = Enumerable.Range(0, pairs.Length / 2).ToDictionary(i => pairs[2 * i], i => pairs[2 * i + 1]);
         await using var db = openDb();
-        await new OutboxPushSender(db, new ServiceClock(TimeProvider.System)).SendAsync([token], PushPayload.Of(data)!, default);
+        await new OutboxPushSender(db, new ServiceClock(TimeProvider.System)).SendAsync([Rpc.OpaqueId.Digest(token)], PushPayload.Of(data)!, default);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class RateLimitTests(RateLimitTests.LimitedService service) : ICla
         Assert.Equal(Refused, share);
         Assert.Equal("11 ", read);
         await using var db = service.Service.OpenSqlite();
-        var owner = "t" + await db.IdleRegistrations.Where(r => r.PublicId == client.TempIsu).Select(r => r.Id).SingleAsync();
+        var owner = "t" + await db.IdleRegistrations.Where(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(client.TempIsu)).Select(r => r.Id).SingleAsync();
         Assert.Equal(offers[..3].Order(), await db.OfferLikes.Where(l => l.OwnerKey == owner).Select(l => l.OfferId).OrderBy(id => id).ToListAsync());
         Assert.False(await db.OfferShares.AnyAsync(s => s.OwnerKey == owner));
     }

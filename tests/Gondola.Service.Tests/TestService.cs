@@ -17,6 +17,7 @@ public sealed class TestService : IAsyncDisposable
     readonly bool postgres;
     readonly Func<ServiceOptions, ServiceOptions> adjust;
     readonly Action<WebApplicationBuilder>? configure;
+    readonly TestService? sameDatabase;
     ServiceOptions? options;
     string? database;
 
@@ -27,6 +28,13 @@ public sealed class TestService : IAsyncDisposable
         this.configure = configure;
         app = new(StartAsync);
     }
+
+    /// <summary>Another instance on the database of <paramref name="sameDatabase"/>, sharing nothing in memory with it; the first one removes the database.</summary>
+    public TestService(TestService sameDatabase) : this(sameDatabase.postgres, sameDatabase.adjust, sameDatabase.configure) =>
+        this.sameDatabase = sameDatabase;
+
+    /// <summary>The options the service runs on, once it started.</summary>
+    public ServiceOptions Options => options!;
 
     public CapturedLog Log { get; } = new();
 
@@ -50,14 +58,22 @@ public sealed class TestService : IAsyncDisposable
 
     async Task<WebApplication> StartAsync()
     {
-        string? connection = null;
-        if (postgres) (database, connection) = PostgresServer.NewDatabase();
-        options = adjust(new ServiceOptions
+        if (sameDatabase is not null)
         {
-            DataDir = Path.Combine(Path.GetTempPath(), "gondola-tests-" + Guid.NewGuid().ToString("N")),
-            ConnectionString = connection,
-        });
-        var started = ServiceHost.Build(options, [], builder =>
+            await sameDatabase.app.Value;
+            options = sameDatabase.options;
+        }
+        else
+        {
+            string? connection = null;
+            if (postgres) (database, connection) = PostgresServer.NewDatabase();
+            options = adjust(new ServiceOptions
+            {
+                DataDir = Path.Combine(Path.GetTempPath(), "gondola-tests-" + Guid.NewGuid().ToString("N")),
+                ConnectionString = connection,
+            });
+        }
+        var started = ServiceHost.Build(options!, [], builder =>
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Logging.ClearProviders().AddProvider(Log);
@@ -77,6 +93,7 @@ public sealed class TestService : IAsyncDisposable
             await running.StopAsync();
             await running.DisposeAsync();
         }
+        if (sameDatabase is not null) return;
         if (database is not null) await PostgresServer.DropAsync(database);
         SqliteConnection.ClearAllPools();
         if (options is not null && Directory.Exists(options.DataDir)) Directory.Delete(options.DataDir, recursive: true);

@@ -128,7 +128,7 @@ public sealed class VoucherTests(ServiceFixture service)
         var temp = await client.RegisterIdleAsync();
         await using (var db = service.OpenDb())
         {
-            var idle = db.IdleRegistrations.Single(r => r.PublicId == temp);
+            var idle = db.IdleRegistrations.Single(r => r.TempIsuDigest == Rpc.OpaqueId.Digest(temp));
             await GiveAsync($"t{idle.Id}");
         }
         var list = await client.CallAsync("meus_brindes");

@@ -35,7 +35,10 @@ public static class Database
         var db = scope.ServiceProvider.GetRequiredService<GondolaDb>();
         // Migrating a current database still compares the model with the last migration's: asked first.
         if ((await db.Database.GetPendingMigrationsAsync(cancellation)).Any())
+        {
+            if (db.Database.IsSqlite()) await OpenWithDigestFunctionAsync(db, cancellation);
             await db.Database.MigrateAsync(cancellation);
+        }
         if (db.Database.IsSqlite())
         {
             // Readers no longer wait for writers; the mode is kept in the file.
@@ -43,6 +46,16 @@ public static class Database
         }
         await DemoSeed.ApplyAsync(db, scope.ServiceProvider.GetRequiredService<ServiceClock>(), cancellation);
         return startedAgain;
+    }
+
+    /// <summary>The SQLite function that migrations call to keep ids as digests: SQLite has no SHA-256 of its own.</summary>
+    public const string DigestFunction = "gondola_sha256";
+
+    /// <summary>Opens the context's connection, for the migrations, with <see cref="DigestFunction"/> on it.</summary>
+    static async Task OpenWithDigestFunctionAsync(GondolaDb db, CancellationToken cancellation)
+    {
+        await db.Database.OpenConnectionAsync(cancellation);
+        ((SqliteConnection)db.Database.GetDbConnection()).CreateFunction(DigestFunction, (string text) => Rpc.OpaqueId.Digest(text), isDeterministic: true);
     }
 
     /// <summary>

@@ -35,19 +35,20 @@ public static class Account
             return Answer.StoreNotFound;
         }
 
+        var tempIsu = OpaqueId.New();
         var registration = new IdleRegistration
         {
-            PublicId = OpaqueId.New(),
+            TempIsuDigest = OpaqueId.Digest(tempIsu),
             Uuid = uuid,
             Os = os,
             GroupId = group,
             StoreId = store,
-            NotificationToken = token == "-" ? "" : token,
+            NotificationTokenDigest = token is "" or "-" ? "" : OpaqueId.Digest(token),
             CreatedAt = context.Clock.UtcNow,
         };
         db.IdleRegistrations.Add(registration);
         await db.SaveChangesAsync(context.Cancellation);
-        return Answer.Ok(new JsonObject { ["id_cadastro_ocioso"] = registration.PublicId });
+        return Answer.Ok(new JsonObject { ["id_cadastro_ocioso"] = tempIsu });
     }
 
     public static async Task<Answer> RecordAccess(MethodContext context, Parameters parameters)
@@ -355,7 +356,8 @@ public static class Account
     /// <summary>
     /// A new password for the caller's account. The current one is checked as a login checks it, and a wrong
     /// one counts towards the same lock-out. An account without a password (entered through Facebook) creates
-    /// one with an empty current password: its session is the proof.
+    /// one with an empty current password: its session is the proof. Either way every other session of the
+    /// account ends; the caller's own stays.
     /// </summary>
     public static async Task<Answer> ChangePassword(MethodContext context, Parameters parameters)
     {
@@ -378,7 +380,9 @@ public static class Account
             // A password set meanwhile (through a recovery link) is not replaced without the current one.
             var created = await db.Users.Where(u => u.Id == id && u.PasswordHash == "")
                 .ExecuteUpdateAsync(set => set.SetProperty(u => u.PasswordHash, hash), ct);
-            return created == 1 ? Answer.Ok([], "Senha criada com sucesso!") : WrongCurrentPassword;
+            if (created == 0) return WrongCurrentPassword;
+            await EndOtherSessionsAsync(context, id);
+            return Answer.Ok([], "Senha criada com sucesso!");
         }
         var lockOut = new LoginLockOut(db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
         if (await HoldAsync(context, lockOut) is Answer held) return held;
@@ -392,7 +396,15 @@ public static class Account
         if (await context.Accounts.Passwords.HashAsync(replacement, ct) is not string replaced) return Answer.TooManyWrites;
         user.PasswordHash = replaced;
         await db.SaveChangesAsync(ct);
+        await EndOtherSessionsAsync(context, id);
         return Answer.Ok([], "Senha alterada com sucesso!");
+    }
+
+    static Task<int> EndOtherSessionsAsync(MethodContext context, int user)
+    {
+        var current = OpaqueId.Digest(context.Envelope.UserId);
+        var others = context.Db.Devices.Where(d => d.UserId == user && d.IsuDigest != current);
+        return Sessions.EndAsync(context.Db, context.Signals, others, context.Clock.UtcNow, context.Cancellation);
     }
 
     /// <summary>
@@ -410,7 +422,7 @@ public static class Account
         var device = await session.Select(d => d.PublicId).FirstOrDefaultAsync(context.Cancellation);
         if (device is null) return ended;
         if (device != deviceId) return Notifications.ForeignDevice;
-        await Sessions.EndAsync(db, context.Callers, session, context.Clock.UtcNow, context.Cancellation);
+        await Sessions.EndAsync(db, context.Signals, session, context.Clock.UtcNow, context.Cancellation);
         return ended;
     }
 

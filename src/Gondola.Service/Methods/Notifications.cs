@@ -42,16 +42,20 @@ public static class Notifications
     }
 
     /// <summary>
-    /// Binds a token to its owner, store and device in one statement: a token seen before (sent again after a
-    /// restart, or registered by the device before its login) moves, and two registrations at once cannot collide.
+    /// Binds a token (kept as its digest) to its owner, store and device in one statement: a token seen before
+    /// (sent again after a restart, or registered by the device before its login) moves, and two registrations
+    /// at once cannot collide.
     /// </summary>
-    public static Task<int> BindAsync(GondolaDb db, string serial, string owner, int store, int? device, DateTime now, CancellationToken ct) =>
-        db.Database.ExecuteSqlAsync($"""
-            INSERT INTO "NotificationTokens" ("Serial", "OwnerKey", "StoreId", "DeviceId", "At")
-            VALUES ({serial}, {owner}, {store}, {device}, {now})
-            ON CONFLICT ("Serial") DO UPDATE SET "OwnerKey" = excluded."OwnerKey", "StoreId" = excluded."StoreId",
+    public static Task<int> BindAsync(GondolaDb db, string serial, string owner, int store, int? device, DateTime now, CancellationToken ct)
+    {
+        var digest = OpaqueId.Digest(serial);
+        return db.Database.ExecuteSqlAsync($"""
+            INSERT INTO "NotificationTokens" ("TokenDigest", "OwnerKey", "StoreId", "DeviceId", "At")
+            VALUES ({digest}, {owner}, {store}, {device}, {now})
+            ON CONFLICT ("TokenDigest") DO UPDATE SET "OwnerKey" = excluded."OwnerKey", "StoreId" = excluded."StoreId",
                 "DeviceId" = excluded."DeviceId", "At" = excluded."At"
             """, ct);
+    }
 
     /// <summary>Printable ASCII without blanks, as messaging providers write their tokens.</summary>
     static bool IsToken(string serial) => serial.Length is > 0 and <= MaxTokenLength && serial.All(c => c is > ' ' and <= '~');

@@ -2,6 +2,7 @@ using Gondola.Service.Accounts;
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Rpc;
+using Gondola.Service.Signals;
 using Microsoft.EntityFrameworkCore;
 using static Gondola.Service.Pages.PageLayout;
 
@@ -61,7 +62,7 @@ public static class RecoveryPages
         await ResetFormAsync(http, db, link, "");
     }
 
-    public static async Task ResetAsync(HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CallerCache callers,
+    public static async Task ResetAsync(HttpContext http, GondolaDb db, RecoveryLinks links, AccountServices accounts, CacheSignals signals,
         ServiceClock clock, string token)
     {
         var ct = http.RequestAborted;
@@ -93,7 +94,7 @@ public static class RecoveryPages
             return;
         }
         await db.Users.Where(u => u.Id == link.UserId).ExecuteUpdateAsync(set => set.SetProperty(u => u.PasswordHash, hash), ct);
-        await Sessions.EndAsync(db, callers, db.Devices.Where(d => d.UserId == link.UserId), clock.UtcNow, ct);
+        await Sessions.EndAsync(db, signals, db.Devices.Where(d => d.UserId == link.UserId), clock.UtcNow, ct);
         var user = await db.Users.AsNoTracking().FirstAsync(u => u.Id == link.UserId, ct);
         // Whoever set the password holds the account's contact: the lock-out of wrong guesses of the old one ends.
         await LoginLockOut.ClearAllAsync(db, user.GroupId, user.Cpf, ct);

@@ -1,6 +1,5 @@
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
-using Gondola.Service.Rpc;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Push;
@@ -11,12 +10,12 @@ namespace Gondola.Service.Push;
 /// </summary>
 public sealed class OutboxPushSender(GondolaDb db, ServiceClock clock) : IPushSender
 {
-    public async Task SendAsync(IReadOnlyCollection<string> tokens, PushPayload payload, CancellationToken cancellation)
+    public async Task SendAsync(IReadOnlyCollection<string> tokenDigests, PushPayload payload, CancellationToken cancellation)
     {
         var now = clock.UtcNow;
         await db.PushOutbox.Where(m => m.CreatedAt < now - PushStream.Lifetime).ExecuteDeleteAsync(cancellation);
-        foreach (var token in tokens)
-            db.PushOutbox.Add(new PushOutboxMessage { TokenDigest = OpaqueId.Digest(token), Data = payload.Json, CreatedAt = now });
+        foreach (var digest in tokenDigests)
+            db.PushOutbox.Add(new PushOutboxMessage { TokenDigest = digest, Data = payload.Json, CreatedAt = now });
         await db.SaveChangesAsync(cancellation);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
+using Gondola.Service.Rpc;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service.Push;
@@ -17,7 +18,7 @@ public static class PushCommand
     public const string Usage =
         "usage: Gondola.Service push [--data-dir DIR | --db CONNECTION | --db-file FILE] (--token T | --store N | --all) (--data JSON | --reminder ID | --voucher)";
 
-    sealed record Target(string Serial, string Owner, int Store);
+    sealed record Target(string TokenDigest, string Owner, int Store);
 
     /// <summary>Runs the command; 0 done, 1 a failure said on <paramref name="error"/>, 2 a bad command line.</summary>
     public static async Task<int> RunAsync(IReadOnlyList<string> args, Func<string, string?> environment, string workingDirectory,
@@ -95,7 +96,7 @@ public static class PushCommand
         }
         if (PushPayload.Of(data!) is not PushPayload payload) return (0, 0, $"the message is over {PushPayload.MaxBytes} bytes as JSON");
         reached = await WithoutOptedOutAsync(reached, PushMessages.Preference(data!.GetValueOrDefault("tipo")), db, cancellation);
-        await sender.SendAsync([.. reached.Select(t => t.Serial)], payload, cancellation);
+        await sender.SendAsync([.. reached.Select(t => t.TokenDigest)], payload, cancellation);
         return (reached.Count, targets.Count - reached.Count + unknown, null);
     }
 
@@ -108,7 +109,7 @@ public static class PushCommand
             var voucher = PushMessages.GiftVoucher(owner.Key.Owner, owner.Key.Store, clock);
             db.Vouchers.Add(voucher);
             await db.SaveChangesAsync(cancellation);
-            await sender.SendAsync([.. owner.Select(t => t.Serial)], PushPayload.Of(PushMessages.Of(voucher))!, cancellation);
+            await sender.SendAsync([.. owner.Select(t => t.TokenDigest)], PushPayload.Of(PushMessages.Of(voucher))!, cancellation);
         }
         return (targets.Count, unknown, null);
     }
@@ -117,9 +118,14 @@ public static class PushCommand
     static async Task<List<Target>> TargetsAsync(PushRequest request, GondolaDb db, CancellationToken cancellation)
     {
         IQueryable<NotificationToken> tokens = db.NotificationTokens.AsNoTracking();
-        if (request.Token is string token) tokens = tokens.Where(t => t.Serial == token);
+        // Only digests are stored: the token named is found by its own.
+        if (request.Token is string token)
+        {
+            var digest = OpaqueId.Digest(token);
+            tokens = tokens.Where(t => t.TokenDigest == digest);
+        }
         else if (request.Store is int store) tokens = tokens.Where(t => t.StoreId == store);
-        return await tokens.OrderBy(t => t.Id).Select(t => new Target(t.Serial, t.OwnerKey, t.StoreId)).ToListAsync(cancellation);
+        return await tokens.OrderBy(t => t.Id).Select(t => new Target(t.TokenDigest, t.OwnerKey, t.StoreId)).ToListAsync(cancellation);
     }
 
     /// <summary>The targets without the accounts that turned this kind of message off.</summary>

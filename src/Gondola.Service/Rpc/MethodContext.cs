@@ -2,6 +2,7 @@ using Gondola.Service.Accounts;
 using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
+using Gondola.Service.Signals;
 
 namespace Gondola.Service.Rpc;
 
@@ -20,6 +21,7 @@ public sealed class MethodContext(GondolaDb db, Envelope envelope, RpcServices s
     public CustomerOffersCache CustomerOffers => services.CustomerOffers;
     public AccountServices Accounts => services.Accounts;
     public CallerCache Callers => services.Callers;
+    public CacheSignals Signals => services.Signals;
     public RecoveryLinks Links => services.Links;
     /// <summary>The address the request came from (an IPv6 one by its /64 network), for the limits of the account methods.</summary>
     public string ClientAddress => clientAddress;

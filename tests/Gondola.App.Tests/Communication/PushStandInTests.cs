@@ -65,7 +65,7 @@ public sealed class PushStandInTests(ReferenceServiceFixture reference) : IClass
     {
         await using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(reference.DataDir, "gondola.db")};Pooling=False").Options);
-        db.NotificationTokens.Add(new NotificationToken { Serial = token, OwnerKey = "t1", StoreId = 101, At = DateTime.UtcNow });
+        db.NotificationTokens.Add(new NotificationToken { TokenDigest = Gondola.Service.Rpc.OpaqueId.Digest(token), OwnerKey = "t1", StoreId = 101, At = DateTime.UtcNow });
         await db.SaveChangesAsync();
     }
 

@@ -275,7 +275,7 @@ namespace Gondola.Service.Data.Migrations.Postgres
                     b.Property<int>("GroupId")
                         .HasColumnType("integer");
 
-                    b.Property<string>("NotificationToken")
+                    b.Property<string>("NotificationTokenDigest")
                         .IsRequired()
                         .HasColumnType("text");
 
@@ -283,12 +283,12 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
-                    b.Property<string>("PublicId")
-                        .IsRequired()
-                        .HasColumnType("text");
-
                     b.Property<int>("StoreId")
                         .HasColumnType("integer");
+
+                    b.Property<string>("TempIsuDigest")
+                        .IsRequired()
+                        .HasColumnType("text");
 
                     b.Property<string>("Uuid")
                         .IsRequired()
@@ -296,7 +296,7 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     b.HasKey("Id");
 
-                    b.HasIndex("PublicId")
+                    b.HasIndex("TempIsuDigest")
                         .IsUnique();
 
                     b.ToTable("IdleRegistrations");
@@ -349,12 +349,12 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
-                    b.Property<string>("Serial")
-                        .IsRequired()
-                        .HasColumnType("text");
-
                     b.Property<int>("StoreId")
                         .HasColumnType("integer");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("text");
 
                     b.HasKey("Id");
 
@@ -362,10 +362,10 @@ namespace Gondola.Service.Data.Migrations.Postgres
 
                     b.HasIndex("OwnerKey");
 
-                    b.HasIndex("Serial")
-                        .IsUnique();
-
                     b.HasIndex("StoreId");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
 
                     b.ToTable("NotificationTokens");
                 });

@@ -86,6 +86,26 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.ToTable("AppRatings");
                 });
 
+            modelBuilder.Entity("Gondola.Service.Data.Entities.CacheSignal", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("At")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("Text")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("At");
+
+                    b.ToTable("CacheSignals");
+                });
+
             modelBuilder.Entity("Gondola.Service.Data.Entities.City", b =>
                 {
                     b.Property<int>("Id")
@@ -254,7 +274,7 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                     b.Property<int>("GroupId")
                         .HasColumnType("INTEGER");
 
-                    b.Property<string>("NotificationToken")
+                    b.Property<string>("NotificationTokenDigest")
                         .IsRequired()
                         .HasColumnType("TEXT");
 
@@ -262,12 +282,12 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
-                    b.Property<string>("PublicId")
-                        .IsRequired()
-                        .HasColumnType("TEXT");
-
                     b.Property<int>("StoreId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("TempIsuDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
                     b.Property<string>("Uuid")
                         .IsRequired()
@@ -275,7 +295,7 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.HasKey("Id");
 
-                    b.HasIndex("PublicId")
+                    b.HasIndex("TempIsuDigest")
                         .IsUnique();
 
                     b.ToTable("IdleRegistrations");
@@ -324,12 +344,12 @@ namespace Gondola.Service.Data.Migrations.Sqlite
                         .IsRequired()
                         .HasColumnType("TEXT");
 
-                    b.Property<string>("Serial")
-                        .IsRequired()
-                        .HasColumnType("TEXT");
-
                     b.Property<int>("StoreId")
                         .HasColumnType("INTEGER");
+
+                    b.Property<string>("TokenDigest")
+                        .IsRequired()
+                        .HasColumnType("TEXT");
 
                     b.HasKey("Id");
 
@@ -337,10 +357,10 @@ namespace Gondola.Service.Data.Migrations.Sqlite
 
                     b.HasIndex("OwnerKey");
 
-                    b.HasIndex("Serial")
-                        .IsUnique();
-
                     b.HasIndex("StoreId");
+
+                    b.HasIndex("TokenDigest")
+                        .IsUnique();
 
                     b.ToTable("NotificationTokens");
                 });
