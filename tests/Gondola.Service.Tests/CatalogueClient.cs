@@ -15,8 +15,7 @@ public sealed class CatalogueClient : IAsyncDisposable
 {
     public const string Header = "sku;sessao;titulo;preco_de;preco;por_kg;preco_desconto;limite_desconto;porcentagem_desconto;data_fim;imagem";
 
-    public CatalogueClient(bool postgres) =>
-        Service = new TestService(postgres, configure: builder => builder.Services.AddSingleton(new CatalogueCache(TimeSpan.Zero)));
+    public CatalogueClient(bool postgres) => Service = new TestService(postgres);
 
     public TestService Service { get; }
 

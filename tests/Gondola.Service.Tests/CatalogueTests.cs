@@ -214,6 +214,11 @@ public sealed class CatalogueImportTests
             await db.DiscountActivations.CountAsync(a => a.OfferId == offer.Id), await db.ShoppingListItems.CountAsync(i => i.OfferId == offer.Id));
         var references = await ReferencesAsync();
         var version = await catalogue.BundleVersionAsync();
+        using var client = await catalogue.Service.ClientAsync();
+        await client.RegisterIdleAsync();
+        // The running service caches the store and these searches before the import.
+        Assert.Empty((await client.CallAsync("minhas_ofertas", Feed("Oferta Renovada")))["retorno"]!["ofertas"]!.AsArray());
+        Assert.Empty((await client.CallAsync("minhas_ofertas", Feed("Café Novo")))["retorno"]!["ofertas"]!.AsArray());
 
         var (file, lines) = await EditedExportAsync(catalogue, offer.Id, cells =>
         {
@@ -229,12 +234,23 @@ public sealed class CatalogueImportTests
         Assert.Equal(("Oferta Renovada", 9990, 9990, offer.DiscountPriceCents), (updated.Title, updated.FormerPriceCents, updated.PriceCents, updated.DiscountPriceCents));
         Assert.Equal(references, await ReferencesAsync());
         Assert.NotEqual(version, await catalogue.BundleVersionAsync());
-        using var client = await catalogue.Service.ClientAsync();
-        await client.RegisterIdleAsync();
-        var renewed = (await client.CallAsync("minhas_ofertas", Feed("Oferta Renovada")))["retorno"]!["ofertas"]!.AsArray().Single()!;
+        // The import's signal makes the running service read the new offers at once.
+        var renewed = Assert.Single(await SignalledAsync(client, "Oferta Renovada", offers => offers.Count > 0))!;
         Assert.Equal((offer.Id.ToString(), "R$ 99,90"), ((string)renewed["qorv_iso"]!, (string)renewed["preco_por"]!));
-        var added = (await client.CallAsync("minhas_ofertas", Feed("Café Novo")))["retorno"]!["ofertas"]!.AsArray().Single()!;
+        var added = Assert.Single(await SignalledAsync(client, "Café Novo", offers => offers.Count > 0))!;
         Assert.Equal(("Café Novo 500 g", "R$ 15,90"), ((string)added["titulo"]!, (string)added["preco_por"]!));
+    }
+
+    /// <summary>The offers of a search once the running service took the import's signal (it arrives within a second).</summary>
+    static async Task<JsonArray> SignalledAsync(RpcClient client, string search, Func<JsonArray, bool> changed)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (true)
+        {
+            var offers = (await client.CallAsync("minhas_ofertas", Feed(search)))["retorno"]!["ofertas"]!.AsArray();
+            if (changed(offers) || DateTime.UtcNow > deadline) return offers;
+            await Task.Delay(50);
+        }
     }
 
     static async Task ReplaceAsync(bool postgres)
@@ -251,8 +267,8 @@ public sealed class CatalogueImportTests
         var (code, output, _) = await catalogue.RunAsync("import", file, "--replace");
 
         Assert.Equal((0, $"loja 101: 0 novas, 0 alteradas, 1 retirada, {lines} sem mudança\ngravado\n"), (code, output));
-        Assert.DoesNotContain((await client.CallAsync("minhas_ofertas", Feed(offer.Title)))["retorno"]!["ofertas"]!.AsArray(),
-            o => (string)o!["qorv_iso"]! == offer.Id.ToString());
+        bool Shown(JsonArray offers) => offers.Any(o => (string)o!["qorv_iso"]! == offer.Id.ToString());
+        Assert.False(Shown(await SignalledAsync(client, offer.Title, offers => !Shown(offers))));
         var list = (await client.CallAsync("minha_lista_compras", "{\"tipo_ordenacao\": 0,\"tipo_exibicao\": 2}"))["retorno"]!["itens"]!.AsArray();
         Assert.Equal((offer.Id.ToString(), offer.Title), ((string)list.Single()!["iso"]!, (string)list.Single()!["titulo"]!));
         var tabs = (await client.CallAsync("tabs_sessao", "{ \"organizar\": \"0\" }"))["retorno"]!["tabs"]!.AsArray();
@@ -261,8 +277,7 @@ public sealed class CatalogueImportTests
         // Back in the file, it is back in the feed, the same offer.
         var back = await catalogue.RunAsync("import", "loja101.csv", "--replace");
         Assert.Equal((0, $"loja 101: 0 novas, 1 alterada, 0 retiradas, {lines} sem mudança\ngravado\n"), (back.Code, back.Output));
-        Assert.Contains((await client.CallAsync("minhas_ofertas", Feed(offer.Title)))["retorno"]!["ofertas"]!.AsArray(),
-            o => (string)o!["qorv_iso"]! == offer.Id.ToString());
+        Assert.True(Shown(await SignalledAsync(client, offer.Title, Shown)));
     }
 
     static async Task RoundTripAsync(bool postgres)

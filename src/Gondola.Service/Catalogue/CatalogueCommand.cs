@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gondola.Service.Data;
 using Gondola.Service.Push;
+using Gondola.Service.Signals;
 
 namespace Gondola.Service.Catalogue;
 
@@ -54,6 +55,11 @@ public static class CatalogueCommand
             if (!isImport) return await ExportAsync(db, options.DataDir, request, output, error, cancellation);
             var result = await CatalogueImport.RunAsync(db, options.DataDir, request,
                 scope.ServiceProvider.GetRequiredService<ServiceClock>().Today, cancellation);
+            if (!request.DryRun && result.Refusals.Count == 0)
+            {
+                var signals = scope.ServiceProvider.GetRequiredService<CacheSignals>();
+                foreach (var store in result.Changes.Select(c => c.StoreId).Distinct()) await signals.StoreChangedAsync(db, store, cancellation);
+            }
             return Report(result, request.DryRun, output, error);
         }
         catch (Exception e) when (Database.IsDatabaseFailure(e))
