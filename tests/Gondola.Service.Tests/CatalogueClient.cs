@@ -1,7 +1,5 @@
 using Gondola.Service.Catalogue;
 using Gondola.Service.Data;
-using Gondola.Service.Feed;
-using Microsoft.Extensions.DependencyInjection;
 using Microsoft.EntityFrameworkCore;
 using SkiaSharp;
 
