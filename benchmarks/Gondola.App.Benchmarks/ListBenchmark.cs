@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Lists;
 using Gondola.App.Platform;
@@ -6,86 +7,94 @@ using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Data.Seed;
 using Gondola.Service.Rpc;
+using Gondola.Ui.Hosting;
 using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.App.Benchmarks;
 
 /// <summary>
-/// A 500-item shopping list of the demo customer in the 3,000-offer store (300 offers, by the unit and by weight,
-/// and 200 typed-in items): the time from a quantity confirm to the list and total drawn again, and the frame
-/// cost while flinging through the whole list.
+/// A shopping list of the demo customer in the 3,000-offer store (500 items unless another size is given; three
+/// fifths offers, by the unit and by weight, the rest typed in): the time from a quantity confirm to the frame
+/// that draws the list and total again, and the frame cost while flinging through the whole list.
 /// </summary>
 internal static class ListBenchmark
 {
-    private const int Offers = 300, Typed = 200, Confirms = 20;
+    public const int MinSize = 20, MaxSize = 5_000;
+    private const int DefaultSize = 500, Confirms = 20;
 
-    public static void Run(Uri service, string serviceDataDir, DataFolder dados, BD_Prefs prefs)
+    /// <summary>The size asked for on the command line (none: 500), or null when it is not one the benchmark takes.</summary>
+    public static int? Size(string[] size) => size switch
     {
-        var isu = SeedList(serviceDataDir).GetAwaiter().GetResult();
-        prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
-        prefs.SetString(PrefKeys.isu, isu);
-        // The log of envelopes tells when the quantity change is sent.
-        using var scene = new FeedScene(service, dados, prefs, diagnostics: true);
+        [] => DefaultSize,
+        [var text] when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= MinSize and <= MaxSize => n,
+        _ => null,
+    };
+
+    public static void Run(Session session, int size)
+    {
+        var offers = size * 3 / 5;
+        var typed = size - offers;
+        session.Prefs.SetString(PrefKeys.isu, SeedList(session.ServiceFolder, offers, typed).GetAwaiter().GetResult());
+        using var scene = session.Scene();
         var app = scene.App;
-        scene.RunUntil(() => !app.StartUp.firstOpenApp && app.Feed.OfertasObj.Count > 0 && !app.Scene.panCarregando.Active, 60, "the first page");
 
         app.bsubtelaExibirListaDeCompras();
         scene.RunUntil(() => app.ItemsScreen is { Loading.Active: false } s && s.Rows.Content.Children.Count > 0, 30, "the list");
-        prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 2);
+        session.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 2);
         app.Start(app.ie_ConstroeItensListaCompras);
-        scene.RunUntil(() => app.ItemsScreen!.Rows.Content.Children.Count == Offers + Typed, 30, "the whole list");
+        scene.RunUntil(() => app.ItemsScreen!.Rows.Content.Children.Count == size, 30, "the whole list");
         for (var i = 0; i < 60; i++) scene.Frame();
 
         var confirms = new List<double>();
-        var afterWait = new List<double>();
-        for (var i = 0; i < Confirms; i++) (confirms, afterWait) = (Add(confirms, ConfirmTime(scene, i, out var sent)), Add(afterWait, sent));
+        var redraws = new List<double>();
+        for (var i = 0; i < Confirms; i++)
+        {
+            var (confirm, redraw) = ConfirmTime(scene, i * 7 % size);
+            confirms.Add(confirm);
+            redraws.Add(redraw);
+        }
         var frames = Fling(scene);
 
         confirms.Sort();
-        afterWait.Sort();
+        redraws.Sort();
         frames.Sort();
-        Console.WriteLine($"list rows:                          {app.ItemsScreen!.Rows.Content.Children.Count} ({Offers} offers, {Typed} typed in)");
-        Console.WriteLine($"quantity confirm to list redrawn:   median {Percentile(confirms, 0.5):0.0} ms, max {confirms[^1]:0.0} ms (with the change's own 0.1 s wait)");
-        Console.WriteLine($"  of which after the wait:          median {Percentile(afterWait, 0.5):0.0} ms, max {afterWait[^1]:0.0} ms (two calls, 500 rows built, total, one frame)");
+        Console.WriteLine($"list rows:                          {app.ItemsScreen!.Rows.Content.Children.Count} ({offers} offers, {typed} typed in)");
+        Console.WriteLine($"quantity confirm to list redrawn:   median {Percentile(confirms, 0.5):0.0} ms, max {confirms[^1]:0.0} ms ({Confirms} confirms)");
+        Console.WriteLine($"  of which the redrawing frame:     median {Percentile(redraws, 0.5):0.0} ms, max {redraws[^1]:0.0} ms ({size} rows, total, draw list)");
         Console.WriteLine($"fling frames measured:              {frames.Count}");
         Console.WriteLine($"fling frame time median:            {Percentile(frames, 0.5):0.000} ms");
         Console.WriteLine($"fling frame time p99:               {Percentile(frames, 0.99):0.000} ms");
         Console.WriteLine($"fling frame time max:               {frames[^1]:0.000} ms");
     }
 
-    private static List<double> Add(List<double> list, double value)
-    {
-        list.Add(value);
-        return list;
-    }
-
-    /// <summary>Opens the quantity panel of a row, steps the quantity up and confirms; times the confirm to the drawn list.</summary>
-    private static double ConfirmTime(FeedScene scene, int i, out double afterWait)
+    /// <summary>
+    /// Opens the quantity panel of a row, steps the quantity up and confirms; times the confirm to the end of the
+    /// frame that draws the row's new quantity with the loading indicator gone, and gives that frame's work.
+    /// </summary>
+    private static (double Confirm, double Redraw) ConfirmTime(FeedScene scene, int index)
     {
         var app = scene.App;
         var screen = app.ItemsScreen!;
-        var row = (prefabBItemProdutoLista)screen.Rows.Content.Children[i * 7 % (Offers + Typed)];
+        string Quantity() => ((prefabBItemProdutoLista)screen.Rows.Content.Children[index]).Quantity.Text;
+        var row = (prefabBItemProdutoLista)screen.Rows.Content.Children[index];
         app.Start(() => app.ie_ExibindoPanQtdItem(row.Record));
         scene.RunUntil(() => app.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Any(), 5, "the quantity panel");
         var panel = app.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
         panel.bMais();
         scene.Frame();
-        var first = screen.Rows.Content.Children[0];
+        var before = Quantity();
         var clock = Stopwatch.StartNew();
-        var sentAt = 0.0;
-        var calls = scene.Log.Count(l => l.Contains("alterar_qtd_item_listacompras"));
         panel.ConfirmButton.OnTap!();
-        while (screen.Rows.Content.Children.Count == 0 || screen.Rows.Content.Children[0] == first || screen.Loading.Active)
+        FrameWork.Sample frame;
+        do
         {
             if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new TimeoutException("the list never came back");
-            scene.Frame();
-            if (sentAt == 0 && scene.Log.Count(l => l.Contains("alterar_qtd_item_listacompras")) > calls) sentAt = clock.Elapsed.TotalMilliseconds;
+            frame = scene.Frame();
         }
-        scene.Frame();
-        var total = clock.Elapsed.TotalMilliseconds;
-        afterWait = total - sentAt;
+        while (screen.Loading.Active || screen.Rows.Content.Children.Count <= index || Quantity() == before);
+        var confirm = clock.Elapsed.TotalMilliseconds;
         for (var f = 0; f < 10; f++) scene.Frame();
-        return total;
+        return (confirm, frame.UpdateMs + frame.DrawListMs);
     }
 
     /// <summary>Flings down the whole list with quick strokes of the finger, then back up; every frame's cost.</summary>
@@ -117,15 +126,15 @@ internal static class ListBenchmark
         return measure;
     }
 
-    /// <summary>Puts the 500 items on the demo customer's list of the long store and opens a session for it.</summary>
-    private static async Task<string> SeedList(string serviceDataDir)
+    /// <summary>Puts the items on the demo customer's list of the long store and opens a session for it.</summary>
+    private static async Task<string> SeedList(string serviceDataDir, int offerItems, int typedItems)
     {
         await using var db = new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>()
             .UseSqlite($"Data Source={Path.Combine(serviceDataDir, "gondola.db")};Pooling=False").Options);
         var user = await db.Users.Where(u => u.Cpf == DemoSeed.DemoCustomerCpf).Select(u => u.Id).SingleAsync();
         var isu = OpaqueId.New();
         db.Devices.Add(new Device { UserId = user, PublicId = OpaqueId.New(), IsuDigest = OpaqueId.Digest(isu), Uuid = "bench", LoggedInAt = DateTime.UtcNow });
-        var offers = await db.Offers.Where(o => o.StoreId == DemoSeed.LongFeedStoreId).OrderBy(o => o.Id).Take(Offers)
+        var offers = await db.Offers.Where(o => o.StoreId == DemoSeed.LongFeedStoreId).OrderBy(o => o.Id).Take(offerItems)
             .Select(o => new { o.Id, o.Title, o.IsByWeight }).ToListAsync();
         var now = DateTime.UtcNow;
         var owner = "u" + user;
@@ -138,7 +147,7 @@ internal static class ListBenchmark
                 Quantity = o.IsByWeight ? 1.250m : 1 + n % 4, InBasket = n % 9 == 0, CreatedAt = now.AddSeconds(n++),
             });
         }
-        for (var i = 0; i < Typed; i++)
+        for (var i = 0; i < typedItems; i++)
         {
             db.ShoppingListItems.Add(new Gondola.Service.Data.Entities.ShoppingListItem
             {

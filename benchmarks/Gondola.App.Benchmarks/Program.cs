@@ -13,12 +13,13 @@ namespace Gondola.App.Benchmarks;
 /// first; each measured run is then a fresh process holding only the measured app and its built-in service.
 /// <code>
 /// dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks [-- --runs N]
+/// dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks -- list [N]
 /// xvfb-run -a -s "-screen 0 720x1280x24" dotnet run -c Release --project benchmarks/Gondola.App.Benchmarks -- --window [--runs N]
 /// </code>
 /// Window-less runs report the update and the draw-list building per frame, the update against cards loaded,
 /// collections, memory with the whole section loaded and the first page of a section, cold and warm. Window
 /// runs add the replay of the draw list in a real window.
-/// With the argument "list", times a 500-item shopping list instead (<see cref="ListBenchmark"/>).
+/// With the argument "list" and a size (500 unless given), times a shopping list instead (<see cref="ListBenchmark"/>).
 /// </summary>
 public static class Program
 {
@@ -33,19 +34,15 @@ public static class Program
         var folder = Directory.CreateTempSubdirectory("gondola-bench-").FullName;
         try
         {
-            if (args is ["list"])
+            if (args is ["list", .. var size])
             {
-                var service = EmbeddedService.StartAsync(Path.Combine(folder, "service")).GetAwaiter().GetResult();
-                try
+                if (ListBenchmark.Size(size) is not int items)
                 {
-                    var data = new DataFolder(Path.Combine(folder, "app"));
-                    using var prefs = BD_Prefs.Open(data.Path);
-                    ListBenchmark.Run(service.BaseAddress, Path.Combine(folder, "service"), data, prefs);
+                    Console.Error.WriteLine($"list takes a size of {ListBenchmark.MinSize} to {ListBenchmark.MaxSize} items");
+                    return 2;
                 }
-                finally
-                {
-                    service.DisposeAsync().AsTask().GetAwaiter().GetResult();
-                }
+                using var session = Session.Open(folder);
+                ListBenchmark.Run(session, items);
                 return 0;
             }
             Console.WriteLine("Caching the pictures of the section (a first run through, in this process)...");

@@ -10,9 +10,10 @@ internal sealed class Session : IDisposable
 {
     private readonly EmbeddedService service;
 
-    private Session(string folder, EmbeddedService service)
+    private Session(string folder, string serviceFolder, EmbeddedService service)
     {
         this.service = service;
+        ServiceFolder = serviceFolder;
         Dados = new DataFolder(Path.Combine(folder, "app"));
         Prefs = BD_Prefs.Open(Dados.Path);
         Prefs.SetInt(PrefKeys.LojaSelecionada, DemoSeed.LongFeedStoreId);
@@ -21,9 +22,14 @@ internal sealed class Session : IDisposable
     public DataFolder Dados { get; }
     public BD_Prefs Prefs { get; }
     public Uri Service => service.BaseAddress;
+    /// <summary>The built-in service's data folder, with its database.</summary>
+    public string ServiceFolder { get; }
 
-    public static Session Open(string folder) =>
-        new(folder, EmbeddedService.StartAsync(Path.Combine(folder, "service")).GetAwaiter().GetResult());
+    public static Session Open(string folder)
+    {
+        var serviceFolder = Path.Combine(folder, "service");
+        return new(folder, serviceFolder, EmbeddedService.StartAsync(serviceFolder).GetAwaiter().GetResult());
+    }
 
     /// <summary>A window-less app with its first page on screen.</summary>
     public FeedScene Scene()

@@ -196,7 +196,6 @@ public sealed partial class main
 
     internal async Task ie_AlteraQuantidadeItemListaCompras(string iso, string id_avulso, decimal novo_qtd)
     {
-        await Wait(0.1);
         if (await ListCall(ServiceCalls.alterar_qtd_item_listacompras, (iso, id_avulso, novo_qtd)) is null) return;
         await ie_ConstroeItensListaCompras();
     }
