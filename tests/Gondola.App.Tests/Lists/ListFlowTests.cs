@@ -5,6 +5,7 @@ using Gondola.App.Shell;
 using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Shell;
 using Gondola.Ui.Drawing;
+using Gondola.Ui.Views;
 
 namespace Gondola.App.Tests.Lists;
 
@@ -99,6 +100,65 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         shell.Run(0.1);
         Assert.Equal(quantity + 2, panel.qtd);
     }
+
+    [Fact]
+    public async Task The_quantity_confirm_closes_the_panel_and_sends_the_change_in_one_frame_then_the_row_and_total_follow()
+    {
+        using var shell = await ListHarness.DemoCustomerAsync(service);
+        shell.OpenList();
+        var index = shell.Rows().ToList().FindIndex(r => ExactDecimal.Read(r.Record.qtd_limite) <= 0 && ExactDecimal.Read(r.Record.valor_oferta) > 0);
+        var row = shell.Rows()[index];
+        var (quantity, total) = (ExactDecimal.Read(row.Record.qtd_item), shell.Items().Total.Text);
+        shell.Host.Tap(row.QuantityButton);
+        shell.Run(0.2);
+        var panel = shell.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
+        shell.Host.Tap(panel.PlusButton);
+        var (sent, loads) = (shell.Calls("alterar_qtd_item_listacompras"), shell.Calls("minha_lista_compras"));
+
+        shell.Host.Tap(panel.ConfirmButton);
+        Assert.Equal((false, sent + 1), (shell.Scene.SubPaineis.Active, shell.Calls("alterar_qtd_item_listacompras")));
+        shell.WaitForLoad(loads);
+        Assert.Equal(quantity + 1, ExactDecimal.Read(shell.Rows()[index].Record.qtd_item));
+        Assert.NotEqual(total, shell.Items().Total.Text);
+    }
+
+    [Fact]
+    public async Task Rows_drawn_again_for_other_items_look_and_act_as_rows_built_anew()
+    {
+        using var shell = await ListHarness.DemoCustomerAsync(service);
+        shell.OpenList();
+        shell.ChooseOption(ListOptions.WholeList);
+        var before = shell.Rows().Select(r => (Manual: r.Record.iso == "0", Basket: r.BasketMark.Active)).ToList();
+        shell.ChooseOption(ListOptions.OrderTitle);
+        var rows = shell.Rows();
+        // the same rows now hold other items, of another kind or basket state
+        var changes = rows.Select((r, i) => (Was: before[i], Now: r)).ToList();
+        Assert.Contains(changes, c => c.Was.Manual != (c.Now.Record.iso == "0"));
+        Assert.Contains(changes, c => c.Was.Basket != c.Now.BasketMark.Active);
+        var redrawn = rows.Select(Look).ToList();
+
+        foreach (var r in rows)
+        {
+            r.OnTap!();
+            shell.Run(0.1);
+            var titulo = RichLabel.Escape(r.Record.titulo);
+            Assert.Equal(r.BasketMark.Active ? "Remover o item '" + titulo + "' da cesta?" : "Adicionar '" + titulo + "' a cesta?", shell.Dialog!.Message.Text);
+            shell.Host.Tap(shell.Dialog!.Button1);
+            shell.Run(0.1);
+        }
+
+        var loads = shell.Calls("minha_lista_compras");
+        shell.Items().Rows.Content.DestroyChildren();
+        shell.Host.Tap(shell.Items().RefreshButton);
+        shell.WaitForLoad(loads);
+        Assert.Equal(shell.Rows().Select(Look), redrawn);
+    }
+
+    private static object Look(prefabBItemProdutoLista r) =>
+        (r.Record, r.Frame, r.TitleButton.Frame, r.Title.Text, r.Title.TextColor, r.Price.Text, r.Price.TextColor, r.Quantity.Text, r.Quantity.TextColor,
+            r.BasketMark.Active, r.Check.Background, r.PictureFrame.Active, r.PictureFrame.ShadowColor, r.PriceButton.Active, r.ThumbnailKey,
+            (r.TitleButton.CatchesPointer, r.TitleButton.OnTap != null, r.PriceButton.CatchesPointer, r.PriceButton.OnTap != null,
+                r.QuantityButton.CatchesPointer, r.QuantityButton.OnTap != null, r.QuantityButton.Background));
 
     [Fact]
     public void An_empty_list_shows_each_modes_empty_view_and_the_options_count_zero()

@@ -31,22 +31,27 @@ public sealed partial class main
         Badges.badgeListaCompra = cesta + retorno["qtd_lista"].AsInt;
         if (ItemsScreen is not { } screen) return;
 
-        screen.Rows.Content.DestroyChildren();
         screen.BasketCounter.Active = ListLooks.BasketCounterShown(cesta, exibicao);
         screen.BasketCounter.Text = cesta.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var total = new ListTotal();
         var items = retorno["itens"].Elements.Select(e => ShoppingListItem.Read(key => e[key].Text)).ToList();
+        // The rows on screen are filled again in order; only the difference in count is built or destroyed.
+        var rows = screen.Rows.Content;
+        while (rows.Children.Count > items.Count) rows.Children[^1].Destroy();
         var y = 0f;
         if (items.Count == 0) screen.ShowEmpty(ListLooks.EmptyShowsBasket(exibicao), ListLooks.EmptyText(exibicao));
         else
         {
             screen.EmptyView.Active = false;
             var height = getProportion(prefabBItemProdutoLista.DesignHeight);
-            foreach (var item in items)
+            for (var i = 0; i < items.Count; i++)
             {
-                var price = ItemPrice.Of(item);
+                var price = ItemPrice.Of(items[i]);
                 total.Add(price);
-                var row = screen.Rows.Content.Add(BuildRow(item, price));
+                var row = i < rows.Children.Count
+                    ? (prefabBItemProdutoLista)rows.Children[i]
+                    : rows.Add(new prefabBItemProdutoLista(escalaProporcional));
+                ShowItem(row, items[i], price);
                 row.Frame = new RectF(0, y, screen.Frame.W, height);
                 y += height;
             }
@@ -59,19 +64,19 @@ public sealed partial class main
         OfferUnsentEntry(screen);
     }
 
-    private prefabBItemProdutoLista BuildRow(ShoppingListItem item, ItemPrice price)
+    /// <summary>Shows an item on a row, new or drawn before with another: every look, the record and the handlers.</summary>
+    private void ShowItem(prefabBItemProdutoLista row, ShoppingListItem item, ItemPrice price)
     {
-        var row = new prefabBItemProdutoLista(escalaProporcional) { Record = srcBItemListaCompras.From(item) };
+        row.Record = srcBItemListaCompras.From(item);
         row.SetManual(item.IsManual);
         row.SetInBasket(item.InBasket);
         row.SetActivated(item.DiscountActivated);
         row.Title.Text = RichLabel.Escape(item.TitleText);
         row.Price.Text = price.Label;
         row.Quantity.Text = item.QuantityText;
-        row.ThumbnailKey = item.ThumbnailKey;
+        row.SetThumbnail(item.ThumbnailKey);
         row.SetInitial(item.titulo);
         setfunc_ItemListaCompras(row, item.InBasket);
-        return row;
     }
 
     /// <summary>Rows in view show their offer's thumbnail when the picture cache holds it; the list never downloads one.</summary>
@@ -86,7 +91,8 @@ public sealed partial class main
             row.PictureRequested = true;
             Start(async () =>
             {
-                if (await PictureCache.ReadFromDisk(key, true) is { } bitmap && !row.IsDestroyed) row.ShowPicture(bitmap);
+                // The row may have been given another item while the picture was read.
+                if (await PictureCache.ReadFromDisk(key, true) is { } bitmap && !row.IsDestroyed && row.ThumbnailKey == key) row.ShowPicture(bitmap);
             });
         }
     }
@@ -96,21 +102,21 @@ public sealed partial class main
     {
         var item = obj.Record;
         var titulo = RichLabel.Escape(item.titulo);
-        var manual = item.iso == "0";
-        obj.TitleButton.CatchesPointer = manual && !is_cesta;
-        obj.PriceButton.CatchesPointer = manual && !is_cesta;
+        var editable = item.iso == "0" && !is_cesta;
+        obj.TitleButton.CatchesPointer = editable;
+        obj.PriceButton.CatchesPointer = editable;
         obj.QuantityButton.CatchesPointer = !is_cesta;
         obj.OnTap = is_cesta
             ? () => exibirPanDialogo("Remover o item '" + titulo + "' da cesta?", true, "Não", "Remover", () => Start(() => ieToggleCestaItemListaCompras(item)))
             : () => exibirPanDialogo("Adicionar '" + titulo + "' a cesta?", true, "Não", "Adicionar", () => Start(() => ieToggleCestaItemListaCompras(item)));
         obj.DeleteButton.OnTap = () => exibirPanDialogo("Tem certeza que deseja excluir o item '" + titulo + "'?", true, "Não", "Excluir",
             () => Start(() => ieRemoverItemListaCompras(item.iso, item.id_avulso)));
-        if (is_cesta) return;
-        obj.QuantityButton.OnTap = () => Start(() => ie_ExibindoPanQtdItem(item));
-        if (!manual) return;
-        obj.TitleButton.OnTap = () => exibirPanAplicarTexto("Renomeando item", item.titulo, renomearItemListaCompras, "Renomear",
-            tipos_entradapantexto.texto, 25, item.id_avulso, "");
-        obj.PriceButton.OnTap = () => Start(() => alterandoValorItemListaCompras(item.valor_oferta, item.id_avulso));
+        // A row drawn again for another item drops the handlers of the one before.
+        obj.QuantityButton.OnTap = is_cesta ? null : () => Start(() => ie_ExibindoPanQtdItem(item));
+        obj.TitleButton.OnTap = editable
+            ? () => exibirPanAplicarTexto("Renomeando item", item.titulo, renomearItemListaCompras, "Renomear", tipos_entradapantexto.texto, 25, item.id_avulso, "")
+            : null;
+        obj.PriceButton.OnTap = editable ? () => Start(() => alterandoValorItemListaCompras(item.valor_oferta, item.id_avulso)) : null;
     }
 
     /// <summary>

@@ -62,7 +62,7 @@ public sealed class prefabBItemProdutoLista : Button
     public srcBItemListaCompras Record { get; set; } = new();
 
     /// <summary>The offer's picture key in the picture cache; null for a typed-in item.</summary>
-    public string? ThumbnailKey { get; set; }
+    public string? ThumbnailKey { get; private set; }
 
     /// <summary>True once the row has asked the picture cache for its thumbnail.</summary>
     public bool PictureRequested { get; set; }
@@ -105,6 +105,20 @@ public sealed class prefabBItemProdutoLista : Button
 
     /// <summary>The placeholder of the picture until the cached thumbnail is drawn: the product's initial on light grey.</summary>
     public void SetInitial(string titulo) => initial.Text = titulo.Trim() is { Length: > 0 } t ? char.ToUpperInvariant(t[0]).ToString() : "";
+
+    /// <summary>
+    /// The row's picture key. A row drawn again for the same key keeps the picture it shows; any other key, or
+    /// one whose picture is not shown yet, puts the placeholder back until the row asks for its picture again.
+    /// </summary>
+    public void SetThumbnail(string? key)
+    {
+        if (key == ThumbnailKey && Picture.Bitmap != null) return;
+        ThumbnailKey = key;
+        PictureRequested = false;
+        Picture.Bitmap = null;
+        PictureFrame.Background = OfferColors.Placeholder;
+        initial.Active = true;
+    }
 
     /// <summary>The cached thumbnail replaces the placeholder.</summary>
     public void ShowPicture(Bitmap bitmap)
