@@ -131,10 +131,10 @@ public sealed class prefabBItemProdutoLista : Button
     /// <summary>A typed-in item: no picture, a wider title, its price a button while out of the basket.</summary>
     public void SetManual(bool is_manual)
     {
+        if (manual != is_manual) laidWidth = -1;
         manual = is_manual;
         PictureFrame.Active = !is_manual;
         ShowPriceButton();
-        laidWidth = -1;
     }
 
     // In the basket a price cannot be changed, so it reads as plain text there.
