@@ -1,10 +1,3 @@
-using Gondola.App.Account;
-using Gondola.App.Communication;
-using Gondola.App.Extras;
-using Gondola.App.Lists;
-using Gondola.App.Offers;
-using Gondola.App.Shell;
-
 namespace Gondola.App.Service;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Gondola.App.Account;
 using Gondola.App.Service;
 
 namespace Gondola.App.Tests.Service;

@@ -1,4 +1,5 @@
 using Gondola.App.Config;
+using Gondola.App.Shell;
 
 namespace Gondola.App.Tests.Shell;
 
@@ -80,7 +81,7 @@ public sealed class StoreSelectionTests : IDisposable
             first.Host.Back();
             first.Run(1);
             Assert.NotNull(first.PanelView);
-            Assert.True(first.Scene.grpPaineis.GetFlag("exibir_painel"));
+            Assert.True(first.Scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel));
             Assert.Equal(0, first.Quit);
         }
 
@@ -89,7 +90,7 @@ public sealed class StoreSelectionTests : IDisposable
         shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the change-store sheet");
         shell.Host.Back();
         shell.Run(1);
-        Assert.False(shell.Scene.grpPaineis.GetFlag("exibir_painel"));
+        Assert.False(shell.Scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel));
         Assert.False(shell.Scene.panLoadingInicial.Active);
         Assert.False(shell.Scene.fundoPreto.Active);
         Assert.Equal(0, shell.Quit);
@@ -108,7 +109,7 @@ public sealed class StoreSelectionTests : IDisposable
 
         Assert.Equal((0, loads), (service.Count("escolher_loja"), service.Count("carregamento_inicial")));
         Assert.False(shell.Scene.panLoadingInicial.Active);
-        Assert.False(shell.Scene.grpPaineis.GetFlag("exibir_painel"));
+        Assert.False(shell.Scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel));
     }
 
     [Fact]

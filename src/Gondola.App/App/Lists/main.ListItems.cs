@@ -207,7 +207,7 @@ public sealed partial class main
         if (await ListCall(ServiceCalls.toggle_item_cesta_lista_compras, (item.iso, item.id_avulso), silent: true) is null) return;
         Start(ie_ConstroeItensListaCompras);
         if (ItemsScreen is not { } screen) return;
-        screen.BasketCounter.SetFlag("pulsar", true);
+        screen.BasketCounter.SetFlag(subtelaItensListaDeCompras.Flags.pulsar, true);
         await Wait(1.0);
         screen.resetaPulsar();
     }

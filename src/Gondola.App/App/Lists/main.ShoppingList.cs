@@ -143,7 +143,7 @@ public sealed partial class main
             if (badge.Active) badge.FadeOut();
             return;
         }
-        var showing = badge.Active && !badge.GetFlag("esconder");
+        var showing = badge.Active && !badge.GetFlag(badgeFunc.Flags.esconder);
         badge.exibir(count);
         if (!showing) return;
         badge.Shake();

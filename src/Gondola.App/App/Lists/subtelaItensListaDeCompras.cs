@@ -14,6 +14,12 @@ namespace Gondola.App.Lists;
 /// </summary>
 public sealed class subtelaItensListaDeCompras : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName pulsar = new("pulsar");
+    }
+
     public const int EntryLimit = 60;
 
     private readonly proportionScale p;
@@ -44,7 +50,7 @@ public sealed class subtelaItensListaDeCompras : View
         OptionsButton = Header.Add(new Button { Name = "bOpcoes", PressedColor = new Color(228, 228, 236), CornerRadius = p.getProportion(44) });
         OptionsButton.Add(ViewParts.IconImage(p, Icon.FilterVariant, 46, Theme.Indigo));
         BasketCounter = Header.Add(new Badge { Name = "ContadorCesta", Background = ListColors.Check, FontSize = p.getProportionInt(20), Active = false });
-        BasketCounter.BindFlag("pulsar", FlagAnimation.Pulse(0.5f, 0.5f));
+        BasketCounter.BindFlag(Flags.pulsar, FlagAnimation.Pulse(0.5f, 0.5f));
         Footer = Add(new View { Name = "Rodape", Background = Color.White, ShadowColor = Theme.Shadow, ShadowBlur = p.getProportion(4), ShadowOffsetY = -p.getProportion(2) });
         TotalCaption = Footer.Add(ViewParts.Caption(p, ListLooks.TotalCaption(0), 26, Theme.SecondaryText));
         Total = Footer.Add(ViewParts.Caption(p, "R$ 0,00", 44, Theme.Indigo, bold: true, TextAlign.Right));
@@ -75,7 +81,7 @@ public sealed class subtelaItensListaDeCompras : View
     public Spinner Loading { get; }
 
     /// <summary>Ends the pulse, so that the next basket change pulses again.</summary>
-    public void resetaPulsar() => BasketCounter.SetFlag("pulsar", false);
+    public void resetaPulsar() => BasketCounter.SetFlag(Flags.pulsar, false);
 
     /// <summary>The empty view with the basket's or the list's picture and text.</summary>
     public void ShowEmpty(bool basket, string texto)

@@ -406,10 +406,10 @@ public sealed partial class main
         if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
         if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
         var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
-        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
+        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag(barraQtdOfertas.Flags.exibir) != mostrar)
         {
             Navigation.isExibeScrollOnTop = mostrar;
-            screen.barraQtdOfertas.BackToTop.SetFlag("exibir", mostrar);
+            screen.barraQtdOfertas.BackToTop.SetFlag(barraQtdOfertas.Flags.exibir, mostrar);
         }
         if (!Feed.anmTopFeedOfertas && screen.panOfertas.Offset < Feed.posyChangeAnteriorOfertas) screen.panOfertas.Offset = Feed.posyChangeAnteriorOfertas;
     }
