@@ -18,7 +18,12 @@ public sealed partial class main
         if (ItemsScreen is { } loading) loading.Loading.Active = true;
         var exibicao = TipoExibicao;
         var answer = await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, exibicao));
-        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket)) DrawList(a["retorno"], exibicao);
+        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket))
+        {
+            DrawList(a["retorno"], exibicao);
+            ItemsScreen?.ShowOffline(null);
+            if (exibicao == 0) FullListLoaded(ItemsOf(a["retorno"]));
+        }
         if (ItemsScreen is { } screen) screen.Loading.Active = false;
         StopFailureTimeout();
     }
