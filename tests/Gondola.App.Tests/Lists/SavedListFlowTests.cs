@@ -91,7 +91,9 @@ public sealed class SavedListFlowTests : IDisposable
         OpenAndSave(shell);
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SavedFile(shell)));
+        // the basket view alone is not kept: the saved list stays the one of 09:00
         shell.Time.Advance(TimeSpan.FromHours(3));
+        shell.ChooseOption(ListOptions.InBasket);
         GoOfflineToTheSavedList(shell);
 
         var screen = shell.Items();

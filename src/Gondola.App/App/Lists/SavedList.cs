@@ -6,9 +6,10 @@ using Gondola.App.Platform;
 namespace Gondola.App.Lists;
 
 /// <summary>
-/// The last full list the service gave, kept on the device for a shop without signal: its items as the service
-/// sent them (quantities, prices, basket ticks; the total follows from them), whose list it is (the account's
-/// <c>isu</c>, empty for the device without account, and the store) and when it was saved.
+/// The last list the service gave with every item still to buy (the list's own view or the whole list, basket
+/// and all), kept on the device for a shop without signal: its items as the service sent them (quantities, prices,
+/// basket ticks; the total follows from them), whose list it is (the account's <c>isu</c>, empty for the device
+/// without account, and the store) and when it was saved.
 /// </summary>
 public sealed record SavedList(string isu, int loja, DateTimeOffset SavedAt, IReadOnlyList<ShoppingListItem> Items)
 {
@@ -42,7 +43,7 @@ public sealed record SavedList(string isu, int loja, DateTimeOffset SavedAt, IRe
         return rows;
     }
 
-    /// <summary>The rows as a <c>minha_lista_compras</c> answer of the full list, for the list's own drawing.</summary>
+    /// <summary>The rows as a <c>minha_lista_compras</c> answer, for the list's own drawing.</summary>
     public static Json Answer(IReadOnlyList<(ShoppingListItem Item, bool Unsent)> rows)
     {
         var cesta = rows.Count(r => r.Item.InBasket);

@@ -22,7 +22,8 @@ public sealed partial class main
         {
             DrawList(a["retorno"], exibicao);
             ItemsScreen?.ShowOffline(null);
-            if (exibicao == 0) FullListLoaded(ItemsOf(a["retorno"]));
+            // The basket view alone leaves out what is still to buy, so it is not kept.
+            if (exibicao != 1) ListLoaded(ItemsOf(a["retorno"]), whole: exibicao == 2);
         }
         if (ItemsScreen is { } screen) screen.Loading.Active = false;
         StopFailureTimeout();

@@ -24,11 +24,14 @@ public sealed partial class main
 
     partial void HasSavedList(ref bool saved) => saved = ReadSavedList() != null;
 
-    /// <summary>A full list came from the service: it is kept, and the changes made without connection go out.</summary>
-    private void FullListLoaded(IReadOnlyList<ShoppingListItem> items)
+    /// <summary>
+    /// The items still to buy (with the basket's, when <paramref name="whole"/>) came from the service: they are
+    /// kept, and the changes made without connection go out.
+    /// </summary>
+    private void ListLoaded(IReadOnlyList<ShoppingListItem> items, bool whole)
     {
         KeepListCopy(items);
-        if (!ShoppingList.SendingOfflineChanges) Start(() => SendOfflineChanges(items));
+        if (!ShoppingList.SendingOfflineChanges) Start(() => SendOfflineChanges(whole ? items : null));
     }
 
     /// <summary>Keeps a full list the service has just given, in the background.</summary>
@@ -135,8 +138,8 @@ public sealed partial class main
 
     /// <summary>
     /// Sends the changes made on the saved list, in order, each through its own method, once the service answers:
-    /// a basket tick only when the item is not there already (<paramref name="fresh"/> is the full list just
-    /// loaded, else it is loaded first). A change the service refuses is told to the shopper (a refused typed item
+    /// a basket tick only when the item is not there already (<paramref name="fresh"/> is the whole list just
+    /// loaded, basket and all, else it is loaded first). A change the service refuses is told to the shopper (a refused typed item
     /// goes back to the entry field); a failed exchange keeps it and the rest for the next time.
     /// </summary>
     private async Task SendOfflineChanges(IReadOnlyList<ShoppingListItem>? fresh)
@@ -148,7 +151,7 @@ public sealed partial class main
         {
             if (fresh is null)
             {
-                if (await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, 0)) is not { } answer) return;
+                if (await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, 2)) is not { } answer) return;
                 fresh = ItemsOf(answer["retorno"]);
             }
             var refusals = new List<string>();
