@@ -103,7 +103,7 @@ public sealed class SavedListFlowTests : IDisposable
         Assert.Equal([false, true, false], shell.Rows().Select(r => r.BasketMark.Active));
         Assert.Equal("R$ 43,90", screen.Total.Text);
         Assert.False(screen.OptionsButton.Active);
-        Assert.All(shell.Rows(), r => Assert.False(r.DeleteButton.Active || r.QuantityButton.CatchesPointer || r.PriceButton.CatchesPointer));
+        Assert.All(shell.Rows(), r => Assert.False(r.DeleteButton.Active || r.QuantityButton.CatchesPointer || r.PriceButton.Active || r.TitleButton.CatchesPointer));
 
         // Back leaves it for the panel, which opens it again.
         shell.App.bMHeVoltar(true);

@@ -3,6 +3,8 @@ using Gondola.App.Lists;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
+using Gondola.App.Views;
+using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
 namespace Gondola.App;
@@ -80,6 +82,9 @@ public sealed partial class main
         var telas = Scene.SubTelas;
         if (telas.exibir(SubscreenId.ShoppingListItems, true) is not subtelaItensListaDeCompras screen) return;
         PrepareItemsScreen(screen);
+        // Laid out first (as it slides in), so that the rows in view ask the picture cache for their thumbnails.
+        await Tasks.WaitWhile(() => screen.Rows.Frame.H == 0 && !screen.IsDestroyed);
+        if (telas.CurrentSubscreen != screen) return;
         DrawSavedList(screen, saved);
         WireItemsScreen(screen, NamedLists.DefaultId);
         void Closed()
@@ -89,7 +94,6 @@ public sealed partial class main
             else if (!FeedCanBeShown()) bTentarNovamente();
         }
         telas.Closing += Closed;
-        await NextFrame();
     }
 
     /// <summary>The saved rows with the changes made since; only the basket can be changed, and typed items added.</summary>
@@ -104,13 +108,16 @@ public sealed partial class main
 
     private void WireSavedRow(prefabBItemProdutoLista row, ShoppingListItem item, bool unsent)
     {
+        // Read-only but the basket: no pill invites a tap.
         row.TitleButton.CatchesPointer = false;
-        row.PriceButton.CatchesPointer = false;
+        row.PriceButton.Active = false;
         row.QuantityButton.CatchesPointer = false;
+        row.QuantityButton.Background = Color.Transparent;
         row.DeleteButton.Active = false;
         if (unsent)
         {
             row.Price.Text = UnsentRowPrice;
+            row.Price.TextColor = Theme.SecondaryText;
             row.OnTap = null;
             return;
         }

@@ -9,8 +9,8 @@ namespace Gondola.App.Lists;
 
 /// <summary>
 /// The items subscreen of the shopping list: a header with the entry field, the refresh and options buttons
-/// (the basket counter at the options button's corner), the scrolling rows, the footer with the total and
-/// the saving, the empty-list view and the loading spinner.
+/// (the basket counter at the options button's corner), the band of the saved list shown without connection,
+/// the scrolling rows, the footer with the total and the saving, the empty-list view and the loading spinner.
 /// </summary>
 public sealed class subtelaItensListaDeCompras : View
 {
@@ -82,12 +82,16 @@ public sealed class subtelaItensListaDeCompras : View
     /// <summary>True while the screen shows the saved list, without connection.</summary>
     public bool Offline => OfflineBand.Active;
 
-    /// <summary>The saved list's band with <paramref name="band"/>, or the service's list again (null); the options need the service.</summary>
+    /// <summary>
+    /// The saved list's band with <paramref name="band"/>, or the service's list again (null). The options, and the
+    /// basket counter at their corner, need the service.
+    /// </summary>
     public void ShowOffline(string? band)
     {
         OfflineBand.Active = band != null;
         OfflineText.Text = band ?? "";
         OptionsButton.Active = band == null;
+        if (band != null) BasketCounter.Active = false;
         laidW = -1;
     }
 
