@@ -90,6 +90,8 @@ public sealed partial class main
         void Closed()
         {
             telas.Closing -= Closed;
+            // Still subscribed after the panel replaced the screen at once (that raises no closing): another screen closes.
+            if (telas.CurrentSubscreen != screen) return;
             if (screen.Offline) exibirPanSemConexao(panel.Error);
             else if (!FeedCanBeShown()) bTentarNovamente();
         }
