@@ -112,7 +112,7 @@ public sealed partial class main
     /// <summary>
     /// Logout. Nothing on the device changes until the service has ended the session (34): badges, list marks,
     /// the local default list, the Facebook login, the account keys and its picture are cleared only then, so a
-    /// failed logout loses nothing. The device then registers again without an account.
+    /// failed logout loses nothing; the saved list goes with them. The device then registers again without an account.
     /// </summary>
     internal async Task ieDesvinculandoConta()
     {
@@ -139,6 +139,7 @@ public sealed partial class main
         Account.isLoggedFB = false;
         Tasks.Stop(AvatarTaskName);
         Prefs.TryWrite([.. LogoutChanges()]);
+        ForgetSavedList();
         UpdateShoppingListBadge();
         Scene.SubTelas.esconder();
         Scene.SubPaineis.esconder();

@@ -18,7 +18,13 @@ public sealed partial class main
         if (ItemsScreen is { } loading) loading.Loading.Active = true;
         var exibicao = TipoExibicao;
         var answer = await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, exibicao));
-        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket)) DrawList(a["retorno"], exibicao);
+        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket))
+        {
+            DrawList(a["retorno"], exibicao);
+            ItemsScreen?.ShowOffline(null);
+            // The basket view alone leaves out what is still to buy, so it is not kept.
+            if (exibicao != 1) ListLoaded(ItemsOf(a["retorno"]), whole: exibicao == 2);
+        }
         if (ItemsScreen is { } screen) screen.Loading.Active = false;
         StopFailureTimeout();
     }

@@ -166,6 +166,7 @@ public sealed partial class main
             StoreGeneralAnswer(retorno);
             UpdateAccessDay(retorno["data_ws"].Text);
             await constroeApp(tipo);
+            OnServiceAnswered();
             Start(() => ieObtemPoupometroUsuario(false));
             await Wait(0.1);
         }
