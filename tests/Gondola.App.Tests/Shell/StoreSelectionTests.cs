@@ -59,7 +59,9 @@ public sealed class StoreSelectionTests : IDisposable
         shell.App.bEscolherOutraLoja();
         Assert.True(shell.Scene.panLoadingInicial.Active);
         shell.ChooseStore(0, 1);
-        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Scene.panLoadingInicial.Active, "store 7");
+        // The side menu's header, where a shopper changes the store, is reached once the loading panel has gone.
+        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Scene.panLoadingInicial.Active
+            && !shell.Scene.panCarregando.Active, "store 7");
         shell.App.bEscolherOutraLoja();
         shell.ChooseStore(0, 0);
         shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 5 && !shell.Scene.panLoadingInicial.Active, "store 5 again");

@@ -36,7 +36,7 @@ public sealed partial class main
     {
         Feed.feedPaging.ClearTable();
         ClearFeedCards();
-        await Wait(0.1);
+        await NextFrame();
         await carregaOfertas(0, true);
     }
 
@@ -133,7 +133,7 @@ public sealed partial class main
         if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
         var screen = OffersScreen;
         screen.loadingFeedOfertas.Active = true;
-        await Wait(0.1);
+        await NextFrame();
 
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
         var before = Feed.feedPaging.pagProximoOfertas;

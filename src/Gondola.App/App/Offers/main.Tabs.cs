@@ -51,7 +51,7 @@ public sealed partial class main
 
     internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
     {
-        await Wait(0.1);
+        await NextFrame();
         var band = OffersScreen.barraLogoOpcoes.Band;
         foreach (var old in OffersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
         ForgetPreviousDay(wsObtemTabsSessao["data"].Text);

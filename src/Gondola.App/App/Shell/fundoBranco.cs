@@ -4,7 +4,10 @@ using Gondola.Ui.Views;
 
 namespace Gondola.App.Shell;
 
-/// <summary>The white start cover: its flag "esconder" fades it out and deactivates it.</summary>
+/// <summary>
+/// The white start cover: its flag "esconder" fades it out and deactivates it. Fading, it no longer takes
+/// touches, so that what shows through it (the store chooser of a first start) can be used at once.
+/// </summary>
 public sealed class fundoBranco : View
 {
     /// <summary>The flag names this view uses.</summary>
@@ -21,7 +24,15 @@ public sealed class fundoBranco : View
         BindFlag(Flags.esconder, FlagAnimation.FadeOut(0.35f));
     }
 
-    public void exibir() => SetFlag(Flags.esconder, false, instant: true);
+    public void exibir()
+    {
+        CatchesPointer = true;
+        SetFlag(Flags.esconder, false, instant: true);
+    }
 
-    public void esconder() => SetFlag(Flags.esconder, true);
+    public void esconder()
+    {
+        CatchesPointer = false;
+        SetFlag(Flags.esconder, true);
+    }
 }
