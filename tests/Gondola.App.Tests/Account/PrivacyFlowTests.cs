@@ -24,16 +24,16 @@ public sealed class PrivacyFlowTests(ReferenceServiceFixture service) : IClassFi
         var screen = shell.OpenPrivacy();
 
         Assert.Equal("PRIVACIDADE", shell.Scene.barraTopoApp.Title.Text);
-        Assert.Contains("<color=#6B6B75>Nome</color>\n" + Registration.Name, screen.PersonalData.Text);
-        Assert.Contains("<color=#6B6B75>CPF</color>\n" + cpf[..3] + "." + cpf[3..6] + "." + cpf[6..9] + "-" + cpf[9..], screen.PersonalData.Text);
-        Assert.Contains("<color=#6B6B75>Data de nascimento</color>\n01/01/1990", screen.PersonalData.Text);
-        Assert.Contains("<color=#6B6B75>Lista de compras</color>\n0 itens", screen.Gathered.Text);
+        Assert.Contains("<b>Nome:</b> " + Registration.Name, screen.PersonalData.Text);
+        Assert.Contains("<b>CPF:</b> " + cpf[..3] + "." + cpf[3..6] + "." + cpf[6..9] + "-" + cpf[9..], screen.PersonalData.Text);
+        Assert.Contains("<b>Data de nascimento:</b> 01/01/1990", screen.PersonalData.Text);
+        Assert.Contains("<b>Lista de compras:</b> 0 itens", screen.Gathered.Text);
         Assert.Equal((false, true, true), (screen.Newsletter.IsOn, screen.Preferences!.Offers.IsOn, screen.Preferences.Reminders.IsOn));
         // The registration's session elsewhere and this one, this one first and marked.
         var rows = screen.Devices.Children;
         Assert.Equal(2, rows.Count);
         Assert.Equal((true, false), (rows[0].Find("EsteAparelho") is not null, rows[0].Find("bEncerrarSessao") is not null));
-        Assert.Equal("Último uso: 23/12/2026 às 12:00".Length, ((Label)rows[0].Find("UltimoUso")!).Text.Length);
+        Assert.Matches(@"^Último uso: \d\d/\d\d/\d{4} às \d\d:\d\d$", ((Label)rows[0].Find("UltimoUso")!).Text);
 
         shell.TapInCentre(screen, screen.Newsletter);
         shell.RunUntil(() => shell.Calls("atualiza_newsletter") == 1 && !shell.Scene.panCarregando.Active, "the newsletter saved");

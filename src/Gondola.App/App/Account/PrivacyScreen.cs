@@ -124,11 +124,10 @@ public sealed class PrivacyScreen : View
     public Button ConfirmButton { get; }
     public Button CancelButton { get; }
 
-    /// <summary>Fills the personal card and the card of what the app gathered with (label, value) lines.</summary>
+    /// <summary>Fills the personal card and the card of what the app gathered, a "<b>Label:</b> value" line each, as the profile's summary reads.</summary>
     public void ShowLines(RichLabel label, IEnumerable<(string Label, string Value)> lines)
     {
-        label.Text = string.Join("\n", lines.Where(l => l.Value.Length > 0)
-            .Select(l => "<color=#6B6B75>" + RichLabel.Escape(l.Label) + "</color>\n" + RichLabel.Escape(l.Value)));
+        label.Text = string.Join("\n", lines.Where(l => l.Value.Length > 0).Select(l => "<b>" + RichLabel.Escape(l.Label) + ":</b> " + RichLabel.Escape(l.Value)));
         Relayout();
     }
 
@@ -143,8 +142,11 @@ public sealed class PrivacyScreen : View
             row.Add(ViewParts.IconImage(p, Icon.Cellphone, 44, Theme.Indigo));
             var title = row.Add(ViewParts.Caption(p, name, 28, Theme.Body, bold: true));
             title.Name = "Modelo";
-            var used = row.Add(ViewParts.Caption(p, "Último uso: " + lastUse, 24, Theme.SecondaryText));
-            used.Name = "UltimoUso";
+            var used = row.Add(new Label
+            {
+                Name = "UltimoUso", Text = "Último uso: " + lastUse, FontSize = p.getProportionInt(24), TextColor = Theme.SecondaryText,
+                Overflow = TextOverflow.Wrap,
+            });
             if (current)
             {
                 var mark = row.Add(ViewParts.Caption(p, "Este aparelho", 24, Theme.Indigo, bold: true, TextAlign.Right));
@@ -156,8 +158,9 @@ public sealed class PrivacyScreen : View
                 button.Name = "bEncerrarSessao";
                 button.OnTap = () => end(id, name);
             }
-            row.Add(new View { Name = "Divisor", Background = Theme.Divider });
         }
+        // A line between rows, none under the last.
+        foreach (var row in Devices.Children.Skip(1)) row.Add(new View { Name = "Divisor", Background = Theme.Divider });
         Relayout();
     }
 
@@ -301,20 +304,23 @@ public sealed class PrivacyScreen : View
     private float LayOutDevices(float w)
     {
         float P(float v) => p.getProportion(v);
-        var rowH = P(120);
+        var actionW = P(220);
+        var textW = w - P(64) - actionW - P(16);
         var y = 0f;
         foreach (var row in Devices.Children)
         {
+            // The last use wraps under the model rather than ending in "…".
+            var used = (Label)row.Find("UltimoUso")!;
+            var usedH = used.PreferredHeight(textW);
+            var rowH = Math.Max(P(120), P(64) + usedH + P(20));
             row.Frame = new RectF(0, y, w, rowH);
-            var action = row.Find("bEncerrarSessao") ?? row.Find("EsteAparelho")!;
-            var actionW = P(220);
-            var textW = w - P(64) - actionW - P(16);
             row.Children[0].Frame = new RectF(0, 0, P(48), rowH);
-            row.Find("Modelo")!.Frame = new RectF(P(64), P(22), textW, P(40));
-            row.Find("UltimoUso")!.Frame = new RectF(P(64), P(64), textW, P(34));
+            row.Find("Modelo")!.Frame = new RectF(P(64), P(20), textW, P(40));
+            used.Frame = new RectF(P(64), P(64), textW, usedH);
+            var action = row.Find("bEncerrarSessao") ?? row.Find("EsteAparelho")!;
             if (action is Button button) FormParts.PlaceButton(p, button, new RectF(w - actionW, (rowH - P(88)) / 2, actionW, P(88)));
             else action.Frame = new RectF(w - actionW, 0, actionW, rowH);
-            row.Find("Divisor")!.Frame = new RectF(0, rowH - Math.Max(1, P(2)), w, Math.Max(1, P(2)));
+            if (row.Find("Divisor") is { } divider) divider.Frame = new RectF(0, 0, w, Math.Max(1, P(2)));
             y += rowH;
         }
         return y;

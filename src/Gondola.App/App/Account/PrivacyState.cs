@@ -61,9 +61,9 @@ internal sealed class PrivacyState
         yield return ("CPF", string.Concat(Personal["cpf"].Text.Select((digit, i) => CPFFilter.Separator(i) + digit.ToString())));
         yield return ("E-mail", Personal["email"].Text);
         var mobile = Personal["celular"].Text;
-        yield return ("Celular", mascaraNumContato.getMaskNumeroContato(mobile) is { Length: > 0 } shown ? shown : mobile);
+        yield return ("Celular", mobile.Length is 10 or 11 ? $"({mobile[..2]}) {mobile[2..^4]}-{mobile[^4..]}" : mobile);
         yield return ("Data de nascimento", birth);
-        yield return ("Endereço", string.Join("\n", new[] { street, place }.Where(t => t.Length > 0)));
+        yield return ("Endereço", string.Join(" – ", new[] { street, place }.Where(t => t.Length > 0)));
         yield return ("Cadastro feito em", LocalMoment(Personal["cadastrado_em"].Text, zone));
     }
 

@@ -3,6 +3,7 @@ using Gondola.App.Account;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
+using Gondola.App.Views;
 using Gondola.Ui.Views;
 
 namespace Gondola.App;
@@ -26,6 +27,8 @@ public sealed partial class main
         Scene.SubTelas.RegisterTemplate(SubscreenId.Privacy, () => new PrivacyScreen(escalaProporcional));
         if (Scene.SubTelas.exibir(SubscreenId.Privacy, true) is not PrivacyScreen screen) return;
         var block = EmbedNotificationPreferences(screen.NotificationsArea);
+        // Inside the consents card its rows sit inset, not as a second card.
+        if (block.Find("Linhas") is { } rows) (rows.Background, rows.ShadowColor) = (Theme.Backdrop, default);
         screen.Preferences = block;
         screen.Newsletter.Changed += on => Start("ie_AtualizaNewsletter", () => ie_AtualizaNewsletter(screen, on));
         screen.DownloadButton.OnTap = () => Start("ie_BaixandoMeusDados", ie_BaixandoMeusDados);
