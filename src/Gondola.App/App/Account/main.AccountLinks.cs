@@ -130,6 +130,15 @@ public sealed partial class main
             esconderPanCarregando();
             return;
         }
+        await LeaveAccountOnDevice();
+    }
+
+    /// <summary>
+    /// What a logout leaves on the device once the service has ended the session, and an account deletion once the
+    /// account is gone: the device as it is without an account, registered again.
+    /// </summary>
+    internal async Task LeaveAccountOnDevice()
+    {
         Badges.badgeListaCompra = 0;
         Badges.badgeMeusBrindes = 0;
         ShoppingList.QtdCestaListaComprasCorrente = "0";

@@ -27,7 +27,7 @@ public sealed class Toast : View
         Message = Add(new Label
         {
             Name = "Mensagem", FontSize = escala.getProportion(28), TextColor = Color.White,
-            Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle,
+            Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Wrap,
         });
         BindFlag(Flags.exibir, FlagAnimation.FadeIn());
     }
@@ -39,8 +39,10 @@ public sealed class Toast : View
         float P(float v) => escala.getProportion(v);
         Message.Text = text;
         var width = Math.Min(screenWidth - P(80), Message.PreferredWidth + P(64));
-        Frame = new RectF((screenWidth - width) / 2, bottom - P(96), width, P(72));
-        Message.Frame = new RectF(P(16), 0, width - P(32), P(72));
+        // A long note (a file's path) wraps, and the toast grows upwards with it.
+        var height = Math.Max(P(72), Message.PreferredHeight(width - P(32)) + P(24));
+        Frame = new RectF((screenWidth - width) / 2, bottom - P(24) - height, width, height);
+        Message.Frame = new RectF(P(16), 0, width - P(32), height);
         SetFlag(Flags.exibir, true);
     }
 
