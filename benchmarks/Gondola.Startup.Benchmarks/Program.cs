@@ -4,7 +4,8 @@ using Gondola.App.Config;
 using Raylib_cs;
 
 // Start-up of the real program under a virtual display of its own, beside a bare raylib window's first frame:
-// launch → first frame and launch → first page of offers, with a store already chosen.
+// with a store already chosen, launch → first frame and launch → first page of offers; on a first start (a
+// fresh data folder beside a prepared service), launch → city list. Every stage the program marks is printed.
 if (args is ["--bare-window"])
 {
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,10 +45,11 @@ if (!File.Exists(program))
 
 using var display = Xvfb.Start();
 var dataDir = Directory.CreateTempSubdirectory("gondola-startup-").FullName;
+var fresh = new List<string>();
 try
 {
     // The first start seeds the built-in service; the store is then chosen as a shopper would have.
-    Launch(program, ["--data-dir", dataDir], display.Name, "first-frame");
+    Launch(program, ["--data-dir", dataDir], display.Name, "city-list");
     using (var prefs = BD_Prefs.Open(dataDir))
     {
         prefs.SetInt(PrefKeys.LojaSelecionada, 101);
@@ -55,28 +57,64 @@ try
         prefs.SetString(PrefKeys.CidadeLojaSelecionada, "CURITIBA");
     }
     Launch(program, ["--data-dir", dataDir], display.Name, "first-page"); // pictures cached, files warm
+    string FreshInstall()
+    {
+        // A device that never ran the app, beside a service whose data is already there.
+        var folder = Directory.CreateTempSubdirectory("gondola-first-start-").FullName;
+        fresh.Add(folder);
+        CopyFolder(Path.Combine(dataDir, "service"), Path.Combine(folder, "service"));
+        return folder;
+    }
+    Launch(program, ["--data-dir", FreshInstall()], display.Name, "city-list"); // files warm
 
     var bare = new List<double>();
-    var frame = new List<double>();
-    var page = new List<double>();
+    var chosen = new List<Dictionary<string, double>>();
+    var first = new List<Dictionary<string, double>>();
     for (var run = 0; run < runs; run++)
     {
         bare.Add(Launch(Environment.ProcessPath!, ["--bare-window"], display.Name, "first-frame")["first-frame"]);
-        var marks = Launch(program, ["--data-dir", dataDir], display.Name, "first-page");
-        frame.Add(marks["first-frame"]);
-        page.Add(marks["first-page"]);
+        chosen.Add(Launch(program, ["--data-dir", dataDir], display.Name, "first-page"));
+        first.Add(Launch(program, ["--data-dir", FreshInstall()], display.Name, "city-list"));
     }
 
     var floor = Median(bare);
     Console.WriteLine($"{runs} runs on {display.Name} (720x1280), program {program}");
     Console.WriteLine($"bare raylib window, launch → first frame: min {bare.Min(),6:F0} ms  median {floor,6:F0} ms");
-    Console.WriteLine($"Gondola, launch → first frame:            min {frame.Min(),6:F0} ms  median {Median(frame),6:F0} ms  ({Median(frame) / floor:F1} × bare; goal 2 ×)");
-    Console.WriteLine($"Gondola, launch → first page of offers:   min {page.Min(),6:F0} ms  median {Median(page),6:F0} ms  ({Median(page) / floor:F1} × bare; goal 5 ×)");
+    Console.WriteLine();
+    Console.WriteLine("store chosen, each stage after launch:");
+    PrintStages(chosen, floor);
+    Console.WriteLine();
+    Console.WriteLine("first start (no store chosen), each stage after launch:");
+    PrintStages(first, floor);
+    Console.WriteLine();
+    Console.WriteLine($"launch → first frame:          {Ratio(chosen, "first-frame", floor)}  (goal 1.5 ×)");
+    Console.WriteLine($"launch → first page of offers: {Ratio(chosen, "first-page", floor)}  (goal 5 ×)");
+    Console.WriteLine($"first start → city list:       {Ratio(first, "city-list", floor)}  (goal 3 ×)");
     return 0;
 }
 finally
 {
     Directory.Delete(dataDir, recursive: true);
+    foreach (var folder in fresh) Directory.Delete(folder, recursive: true);
+}
+
+// Min and median of every stage marked in all runs, in the order of their medians.
+static void PrintStages(List<Dictionary<string, double>> runs, double floor)
+{
+    var stages = runs[0].Keys.Where(stage => runs.All(r => r.ContainsKey(stage)))
+        .Select(stage => (stage, values: runs.Select(r => r[stage]).ToList()))
+        .OrderBy(s => Median(s.values));
+    foreach (var (stage, values) in stages)
+        Console.WriteLine($"  {stage,-16} min {values.Min(),6:F0} ms  median {Median(values),6:F0} ms  ({Median(values) / floor:F1} × bare)");
+}
+
+static string Ratio(List<Dictionary<string, double>> runs, string stage, double floor) =>
+    $"median {Median(runs.Select(r => r[stage]).ToList()),6:F0} ms  {Median(runs.Select(r => r[stage]).ToList()) / floor:F1} × bare";
+
+static void CopyFolder(string from, string to)
+{
+    Directory.CreateDirectory(to);
+    foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
 }
 
 static double Median(List<double> values)

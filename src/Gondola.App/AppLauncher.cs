@@ -73,14 +73,11 @@ public static class AppLauncher
         var starting = options.ServiceUrl is null
             ? Task.Run(() => StartBuiltInService(dataFolder))
             : null;
+        // So does what only the controller needs, while raylib opens the window.
+        var opening = Task.Run(() => DesktopParts.Open(dataFolder, error));
         var startFailed = false;
         try
         {
-            using var prefs = BD_Prefs.OpenOrStartAgain(dataFolder.Path, out var prefsStartedAgain);
-            if (prefs.CannotKeepBecause is { } cause)
-                error.WriteLine($"the stored preferences in {dataFolder.Path} are kept in memory until the app closes: "
-                    + (DiskFull.Is(cause) ? "the disk is full" : cause.Message));
-            using var http = PlatformHttp.CreateClient();
             using var quit = new CancellationTokenSource();
             // A terminal's Ctrl+C or a system stop closes the window like the user would, so the service stops too.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently);
@@ -105,6 +102,8 @@ public static class AppLauncher
                         var embedded = starting.GetAwaiter().GetResult();
                         serviceUrl = embedded.BaseAddress;
                         dataStartedAgain = embedded.Prepared;
+                        if (StartupTrace.Enabled)
+                            embedded.Prepared.ContinueWith(_ => StartupTrace.Mark("database"), TaskScheduler.Default);
                         ReportFailure(embedded.Prepared, error);
                     }
                     catch (Exception e) when (IsStartFailure(e))
@@ -115,12 +114,13 @@ public static class AppLauncher
                         return;
                     }
                 }
-                var context = DesktopContext(ui, serviceUrl, prefs, dataFolder, http, new SystemLinkOpener(PlatformLog.Write),
-                    new FacebookSignInSheet(ui), log, options.Debug, quit.Cancel);
+                var parts = opening.GetAwaiter().GetResult();
+                var context = DesktopContext(ui, serviceUrl, parts.Prefs, dataFolder, parts.Http, new SystemLinkOpener(PlatformLog.Write),
+                    new FacebookSignInSheet(ui), log, options.Debug, quit.Cancel, parts.Device);
                 var controller = Attach(ui, context, options.ShowFrameTime);
-                controller.Start(() => NoticeRestartedData(controller, prefsStartedAgain, dataStartedAgain));
+                controller.Start(() => NoticeRestartedData(controller, parts.PrefsStartedAgain, dataStartedAgain));
                 if (options.OpenScreen is { } screen) controller.Start(() => controller.OpenAfterStart(screen));
-                TraceFirstPage(ui, controller);
+                TraceStages(ui, controller);
             }, quit.Token);
             return startFailed ? 1 : exit;
         }
@@ -129,9 +129,30 @@ public static class AppLauncher
             // The window leaves its frame scheduler installed on this thread; the service's shutdown
             // must not wait for frames that will never run again.
             SynchronizationContext.SetSynchronizationContext(null);
+            if (opening.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default).Result is { } parts)
+                parts.Dispose();
             // A start that failed was already said; one still under way is let finish, then stopped.
             var embedded = starting?.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result : null, TaskScheduler.Default).Result;
             embedded?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>What the desktop controller is given besides its window: the stored preferences, the HTTP client and this machine.</summary>
+    private sealed record DesktopParts(BD_Prefs Prefs, bool PrefsStartedAgain, HttpClient Http, DeviceInfo Device) : IDisposable
+    {
+        public static DesktopParts Open(DataFolder dataFolder, TextWriter error)
+        {
+            var prefs = BD_Prefs.OpenOrStartAgain(dataFolder.Path, out var startedAgain);
+            if (prefs.CannotKeepBecause is { } cause)
+                error.WriteLine($"the stored preferences in {dataFolder.Path} are kept in memory until the app closes: "
+                    + (DiskFull.Is(cause) ? "the disk is full" : cause.Message));
+            return new DesktopParts(prefs, startedAgain, PlatformHttp.CreateClient(), DesktopDevice.Read(dataFolder));
+        }
+
+        public void Dispose()
+        {
+            Http.Dispose();
+            Prefs.Dispose();
         }
     }
 
@@ -149,9 +170,9 @@ public static class AppLauncher
     /// push messages through the service's stream and Facebook through its demo sign-in provider on <paramref name="sheet"/>.
     /// </summary>
     public static ShellContext DesktopContext(UiRoot ui, Uri serviceUrl, BD_Prefs prefs, DataFolder dataFolder, HttpClient http,
-        ILinkOpener links, IIdentitySheet sheet, Action<string> log, bool debug, Action quit)
+        ILinkOpener links, IIdentitySheet sheet, Action<string> log, bool debug, Action quit, DeviceInfo? device = null)
     {
-        var serviceContext = new ServiceContext(ui.Scheduler, prefs, DesktopDevice.Read(dataFolder), serviceUrl, http, log, debug);
+        var serviceContext = new ServiceContext(ui.Scheduler, prefs, device ?? DesktopDevice.Read(dataFolder), serviceUrl, http, log, debug);
         var push = new PushMessagingStandIn(serviceUrl, dataFolder, log);
         ui.Closing += push.Dispose;
         return new ShellContext(serviceContext, dataFolder, url => DownloadPicture(http, url), links,
@@ -190,16 +211,36 @@ public static class AppLauncher
         controller.exibirPanDialogo(string.Join("\n", notices), false, "", "Ok", null);
     }
 
-    /// <summary>Marks the first frame that shows the first page of offers, for the start-up benchmark.</summary>
-    private static void TraceFirstPage(UiRoot ui, main controller)
+    /// <summary>
+    /// Marks, for the start-up benchmark, the first frame of each stage the shopper sees: the loading panel, the
+    /// initial load answered, on a first start the store chooser showing a city, and the first page of offers.
+    /// </summary>
+    private static void TraceStages(UiRoot ui, main controller)
     {
         if (!StartupTrace.Enabled) return;
-        var shown = false;
+        var scene = controller.Scene;
+        bool page = false, cities = false, loading = false, answered = false;
         ui.EveryFrame += _ =>
         {
-            if (shown || controller.StartUp.firstOpenApp || controller.Feed.OfertasObj.Count == 0
-                || controller.Scene.panCarregando.Active || controller.Scene.panLoadingInicial.Active) return;
-            shown = true;
+            if (!loading && scene.panLoadingInicial.Active)
+            {
+                loading = true;
+                StartupTrace.Mark("loading");
+            }
+            if (!answered && controller.StartUp.wsInicializacao is { } initial && (initial.isOkRequest || initial.isError))
+            {
+                answered = true;
+                StartupTrace.Mark("initial-load");
+            }
+            if (!cities && scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel)
+                && scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().Any(p => p.Cities.Content.Children.Count > 0))
+            {
+                cities = true;
+                StartupTrace.Mark("city-list");
+            }
+            if (page || controller.StartUp.firstOpenApp || controller.Feed.OfertasObj.Count == 0
+                || scene.panCarregando.Active || scene.panLoadingInicial.Active) return;
+            page = true;
             StartupTrace.Mark("first-page");
         };
     }

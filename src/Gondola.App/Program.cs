@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         FixCultureRuntime.FixCulture();
         return Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
     }

@@ -134,7 +134,7 @@ public static class ServiceHost
         }
         else
         {
-            services.AddDbContextPool<GondolaDb, SqliteGondolaDb>(db => db.UseSqlite($"Data Source={options.SqlitePath}"));
+            services.AddDbContextPool<GondolaDb, SqliteGondolaDb>(db => db.UseSqlite(options.SqliteConnectionString));
             services.AddSingleton<ISignalChannel, SqliteSignalChannel>();
         }
         services.AddScoped<IPushSender, OutboxPushSender>();

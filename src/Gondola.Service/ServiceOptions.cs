@@ -84,6 +84,8 @@ public sealed record ServiceOptions
 
     public string SqlitePath => Path.Combine(DataDir, "gondola.db");
 
+    public string SqliteConnectionString => $"Data Source={SqlitePath}";
+
     /// <summary>Whether the command line asks for the usage text instead of a service.</summary>
     public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
 

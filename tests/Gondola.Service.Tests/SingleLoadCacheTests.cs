@@ -18,8 +18,15 @@ public sealed class SingleLoadCacheTests
             return release.Task!;
         }
 
-        var waiting = Enumerable.Range(0, 20).Select(_ => Task.Run(() => cache.GetAsync("page", Load))).ToArray();
-        await Task.Delay(100);
+        var joined = 0;
+        var waiting = Enumerable.Range(0, 20).Select(_ => Task.Run(() =>
+        {
+            // A request has joined the load once its call returns: the load is looked up before its first await.
+            var request = cache.GetAsync("page", Load);
+            Interlocked.Increment(ref joined);
+            return request;
+        })).ToArray();
+        while (Volatile.Read(ref joined) < waiting.Length) await Task.Delay(5);
         release.SetResult("rows");
 
         Assert.All(await Task.WhenAll(waiting), value => Assert.Equal("rows", value));

@@ -97,12 +97,13 @@ public class FocusTests
     [Fact]
     public void The_ring_shows_after_a_key_and_hides_on_a_pointer_press()
     {
-        int Rings() => host.Commands.ToArray().Count(c => c.Op == DrawOp.Stroke);
+        int Rings() => host.Commands.ToArray().Count(c => c.Op == DrawOp.Stroke) / 2;
         Assert.Equal(0, Rings());
 
         Keys("Tab Tab");
-        var ring = host.Commands.ToArray().Single(c => c.Op == DrawOp.Stroke);
-        Assert.Equal((new RectF(200, 0, 100, 50), 3f, host.Ui.FocusRingColor), (ring.Dest, ring.LineWidth, ring.Color));
+        var ring = host.Commands.ToArray().Where(c => c.Op == DrawOp.Stroke).Select(c => (c.Dest, c.LineWidth, c.Color));
+        // just outside the control: a light band, then the ring's colour, so it shows on a control of that colour too
+        Assert.Equal([(new RectF(197, -3, 106, 56), 3f, Color.White), (new RectF(194, -6, 112, 62), 3f, host.Ui.FocusRingColor)], ring);
 
         host.Tap(350, 780);
         Assert.Equal(0, Rings());

@@ -17,10 +17,11 @@ public class UiRootTests
         host.Frames(1);
         host.Scheduler.Post(() => order.Add("task"));
         host.Ui.EveryFrame += dt => order.Add($"frame {dt:F4}");
-        button.BindFlag("exibir", Animation.FlagAnimation.FadeOut(0), _ => order.Add("animation"));
+        var exibir = new Animation.FlagName("exibir");
+        button.BindFlag(exibir, Animation.FlagAnimation.FadeOut(0), _ => order.Add("animation"));
         host.Ui.PointerDown(50, 50);
         host.Ui.PointerUp(50, 50);
-        button.SetFlag("exibir", true);
+        button.SetFlag(exibir, true);
 
         host.Frames(1);
 

@@ -9,6 +9,14 @@ namespace Gondola.App.Gallery;
 /// <summary>The gallery's cards, one method each: given the top of the card, each adds it and returns its height.</summary>
 internal sealed class GallerySections(GalleryStyle style, View page, float cardWidth)
 {
+    /// <summary>The flags the animation samples bind.</summary>
+    private static class SampleFlags
+    {
+        public static readonly FlagName pulsar = new("pulsar");
+        public static readonly FlagName tremer = new("tremer");
+        public static readonly FlagName exibir_painel = new("exibir_painel");
+    }
+
     public const int ListRows = 2000;
 
     private static readonly (string Name, string Shelf, int Icon)[] Products =
@@ -206,11 +214,11 @@ internal sealed class GallerySections(GalleryStyle style, View page, float cardW
         }
 
         var pulse = Tile(0, "Pulsar", GalleryStyle.Indigo);
-        pulse.BindFlag("pulsar", FlagAnimation.Pulse(), value: true);
-        pulse.OnTap = () => pulse.SetFlag("pulsar", !pulse.GetFlag("pulsar"));
+        pulse.BindFlag(SampleFlags.pulsar, FlagAnimation.Pulse(), value: true);
+        pulse.OnTap = () => pulse.SetFlag(SampleFlags.pulsar, !pulse.GetFlag(SampleFlags.pulsar));
         var shake = Tile(1, "Tremer", GalleryStyle.Red);
-        shake.BindFlag("tremer", FlagAnimation.Shake(P(8)));
-        shake.OnTap = () => shake.SetFlag("tremer", !shake.GetFlag("tremer"));
+        shake.BindFlag(SampleFlags.tremer, FlagAnimation.Shake(P(8)));
+        shake.OnTap = () => shake.SetFlag(SampleFlags.tremer, !shake.GetFlag(SampleFlags.tremer));
         var toggle = Tile(2, "Painel", new Color(0x2E, 0x7D, 0x32));
 
         var panel = card.Add(new View
@@ -225,8 +233,8 @@ internal sealed class GallerySections(GalleryStyle style, View page, float cardW
         caption.Align = TextAlign.Center;
         caption.VerticalAlign = VerticalAlign.Middle;
         caption.Frame = new RectF(0, 0, Inner, P(88));
-        panel.BindFlag("exibir_painel", FlagAnimation.FadeIn(rise: P(24)), value: true);
-        toggle.OnTap = () => panel.SetFlag("exibir_painel", !panel.GetFlag("exibir_painel"));
+        panel.BindFlag(SampleFlags.exibir_painel, FlagAnimation.FadeIn(rise: P(24)), value: true);
+        toggle.OnTap = () => panel.SetFlag(SampleFlags.exibir_painel, !panel.GetFlag(SampleFlags.exibir_painel));
         return Fit(card, panel.Frame.Bottom);
     }
 

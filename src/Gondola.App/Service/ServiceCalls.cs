@@ -1,10 +1,3 @@
-using Gondola.App.Account;
-using Gondola.App.Communication;
-using Gondola.App.Extras;
-using Gondola.App.Lists;
-using Gondola.App.Offers;
-using Gondola.App.Shell;
-
 namespace Gondola.App.Service;
 
 /// <summary>
@@ -110,4 +103,13 @@ public static class ServiceCalls
     public static readonly ParameterizedMethod<(int estrelas, string descricao)> avaliar_app =
         new("avaliar_app", 45, a => RatingParameters.avaliar_app(a.estrelas, a.descricao), needsAccount: true);
 
+    // privacy centre
+    /// <summary>Everything the service keeps of the account, as the copy the shopper downloads.</summary>
+    public static readonly ParameterlessMethod meus_dados = new("meus_dados", 80, needsAccount: true);
+    public static readonly ParameterizedMethod<bool> atualiza_newsletter =
+        new("atualiza_newsletter", 81, PrivacyParameters.atualiza_newsletter, needsAccount: true);
+    public static readonly ParameterizedMethod<string> encerrar_sessao =
+        new("encerrar_sessao", 82, PrivacyParameters.encerrar_sessao, needsAccount: true);
+    public static readonly ParameterizedMethod<(string senha, string token_fb, string id_fb)> excluir_conta =
+        new("excluir_conta", 83, a => PrivacyParameters.excluir_conta(a.senha, a.token_fb, a.id_fb), needsAccount: true);
 }

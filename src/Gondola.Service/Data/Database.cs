@@ -1,8 +1,12 @@
 using System.Data.Common;
 using System.Globalization;
+using System.Reflection;
 using Gondola.Service.Data.Seed;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Migrations;
+using Npgsql;
 
 namespace Gondola.Service.Data;
 
@@ -31,6 +35,9 @@ public static class Database
                 startedAgain = true;
             }
         }
+        var clock = services.GetRequiredService<ServiceClock>();
+        // The usual start: the newest schema, and both demo groups dated today. Said by one query, without EF.
+        if (!startedAgain && await IsCurrentAsync(options, clock.Today, cancellation)) return false;
         await using var scope = services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<GondolaDb>();
         // Migrating a current database still compares the model with the last migration's: asked first.
@@ -44,9 +51,48 @@ public static class Database
             // Readers no longer wait for writers; the mode is kept in the file.
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancellation);
         }
-        await DemoSeed.ApplyAsync(db, scope.ServiceProvider.GetRequiredService<ServiceClock>(), cancellation);
+        await DemoSeed.ApplyAsync(db, clock, cancellation);
         return startedAgain;
     }
+
+    /// <summary>
+    /// Whether the last migration the database ran is the newest one of this build and both demo groups were dated
+    /// today. A database the query cannot read (new, older or unreachable) is not current: the full check says why.
+    /// </summary>
+    internal static async Task<bool> IsCurrentAsync(ServiceOptions options, DateOnly today, CancellationToken cancellation)
+    {
+        await using DbConnection connection = options.UsesPostgres
+            ? new NpgsqlConnection(options.ConnectionString)
+            : new SqliteConnection(options.SqliteConnectionString);
+        try
+        {
+            await connection.OpenAsync(cancellation);
+            await using var query = connection.CreateCommand();
+            query.CommandText = $"""
+                SELECT (SELECT "MigrationId" FROM "__EFMigrationsHistory" ORDER BY "MigrationId" DESC LIMIT 1),
+                       (SELECT COUNT(*) FROM "Groups" WHERE "Id" IN ({DemoSeed.GroupId}, {DemoSeed.DemoGroupId}) AND "DemoDatedOn" = @today)
+                """;
+            var day = query.CreateParameter();
+            day.ParameterName = "@today";
+            day.Value = today;
+            query.Parameters.Add(day);
+            await using var row = await query.ExecuteReaderAsync(cancellation);
+            return await row.ReadAsync(cancellation) && !row.IsDBNull(0)
+                && row.GetString(0) == NewestMigration(options.UsesPostgres ? typeof(PostgresGondolaDb) : typeof(SqliteGondolaDb))
+                && row.GetInt64(1) == 2;
+        }
+        catch (DbException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The id of the newest migration of <paramref name="context"/> in this build, as EF orders them.</summary>
+    public static string NewestMigration(Type context) =>
+        context.Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Migration)) && type.GetCustomAttribute<DbContextAttribute>()?.ContextType == context)
+            .Select(type => type.GetCustomAttribute<MigrationAttribute>()!.Id)
+            .Max(StringComparer.Ordinal)!;
 
     /// <summary>The SQLite function that migrations call to keep ids as digests: SQLite has no SHA-256 of its own.</summary>
     public const string DigestFunction = "gondola_sha256";

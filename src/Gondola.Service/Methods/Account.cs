@@ -70,6 +70,10 @@ public static class Account
             At = context.Clock.UtcNow,
         });
         await context.Db.SaveChangesAsync(context.Cancellation);
+        // The session's last use, shown in the account's list of its devices.
+        var session = OpaqueId.Digest(context.Envelope.UserId);
+        await context.Db.Devices.Where(d => d.IsuDigest == session)
+            .ExecuteUpdateAsync(set => set.SetProperty(d => d.LastUsedAt, context.Clock.UtcNow), context.Cancellation);
         return Answer.Ok([]);
     }
 
@@ -274,7 +278,9 @@ public static class Account
             IsuDigest = OpaqueId.Digest(isu),
             Uuid = uuid,
             Os = context.Envelope.Os,
+            Model = context.Envelope.DeviceModel,
             LoggedInAt = context.Clock.UtcNow,
+            LastUsedAt = context.Clock.UtcNow,
         };
         IReadOnlyCollection<int> touched = [];
         await using var transaction = db.Database.CurrentTransaction is null ? await db.Database.BeginTransactionAsync(ct) : null;
@@ -351,6 +357,26 @@ public static class Account
         };
     }
 
+    /// <summary>
+    /// Checks the password of the caller's own account as a login checks it: held by the same allowances and
+    /// lock-out, a wrong one counted towards it. Null when it is right, else the refusal (<paramref name="wrong"/>
+    /// for a wrong password).
+    /// </summary>
+    internal static async Task<Answer?> ConfirmPasswordAsync(MethodContext context, User user, string password, Answer wrong)
+    {
+        var ct = context.Cancellation;
+        var lockOut = new LoginLockOut(context.Db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
+        if (await HoldAsync(context, lockOut) is Answer held) return held;
+        if (await context.Accounts.Passwords.VerifyAsync(password, user.PasswordHash, ct) is not bool right) return Answer.TooManyWrites;
+        if (!right)
+        {
+            await lockOut.CountFailureAsync(ct);
+            return wrong;
+        }
+        await lockOut.ClearAsync(ct);
+        return null;
+    }
+
     public static Answer WrongCurrentPassword => Answer.Refuse(-34, "Senha atual incorreta.");
 
     /// <summary>
@@ -384,15 +410,7 @@ public static class Account
             await EndOtherSessionsAsync(context, id);
             return Answer.Ok([], "Senha criada com sucesso!");
         }
-        var lockOut = new LoginLockOut(db, user.GroupId, user.Cpf, context.ClientAddress, context.Clock.UtcNow);
-        if (await HoldAsync(context, lockOut) is Answer held) return held;
-        if (await context.Accounts.Passwords.VerifyAsync(current, user.PasswordHash, ct) is not bool right) return Answer.TooManyWrites;
-        if (!right)
-        {
-            await lockOut.CountFailureAsync(ct);
-            return WrongCurrentPassword;
-        }
-        await lockOut.ClearAsync(ct);
+        if (await ConfirmPasswordAsync(context, user, current, WrongCurrentPassword) is Answer refused) return refused;
         if (await context.Accounts.Passwords.HashAsync(replacement, ct) is not string replaced) return Answer.TooManyWrites;
         user.PasswordHash = replaced;
         await db.SaveChangesAsync(ct);

@@ -11,6 +11,7 @@ public sealed record Envelope(
     string TempUserId,
     string Os,
     string AppVersion,
+    string DeviceModel,
     bool FieldsReleased,
     Parameters Parameters)
 {
@@ -48,9 +49,21 @@ public sealed record Envelope(
             UserIdOf(dados, "temp_isu"),
             JsonValues.Text(dados, "os") ?? "",
             JsonValues.Text(dados, "versao") ?? "",
+            DeviceModelOf(dados),
             JsonValues.Int(dados, "is_campos_liberados") != 0,
             new Parameters(parameters));
     }
+
+    /// <summary>The phone's model from the device block, for the account's list of its sessions; cut to a name's length.</summary>
+    static string DeviceModelOf(JsonElement dados)
+    {
+        var model = dados.TryGetProperty("pdispositivos", out var device) && device.ValueKind == JsonValueKind.Object
+            ? JsonValues.Text(device, "modelo")?.Trim() ?? ""
+            : "";
+        return model.Length > MaxModelLength ? model[..MaxModelLength] : model;
+    }
+
+    public const int MaxModelLength = 100;
 
     /// <summary>The app sends "0" (or nothing) for an id it does not hold.</summary>
     static string UserIdOf(JsonElement dados, string name)

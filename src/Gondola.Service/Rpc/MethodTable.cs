@@ -79,5 +79,11 @@ public static class MethodTable
 
         // engagement
         new("avaliar_app", Engagement.RatingAccepted, Engagement.RateApp, Writes),
+
+        // privacy centre (extensions)
+        new("meus_dados", 80, Privacy.MyData),
+        new("atualiza_newsletter", 81, Privacy.SaveNewsletter, Writes),
+        new("encerrar_sessao", 82, Privacy.EndSession, Writes),
+        new("excluir_conta", 83, Privacy.DeleteAccount, Writes),
     }.ToFrozenDictionary(method => method.Name);
 }

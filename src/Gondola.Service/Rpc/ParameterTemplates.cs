@@ -94,6 +94,12 @@ public static class ParameterTemplates
 
         // engagement
         ["avaliar_app"] = ["""{"estrelas": #,"descricao": "*"}"""],
+
+        // privacy centre (extensions)
+        ["meus_dados"] = [None],
+        ["atualiza_newsletter"] = ["""{ "receber_newsletter": "*" }"""],
+        ["encerrar_sessao"] = ["""{ "id_dispositivo": "*" }"""],
+        ["excluir_conta"] = ["""{ "senha": "*", "token_fb": "*", "id_fb": "*" }"""],
     }.ToFrozenDictionary();
 
     static readonly FrozenDictionary<string, Regex> Patterns =

@@ -179,8 +179,18 @@ public sealed class UiRoot
     /// <summary>The view the ring is drawn around this frame, if any.</summary>
     internal View? FocusRingOn => FocusVisible ? FocusedView : null;
 
-    internal void DrawFocusRing(DrawList list, in RectF rect, float radius, float opacity) =>
-        list.Stroke(rect, FocusRingColor.WithAlpha(opacity), radius, FocusRingWidth);
+    /// <summary>
+    /// The ring sits just outside the control, a light band under the coloured one, so it shows on a control of the
+    /// ring's own colour as on any background.
+    /// </summary>
+    internal void DrawFocusRing(DrawList list, in RectF rect, float radius, float opacity)
+    {
+        var w = FocusRingWidth;
+        list.Stroke(Outset(rect, w), Color.White.WithAlpha(opacity), radius > 0 ? radius + w : 0, w);
+        list.Stroke(Outset(rect, 2 * w), FocusRingColor.WithAlpha(opacity), radius > 0 ? radius + 2 * w : 0, w);
+    }
+
+    private static RectF Outset(in RectF rect, float by) => new(rect.X - by, rect.Y - by, rect.W + 2 * by, rect.H + 2 * by);
 
     /// <summary>Adds a view to the per-frame updates; the ticket tells its registration from stale ones.</summary>
     internal int RegisterUpdate(View view)

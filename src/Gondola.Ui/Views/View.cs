@@ -15,7 +15,7 @@ public class View
     private static readonly List<View> NoChildren = [];
 
     private List<View> children = NoChildren;
-    private Dictionary<string, FlagState>? flags;
+    private Dictionary<FlagName, FlagState>? flags;
     private Action? onTap;
     private Action<PointerPhase, float, float>? onPointer;
     private bool? focusable;
@@ -199,7 +199,7 @@ public class View
     // Animation flags
 
     /// <summary>Binds a flag to an animation; the view takes the pose of the flag's current value at once.</summary>
-    public void BindFlag(string name, FlagAnimation animation, Action<bool>? ended = null, bool value = false)
+    public void BindFlag(FlagName name, FlagAnimation animation, Action<bool>? ended = null, bool value = false)
     {
         var state = new FlagState(animation, ended);
         (flags ??= [])[name] = state;
@@ -213,7 +213,7 @@ public class View
     /// arrives. Setting the value a flag has does nothing. <paramref name="instant"/> jumps to the new pose
     /// at once, without the end callback (to restart a view in a known state).
     /// </summary>
-    public void SetFlag(string name, bool value, bool instant = false)
+    public void SetFlag(FlagName name, bool value, bool instant = false)
     {
         flags ??= [];
         if (!flags.TryGetValue(name, out var state)) flags[name] = state = new FlagState(null, null);
@@ -231,7 +231,7 @@ public class View
         else EndFlag(state);
     }
 
-    public bool GetFlag(string name) => flags != null && flags.TryGetValue(name, out var state) && state.Value;
+    public bool GetFlag(FlagName name) => flags != null && flags.TryGetValue(name, out var state) && state.Value;
 
     /// <summary>True while any flag animation of this view is playing.</summary>
     public bool IsAnimating

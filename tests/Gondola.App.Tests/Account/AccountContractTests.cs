@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Service;
 using Gondola.App.Tests.Config;

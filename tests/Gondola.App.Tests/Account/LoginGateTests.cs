@@ -1,5 +1,6 @@
 using Gondola.App.Account;
 using Gondola.App.Config;
+using Gondola.App.Shell;
 using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Shell;
 
@@ -22,7 +23,7 @@ public sealed class LoginGateTests(ReferenceServiceFixture service) : IClassFixt
         Assert.True(panel.CpfButton.Active);
         shell.Tap(panel.CpfButton);
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is LoginScreen { CpfStep.Active: true }, "the CPF step");
-        Assert.False(shell.Scene.fundoPreto.Active && shell.Scene.fundoPreto.GetFlag("exibir_fundo"));
+        Assert.False(shell.Scene.fundoPreto.Active && shell.Scene.fundoPreto.GetFlag(fundoPreto.Flags.exibir_fundo));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Service;
 using Gondola.App.Tests.Config;

@@ -46,7 +46,7 @@ public sealed class SurveyFlowTests(ReferenceServiceFixture service) : IClassFix
         var panel = Panel(shell);
         Assert.True(panel.Showing);
         Assert.Equal(-1, shell.Scene.SubTelas.telaAtual);
-        Assert.False(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
+        Assert.False(shell.Scene.barraTopoApp.GetFlag(barraTopoApp.Flags.exibir_voltar));
         shell.Host.Tap(panel.Field);
         shell.Host.Type("Pão sem glúten");
 

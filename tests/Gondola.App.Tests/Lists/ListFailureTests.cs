@@ -160,7 +160,7 @@ public sealed class ListFailureTests : IDisposable
         shell.TypeItem("café");
         shell.TypeItem("sal grosso");
         // each failed add shows the no-connection panel again, so the retry waits for the last of them
-        shell.RunUntil(() => new UnsentEntries(shell.Prefs).All().Count == 3, "the three adds failed");
+        shell.RunUntil(() => new UnsentEntries(shell.Prefs).Offered().Count == 3, "the three adds failed");
         RetryOnceUp(shell);
         // three exchanges in flight at once reach the service in any order
         Assert.Equal(["Café", "Pão", "Sal grosso"], service.Parameters("add_item_listacompra").Select(p => Json.Parse(p)["titulo"].Text).Distinct().Order());
@@ -185,7 +185,7 @@ public sealed class ListFailureTests : IDisposable
         ReturnToTheList(shell);
         back.Add(shell.Items().Entry.Text);
         Assert.Equal(["café", "pão", "sal grosso"], back.Order());
-        Assert.Equal([back[2]], new UnsentEntries(shell.Prefs).All());
+        Assert.Equal([back[2]], new UnsentEntries(shell.Prefs).Offered());
     }
 
     [Theory]

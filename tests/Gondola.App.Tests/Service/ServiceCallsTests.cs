@@ -1,5 +1,4 @@
 using System.Reflection;
-using Gondola.App.Account;
 using Gondola.App.Service;
 
 namespace Gondola.App.Tests.Service;
@@ -90,6 +89,10 @@ public class ServiceCallsTests
         { "atualiza_info_fb", ServiceCalls.atualiza_info_fb.Parameters("tf"), "{ \"token\": \"tf\" }" },
         { "avaliar_app", ServiceCalls.avaliar_app.Parameters((5, "Ótimo,\n\"rápido\"")),
             "{\"estrelas\": 5,\"descricao\": \"Ótimo,\\n\\\"rápido\\\"\"}" },
+        { "atualiza_newsletter", ServiceCalls.atualiza_newsletter.Parameters(false), "{ \"receber_newsletter\": \"0\" }" },
+        { "encerrar_sessao", ServiceCalls.encerrar_sessao.Parameters("d\"2"), "{ \"id_dispositivo\": \"d\\\"2\" }" },
+        { "excluir_conta", ServiceCalls.excluir_conta.Parameters(("s\"1", "", "")), "{ \"senha\": \"s\\\"1\", \"token_fb\": \"\", \"id_fb\": \"\" }" },
+        { "excluir_conta", ServiceCalls.excluir_conta.Parameters(("", "tf", "100")), "{ \"senha\": \"\", \"token_fb\": \"tf\", \"id_fb\": \"100\" }" },
     };
 
     [Theory]

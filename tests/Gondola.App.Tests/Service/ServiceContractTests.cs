@@ -1,4 +1,3 @@
-using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Platform;
 using Gondola.App.Service;
@@ -93,6 +92,10 @@ public sealed class ServiceContractTests(StrictServiceFixture service) : IClassF
         ["atualiza_info_fb"] = (c => c.Run(ServiceCalls.atualiza_info_fb, c.SignIn(Person.DemoCustomer).Token), null),
         ["obter_img_avatar"] = (c => c.Run(ServiceCalls.obter_img_avatar), null),
         ["avaliar_app"] = (c => c.Run(ServiceCalls.avaliar_app, (5, "Muito \"bom\",\nrápido")), null),
+        ["meus_dados"] = (c => c.Run(ServiceCalls.meus_dados), ws => ws.result["retorno"]["sessoes"].Elements.Any(s => s["atual"].Text == "true")),
+        ["atualiza_newsletter"] = (c => c.Registered().Run(ServiceCalls.atualiza_newsletter, true), null),
+        ["encerrar_sessao"] = (c => c.Run(ServiceCalls.encerrar_sessao, c.OtherSession()), null),
+        ["excluir_conta"] = (c => c.Registered().Run(ServiceCalls.excluir_conta, (NewPassword, "", "")), null),
     };
 
     public static TheoryData<string> Served => new(Cases.Keys.Where(c => !NotServedYet.Contains(c)));
@@ -220,6 +223,9 @@ public sealed class ServiceContractTests(StrictServiceFixture service) : IClassF
             using var answer = http.PostAsync(new Uri(service.Url, "demo-identity/token"), new FormUrlEncodedContent([new("id", id)])).Result;
             return (Json.Parse(answer.Content.ReadAsStringAsync().Result)["access_token"].Text, id);
         }
+
+        /// <summary>The device id of another new session of the demo customer, as its other phone would hold it.</summary>
+        public string OtherSession() => ServiceSessions.DemoCustomerSession(service.DataDir).DeviceId;
 
         /// <summary>A new account with a password, registered and signed in as the app does it, in place of any session before.</summary>
         public Caller Registered()

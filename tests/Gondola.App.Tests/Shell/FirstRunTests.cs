@@ -29,4 +29,15 @@ public class FirstRunTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.True(shell.Data.Exists(main.StoreImage(shell.Prefs.GetInt(PrefKeys.LojaSelecionada))));
         Assert.NotNull(shell.Scene.MenuHamburguer.StoreImage.Sprite);
     }
+
+    [Fact]
+    public void The_first_city_takes_a_tap_as_soon_as_the_chooser_has_risen()
+    {
+        using var shell = new ShellHarness(service.Url);
+        shell.RunUntil(() => shell.PanelView is { } p && p.Cities.Content.Children.Count > 0 && !shell.Scene.grpPaineis.IsAnimating, "the city list");
+        var painel = shell.PanelView!;
+
+        shell.Host.Tap(painel.Cities.Content.Children[0]);
+        shell.RunUntil(() => painel.Stores.Active && painel.Stores.Content.Children.Count > 0, "the store list");
+    }
 }

@@ -1,3 +1,4 @@
+using Gondola.App.Platform.Integrations;
 using Gondola.App.Lists;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Lists;
@@ -128,6 +129,25 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
         if (button > 0) Assert.Same(button == 1 ? dialog.Button1 : dialog.Button2, Focused(shell));
         else Assert.True(dialog.IsDestroyed);
         Assert.Equal(confirmed, times);
+    }
+
+    [Fact]
+    public void The_sign_in_sheet_over_the_feed_keeps_tab_among_its_identities_and_enter_chooses_one()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        DemoIdentity[] identities = [new("1", "Maria Aparecida Souza", "maria@exemplo.com.br", ""), new("2", "Ana Beatriz Lima", "", "")];
+        var sheet = new FacebookSignInSheet(shell.Host.Ui);
+        string? chosen = "none";
+        async Task Choose() => chosen = await sheet.ChooseAsync(identities);
+        _ = Choose();
+        shell.Run(0.5);
+
+        Keys(shell, "Tab Tab");
+        Assert.Equal("Identidade", Focused(shell)?.Name);
+        Assert.Same(sheet.Shown, Focused(shell)!.Parent!.Parent);
+        Keys(shell, "Enter");
+        shell.RunUntil(() => chosen != "none", "the choice");
+        Assert.Equal("2", chosen);
     }
 
     [Fact]

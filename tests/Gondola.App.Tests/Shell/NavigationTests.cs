@@ -159,7 +159,7 @@ public sealed class NavigationTests : IDisposable
         shell.Run(1);
         Assert.Equal(-720, subscreens.Frame.X);
         Assert.False(shell.Scene.OffersArea.Active);
-        Assert.True(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
+        Assert.True(shell.Scene.barraTopoApp.GetFlag(barraTopoApp.Flags.exibir_voltar));
 
         subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
         Assert.Equal(1, created);
@@ -171,7 +171,7 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         // The offer area comes back whenever the feed has something to show.
         Assert.Equal(shell.App.FeedCanBeShown(), shell.Scene.OffersArea.Active);
-        Assert.False(shell.Scene.barraTopoApp.GetFlag("exibir_voltar"));
+        Assert.False(shell.Scene.barraTopoApp.GetFlag(barraTopoApp.Flags.exibir_voltar));
     }
 
     [Fact]

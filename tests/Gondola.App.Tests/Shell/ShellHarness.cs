@@ -58,7 +58,7 @@ public sealed class ShellHarness : IDisposable
     {
         harness.StartBuiltInService(0);
         return AppLauncher.DesktopContext(harness.Host.Ui, harness.BuiltInAddress!, harness.Prefs, harness.Data, harness.http,
-            harness.Links, harness.Sheet, harness.Log.Add, debug: true, () => harness.Quit++);
+            harness.Links, harness.Sheet, harness.Log.Add, debug: true, () => harness.Quit++) with { Environment = harness.EnvironmentOf };
     });
 
     /// <summary>The test's own stand-ins: a fixed device and calendar, pushes handed in by the test, pictures recorded.</summary>
@@ -70,8 +70,15 @@ public sealed class ShellHarness : IDisposable
         {
             Draw = new Random(7),
             Time = Time,
+            Environment = EnvironmentOf,
         };
     }
+
+    /// <summary>The app's environment variables: only a home folder of the test's own, unless the test sets more.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
+    private string? EnvironmentOf(string name) =>
+        Environment.TryGetValue(name, out var value) ? value : name == "HOME" ? Path.Combine(folder.Path, "home") : null;
 
     /// <summary>The service built into a <see cref="Launched"/> app while it runs.</summary>
     public EmbeddedService? BuiltInService { get; private set; }

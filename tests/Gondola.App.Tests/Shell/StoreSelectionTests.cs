@@ -1,4 +1,5 @@
 using Gondola.App.Config;
+using Gondola.App.Shell;
 
 namespace Gondola.App.Tests.Shell;
 
@@ -58,7 +59,9 @@ public sealed class StoreSelectionTests : IDisposable
         shell.App.bEscolherOutraLoja();
         Assert.True(shell.Scene.panLoadingInicial.Active);
         shell.ChooseStore(0, 1);
-        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Scene.panLoadingInicial.Active, "store 7");
+        // The side menu's header, where a shopper changes the store, is reached once the loading panel has gone.
+        shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Scene.panLoadingInicial.Active
+            && !shell.Scene.panCarregando.Active, "store 7");
         shell.App.bEscolherOutraLoja();
         shell.ChooseStore(0, 0);
         shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 5 && !shell.Scene.panLoadingInicial.Active, "store 5 again");
@@ -80,7 +83,7 @@ public sealed class StoreSelectionTests : IDisposable
             first.Host.Back();
             first.Run(1);
             Assert.NotNull(first.PanelView);
-            Assert.True(first.Scene.grpPaineis.GetFlag("exibir_painel"));
+            Assert.True(first.Scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel));
             Assert.Equal(0, first.Quit);
         }
 
@@ -89,7 +92,7 @@ public sealed class StoreSelectionTests : IDisposable
         shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the change-store sheet");
         shell.Host.Back();
         shell.Run(1);
-        Assert.False(shell.Scene.grpPaineis.GetFlag("exibir_painel"));
+        Assert.False(shell.Scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel));
         Assert.False(shell.Scene.panLoadingInicial.Active);
         Assert.False(shell.Scene.fundoPreto.Active);
         Assert.Equal(0, shell.Quit);
@@ -108,7 +111,7 @@ public sealed class StoreSelectionTests : IDisposable
 
         Assert.Equal((0, loads), (service.Count("escolher_loja"), service.Count("carregamento_inicial")));
         Assert.False(shell.Scene.panLoadingInicial.Active);
-        Assert.False(shell.Scene.grpPaineis.GetFlag("exibir_painel"));
+        Assert.False(shell.Scene.grpPaineis.GetFlag(grpPaineis.Flags.exibir_painel));
     }
 
     [Fact]

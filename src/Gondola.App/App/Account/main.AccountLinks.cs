@@ -112,7 +112,7 @@ public sealed partial class main
     /// <summary>
     /// Logout. Nothing on the device changes until the service has ended the session (34): badges, list marks,
     /// the local default list, the Facebook login, the account keys and its picture are cleared only then, so a
-    /// failed logout loses nothing. The device then registers again without an account.
+    /// failed logout loses nothing; the saved list goes with them. The device then registers again without an account.
     /// </summary>
     internal async Task ieDesvinculandoConta()
     {
@@ -130,6 +130,15 @@ public sealed partial class main
             esconderPanCarregando();
             return;
         }
+        await LeaveAccountOnDevice();
+    }
+
+    /// <summary>
+    /// What a logout leaves on the device once the service has ended the session, and an account deletion once the
+    /// account is gone: the device as it is without an account, registered again.
+    /// </summary>
+    internal async Task LeaveAccountOnDevice()
+    {
         Badges.badgeListaCompra = 0;
         Badges.badgeMeusBrindes = 0;
         ShoppingList.QtdCestaListaComprasCorrente = "0";
@@ -139,6 +148,7 @@ public sealed partial class main
         Account.isLoggedFB = false;
         Tasks.Stop(AvatarTaskName);
         Prefs.TryWrite([.. LogoutChanges()]);
+        ForgetSavedList();
         UpdateShoppingListBadge();
         Scene.SubTelas.esconder();
         Scene.SubPaineis.esconder();

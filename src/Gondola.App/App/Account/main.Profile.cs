@@ -121,6 +121,7 @@ public sealed partial class main
             else screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
         });
         Choose(2, () => screen.ShowScreen(screen.AccountHeader, screen.NotificationSection));
+        Choose(3, () => Start("ie_AbrindoPrivacidade", ie_AbrindoPrivacidade));
         Choose(5, () =>
         {
             screen.VersionLine.Text = "VERSÃO " + settings.getVersionApp(false);

@@ -8,7 +8,7 @@ namespace Gondola.App.Account;
 
 /// <summary>
 /// The user menu of the profile, a sheet at the foot of the screen. Its element 0 holds the options, each
-/// known by its index (0 account, 1 password, 2 notifications, 5 about, 6 maker, 8 logout).
+/// known by its index (0 account, 1 password, 2 notifications, 3 privacy, 5 about, 6 maker, 8 logout).
 /// </summary>
 public sealed class panMenuUsuario : View, IScreenPanel
 {
@@ -17,6 +17,7 @@ public sealed class panMenuUsuario : View, IScreenPanel
         (0, "Minha conta", Icon.Account),
         (1, "Mudar senha", Icon.Lock),
         (2, "Notificações", Icon.BellOutline),
+        (3, "Privacidade e meus dados", Icon.ClipboardCheck),
         (5, "Sobre o aplicativo", Icon.Information),
         (6, "Desenvolvedor", Icon.Web),
         (8, "Sair da conta", Icon.Logout),

@@ -6,12 +6,12 @@ using Gondola.Ui.Views;
 
 namespace Gondola.App;
 
-// Notification preferences: the block the profile embeds, saved when the pointer is released, and link taps in the reminder panel.
+// Notification preferences: the block the profile and the privacy centre embed, saved when the pointer is released, and link taps in the reminder panel.
 public sealed partial class main
 {
     internal const string SavingPreferencesCaption = "Atualizando preferências...";
 
-    /// <summary>Makes the preferences block inside <paramref name="parent"/> (the profile screen) and keeps it for the save on release.</summary>
+    /// <summary>Makes the preferences block inside <paramref name="parent"/> (the profile or the privacy centre) and keeps it for the save on release.</summary>
     internal srcPrefNotificacoes EmbedNotificationPreferences(View parent)
     {
         var block = parent.Add(new srcPrefNotificacoes(escalaProporcional));
@@ -25,7 +25,7 @@ public sealed partial class main
             context.Links.Open(link, LinkSchemes.RichText);
         OpenProfileLink(x, y);
         if (Scene.SubPaineis.Active || Scene.panCarregando.Active || !Scene.grpPaineis.Empty) return;
-        if (Scene.SubTelas.telaAtual != (int)SubscreenId.Profile) return;
+        if (Scene.SubTelas.telaAtual is not ((int)SubscreenId.Profile or (int)SubscreenId.Privacy)) return;
         if (Communication.PreferencesBlock is not { houveMudancas: true, IsDestroyed: false } block) return;
         exibirPanCarregando(SavingPreferencesCaption);
         Start(() => ie_AtualizaPrefsNotificacoes(block));

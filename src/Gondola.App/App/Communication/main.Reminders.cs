@@ -204,7 +204,7 @@ public sealed partial class main
         var showing = badge.Active;
         badge.exibir(count);
         if (!showing || !is_animation) return;
-        badge.SetFlag("chacoalhar", true);
+        badge.Shake();
         Start(async () =>
         {
             await Wait(0.9);

@@ -14,6 +14,12 @@ namespace Gondola.App.Communication;
 /// </summary>
 public sealed class panLembrete : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     private readonly proportionScale p;
     private readonly View card;
     private readonly View noPicture;
@@ -48,7 +54,7 @@ public sealed class panLembrete : View
         Close = card.Add(ViewParts.PrimaryButton(p, "FECHAR", 30));
         Close.Name = "Fechar";
         Close.OnTap = () => CloseRequested?.Invoke();
-        BindFlag("exibir", FlagAnimation.FadeIn(FlagAnimation.PanelFade, p.getProportion(24)), value: false);
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn(FlagAnimation.PanelFade, p.getProportion(24)), value: false);
         Active = false;
     }
 
@@ -64,11 +70,11 @@ public sealed class panLembrete : View
     /// <summary>The close control or a tap on the cover.</summary>
     public event Action? CloseRequested;
 
-    public bool Showing => Active && GetFlag("exibir");
+    public bool Showing => Active && GetFlag(Flags.exibir);
 
-    public void Show() => SetFlag("exibir", true);
+    public void Show() => SetFlag(Flags.exibir, true);
 
-    public void Hide() => SetFlag("exibir", false);
+    public void Hide() => SetFlag(Flags.exibir, false);
 
     /// <summary>Clears the texts and the picture (hidden at start).</summary>
     public void ClearTexts()

@@ -103,15 +103,4 @@ public sealed class srcPrefNotificacoes : View
             if (row.Find("Divisor") is { } divider) divider.Frame = new RectF(pad, 0, width - 2 * pad, Math.Max(1, p.getProportion(2)));
         }
     }
-
-    /// <summary>A switch whose track is 48 design units high in the middle of a full-height tap target.</summary>
-    private sealed class RowToggle(proportionScale p) : Toggle
-    {
-        protected override void Draw(DrawList list, RectF rect, Color tint)
-        {
-            var trackH = p.getProportion(48);
-            var trackW = p.getProportion(84);
-            base.Draw(list, new RectF(rect.X + rect.W - trackW, rect.Y + (rect.H - trackH) / 2, trackW, trackH), tint);
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using Gondola.App.Config;
 using Gondola.App.Extras;
 using Gondola.App.Service;
+using Gondola.App.Shell;
 
 namespace Gondola.App;
 
@@ -35,9 +36,9 @@ public sealed partial class main
 
     internal async Task ieRegistrandoAvaliaçaoApp(string descricao, int estrela)
     {
-        Scene.fundoPreto.SetFlag("exibir_fundo", false, instant: true);
+        Scene.fundoPreto.SetFlag(fundoPreto.Flags.exibir_fundo, false, instant: true);
         Scene.fundoPreto.esconderFundo();
-        Scene.grpPaineis.SetFlag("exibir_painel", false, instant: true);
+        Scene.grpPaineis.SetFlag(grpPaineis.Flags.exibir_painel, false, instant: true);
         Scene.grpPaineis.destruirPaineis();
         Rating.Panel = null;
         exibirPanCarregando(SendingRatingCaption);

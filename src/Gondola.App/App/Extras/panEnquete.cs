@@ -13,6 +13,12 @@ namespace Gondola.App.Extras;
 /// </summary>
 public sealed class panEnquete : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     public const string QuestionTitle = "Faltou algum produto em nossa loja? Qual?";
 
     private readonly proportionScale p;
@@ -39,7 +45,7 @@ public sealed class panEnquete : View
         CloseButton.Add(ViewParts.IconImage(p, Icon.Close, 44, Theme.SecondaryText));
         ConfirmButton = Card.Add(ViewParts.PrimaryButton(p, "CONFIRMAR"));
         ConfirmButton.Name = "bConfirmar";
-        BindFlag("exibir", FlagAnimation.FadeIn());
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn());
     }
 
     public View Card { get; }
@@ -48,11 +54,11 @@ public sealed class panEnquete : View
     public Button CloseButton { get; }
     public Button ConfirmButton { get; }
 
-    public bool Showing => Active && GetFlag("exibir");
+    public bool Showing => Active && GetFlag(Flags.exibir);
 
-    public void Show() => SetFlag("exibir", true);
+    public void Show() => SetFlag(Flags.exibir, true);
 
-    public void Hide() => SetFlag("exibir", false);
+    public void Hide() => SetFlag(Flags.exibir, false);
 
     protected override void Layout()
     {

@@ -14,4 +14,7 @@ public static class ListColors
     public static readonly Color Saving = new(0x2E, 0x7D, 0x32);
     public static readonly Color Destructive = new(0xC6, 0x28, 0x28);
     public static readonly Color Check = new(0x2E, 0x7D, 0x32);
+    /// <summary>The band over the saved list shown without connection: dark amber on light amber.</summary>
+    public static readonly Color OfflineBand = new(0xFF, 0xF1, 0xCC);
+    public static readonly Color OfflineBandText = new(0x6B, 0x4A, 0x00);
 }

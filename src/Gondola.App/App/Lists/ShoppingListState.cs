@@ -8,4 +8,6 @@ internal sealed class ShoppingListState
     public string QtdCestaListaComprasCorrente = "0", QtdItensListaComprasCorrente = "0";
     /// <summary>Drops the answer of a load started before the one on screen.</summary>
     public readonly LatestLoad Loads = new();
+    /// <summary>True while the changes made on the saved list are being sent.</summary>
+    public bool SendingOfflineChanges;
 }

@@ -18,7 +18,13 @@ public sealed partial class main
         if (ItemsScreen is { } loading) loading.Loading.Active = true;
         var exibicao = TipoExibicao;
         var answer = await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, exibicao));
-        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket)) DrawList(a["retorno"], exibicao);
+        if (answer is { } a && ShoppingList.Loads.TryDraw(ticket))
+        {
+            DrawList(a["retorno"], exibicao);
+            ItemsScreen?.ShowOffline(null);
+            // The basket view alone leaves out what is still to buy, so it is not kept.
+            if (exibicao != 1) ListLoaded(ItemsOf(a["retorno"]), whole: exibicao == 2);
+        }
         if (ItemsScreen is { } screen) screen.Loading.Active = false;
         StopFailureTimeout();
     }
@@ -212,7 +218,7 @@ public sealed partial class main
         if (await ListCall(ServiceCalls.toggle_item_cesta_lista_compras, (item.iso, item.id_avulso), silent: true) is null) return;
         Start(ie_ConstroeItensListaCompras);
         if (ItemsScreen is not { } screen) return;
-        screen.BasketCounter.SetFlag("pulsar", true);
+        screen.BasketCounter.SetFlag(subtelaItensListaDeCompras.Flags.pulsar, true);
         await Wait(1.0);
         screen.resetaPulsar();
     }

@@ -42,14 +42,25 @@ public sealed partial class main
         RegisterListScreens();
         if (telas.exibir(SubscreenId.ShoppingListItems, true) is not subtelaItensListaDeCompras screen) return;
         ArmFailureTimeout();
+        PrepareItemsScreen(screen);
+        await ie_ConstroeItensListaCompras();
+        if (telas.CurrentSubscreen != screen || screen.IsDestroyed) return;
+        WireItemsScreen(screen, id_lista);
+    }
+
+    /// <summary>Title, back control, bottom bar and the full list's mode for a freshly opened items subscreen.</summary>
+    private void PrepareItemsScreen(subtelaItensListaDeCompras screen)
+    {
         mudarTituloApp(NamedLists.DefaultTitle);
         Scene.barraTopoApp.ShowBack(true);
         SelectBottomBarButton(1);
         Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 0);
         screen.Entry.Placeholder = EntryPlaceholder;
         screen.Rows.OffsetChanged += _ => ShowRowPictures(screen);
-        await ie_ConstroeItensListaCompras();
-        if (telas.CurrentSubscreen != screen || screen.IsDestroyed) return;
+    }
+
+    private void WireItemsScreen(subtelaItensListaDeCompras screen, string id_lista)
+    {
         screen.OptionsButton.OnTap = () => Start(() => setfunc_MenuItemListaCompras(id_lista));
         screen.Entry.EditEnded += texto => AddTypedItem(screen, texto);
         screen.RefreshButton.OnTap = () => Start(ie_ConstroeItensListaCompras);
@@ -57,7 +68,8 @@ public sealed partial class main
 
     /// <summary>
     /// The entry field's end of editing: the field is cleared and gives up the unsent item it was offering (sent
-    /// again, changed or erased); a typed item whose add fails is kept as unsent and offered back.
+    /// again, changed or erased); a typed item whose add fails is kept as unsent and offered back. On the saved
+    /// list the item waits, in order, for the service to answer again.
     /// </summary>
     private void AddTypedItem(subtelaItensListaDeCompras screen, string texto)
     {
@@ -65,6 +77,11 @@ public sealed partial class main
         var unsent = new UnsentEntries(Prefs);
         if (screen.OfferedEntry is { } offered) unsent.Remove(offered);
         screen.OfferedEntry = null;
+        if (screen.Offline)
+        {
+            QueueTypedItem(texto);
+            return;
+        }
         onedit_AddItemListaCompras(texto, "0.00", "0", true, true, true, failed: () =>
         {
             unsent.Add(texto);
@@ -79,7 +96,7 @@ public sealed partial class main
     private void OfferUnsentEntry(subtelaItensListaDeCompras screen)
     {
         if (screen.OfferedEntry != null || screen.Entry.Text.Length > 0 || screen.Entry.IsFocused) return;
-        if (new UnsentEntries(Prefs).All() is not [var texto, ..]) return;
+        if (new UnsentEntries(Prefs).Offered() is not [var texto, ..]) return;
         screen.Entry.Text = texto;
         screen.OfferedEntry = texto;
     }
@@ -143,7 +160,7 @@ public sealed partial class main
             if (badge.Active) badge.FadeOut();
             return;
         }
-        var showing = badge.Active && !badge.GetFlag("esconder");
+        var showing = badge.Active && !badge.GetFlag(badgeFunc.Flags.esconder);
         badge.exibir(count);
         if (!showing) return;
         badge.Shake();
@@ -155,7 +172,7 @@ public sealed partial class main
     }
 
     /// <summary>
-    /// One call of a list method. A failed exchange shows the no-connection panel, another code than the method's
+    /// One call of a list method. A failed exchange shows the no-connection panel (a note over the saved list), another code than the method's
     /// success the answer's message (unless <paramref name="silent"/>); the answer only on success.
     /// </summary>
     private Task<Json?> ListCall<TArgs>(ParameterizedMethod<TArgs> method, TArgs args, bool silent = false) =>
@@ -169,7 +186,7 @@ public sealed partial class main
         await run(ws);
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
+            ExchangeFailed(ws);
             return null;
         }
         if (ws.Succeeded(method)) return ws.result;

@@ -14,6 +14,13 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class OptTab : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName tutor = new("tutor");
+        public static readonly FlagName new_cluster = new("new_cluster");
+    }
+
     public const float DesignWidth = 140;
 
     public OptTab(proportionScale escala, float height)
@@ -32,8 +39,8 @@ public sealed class OptTab : View
         });
         // Both poses spelled out: a pose left at its default would be fully transparent.
         var atRest = new Pose(Opacity: 1);
-        BindFlag("tutor", FlagAnimation.Pulse(depth: 0.35f, period: 1.2f) with { On = atRest, Off = atRest });
-        BindFlag("new_cluster", FlagAnimation.Shake(amplitude: P(3), period: 0.5f) with { On = atRest, Off = atRest });
+        BindFlag(Flags.tutor, FlagAnimation.Pulse(depth: 0.35f, period: 1.2f) with { On = atRest, Off = atRest });
+        BindFlag(Flags.new_cluster, FlagAnimation.Shake(amplitude: P(3), period: 0.5f) with { On = atRest, Off = atRest });
     }
 
     /// <summary>Position of its section in <c>TabsSessoes</c>.</summary>

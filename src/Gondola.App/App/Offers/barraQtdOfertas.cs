@@ -13,6 +13,12 @@ namespace Gondola.App.Offers;
 /// </summary>
 public sealed class barraQtdOfertas : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     public const float DesignHeight = 56;
 
     public barraQtdOfertas(proportionScale escala, Sprite arrow)
@@ -23,7 +29,7 @@ public sealed class barraQtdOfertas : View
         Phrase = Add(new RichLabel { Name = "Frase", FontSize = P(24), TextColor = Theme.Body, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Ellipsis, Text = "-" });
         BackToTop = Add(new Button { Name = "VoltarAoTopo", Background = Theme.Indigo, CornerRadius = P(44), ShadowColor = CardLook.Shadow, ShadowBlur = P(8), ShadowOffsetY = P(2) });
         BackToTop.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = arrow, Color = Color.White });
-        BackToTop.BindFlag("exibir", FlagAnimation.FadeIn(rise: P(24)));
+        BackToTop.BindFlag(Flags.exibir, FlagAnimation.FadeIn(rise: P(24)));
         this.escala = escala;
     }
 

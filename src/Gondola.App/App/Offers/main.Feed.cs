@@ -36,7 +36,7 @@ public sealed partial class main
     {
         Feed.feedPaging.ClearTable();
         ClearFeedCards();
-        await Wait(0.1);
+        await NextFrame();
         await carregaOfertas(0, true);
     }
 
@@ -133,7 +133,7 @@ public sealed partial class main
         if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
         var screen = OffersScreen;
         screen.loadingFeedOfertas.Active = true;
-        await Wait(0.1);
+        await NextFrame();
 
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
         var before = Feed.feedPaging.pagProximoOfertas;
@@ -406,10 +406,10 @@ public sealed partial class main
         if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
         if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
         var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
-        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag("exibir") != mostrar)
+        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag(barraQtdOfertas.Flags.exibir) != mostrar)
         {
             Navigation.isExibeScrollOnTop = mostrar;
-            screen.barraQtdOfertas.BackToTop.SetFlag("exibir", mostrar);
+            screen.barraQtdOfertas.BackToTop.SetFlag(barraQtdOfertas.Flags.exibir, mostrar);
         }
         if (!Feed.anmTopFeedOfertas && screen.panOfertas.Offset < Feed.posyChangeAnteriorOfertas) screen.panOfertas.Offset = Feed.posyChangeAnteriorOfertas;
     }

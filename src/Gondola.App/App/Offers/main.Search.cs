@@ -233,7 +233,7 @@ public sealed partial class main
 
     partial void bVoltarAoTopFeedOfertas()
     {
-        if (OffersScreen.barraQtdOfertas.BackToTop.GetFlag("exibir")) Start(voltandoTopFeedOfertas);
+        if (OffersScreen.barraQtdOfertas.BackToTop.GetFlag(barraQtdOfertas.Flags.exibir)) Start(voltandoTopFeedOfertas);
     }
 
     internal async Task voltandoTopFeedOfertas()
@@ -255,7 +255,7 @@ public sealed partial class main
         feed.Enabled = true;
         feed.Offset = 0;
         Feed.anmTopFeedOfertas = false;
-        screen.barraQtdOfertas.BackToTop.SetFlag("exibir", false);
+        screen.barraQtdOfertas.BackToTop.SetFlag(barraQtdOfertas.Flags.exibir, false);
         screen.loadingFeedOfertas.Active = false;
     }
 }

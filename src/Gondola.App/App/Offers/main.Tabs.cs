@@ -51,7 +51,7 @@ public sealed partial class main
 
     internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
     {
-        await Wait(0.1);
+        await NextFrame();
         var band = OffersScreen.barraLogoOpcoes.Band;
         foreach (var old in OffersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
         ForgetPreviousDay(wsObtemTabsSessao["data"].Text);
@@ -76,10 +76,10 @@ public sealed partial class main
         {
             var tab = band.Content.Add(new OptTab(escalaProporcional, height) { Index = item.Index });
             tab.Frame = tab.Frame with { X = item.X };
-            if (item.Tutor) tab.SetFlag("tutor", true);
+            if (item.Tutor) tab.SetFlag(OptTab.Flags.tutor, true);
             tab.ApplyLook(item.Look, item.Section.IsCluster);
             if (item.MarkOpened) Prefs.SetString(StoreKeys.sessao_vista(loja, Num(item.Section.id_sessao)), "ok");
-            if (item.NewCluster) tab.SetFlag("new_cluster", true);
+            if (item.NewCluster) tab.SetFlag(OptTab.Flags.new_cluster, true);
             tab.Caption.FontSize = getProportion(23);
             tab.Caption.Text = item.Section.nome_sessao;
             setFuncOptTab(tab, item.Section.IconKey, item.Section.id_sessao, item.Index);
@@ -170,7 +170,7 @@ public sealed partial class main
         var tabs = OffersScreen.barraLogoOpcoes.Tabs.ToList();
         if (Prefs.GetString(PrefKeys.tutor2).Length == 0)
         {
-            foreach (var t in tabs) t.SetFlag("tutor", false);
+            foreach (var t in tabs) t.SetFlag(OptTab.Flags.tutor, false);
             if (Prefs.GetString(PrefKeys.tutor1) == "ok") Prefs.SetString(PrefKeys.tutor2, "ok");
         }
         Tabs.sessaoSelecionadaCarregada = false;
@@ -179,7 +179,7 @@ public sealed partial class main
         Prefs.SetString(PrefKeys.TutorNewCluster, "ok");
         foreach (var t in tabs)
         {
-            t.SetFlag("new_cluster", false);
+            t.SetFlag(OptTab.Flags.new_cluster, false);
             t.ApplyLook(t.Index == array_sessao ? TabLook.Selected : TabLook.Unselected, Tabs.TabsSessoes[t.Index].id_sessao > 3);
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;

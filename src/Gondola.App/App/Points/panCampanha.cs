@@ -10,6 +10,12 @@ namespace Gondola.App.Points;
 /// <summary>A campaign panel of the consultation screen (<c>panCampanhaZoradErorevud</c>, <c>panCampanhaCoolerZandor</c>): the campaign's picture band and its text.</summary>
 public sealed class panCampanha : View, IScreenPanel
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     private readonly proportionScale escala;
     private readonly View card, picture;
     private readonly RichLabel text;
@@ -22,7 +28,7 @@ public sealed class panCampanha : View, IScreenPanel
         Active = false;
         CatchesPointer = true;
         Background = Theme.Cover;
-        BindFlag("exibir", FlagAnimation.FadeIn(rise: escala.getProportion(24)));
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn(rise: escala.getProportion(24)));
         card = Add(ViewParts.Card(escala));
         card.ClipsChildren = true;
         picture = card.Add(new View { Name = "Picture", Background = color });
@@ -34,9 +40,9 @@ public sealed class panCampanha : View, IScreenPanel
 
     public Button CloseButton { get; }
 
-    public bool Showing => GetFlag("exibir");
+    public bool Showing => GetFlag(Flags.exibir);
 
-    public void Show(bool on) => SetFlag("exibir", on);
+    public void Show(bool on) => SetFlag(Flags.exibir, on);
 
     public void LayOut(float width, float height)
     {

@@ -11,6 +11,12 @@ namespace Gondola.App.Points;
 /// <summary>The programme text panel: a card with the title and the store's rich text, whose links open when tapped.</summary>
 public sealed class panTextoProgramaPontos : View, IScreenPanel
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     private readonly proportionScale escala;
     private readonly View card;
 
@@ -22,7 +28,7 @@ public sealed class panTextoProgramaPontos : View, IScreenPanel
         Active = false;
         CatchesPointer = true;
         Background = Theme.Cover;
-        BindFlag("exibir", FlagAnimation.FadeIn(rise: escala.getProportion(24)));
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn(rise: escala.getProportion(24)));
         card = Add(ViewParts.Card(escala));
         card.ClipsChildren = true;
         Title = card.Add(ViewParts.Caption(escala, "", 34, Theme.Indigo, bold: true));
@@ -45,9 +51,9 @@ public sealed class panTextoProgramaPontos : View, IScreenPanel
     /// <summary>A link of the body was tapped.</summary>
     public Action<string>? LinkTapped { get; set; }
 
-    public bool Showing => GetFlag("exibir");
+    public bool Showing => GetFlag(Flags.exibir);
 
-    public void Show(bool on) => SetFlag("exibir", on);
+    public void Show(bool on) => SetFlag(Flags.exibir, on);
 
     public void LayOut(float width, float height)
     {

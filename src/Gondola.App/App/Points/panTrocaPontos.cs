@@ -14,6 +14,12 @@ namespace Gondola.App.Points;
 /// </summary>
 public sealed class panTrocaPontos : View, IScreenPanel
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     private readonly proportionScale escala;
     private readonly View card, pictureHolder;
 
@@ -25,7 +31,7 @@ public sealed class panTrocaPontos : View, IScreenPanel
         Active = false;
         CatchesPointer = true;
         Background = Theme.Cover;
-        BindFlag("exibir", FlagAnimation.FadeIn(rise: escala.getProportion(24)));
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn(rise: escala.getProportion(24)));
         card = Add(ViewParts.Card(escala));
         card.ClipsChildren = true;
         pictureHolder = card.Add(new View { Name = "PictureHolder", Background = Theme.Backdrop });
@@ -66,9 +72,9 @@ public sealed class panTrocaPontos : View, IScreenPanel
     public Label ExchangeNote { get; }
     public Button CloseButton { get; }
 
-    public bool Showing => GetFlag("exibir");
+    public bool Showing => GetFlag(Flags.exibir);
 
-    public void Show(bool on) => SetFlag("exibir", on);
+    public void Show(bool on) => SetFlag(Flags.exibir, on);
 
     public void LayOut(float width, float height)
     {

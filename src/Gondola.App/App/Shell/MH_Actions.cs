@@ -94,6 +94,9 @@ public sealed class MH_Actions : View
 
     public bool Opened => position >= toleranciaFinishAnmGo;
 
+    /// <summary>Sliding away, after a tap or a release.</summary>
+    public bool Closing => isGoLeft;
+
     public float CurrentPosition => position;
 
     /// <summary>The item buttons, in order from the top; the badges of the reminders and list entries go on them.</summary>

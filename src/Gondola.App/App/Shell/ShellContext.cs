@@ -23,4 +23,7 @@ public sealed record ShellContext(
 
     /// <summary>The calendar (today's date in the device's zone); tests pass a fixed one.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The process's environment variables (the downloads folder); tests pass their own.</summary>
+    public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 }

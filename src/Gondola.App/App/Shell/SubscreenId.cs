@@ -15,4 +15,5 @@ public enum SubscreenId
     Contact = 6,
     ShoppingListItems = 7,
     PointsProgramme = 8,
+    Privacy = 9,
 }

@@ -9,6 +9,12 @@ namespace Gondola.App.Shell;
 /// <summary>A short note over the bottom of the screen (flag "exibir"); it lets touches through.</summary>
 public sealed class Toast : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     private readonly proportionScale escala;
 
     public Toast(proportionScale escala)
@@ -21,9 +27,9 @@ public sealed class Toast : View
         Message = Add(new Label
         {
             Name = "Mensagem", FontSize = escala.getProportion(28), TextColor = Color.White,
-            Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle,
+            Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Overflow = TextOverflow.Wrap,
         });
-        BindFlag("exibir", FlagAnimation.FadeIn());
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn());
     }
 
     public Label Message { get; }
@@ -33,10 +39,12 @@ public sealed class Toast : View
         float P(float v) => escala.getProportion(v);
         Message.Text = text;
         var width = Math.Min(screenWidth - P(80), Message.PreferredWidth + P(64));
-        Frame = new RectF((screenWidth - width) / 2, bottom - P(96), width, P(72));
-        Message.Frame = new RectF(P(16), 0, width - P(32), P(72));
-        SetFlag("exibir", true);
+        // A long note (a file's path) wraps, and the toast grows upwards with it.
+        var height = Math.Max(P(72), Message.PreferredHeight(width - P(32)) + P(24));
+        Frame = new RectF((screenWidth - width) / 2, bottom - P(24) - height, width, height);
+        Message.Frame = new RectF(P(16), 0, width - P(32), height);
+        SetFlag(Flags.exibir, true);
     }
 
-    public void Hide() => SetFlag("exibir", false);
+    public void Hide() => SetFlag(Flags.exibir, false);
 }

@@ -54,7 +54,7 @@ public sealed class barraBaixoApp : View
     {
         normalIcon[button] = icon;
         Buttons[button].Caption.Text = label;
-        Buttons[button].IconImage.Text = Icon.Text(IconImages[Buttons[button].GetFlag("selected") ? icon + 1 : icon]);
+        Buttons[button].IconImage.Text = Icon.Text(IconImages[Buttons[button].GetFlag(srcButtonBottomApp.Flags.selected) ? icon + 1 : icon]);
     }
 
     /// <summary>Gives one button the selected look and every other its normal look.</summary>
@@ -63,8 +63,8 @@ public sealed class barraBaixoApp : View
         for (var i = 0; i < ButtonCount; i++)
         {
             var selected = i == chosen;
-            Buttons[i].SetFlag("selected", selected);
-            Buttons[i].Highlight.SetFlag("selected", selected);
+            Buttons[i].SetFlag(srcButtonBottomApp.Flags.selected, selected);
+            Buttons[i].Highlight.SetFlag(srcButtonBottomApp.Flags.selected, selected);
             Buttons[i].IconImage.Text = Icon.Text(IconImages[normalIcon[i] + (selected ? 1 : 0)]);
             Buttons[i].Caption.Bold = selected;
         }

@@ -12,6 +12,12 @@ namespace Gondola.App.Shell;
 /// </summary>
 public sealed class barraTopoApp : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir_voltar = new("exibir_voltar");
+    }
+
     public const float DesignHeight = 112;
     private const float IconSize = 52, SearchIconSize = 48, StoreNameSize = 30, TitleSize = 22;
     private readonly proportionScale p;
@@ -81,7 +87,7 @@ public sealed class barraTopoApp : View
     /// <summary>The left button shows the back arrow (flag "exibir_voltar") or the menu icon.</summary>
     public void ShowBack(bool exibir)
     {
-        SetFlag("exibir_voltar", exibir);
+        SetFlag(Flags.exibir_voltar, exibir);
         backIcon.Active = exibir;
         menuIcon.Active = !exibir;
     }

@@ -8,17 +8,23 @@ namespace Gondola.App.Shell;
 /// <summary>The dark cover (flag "exibir_fundo"): dims the screen and, when asked, takes the touches under it.</summary>
 public sealed class fundoPreto : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir_fundo = new("exibir_fundo");
+    }
+
     public fundoPreto()
     {
         Name = "fundoPreto";
         Background = Theme.PanelCover;
-        BindFlag("exibir_fundo", FlagAnimation.FadeIn(), ended: shown => { if (!shown) esconderFundo(); });
+        BindFlag(Flags.exibir_fundo, FlagAnimation.FadeIn(), ended: shown => { if (!shown) esconderFundo(); });
     }
 
     public void exibir()
     {
         CatchesPointer = true;
-        SetFlag("exibir_fundo", true);
+        SetFlag(Flags.exibir_fundo, true);
     }
 
     /// <summary>Present but clear and letting touches through, as at creation.</summary>
@@ -28,7 +34,7 @@ public sealed class fundoPreto : View
         Active = true;
     }
 
-    public void esconder() => SetFlag("exibir_fundo", false);
+    public void esconder() => SetFlag(Flags.exibir_fundo, false);
 
     /// <summary>End of the fade-out: touches go through again.</summary>
     public void esconderFundo() => CatchesPointer = false;

@@ -8,11 +8,17 @@ namespace Gondola.App.Shell;
 /// <summary>The panel group: half-screen panels that rise from the bottom (flag "exibir_painel").</summary>
 public sealed class grpPaineis : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir_painel = new("exibir_painel");
+    }
+
     public grpPaineis()
     {
         Name = "grpPaineis";
         FocusScope = true;
-        BindFlag("exibir_painel", FlagAnimation.SlideIn(Edge.Bottom, FlagAnimation.SubscreenSlide));
+        BindFlag(Flags.exibir_painel, FlagAnimation.SlideIn(Edge.Bottom, FlagAnimation.SubscreenSlide));
     }
 
     public bool Empty => Children.Count == 0;
@@ -24,9 +30,9 @@ public sealed class grpPaineis : View
         return painel;
     }
 
-    public void exibirPainel() => SetFlag("exibir_painel", true);
+    public void exibirPainel() => SetFlag(Flags.exibir_painel, true);
 
-    public void bFecharPainel() => SetFlag("exibir_painel", false);
+    public void bFecharPainel() => SetFlag(Flags.exibir_painel, false);
 
     /// <summary>Closes the group and destroys its panels once it has slid away.</summary>
     public async Task esconderPainel(FrameScheduler tasks)

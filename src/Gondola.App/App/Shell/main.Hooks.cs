@@ -66,6 +66,14 @@ public sealed partial class main
     /// <summary>Every pointer release too: a tapped link of the contact text.</summary>
     partial void OpenContactLinkAt(float x, float y);
 
+    // The saved shopping list, which the no-connection panel offers.
+    /// <summary>True while the device keeps a shopping list of the account (or device) and store in use.</summary>
+    partial void HasSavedList(ref bool saved);
+    /// <summary>"VER LISTA SALVA" of the no-connection panel.</summary>
+    partial void ShowSavedList();
+    /// <summary>The initial load succeeded: the service answers again.</summary>
+    partial void OnServiceAnswered();
+
     // Reminder panel and password recovery, which the back key consults.
     partial void IsReminderVisible(ref bool visible);
     partial void closeReminder();

@@ -237,6 +237,7 @@ public sealed partial class main
         buttons[3].OnTap = irparaProgramaDePontosOuFolhetos;
         buttons[4].OnTap = bsubtelaExibirContatoOuCompreOnline;
         Scene.panSemConexao.MainButton.OnTap = bTentarNovamente;
+        Scene.panSemConexao.SavedListButton.OnTap = () => ShowSavedList();
 
         var menu = Scene.MenuHamburguer;
         menu.CanOpenFromEdge = () => !Scene.SubTelas.Support.Active && StartUp.isLoadAppComplete;

@@ -116,6 +116,9 @@ public sealed partial class main
     internal void exibirPanSemConexao(string erro)
     {
         Scene.panSemConexao.SetError(erro);
+        var saved = false;
+        HasSavedList(ref saved);
+        Scene.panSemConexao.ShowSavedListButton(saved);
         ForgetFeedPosition();
         escondeComponentesTelaInicial();
         Scene.panLoadingInicial.Active = false;

@@ -39,7 +39,8 @@ public sealed partial class main
         srcImmersiveMode.SetupAndroidTheme(
             Shell.srcImmersiveMode.ToARGB(settings.cor_padrao_app3),
             Shell.srcImmersiveMode.ToARGB(settings.cor_padrao_app));
-        await Wait(0.2);
+        // The theme is the phone's window, not a view: the next frame already has it.
+        await NextFrame();
 
         var fic = Prefs.GetString(PrefKeys.FicOferta);
         if (fic is "" or "ok") await CheckDemoMode();
@@ -54,11 +55,13 @@ public sealed partial class main
         if (context.Facebook.IsInitialized) context.Facebook.ActivateApp();
         else context.Facebook.Init(() => OnFacebookStarted());
         LoadAvatarPictures();
-        await RegisterPushMessages();
+        // The dependency check answers when it answers; only its handlers wait for it.
+        Start(RegisterPushMessages);
         Scene.telaApp.Active = true;
         Scene.panLoadingInicial.Active = true;
         Scene.fundoBranco.esconder();
-        await Wait(0.2);
+        // The cover fades by itself; the load under it starts in the next frame.
+        await NextFrame();
 
         Start(inicia_app);
         Scene.grpPaineis.Active = true;
@@ -141,7 +144,7 @@ public sealed partial class main
         StartUp.wsInicializacao = ws;
         await ws.Run(ServiceCalls.carregamento_inicial, (Prefs.GetInt(PrefKeys.ModoOrganizaFeed), StartUp.sessaoNotificacaoIniciada,
             Prefs.GetString(StoreKeys.AtualizadoDataInfoLoja(loja))));
-        await Wait(0.1);
+        await NextFrame();
         exibirComponentesTelaInicial();
         Scene.telaApp.Active = true;
         Scene.fundoSplashScreen.Active = false;
@@ -161,13 +164,15 @@ public sealed partial class main
             {
                 StoreStoreInfo(loja, info);
                 SetBottomBarButtons(onlineStoreOnly: true);
-                await DownloadStorePicture(loja, info);
+                // Only the side menu's header shows it: fetched beside the first page.
+                Start(nameof(DownloadStorePicture), () => DownloadStorePicture(loja, info));
             }
             StoreGeneralAnswer(retorno);
             UpdateAccessDay(retorno["data_ws"].Text);
             await constroeApp(tipo);
+            OnServiceAnswered();
             Start(() => ieObtemPoupometroUsuario(false));
-            await Wait(0.1);
+            await NextFrame();
         }
 
         UpdateRemindersBadge();
@@ -198,16 +203,21 @@ public sealed partial class main
         Prefs.SetString(PrefKeys.BundleLoja, info["bundle_loja"].Text);
     }
 
-    /// <summary>The store picture is replaced, and its time stamp kept, only when the download worked.</summary>
+    /// <summary>
+    /// The store picture is replaced, and its time stamp kept, only when the download worked; a later load's
+    /// download stops this one. The side menu's header then shows it, if the store is still the chosen one.
+    /// </summary>
     private async Task DownloadStorePicture(int loja, Json info)
     {
         var address = info["imagem"].Text;
         if (address.Length == 0) return;
         var bytes = await context.DownloadPicture(address);
+        Tasks.ThrowIfStopped();
         var jpeg = bytes is null ? null : Shell.StorePicture.ToJpeg(bytes);
         if (jpeg is null) return;
         context.Data.WriteAllBytes(StoreImage(loja), jpeg);
         Prefs.SetString(StoreKeys.AtualizadoDataInfoLoja(loja), info["atualizado_datahora"].Text);
+        if (loja == SelectedStore) Scene.MenuHamburguer.LoadStorePicture(context.Data, loja);
     }
 
     internal static string StoreImage(int loja) => Num(loja) + "-loja.jpg";

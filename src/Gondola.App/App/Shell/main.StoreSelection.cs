@@ -21,7 +21,8 @@ public sealed partial class main
     /// <summary>Opens the city list; without <paramref name="is_b_fechar"/> the user must choose a store.</summary>
     internal async Task iniciarSelecaoDeLoja(bool is_b_fechar)
     {
-        await Wait(0.5);
+        // From the side menu, the chooser rises once the menu has slid away.
+        await Tasks.WaitWhile(() => Scene.MenuHamburguer.Closing);
         var ws = NewCall(true);
         await ws.Run(ServiceCalls.lista_cidades);
         if (ws.isError)

@@ -9,6 +9,12 @@ namespace Gondola.App.Shell;
 /// <summary>The loading panel: spinner and caption on a card; flag "esconder" fades it out and deactivates it.</summary>
 public sealed class panCarregando : View
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName esconder = new("esconder");
+    }
+
     private readonly proportionScale p;
     private readonly View card;
 
@@ -22,7 +28,7 @@ public sealed class panCarregando : View
         Wheel = card.Add(new Spinner { DotColor = Config.settings.corPadraoLoading });
         Legend = card.Add(ViewParts.Caption(p, "", 28, Theme.Body, alignment: TextAlign.Center));
         Legend.Overflow = TextOverflow.Wrap;
-        BindFlag("esconder", FlagAnimation.FadeOut(), value: true);
+        BindFlag(Flags.esconder, FlagAnimation.FadeOut(), value: true);
     }
 
     public Spinner Wheel { get; }
@@ -32,12 +38,12 @@ public sealed class panCarregando : View
     public void exibir(string caption)
     {
         Legend.Text = caption;
-        BindFlag("esconder", FlagAnimation.FadeOut(), value: false);
+        BindFlag(Flags.esconder, FlagAnimation.FadeOut(), value: false);
         Active = true;
     }
 
     /// <summary>Starts the fade-out; its end deactivates the panel.</summary>
-    public void StartFadeOut() => SetFlag("esconder", true);
+    public void StartFadeOut() => SetFlag(Flags.esconder, true);
 
     public void LayOut(float width, float height)
     {

@@ -7,7 +7,8 @@ namespace Gondola.App.Shell;
 
 /// <summary>
 /// The no-connection panel: replaces the whole app with a picture, a message and the retry button, for a
-/// device without internet ("erro_de_conexao") or for any other failure.
+/// device without internet ("erro_de_conexao") or for any other failure; below it "VER LISTA SALVA" while the
+/// device keeps a shopping list to read without connection.
 /// </summary>
 public sealed class panSemConexao : View
 {
@@ -39,6 +40,10 @@ public sealed class panSemConexao : View
         MainButton.Background = Config.settings.corBotaoPadrao;
         MainButton.Label.TextColor = Config.settings.corTextoBotaoPadrao;
         MainButton.CornerRadius = p.getProportion(44);
+        SavedListButton = Add(ViewParts.SecondaryButton(p, "VER LISTA SALVA", 30));
+        SavedListButton.Name = "bVerListaSalva";
+        SavedListButton.CornerRadius = p.getProportion(44);
+        SavedListButton.Active = false;
         FocusScope = true;
         Active = false;
     }
@@ -50,14 +55,26 @@ public sealed class panSemConexao : View
     public RichLabel Message { get; }
     /// <summary>Bound to the controller's retry.</summary>
     public Button MainButton { get; }
+    /// <summary>Opens the saved shopping list; shown only while there is one.</summary>
+    public Button SavedListButton { get; }
+
+    /// <summary>The code the panel was last shown with.</summary>
+    public string Error { get; private set; } = "";
 
     public bool NoInternet { get; private set; }
 
     public void SetError(string erro)
     {
+        Error = erro;
         NoInternet = erro == "erro_de_conexao";
         Picture.Text = Icon.Text(NoInternet ? spriteSemConexao : spriteErroServidor);
         Message.Text = NoInternet ? NoInternetMessage : ServerErrorMessage;
+        LayOut(Frame.W, Frame.H);
+    }
+
+    public void ShowSavedListButton(bool shown)
+    {
+        SavedListButton.Active = shown;
         LayOut(Frame.W, Frame.H);
     }
 
@@ -69,7 +86,9 @@ public sealed class panSemConexao : View
         var textW = width - 2 * margin;
         var textH = Message.PreferredHeight(textW);
         var buttonH = p.getProportion(88);
-        var total = circleD + p.getProportion(48) + textH + p.getProportion(48) + buttonH;
+        var gap = p.getProportion(24);
+        var buttons = SavedListButton.Active ? 2 * buttonH + gap : buttonH;
+        var total = circleD + p.getProportion(48) + textH + p.getProportion(48) + buttons;
         var top = (height - total) / 2;
         circle.Frame = new RectF((width - circleD) / 2, top, circleD, circleD);
         circle.CornerRadius = circleD / 2;
@@ -77,5 +96,6 @@ public sealed class panSemConexao : View
         Message.Frame = new RectF(margin, top + circleD + p.getProportion(48), textW, textH);
         var buttonW = Math.Min(textW, p.getProportion(480));
         MainButton.Frame = new RectF((width - buttonW) / 2, Message.Frame.Y + textH + p.getProportion(48), buttonW, buttonH);
+        SavedListButton.Frame = MainButton.Frame with { Y = MainButton.Frame.Bottom + gap };
     }
 }

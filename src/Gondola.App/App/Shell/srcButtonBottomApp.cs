@@ -9,6 +9,12 @@ namespace Gondola.App.Shell;
 /// <summary>One bottom-bar button; pressing it sets its flag "selected".</summary>
 public sealed class srcButtonBottomApp : Button
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName selected = new("selected");
+    }
+
     private const float IconSize = 46, CaptionSize = 21;
     private readonly proportionScale p;
 
@@ -17,7 +23,7 @@ public sealed class srcButtonBottomApp : Button
         this.p = p;
         PressedColor = new(225, 220, 150);
         Highlight = Add(new View { Background = Theme.SoftIndigo });
-        Highlight.BindFlag("selected", FlagAnimation.FadeIn(FlagAnimation.PanelFade));
+        Highlight.BindFlag(Flags.selected, FlagAnimation.FadeIn(FlagAnimation.PanelFade));
         IconImage = Add(ViewParts.IconImage(p, icon, IconSize, Theme.Indigo));
         Caption = Add(ViewParts.Caption(p, label, CaptionSize, Theme.Indigo, alignment: TextAlign.Center));
         Badge = Add(new badgeFunc(p));
@@ -31,7 +37,7 @@ public sealed class srcButtonBottomApp : Button
     protected override void OnPress(float x, float y)
     {
         base.OnPress(x, y);
-        SetFlag("selected", true);
+        SetFlag(Flags.selected, true);
     }
 
     public void LayOut(RectF area)

@@ -24,7 +24,7 @@ public sealed class FacebookSignInSheet(UiRoot ui) : IIdentitySheet
         var done = new TaskCompletionSource<string?>();
         var p = new proportionScale((int)ui.Width, (int)ui.Height);
         float P(float v) => p.getProportion(v);
-        var cover = ui.View.Add(new View { Name = "FacebookSignIn", Background = Theme.Cover, CatchesPointer = true, Frame = new RectF(0, 0, ui.Width, ui.Height) });
+        var cover = ui.View.Add(new View { Name = "FacebookSignIn", Background = Theme.Cover, CatchesPointer = true, FocusScope = true, Frame = new RectF(0, 0, ui.Width, ui.Height) });
         var rowH = P(120);
         // The whole window, as the provider's own app would take it: nothing of the app shows through, not even
         // the loading panel that waits behind for the answer.

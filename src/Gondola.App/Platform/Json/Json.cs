@@ -78,5 +78,14 @@ public readonly struct Json
         _ => [],
     };
 
+    /// <summary>The value written again as JSON, indented, with accents as they are; "null" for a missing one.</summary>
+    public string Indented() => node?.ToJsonString(indented) ?? "null";
+
+    private static readonly JsonSerializerOptions indented = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public override string ToString() => Text;
 }

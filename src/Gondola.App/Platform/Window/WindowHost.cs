@@ -63,6 +63,13 @@ public static class WindowHost
         }
         Raylib.SetWindowMinSize(270, 480);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        StartupTrace.Mark("window");
+        // The screen starts under a white cover: shown at once, so the window never waits blank while it is built.
+        // Before the frame rate is set, so that this frame is not held back to it.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.White);
+        Raylib.EndDrawing();
+        StartupTrace.Mark("first-frame");
         // Escape is the back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -97,7 +104,7 @@ public static class WindowHost
             if (!firstFrameShown)
             {
                 firstFrameShown = true;
-                StartupTrace.Mark("first-frame");
+                StartupTrace.Mark("first-view");
             }
             // Checked after drawing, so that the frame of a screenshot due at the same time is still taken, and
             // so that a quit asked for by the app (UiRoot.RequestQuit) ends the loop once its frame is shown.

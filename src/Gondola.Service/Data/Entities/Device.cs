@@ -20,6 +20,10 @@ public sealed class Device
     public required string IsuDigest { get; set; }
     public required string Uuid { get; set; }
     public string Os { get; set; } = "";
+    /// <summary>The phone's model as the app named it at login (<see cref="Rpc.Envelope.DeviceModel"/>).</summary>
+    public string Model { get; set; } = "";
     public DateTime LoggedInAt { get; set; }
+    /// <summary>The session's last login or access record; null for a session older than this column.</summary>
+    public DateTime? LastUsedAt { get; set; }
     public DateTime? LoggedOutAt { get; set; }
 }

@@ -148,7 +148,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
 
         Assert.Equal("Esta oferta não tem desconto nesta loja.", shell.Dialog?.Message.Text);
         Assert.Equal(before, (card.Discount.Background, card.Discount.SecondText.Text, card.Discount.MainText.Text));
-        Assert.Equal((true, false, false), (card.Discount.Enabled, card.Data.is_pegou_desconto, card.Discount.GetFlag(DiscountButton.Activating)));
+        Assert.Equal((true, false, false), (card.Discount.Enabled, card.Data.is_pegou_desconto, card.Discount.GetFlag(DiscountButton.Flags.ativando)));
     }
 
     [Theory]
@@ -209,17 +209,17 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
             gate.SetResult();
             WaitForAnswer(shell);
             shell.Run(1.5 - answerAfter);
-            seen.Add(card.Discount!.GetFlag(DiscountButton.Activating));
+            seen.Add(card.Discount!.GetFlag(DiscountButton.Flags.ativando));
         }
         else
         {
-            seen.Add(card.Discount!.GetFlag(DiscountButton.Activating));
+            seen.Add(card.Discount!.GetFlag(DiscountButton.Flags.ativando));
             shell.Run(answerAfter - 1.5);
             gate.SetResult();
             WaitForAnswer(shell);
         }
         shell.Run(0.5);
-        seen.Add(card.Discount!.GetFlag(DiscountButton.Activating));
+        seen.Add(card.Discount!.GetFlag(DiscountButton.Flags.ativando));
 
         Assert.Equal([activatingAt1_5, false], seen);
         Assert.Equal(1, activationCalls);
@@ -244,7 +244,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var others = shell.App.OffersScreen.barraLogoOpcoes.Tabs.Where(t => t.Index != shell.App.Tabs.arraySessaoSelecionada).ToList();
         Assert.NotEmpty(others);
         Assert.Equal(("ok", tutor2), (shell.Prefs.GetString(PrefKeys.tutor1), shell.Prefs.GetString(PrefKeys.tutor2)));
-        Assert.All(others, t => Assert.Equal(otherTabsHint, t.GetFlag("tutor")));
+        Assert.All(others, t => Assert.Equal(otherTabsHint, t.GetFlag(OptTab.Flags.tutor)));
     }
 
     [Fact]

@@ -9,20 +9,24 @@ namespace Gondola.App.Offers.Discounts;
 /// </summary>
 public sealed record DiscountButton(Button Button, RichLabel Text, Spinner Spinner, View? CancelledMark)
 {
-    public const string Activating = "ativando";
+    /// <summary>The flag names the button uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName ativando = new("ativando");
+    }
 
     /// <summary>The "ativando" look: the button breathes and its spinner turns while the service is asked.</summary>
     public static void BindActivating(Button button) =>
-        button.BindFlag(Activating, FlagAnimation.Pulse(depth: 0.3f, period: 1.1f));
+        button.BindFlag(Flags.ativando, FlagAnimation.Pulse(depth: 0.3f, period: 1.1f));
 
     public bool Exists => !Button.IsDestroyed;
 
     public void SetActivating(bool on)
     {
         if (!Exists) return;
-        Button.SetFlag(Activating, on);
+        Button.SetFlag(Flags.ativando, on);
         Spinner.Active = on;
     }
 
-    public bool IsActivating => Button.GetFlag(Activating);
+    public bool IsActivating => Button.GetFlag(Flags.ativando);
 }

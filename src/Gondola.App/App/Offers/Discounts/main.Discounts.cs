@@ -139,6 +139,6 @@ public sealed partial class main
         }
         if (Prefs.GetString(PrefKeys.tutor2).Length > 0) return;
         foreach (var tab in OffersScreen.barraLogoOpcoes.Tabs)
-            if (tab.Index != Tabs.arraySessaoSelecionada) tab.SetFlag("tutor", true);
+            if (tab.Index != Tabs.arraySessaoSelecionada) tab.SetFlag(OptTab.Flags.tutor, true);
     }
 }

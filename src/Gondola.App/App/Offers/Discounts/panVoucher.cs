@@ -15,6 +15,12 @@ namespace Gondola.App.Offers.Discounts;
 /// </summary>
 public sealed class panVoucher : View, IScreenPanel
 {
+    /// <summary>The flag names this view uses.</summary>
+    public static class Flags
+    {
+        public static readonly FlagName exibir = new("exibir");
+    }
+
     private readonly proportionScale escala;
     private readonly View card, band, divider;
     private readonly DashedBorder codeEdge;
@@ -28,7 +34,7 @@ public sealed class panVoucher : View, IScreenPanel
         FocusScope = true;
         Active = false;
         CatchesPointer = true;
-        BindFlag("exibir", FlagAnimation.FadeIn(rise: P(24)));
+        BindFlag(Flags.exibir, FlagAnimation.FadeIn(rise: P(24)));
 
         card = Add(ViewParts.Card(escala));
         card.ClipsChildren = true;
@@ -67,9 +73,9 @@ public sealed class panVoucher : View, IScreenPanel
     public Button CloseButton { get; }
     public Button CloseCorner { get; }
 
-    public bool Showing => GetFlag("exibir");
+    public bool Showing => GetFlag(Flags.exibir);
 
-    public void Show(bool on) => SetFlag("exibir", on);
+    public void Show(bool on) => SetFlag(Flags.exibir, on);
 
     /// <summary>Places everything for the texts now set: centred card, scrolling when taller than the screen allows.</summary>
     public void LayOut(float width, float height)

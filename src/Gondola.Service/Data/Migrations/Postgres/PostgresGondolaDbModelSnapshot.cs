@@ -133,11 +133,18 @@ namespace Gondola.Service.Data.Migrations.Postgres
                         .IsRequired()
                         .HasColumnType("text");
 
+                    b.Property<DateTime?>("LastUsedAt")
+                        .HasColumnType("timestamp with time zone");
+
                     b.Property<DateTime>("LoggedInAt")
                         .HasColumnType("timestamp with time zone");
 
                     b.Property<DateTime?>("LoggedOutAt")
                         .HasColumnType("timestamp with time zone");
+
+                    b.Property<string>("Model")
+                        .IsRequired()
+                        .HasColumnType("text");
 
                     b.Property<string>("Os")
                         .IsRequired()

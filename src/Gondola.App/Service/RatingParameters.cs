@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gondola.App.Platform;
 
-namespace Gondola.App.Extras;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter text of the app rating, in the exact shape the service reads.</summary>
 public static class RatingParameters

@@ -1,4 +1,4 @@
-namespace Gondola.App.Account;
+namespace Gondola.App.Service;
 
 /// <summary>What the registration form sends with <c>cadastrar_usuario</c>, one member per key, in the order sent.</summary>
 public sealed record RegistrationFields(

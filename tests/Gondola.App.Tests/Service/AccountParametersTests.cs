@@ -1,6 +1,6 @@
-using Gondola.App.Account;
+using Gondola.App.Service;
 
-namespace Gondola.App.Tests.Account;
+namespace Gondola.App.Tests.Service;
 
 public class AccountParametersTests
 {

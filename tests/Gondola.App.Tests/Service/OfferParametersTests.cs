@@ -1,6 +1,6 @@
-using Gondola.App.Offers;
+using Gondola.App.Service;
 
-namespace Gondola.App.Tests.Offers;
+namespace Gondola.App.Tests.Service;
 
 public class OfferParametersTests
 {

@@ -1,10 +1,8 @@
 using Gondola.App.Config;
-using Gondola.App.Lists;
 using Gondola.App.Service;
 using Gondola.App.Tests.Config;
-using Gondola.App.Tests.Service;
 
-namespace Gondola.App.Tests.Lists;
+namespace Gondola.App.Tests.Service;
 
 public class ListParametersTests
 {
@@ -58,14 +56,4 @@ public class ListParametersTests
         Assert.EndsWith("\"metodo\": \"limpar_lista_compras\" }, \"parametros\": null }",
             RequestEnvelope.Build("limpar_lista_compras", ListParameters.limpar_lista_compras, prefs, TestDevice.Fixed(Gondola.App.Platform.PlatformKind.Desktop)));
     }
-
-    [Theory]
-    [InlineData("arroz integral", "Arroz integral")]
-    [InlineData("açúcar", "Açúcar")]
-    [InlineData("iPhone", "IPhone")]
-    [InlineData("Leite", "Leite")]
-    [InlineData("1 kg de sal", "1 kg de sal")]
-    [InlineData("", "")]
-    public void The_first_letter_is_upper_cased_and_the_rest_kept(string typed, string added) =>
-        Assert.Equal(added, ListTitles.setPrimeiraLetraMaiusculo(typed));
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gondola.App.Platform;
 
-namespace Gondola.App.Shell;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter texts of the start-up and store-selection methods, in the exact shape the service reads.</summary>
 public static class ShellParameters

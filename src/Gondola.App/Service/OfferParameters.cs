@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gondola.App.Platform;
 
-namespace Gondola.App.Offers;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter texts of the offer methods, in the exact shape the service reads.</summary>
 public static class OfferParameters

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gondola.App.Platform;
 
-namespace Gondola.App.Account;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter texts of the account methods, in the exact shape the service reads; every value JSON-escaped.</summary>
 public static class AccountParameters

@@ -1,7 +1,6 @@
 using Gondola.App.Platform;
-using Gondola.App.Service;
 
-namespace Gondola.App.Communication;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter texts of the flyer, reminder and notification methods, in the exact shape the service reads.</summary>
 public static class CommunicationParameters

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Gondola.App.Platform;
-using Gondola.App.Service;
 
-namespace Gondola.App.Lists;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter texts of the shopping-list methods, in the exact shape the service reads.</summary>
 public static class ListParameters
@@ -36,7 +35,7 @@ public static class ListParameters
 
     /// <summary>The quantity as a plain decimal with a point: 1.5, 3.000.</summary>
     public static string alterar_qtd_item_listacompras(string iso, string id_avulso, decimal novo_qtd) =>
-        Pairs(("iso", iso), ("id_avulso", id_avulso), ("novo_qtd", ExactDecimal.Plain(novo_qtd)));
+        Pairs(("iso", iso), ("id_avulso", id_avulso), ("novo_qtd", novo_qtd.ToString(CultureInfo.InvariantCulture)));
 
     public static string toggle_item_cesta_lista_compras(string iso, string id_avulso) => Pairs(("iso", iso), ("id_avulso", id_avulso));
 
