@@ -1,6 +1,6 @@
 using Gondola.App.Platform;
 
-namespace Gondola.App.Account;
+namespace Gondola.App.Service;
 
 /// <summary>The parameter texts of the privacy centre's methods; every value JSON-escaped.</summary>
 public static class PrivacyParameters
