@@ -40,7 +40,7 @@ public sealed partial class main
         screen.BasketCounter.Active = ListLooks.BasketCounterShown(cesta, exibicao);
         screen.BasketCounter.Text = cesta.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var total = new ListTotal();
-        var items = retorno["itens"].Elements.Select(e => ShoppingListItem.Read(key => e[key].Text)).ToList();
+        var items = ItemsOf(retorno);
         // The rows on screen are filled again in order; only the difference in count is built or destroyed.
         var rows = screen.Rows.Content;
         while (rows.Children.Count > items.Count) rows.Children[^1].Destroy();
