@@ -43,7 +43,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
     /// <summary>The first card whose discount can be activated, scrolled into view.</summary>
     private static OfferCard AvailableCard(ShellHarness shell)
     {
-        var card = shell.App.Feed.OfertasObj.Select(o => o.obj).First(c => c.Discount is { Enabled: true });
+        var card = shell.Card(shell.FindCard(c => c.Discount is { Enabled: true }));
         shell.App.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
         shell.Run(0.3);
         return card;
