@@ -14,8 +14,6 @@ internal sealed class FeedState
     public readonly List<ofertas_obj> Tracked = [];
     /// <summary>Cards no record holds, hidden in the feed content, for the next record that comes near the view.</summary>
     public readonly Stack<OfferCard> FreeCards = new();
-    /// <summary>Set when a card's picture load ends, so that the next frame checks the cards again.</summary>
-    public bool Recheck;
     public float posYofertas;
     /// <summary>Smallest scroll offset allowed; nothing changes it.</summary>
     public float posyChangeAnteriorOfertas;

@@ -128,7 +128,7 @@ public sealed partial class main
         foreach (var row in Feed.Tracked)
         {
             if (row.imgok) Pictures.Release(row.Data.isi);
-            row.imgok = row.tracked = false;
+            row.imgok = row.downloading = row.tracked = false;
             row.obj = null;
         }
         Feed.Tracked.Clear();
@@ -401,11 +401,6 @@ public sealed partial class main
 
     partial void OnFrame(float dt)
     {
-        if (Feed.Recheck)
-        {
-            Feed.Recheck = false;
-            exibeOfertasCorrente();
-        }
         var screen = OffersScreen;
         if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
         if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;

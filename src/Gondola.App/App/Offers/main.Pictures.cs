@@ -46,10 +46,8 @@ public sealed partial class main
             await Wait(0.8);
         }
         if (!obj.IsDestroyed && !img_component.IsDestroyed) await Appear(obj, img_component);
-        if (oferta_obj == null) return;
-        oferta_obj.downloading = false;
-        // The card may have left the view meanwhile, or been made again at another scale: the feed looks again.
-        Feed.Recheck = true;
+        // A card made again at another scale meanwhile has a load of its own.
+        if (oferta_obj?.obj == obj) oferta_obj.downloading = false;
     }
 
     /// <summary>Blends the element towards opaque white by frame time × 5.5 until it is nearly opaque.</summary>
