@@ -22,6 +22,7 @@ public sealed class OfferCard : View
     private readonly View oldPriceStrike;
     private readonly float couponStatusSize;
     private readonly OfferSprites sprites;
+    private readonly DiscountBlock block;
 
     public OfferCard(proportionScale escala, OfferSprites sprites, float width)
     {
@@ -128,8 +129,6 @@ public sealed class OfferCard : View
         TextColor = Theme.Badge, Background = new Color(255, 255, 255, 230), CornerRadius = P(8),
         Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
     };
-    private readonly DiscountBlock block;
-
     /// <summary>The discount block, when the offer has one.</summary>
     public DiscountBlock? Discount => block.Active ? block : null;
 
@@ -145,11 +144,8 @@ public sealed class OfferCard : View
     {
         ApplyBackground(CardBackground.Plain);
         Initial.Active = Picture.Active = OrdinaryLook.Active = MenuButton.Active = Title.Active = true;
-        foreach (var picture in new[] { Picture, ExclusivePicture })
-        {
-            picture.Sprite = null;
-            picture.Color = Color.White;
-        }
+        Picture.Sprite = ExclusivePicture.Sprite = null;
+        Picture.Color = ExclusivePicture.Color = Color.White;
         Picture.OnTap = null;
         ActionIcon.Sprite = sprites.spriteCurtidaOff;
         ActionIcon.Color = Theme.Indigo;
