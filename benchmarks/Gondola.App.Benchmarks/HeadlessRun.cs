@@ -23,27 +23,30 @@ internal static class HeadlessRun
         FirstPages(scene, figures);
 
         var walk = new List<FrameWork.Sample>(FrameRoom);
-        var steady = new List<(int Cards, List<double> Update)>(Checkpoints.Length + 1);
+        var steady = new List<(int Cards, List<double> Update, double HeapMb)>(Checkpoints.Length + 1);
         using var reasons = new CollectionReasons();
         var gen2 = GC.CollectionCount(2);
         var gen0 = GC.CollectionCount(0);
         reasons.Start();
-        Walk(scene, walk, steady);
-        figures.Add(("gen2 collections in the fling", GC.CollectionCount(2) - gen2));
-        foreach (var (reason, count) in reasons.Stop()) figures.Add(($"  of them for {reason}", count));
-        figures.Add(("gen0 collections in the fling", GC.CollectionCount(0) - gen0));
+        var measuring = Walk(scene, walk, steady);
+        // The collections of the heap measurements are the benchmark's, not the fling's.
+        figures.Add(("gen2 collections in the fling", GC.CollectionCount(2) - gen2 - measuring.Gen2));
+        foreach (var (reason, count) in reasons.Stop())
+        {
+            var left = reason == "induced" ? count - measuring.Gen2 : count;
+            if (left > 0) figures.Add(($"  of them for {reason}", left));
+        }
+        figures.Add(("gen0 collections in the fling", GC.CollectionCount(0) - gen0 - measuring.Gen0));
         figures.Add(("frames in the fling", walk.Count));
         figures.AddSpread("update", walk.Select(s => s.UpdateMs));
         figures.AddSpread("draw list", walk.Select(s => s.DrawListMs));
         figures.AddSpread("update + draw list", walk.Select(s => s.UpdateMs + s.DrawListMs));
         figures.Add(("frames over 16.7 ms of work", walk.Count(s => s.UpdateMs + s.DrawListMs > 1000 / 60.0)));
-        foreach (var (cards, update) in steady) figures.AddSpread($"update, {cards} cards loaded", update);
+        foreach (var (cards, update, _) in steady) figures.AddSpread($"update, {cards} cards loaded", update);
 
         figures.Add(("cards loaded", scene.App.Feed.OfertasObj.Count));
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        figures.Add(("live heap MB", GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024)));
+        foreach (var (cards, _, heap) in steady) figures.Add(($"live heap MB, {cards} cards loaded", heap));
+        figures.Add(("live heap, last against first checkpoint %", 100 * steady[^1].HeapMb / steady[0].HeapMb));
         figures.Add(("committed GC memory MB", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)));
         figures.Add(("working set MB", Environment.WorkingSet / (1024.0 * 1024)));
         GC.KeepAlive(scene);
@@ -83,24 +86,43 @@ internal static class HeadlessRun
 
     /// <summary>
     /// Flings down until every page is laid out and the end is reached; at each checkpoint of cards loaded, and
-    /// at the end, flings back up for a while (no page to load) to time the update against the cards loaded.
+    /// at the end, measures the live heap, then flings back up for a while (no page to load) to time the update
+    /// against the cards loaded. Gives the collections the heap measurements made.
     /// </summary>
-    private static void Walk(FeedScene scene, List<FrameWork.Sample> walk, List<(int, List<double>)> steady)
+    private static (int Gen2, int Gen0) Walk(FeedScene scene, List<FrameWork.Sample> walk, List<(int, List<double>, double)> steady)
     {
         var app = scene.App;
         var feed = scene.Feed;
         var fling = new Fling(scene.Ui, feed);
         var limit = Stopwatch.StartNew();
         var checkpoint = 0;
+        var (gen2, gen0) = (0, 0);
+        (int, List<double>, double) Checkpoint(int cards)
+        {
+            var (before2, before0) = (GC.CollectionCount(2), GC.CollectionCount(0));
+            var heap = LiveHeapMb();
+            (gen2, gen0) = (gen2 + GC.CollectionCount(2) - before2, gen0 + GC.CollectionCount(0) - before0);
+            return (cards, Steady(scene, fling), heap);
+        }
         while (app.Feed.OfertasObj.Count < scene.SectionSize || feed.Offset < feed.MaxOffset - 1)
         {
             if (limit.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
             if (checkpoint < Checkpoints.Length && app.Feed.OfertasObj.Count >= Checkpoints[checkpoint])
-                steady.Add((Checkpoints[checkpoint++], Steady(scene, fling)));
+                steady.Add(Checkpoint(Checkpoints[checkpoint++]));
             fling.Next();
             walk.Add(scene.Frame());
         }
-        steady.Add((app.Feed.OfertasObj.Count, Steady(scene, fling)));
+        steady.Add(Checkpoint(app.Feed.OfertasObj.Count));
+        return (gen2, gen0);
+    }
+
+    /// <summary>The heap left after full collections, in MB.</summary>
+    private static double LiveHeapMb()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024);
     }
 
     private static List<double> Steady(FeedScene scene, Fling fling)

@@ -212,14 +212,15 @@ internal static class Shopper
     public static OfferCard ActivateDiscount(this ShellHarness shell)
     {
         var feed = shell.App.Feed.OfertasObj;
-        while (feed.FindIndex(o => o.obj.Discount is { Enabled: true }) < 0)
+        int Available() => shell.FindCard(c => c.Discount is { Enabled: true });
+        while (Available() < 0)
         {
             var shown = feed.Count;
             shell.App.OffersScreen.panOfertas.Offset = shell.App.OffersScreen.panOfertas.MaxOffset;
             shell.Await(() => feed.Count > shown && !shell.Scene.panCarregando.Active, "the next page of offers");
             shell.Run(0.3);
         }
-        var card = shell.Offer(feed.FindIndex(o => o.obj.Discount is { Enabled: true }));
+        var card = shell.Offer(Available());
         shell.Host.Tap(card.Discount!);
         shell.Await(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && card.Data.is_pegou_desconto, "the discount activated");
         return card;

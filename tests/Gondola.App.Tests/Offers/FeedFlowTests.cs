@@ -22,7 +22,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
 
         shell.RunUntil(() => app.Feed.OfertasObj[0].imgok && !app.Feed.OfertasObj[0].downloading, "the first picture");
         Assert.True(shell.Data.Exists("t-" + shell.Card(0).Data.isi + ".jpg"));
-        Assert.All(app.Feed.OfertasObj.Skip(8), r => Assert.False(r.obj.Active));
+        Assert.All(app.Feed.OfertasObj.Skip(8), r => Assert.False(r.obj is { Active: true }));
 
         var feed = app.OffersScreen.panOfertas;
         var before = shell.Calls("minhas_ofertas");
@@ -183,11 +183,15 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     public void Discount_texts_are_centred_on_their_block()
     {
         using var shell = FeedHarness.Open(service.Url);
-        var blocks = shell.App.Feed.OfertasObj.Select(o => o.obj.Discount).OfType<DiscountBlock>().ToList();
-        Assert.Contains(blocks, b => b.SecondText.Active);
-        foreach (var block in blocks)
+        var withSecondText = 0;
+        for (var i = 0; i < shell.App.Feed.OfertasObj.Count; i++)
+        {
+            if (shell.Card(i).Discount is not { } block) continue;
+            if (block.SecondText.Active) withSecondText++;
             foreach (var text in new[] { block.MainText, block.SecondText })
                 Assert.Equal(block.Frame.W / 2, text.Frame.X + text.Frame.W / 2, 0.5f);
+        }
+        Assert.NotEqual(0, withSecondText);
     }
 
     [Fact]

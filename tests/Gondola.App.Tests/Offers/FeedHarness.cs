@@ -36,7 +36,29 @@ internal static class FeedHarness
     public static string LastSent(this ShellHarness shell, string metodo) =>
         shell.Log.Last(l => l.StartsWith("ENVIO: ") && l.Contains("\"metodo\": \"" + metodo + "\""));
 
-    public static OfferCard Card(this ShellHarness shell, int i) => shell.App.Feed.OfertasObj[i].obj;
+    /// <summary>
+    /// The card of the feed's offer <paramref name="i"/>. Only offers in and near the view hold a card, so an
+    /// offer far from it is scrolled to the top of the view first.
+    /// </summary>
+    public static OfferCard Card(this ShellHarness shell, int i)
+    {
+        var row = shell.App.Feed.OfertasObj[i];
+        if (row.obj is null)
+        {
+            shell.App.OffersScreen.panOfertas.Offset = row.posy - row.height;
+            shell.RunUntil(() => row.obj != null, "a card for offer " + i);
+            shell.Run(0.05);
+        }
+        return row.obj!;
+    }
+
+    /// <summary>The position of the first offer loaded whose card meets the condition, each looked at on its card; -1 when none.</summary>
+    public static int FindCard(this ShellHarness shell, Func<OfferCard, bool> condition)
+    {
+        for (var i = 0; i < shell.App.Feed.OfertasObj.Count; i++)
+            if (condition(shell.Card(i))) return i;
+        return -1;
+    }
 
     public static string Phrase(this ShellHarness shell) => shell.App.OffersScreen.barraQtdOfertas.Phrase.Text;
 }

@@ -32,6 +32,13 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
             AssertSameRects(fresh.App.OffersScreen.barraQtdOfertas, app.OffersScreen.barraQtdOfertas, size + " count bar");
             AssertSameRect(fresh.App.OffersScreen.panOfertas.ScreenRect, feed.ScreenRect, size + " feed");
             AssertSameRects(fresh.App.OffersScreen.barraLogoOpcoes, app.OffersScreen.barraLogoOpcoes, size + " tabs");
+            var top = OfferAtTop(shell);
+            Assert.Equal(inView.Id, top.Id);
+            Assert.Equal(inView.Within, top.Within, 0.001f);
+            Assert.True(shell.App.Feed.OfertasObj[4].obj is { Active: true }, size + " the offer in view is shown");
+
+            // Every card compared, each brought near the view in both; then back to where the resize left the feed.
+            var kept = feed.Offset;
             var cards = fresh.App.Feed.OfertasObj;
             Assert.True(app.Feed.OfertasObj.Count >= cards.Count, size + " cards kept");
             for (var i = 0; i < cards.Count; i++)
@@ -39,13 +46,12 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
                 var (expected, actual) = (cards[i], app.Feed.OfertasObj[i]);
                 Assert.Equal(expected.Source.qorv_iso, actual.Source.qorv_iso);
                 Assert.Equal(expected.posy, actual.posy, 0.01f);
-                AssertSameRects(expected.obj, actual.obj, size + " card " + i);
-                Assert.Equal(expected.obj.Title.FontSize, actual.obj.Title.FontSize, 0.01f);
+                var (expectedCard, actualCard) = (fresh.Card(i), shell.Card(i));
+                AssertSameRects(expectedCard, actualCard, size + " card " + i);
+                Assert.Equal(expectedCard.Title.FontSize, actualCard.Title.FontSize, 0.01f);
             }
-            var top = OfferAtTop(shell);
-            Assert.Equal(inView.Id, top.Id);
-            Assert.Equal(inView.Within, top.Within, 0.001f);
-            Assert.True(shell.App.Feed.OfertasObj[4].obj.Active, size + " the offer in view is shown");
+            feed.Offset = kept;
+            shell.Run(0.3);
         }
         Assert.Empty(shell.Host.Errors);
     }

@@ -29,7 +29,7 @@ public class FeedRulesTests
         {
             var height = random.Next(3) == 0 ? 253f : 201f;
             bottom += height;
-            rows.Add(new ofertas_obj(bottom, height, null!, false, false) { Source = null!, SourceDate = "" });
+            rows.Add(new ofertas_obj(bottom, height, false, false) { Source = null!, SourceDate = "", SourceSection = 1, Data = null! });
         }
         foreach (var y in new[] { -500f, 0, 129, 130, 331, 5000, 12345.5f, bottom - 100, bottom + 2000 })
         {

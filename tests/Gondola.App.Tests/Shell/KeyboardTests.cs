@@ -68,6 +68,31 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
         Assert.Same(target, Focused(shell));
     }
 
+    /// <summary>
+    /// Down and Up, a frame apart, go card by card well past the view and back, the feed following (a press may
+    /// first scroll the feed to bring the next card in).
+    /// </summary>
+    [Fact]
+    public void The_arrows_reach_the_cards_below_the_view_and_back()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        Keys(shell, "Tab*12");
+        int At() => shell.App.Feed.OfertasObj.FindIndex(r => r.obj != null && r.obj == Focused(shell));
+        string Walk(Key key, int to)
+        {
+            var reached = new List<int> { At() };
+            for (var i = 0; i < 30 && reached[^1] != to; i++)
+            {
+                shell.Host.Key(key);
+                shell.Run(0.1);
+                if (At() != reached[^1]) reached.Add(At());
+            }
+            return string.Join(" ", reached.Skip(1));
+        }
+        Assert.Equal(string.Join(" ", Enumerable.Range(1, 12)), Walk(Key.Down, 12));
+        Assert.Equal(string.Join(" ", Enumerable.Range(0, 12).Reverse()), Walk(Key.Up, 0));
+    }
+
     [Fact]
     public void A_card_opens_its_detail_with_enter_and_its_menu_with_the_menu_key()
     {

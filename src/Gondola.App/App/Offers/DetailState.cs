@@ -6,6 +6,9 @@ internal sealed class DetailState
     /// <summary>Sent with likes from the detail; nothing changes it.</summary>
     public string dataOfertas = "";
 
+    /// <summary>The card the open detail came from; it keeps showing that offer while the detail is open.</summary>
+    public OfferCard? Card;
+
     /// <summary>The offer being shared; "" when none.</summary>
     public string qorvisoCompartilhamentoCorrente = "";
 }

@@ -48,6 +48,18 @@ public sealed class DiscountBlock : Button
         Discounts.DiscountButton.BindActivating(this);
     }
 
+    /// <summary>The template's state, for a block shown again for another offer.</summary>
+    public void Reset()
+    {
+        Background = settings.corBotaoPegarDesconto;
+        Enabled = true;
+        OnTap = null;
+        if (GetFlag(Discounts.DiscountButton.Activating)) SetFlag(Discounts.DiscountButton.Activating, false, instant: true);
+        MainText.TextColor = SecondText.TextColor = settings.corTextoPegarDesconto;
+        MainText.Active = true;
+        SecondText.Active = Spinner.Active = Badge.Active = CancelledMark.Active = false;
+    }
+
     public Discounts.DiscountButton AsDiscountButton => new(this, MainText, Spinner, CancelledMark);
 
     public RichLabel MainText { get; }

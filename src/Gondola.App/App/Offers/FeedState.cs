@@ -1,21 +1,19 @@
 namespace Gondola.App.Offers;
 
-/// <summary>The offer feed's state: the laid-out cards, the paging and the scroll positions of the feed.</summary>
+/// <summary>The offer feed's state: the offers loaded, the cards that show them, the paging and the scroll positions.</summary>
 internal sealed class FeedState
 {
-    /// <summary>One record per laid-out card, in feed order.</summary>
+    /// <summary>One record per offer loaded, in feed order.</summary>
     public readonly List<ofertas_obj> OfertasObj = [];
     public readonly FeedPaging feedPaging = new();
     /// <summary>
-    /// Cards that may be active or hold a picture (<see cref="ofertas_obj.tracked"/>): those in view at the last
-    /// check, those built since and those whose picture was still loading. Only these and the cards in view
-    /// are visited when the feed scrolls.
+    /// The records that hold a card (<see cref="ofertas_obj.tracked"/>): those in and near the view at the last
+    /// check, and those whose card is busy (a picture loading, a like or an activation awaited). Only these and
+    /// the records near the view are visited when the feed scrolls.
     /// </summary>
     public readonly List<ofertas_obj> Tracked = [];
-    /// <summary>Offers of answered pages whose cards are not built yet, in feed order; built a few a frame.</summary>
-    public readonly Queue<PendingCard> PendingCards = new();
-    /// <summary>Counts the clearings of the feed, so that work for the cards of a cleared feed stops.</summary>
-    public int Generation;
+    /// <summary>Cards no record holds, hidden in the feed content, for the next record that comes near the view.</summary>
+    public readonly Stack<OfferCard> FreeCards = new();
     public float posYofertas;
     /// <summary>Smallest scroll offset allowed; nothing changes it.</summary>
     public float posyChangeAnteriorOfertas;

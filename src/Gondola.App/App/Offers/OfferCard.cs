@@ -9,6 +9,8 @@ namespace Gondola.App.Offers;
 /// <summary>
 /// The offer card (<c>prefabOferta</c>): picture on the left, title, prices and note on the right, the menu
 /// and the like button at the right edge; the exclusive-coupon look swaps the picture and title for its own.
+/// A card shows one offer of the feed at a time (<see cref="Row"/>) and is reused for another as the feed
+/// scrolls: <see cref="Reset"/> puts every element back as the template has it.
 /// </summary>
 public sealed class OfferCard : View
 {
@@ -18,15 +20,14 @@ public sealed class OfferCard : View
     private readonly View backdrop;
     private readonly DashedBorder edge;
     private readonly View oldPriceStrike;
-    private readonly float textX, textWidth;
-    private RichLabel? couponStatus, exclusiveTitle;
-    private View? notchLeft, notchRight;
-    private Image? exclusivePicture;
-    private Label? redeemedMark, cancelledMark;
+    private readonly float couponStatusSize;
+    private readonly OfferSprites sprites;
+    private readonly DiscountBlock block;
 
     public OfferCard(proportionScale escala, OfferSprites sprites, float width)
     {
         this.escala = escala;
+        this.sprites = sprites;
         Name = "prefabOferta";
         Frame = new RectF(0, 0, width, P(DesignHeight));
         backdrop = Add(CardLook.Apply(new View { Name = "Fundo", Frame = new RectF(0, 0, width, P(DesignHeight)) }, P(16)));
@@ -55,8 +56,29 @@ public sealed class OfferCard : View
         MenuButton.Add(new Image { Frame = new RectF(P(20), P(20), P(48), P(48)), Sprite = sprites.spriteMenu, Color = Theme.SecondaryText });
         ActionButton = Add(new Button { Name = "ActionButton", Frame = new RectF(width - tap, P(DesignHeight) - tap - P(8), tap, tap), CornerRadius = tap / 2 });
 
-        this.textX = textX;
-        this.textWidth = textWidth;
+        CouponStatus = Add(new RichLabel
+        {
+            Name = "CouponStatus", Frame = new RectF(textX, P(22), textWidth, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true,
+            TextColor = Theme.Indigo, Active = false,
+        });
+        couponStatusSize = CouponStatus.FontSize;
+        ExclusiveNotchLeft = Add(Notch("ExclusiveNotchLeft", -P(18)));
+        ExclusiveNotchRight = Add(Notch("ExclusiveNotchRight", width - P(18)));
+        ExclusivePicture = Add(new Image
+        {
+            // Rounded, not round: the picture's caption runs along its foot and a circle would cut it.
+            Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(24), PreserveAspect = true,
+            Active = false,
+        });
+        ExclusiveTitle = Add(new RichLabel
+        {
+            // A coupon has no menu button, so its title runs to the card's edge.
+            Name = "ExclusiveTitle", Frame = new RectF(textX, P(60), width - textX - P(24), P(40)), Bold = true, TextColor = Theme.Body,
+            Overflow = TextOverflow.Ellipsis, Active = false,
+        });
+        RedeemedMark = Add(Stamp("RedeemedMark", "RESGATADO"));
+        CancelledMark = Add(Stamp("CancelledMark", "CANCELADA"));
+        block = Add(new DiscountBlock(escala, width) { Active = false });
 
         // One item for the keyboard: Enter opens what the picture opens, the menu key the card's menu.
         CornerRadius = P(16);
@@ -82,36 +104,16 @@ public sealed class OfferCard : View
     public RichLabel Note { get; }
     public Button MenuButton { get; }
     public Button ActionButton { get; }
-    // The coupon elements and the stamps are made when a card first needs them: most cards never do, and a
-    // long feed holds thousands of cards.
+    public RichLabel CouponStatus { get; }
+    public View ExclusiveNotchLeft { get; }
+    public View ExclusiveNotchRight { get; }
+    public Image ExclusivePicture { get; }
+    public RichLabel ExclusiveTitle { get; }
+    public Label RedeemedMark { get; }
+    public Label CancelledMark { get; }
 
-    public RichLabel CouponStatus => couponStatus ??= Add(new RichLabel
-    {
-        Name = "CouponStatus", Frame = new RectF(textX, P(22), textWidth, P(34)), Text = "CUPOM EXCLUSIVO", Bold = true,
-        TextColor = Theme.Indigo, Active = false,
-    });
-
-    public View ExclusiveNotchLeft => notchLeft ??= Add(Notch("ExclusiveNotchLeft", -P(18)));
-
-    public View ExclusiveNotchRight => notchRight ??= Add(Notch("ExclusiveNotchRight", Frame.W - P(18)));
-
-    public Image ExclusivePicture => exclusivePicture ??= Add(new Image
-    {
-        // Rounded, not round: the picture's caption runs along its foot and a circle would cut it.
-        Name = "ExclusivePicture", Frame = new RectF(P(36), P(36), P(228), P(228)), CornerRadius = P(24), PreserveAspect = true,
-        Active = false,
-    });
-
-    public RichLabel ExclusiveTitle => exclusiveTitle ??= Add(new RichLabel
-    {
-        // A coupon has no menu button, so its title runs to the card's edge.
-        Name = "ExclusiveTitle", Frame = new RectF(textX, P(60), Frame.W - textX - P(24), P(40)), Bold = true, TextColor = Theme.Body,
-        Overflow = TextOverflow.Ellipsis, Active = false,
-    });
-
-    public Label RedeemedMark => redeemedMark ??= Add(Stamp("RedeemedMark", "RESGATADO"));
-
-    public Label CancelledMark => cancelledMark ??= Add(Stamp("CancelledMark", "CANCELADA"));
+    /// <summary>The record of the offer the card shows; null while the card waits for one.</summary>
+    public ofertas_obj? Row { get; set; }
 
     private float P(float v) => escala.getProportion(v);
 
@@ -128,7 +130,33 @@ public sealed class OfferCard : View
         Align = TextAlign.Center, VerticalAlign = VerticalAlign.Middle, Active = false,
     };
     /// <summary>The discount block, when the offer has one.</summary>
-    public DiscountBlock? Discount { get; set; }
+    public DiscountBlock? Discount => block.Active ? block : null;
+
+    /// <summary>The block, shown, for an offer with a discount.</summary>
+    public DiscountBlock ShowDiscount()
+    {
+        block.Active = true;
+        return block;
+    }
+
+    /// <summary>Every element as the template has it, with no offer, no picture and no taps.</summary>
+    public void Reset()
+    {
+        ApplyBackground(CardBackground.Plain);
+        Initial.Active = Picture.Active = OrdinaryLook.Active = MenuButton.Active = Title.Active = true;
+        Picture.Sprite = ExclusivePicture.Sprite = null;
+        Picture.Color = ExclusivePicture.Color = Color.White;
+        Picture.OnTap = null;
+        ActionIcon.Sprite = sprites.spriteCurtidaOff;
+        ActionIcon.Color = Theme.Indigo;
+        ActionButton.OnTap = MenuButton.OnTap = null;
+        CouponStatus.Text = "CUPOM EXCLUSIVO";
+        CouponStatus.FontSize = couponStatusSize;
+        CouponStatus.Active = ExclusivePicture.Active = ExclusiveTitle.Active = false;
+        ExclusiveNotchLeft.Active = ExclusiveNotchRight.Active = RedeemedMark.Active = CancelledMark.Active = false;
+        block.Reset();
+        block.Active = false;
+    }
 
     /// <summary>The card's background: the dashed coupon outline and the height that makes room for the block.</summary>
     public void ApplyBackground(CardBackground tipo)

@@ -51,9 +51,6 @@ public sealed class OffersScreen
     /// <summary>Width of the feed content; cards are P(20) narrower.</summary>
     public float FeedWidth => panOfertas.Frame.W;
 
-    /// <summary>The cards, from position 2 of the feed content on.</summary>
-    public IEnumerable<OfferCard> Cards => panOfertas.Content.Children.OfType<OfferCard>();
-
     /// <summary>The offer area's frame at the last <see cref="LayOut"/>; the window may resize it.</summary>
     public RectF LaidOutArea { get; private set; }
 
@@ -87,7 +84,7 @@ public sealed class OffersScreen
         loadingFeedOfertas.Active = true;
     }
 
-    /// <summary>Removes every card: the content keeps the tab bar and the loading indicator.</summary>
+    /// <summary>Removes every card, shown or waiting: the content keeps the tab bar and the loading indicator.</summary>
     public void RemoveCards()
     {
         var content = panOfertas.Content;

@@ -8,16 +8,43 @@ namespace Gondola.App;
 // Offer cards: the card build with every state of the discount block, and the offer menu.
 public sealed partial class main
 {
-    /// <summary>Builds the card of one offer with its top at <paramref name="top"/>; gives the card, its slot height and its look.</summary>
-    private (OfferCard Card, float SlotHeight, OfferCardLook Look) BuildCard(Offer o, float top, float width, string data)
+    /// <summary>The record of an offer laid out with its slot's top at <paramref name="top"/>, at the current scale.</summary>
+    private ofertas_obj NewRecord(Offer o, float top, string data, int sessao)
+    {
+        var height = getProportion(o.HasDiscount ? OfferCardLook.SlotHeightWithDiscount : OfferCardLook.PlainSlotHeight);
+        return new ofertas_obj(top + height, height, o.HasDiscount, OfferCardLook.IsExclusiveCoupon(o, sessao))
+        {
+            Source = o,
+            SourceDate = data,
+            SourceSection = sessao,
+            Data = objOferta.From(o),
+        };
+    }
+
+    /// <summary>The offer as its card shows it now: with the voucher a like won and the activation answered since its page came.</summary>
+    private static Offer Current(ofertas_obj row)
+    {
+        var o = row.Source;
+        var dados = row.Data;
+        if (dados.id_voucher.Length > 0) o = o with { voucher = dados.id_voucher };
+        if (row.Cancelled) o = o with { is_pegou_desconto = "1", is_cancelada = "1" };
+        else if (dados.is_pegou_desconto && !o.IsDiscountTaken) o = o with { is_pegou_desconto = "1", datahora_ativacao = dados.datahora_ativacao };
+        return o;
+    }
+
+    /// <summary>Shows the offer of <paramref name="row"/> on a card, in the card's slot.</summary>
+    private void BindCard(OfferCard card, ofertas_obj row)
     {
         float P(float v) => getProportion(v);
-        var look = OfferCardLook.Compose(o, Tabs.sessaoSelecionada, getProportion);
-        var card = OffersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, Sprites, width));
-        card.Frame = card.Frame with { X = P(10), Y = top };
+        var o = Current(row);
+        var look = OfferCardLook.Compose(o, row.SourceSection, getProportion);
+        if (look.Discount == DiscountState.Activated && row.ActivatedText != null) look = look with { PrimaryText = row.ActivatedText };
+        card.Reset();
+        card.Row = row;
+        card.Data = row.Data;
+        card.Frame = card.Frame with { X = P(10), Y = row.posy - row.height };
         card.Initial.Text = o.titulo.Length > 0 ? o.titulo[..1].ToUpperInvariant() : "";
         if (look.ExclusiveCoupon) ApplyExclusiveLook(card, o.titulo);
-        card.Data = objOferta.From(o);
 
         card.Title.FontSize = P(28);
         card.Title.Text = o.titulo;
@@ -29,7 +56,6 @@ public sealed partial class main
         card.Note.FontSize = P(19);
         card.Note.Text = o.observacao;
         if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
-        ConfirmPendingLike(card, o.qorv_iso, data);
 
         if (look.OpensDetail) setfuncAbrirDetalheProduto(card, o);
         if (look.HasVoucher) ie_setfuncMeuVoucher(card, o.voucher);
@@ -37,17 +63,16 @@ public sealed partial class main
             card.ActionButton.OnTap = () =>
             {
                 if (!OffersScreen.grpAnmCoracao.Showing)
-                    Start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, data, card.Data, null, null));
+                    Start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, row.SourceDate, card.Data, null, null));
             };
         setfuncMenuOferta(card.MenuButton, card.Data, o.qorv_iso, o.link_compartilhamento);
 
-        if (look.Discount != DiscountState.None) BuildDiscountBlock(card, o, look, width);
+        if (look.Discount != DiscountState.None) BuildDiscountBlock(card, o, look);
         else if (look.Redeemed)
         {
             card.CouponStatus.Text = look.CouponStatus;
             card.RedeemedMark.Active = true;
         }
-        return (card, P(look.SlotHeight), look);
     }
 
     private void ApplyExclusiveLook(OfferCard card, string titulo)
@@ -64,12 +89,11 @@ public sealed partial class main
         card.ApplyBackground(CardBackground.Dashed);
     }
 
-    private void BuildDiscountBlock(OfferCard card, Offer o, OfferCardLook look, float width)
+    private void BuildDiscountBlock(OfferCard card, Offer o, OfferCardLook look)
     {
         float P(float v) => getProportion(v);
         card.ApplyBackground(look.ExclusiveCoupon ? CardBackground.WithDiscountDashed : CardBackground.WithDiscount);
-        var block = card.Add(new DiscountBlock(escalaProporcional, width));
-        card.Discount = block;
+        var block = card.ShowDiscount();
         foreach (var texto in new[] { block.MainText, block.SecondText })
         {
             texto.FontSize = (int)P(31);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gondola.App.Config;
 using Gondola.App.Offers;
 using Gondola.App.Platform;
@@ -7,8 +6,8 @@ using Gondola.App.Views;
 
 namespace Gondola.App;
 
-// The offer feed: pages of offers from the service, laid out card under card, the visibility pass that
-// shows only the cards in view, the count phrase and the scroll helpers.
+// The offer feed: pages of offers from the service, laid out slot under slot, the visibility pass that gives
+// cards to the offers in and near the view and shows those in view, the count phrase and the scroll helpers.
 public sealed partial class main
 {
     internal FeedState Feed { get; } = new();
@@ -58,11 +57,8 @@ public sealed partial class main
             screen.PlaceLoading(Feed.realPosPrefabOfertas);
             Start(ie_ResetandoScrollOfertas);
         }
-        else
-        {
-            var last = screen.panOfertas.Content.Children[^1];
-            screen.PlaceLoading(last.Frame.Bottom + getProportion(10));
-        }
+        // Just below the last slot (a card ends P(10) above its slot's bottom).
+        else screen.PlaceLoading(Feed.posYofertas);
 
         if (StartUp.wsInicializacao is { } initial)
         {
@@ -116,16 +112,28 @@ public sealed partial class main
         OffersScreen.panOfertas.ContentSize = 0;
     }
 
-    /// <summary>Removes every card, lets their pictures go and drops the offers still waiting for a card.</summary>
+    /// <summary>Removes every card and every offer and lets their pictures go.</summary>
     internal void ClearFeedCards()
     {
-        foreach (var row in Feed.Tracked)
-            if (row.imgok) Pictures.Release(row.obj.Data.isi);
-        Feed.Tracked.Clear();
-        Feed.PendingCards.Clear();
-        Feed.Generation++;
-        OffersScreen.RemoveCards();
+        DropCards();
         Feed.OfertasObj.Clear();
+    }
+
+    /// <summary>
+    /// Destroys every card, in use or waiting, and lets their pictures go. Work still running for a card (a
+    /// picture, a like) sees it destroyed, so no card is reused under it.
+    /// </summary>
+    private void DropCards()
+    {
+        foreach (var row in Feed.Tracked)
+        {
+            if (row.imgok) Pictures.Release(row.Data.isi);
+            row.imgok = row.downloading = row.tracked = false;
+            row.obj = null;
+        }
+        Feed.Tracked.Clear();
+        Feed.FreeCards.Clear();
+        OffersScreen.RemoveCards();
     }
 
     internal async Task carregandoOfertas(int paginacao, Json wsOfertas)
@@ -151,13 +159,14 @@ public sealed partial class main
             var total = wsOfertas["total_registros"];
             if (Tabs.sessaoSelecionada == 0 && paginacao == 0 && total.AsInt != -1) Tabs.QtdTotalOfertasSessoes = total.AsInt;
             var data = wsOfertas["data"].Text;
-            var width = screen.FeedWidth - getProportion(20);
-            foreach (var item in ofertas.Elements) Feed.PendingCards.Enqueue(new PendingCard(Offer.Read(key => item[key].Text), data, width));
-            // Built a few a frame (BuildPendingCards), so that a page never stalls the fling; an empty feed's at once.
-            if (Feed.OfertasObj.Count == 0) BuildPendingCards();
-            var generation = Feed.Generation;
-            await Tasks.WaitWhile(() => Feed.PendingCards.Count > 0);
-            if (generation != Feed.Generation) return;
+            // Only records: the cards come with the visibility pass, for the offers in and near the view.
+            foreach (var item in ofertas.Elements)
+            {
+                var row = NewRecord(Offer.Read(key => item[key].Text), Feed.posYofertas, data, Tabs.sessaoSelecionada);
+                Feed.posYofertas = row.posy;
+                Feed.OfertasObj.Add(row);
+                ConfirmPendingLike(row, row.Source.qorv_iso, data);
+            }
         }
         else if (Search.isPesquisaFeedOfertasEfetivada)
         {
@@ -188,7 +197,7 @@ public sealed partial class main
         var feed = screen.panOfertas;
         float S(float value) => (float)(value * ratio);
         feed.WheelStep = S(feed.WheelStep);
-        var rows = Feed.OfertasObj.ToList();
+        var rows = Feed.OfertasObj;
         var anchor = rows.FindIndex(row => row.posy > feed.Offset);
         var within = anchor < 0 ? 0 : (feed.Offset - (rows[anchor].posy - rows[anchor].height)) / rows[anchor].height;
         var start = rows.Count > 0 ? rows[0].posy - rows[0].height : Feed.posYofertas;
@@ -198,75 +207,35 @@ public sealed partial class main
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
         Feed.feedPaging.FollowScale(oldFixed, Feed.realFixedPosPrefabOfertas, lead, getProportion);
 
-        Feed.OfertasObj.Clear();
-        Feed.Tracked.Clear();
+        // The pictures shown stay with their offers instead of being read again; the cards are made again at the new scale.
+        var shown = new Dictionary<ofertas_obj, Gondola.Ui.Drawing.Sprite?>();
+        foreach (var row in Feed.Tracked)
+            if (row.imgok && !row.downloading && row.obj is { } old) shown[row] = old.OfferPicture(row.isCupomExclusivo).Sprite;
+            else if (row.imgok) Pictures.Release(row.Data.isi);
+        foreach (var row in Feed.Tracked) row.imgok = false;
+        DropCards();
         Feed.posYofertas = S(start);
-        var width = screen.FeedWidth - getProportion(20);
-        // Offers still waiting for a card get it at the new width.
-        var pending = Feed.PendingCards.ToList();
-        Feed.PendingCards.Clear();
-        foreach (var card in pending) Feed.PendingCards.Enqueue(card with { Width = width });
         foreach (var row in rows)
         {
-            row.obj.Destroy();
-            // A voucher won by a like since the page came stays with its offer, so the new card shows its ticket.
-            var offer = row.obj.Data.id_voucher.Length > 0 ? row.Source with { voucher = row.obj.Data.id_voucher } : row.Source;
-            var (card, height, _) = BuildCard(offer, Feed.posYofertas, width, row.SourceDate);
+            var height = getProportion(row.isDesconto ? OfferCardLook.SlotHeightWithDiscount : OfferCardLook.PlainSlotHeight);
             Feed.posYofertas += height;
-            var rebuilt = new ofertas_obj(Feed.posYofertas, height, card, row.isDesconto, row.isCupomExclusivo)
-            {
-                Source = offer,
-                SourceDate = row.SourceDate,
-            };
-            // The picture already shown moves to the new card instead of being read again.
-            if (row.imgok && !row.downloading)
-            {
-                card.OfferPicture(row.isCupomExclusivo).Sprite = row.obj.OfferPicture(row.isCupomExclusivo).Sprite;
-                rebuilt.imgok = true;
-                rebuilt.tracked = true;
-                Feed.Tracked.Add(rebuilt);
-            }
-            Feed.OfertasObj.Add(rebuilt);
+            row.Place(Feed.posYofertas, height);
+        }
+        foreach (var (row, sprite) in shown)
+        {
+            var card = GiveCard(row);
+            card.OfferPicture(row.isCupomExclusivo).Sprite = sprite;
+            row.imgok = true;
         }
         if (feed.ContentSize > 0) feed.ContentSize = Feed.posYofertas + getProportion(40);
         if (anchor >= 0)
         {
-            var row = Feed.OfertasObj[anchor];
+            var row = rows[anchor];
             feed.Offset = row.posy - row.height + within * row.height;
         }
         exibeOfertasCorrente();
         // An open detail follows the new width too.
         if (Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false } detail) detail.LayOut();
-    }
-
-    /// <summary>Time given each frame to building waiting cards; one card is built at least.</summary>
-    private static readonly TimeSpan CardBuildBudget = TimeSpan.FromMilliseconds(1);
-
-    /// <summary>
-    /// Builds waiting cards under the last one until this frame's budget is spent; all of them into an empty
-    /// feed, which has nothing to scroll and whose first page is awaited.
-    /// </summary>
-    private void BuildPendingCards()
-    {
-        if (Feed.PendingCards.Count == 0) return;
-        var budget = Feed.OfertasObj.Count == 0 ? TimeSpan.MaxValue : CardBuildBudget;
-        var start = Stopwatch.GetTimestamp();
-        do
-        {
-            var (offer, data, width) = Feed.PendingCards.Dequeue();
-            var (card, height, look) = BuildCard(offer, Feed.posYofertas, width, data);
-            Feed.posYofertas += height;
-            var row = new ofertas_obj(Feed.posYofertas, height, card, look.Discount != DiscountState.None, look.ExclusiveCoupon)
-            {
-                tracked = true,
-                Source = offer,
-                SourceDate = data,
-            };
-            Feed.OfertasObj.Add(row);
-            Feed.Tracked.Add(row);
-        } while (Feed.PendingCards.Count > 0 && Stopwatch.GetElapsedTime(start) < budget);
-        OffersScreen.panOfertas.ContentSize = Feed.posYofertas + getProportion(40);
-        exibeOfertasCorrente();
     }
 
     /// <summary>Run on every change of the feed's scroll offset.</summary>
@@ -285,54 +254,85 @@ public sealed partial class main
     }
 
     /// <summary>
-    /// Only cards in view are active; the first time a card comes into view its picture loads. A card that
-    /// leaves the view lets its picture go (the picture memory or the cached file brings it back), so a long
-    /// feed keeps few pictures in memory. Only the tracked cards and those in view are visited.
+    /// Only the offers in and near the view hold a card, and only those in view are shown; the first time a
+    /// card comes into view its picture loads. A card that leaves the view lets its picture go (the picture
+    /// memory or the cached file brings it back), and a card far from the view goes back to the waiting cards
+    /// unless it is busy (<see cref="KeepsCard"/>), so a long feed keeps few cards and few pictures. Only the
+    /// records holding a card and those near the view are visited.
     /// </summary>
     partial void exibeOfertasCorrente()
     {
         var screen = OffersScreen;
-        if (!Scene.OffersArea.Active || !screen.panOfertas.Active) return;
-        if (Scene.panCarregando.Active && Scene.SubTelas.telaAtual == -1) return;
+        // Cards follow the view at all times; pictures load only while the feed shows, with no loading panel over it.
+        var loadsPictures = Scene.OffersArea.Active && screen.panOfertas.Active && !(Scene.panCarregando.Active && Scene.SubTelas.telaAtual == -1);
         var y = screen.panOfertas.Offset;
         float height = escalaProporcional.newScreenHeight;
+        // Near: half a screen above the view's reach and half a screen below it.
+        float nearY = y - height / 2, nearHeight = height * 2;
         var tracked = Feed.Tracked;
         for (var i = tracked.Count - 1; i >= 0; i--)
         {
             var row = tracked[i];
-            var card = row.obj;
-            if (!card.IsDestroyed && FeedRules.IsVisible(row.posy, row.height, y, height)) continue;
+            var card = row.obj!;
+            if (FeedRules.IsVisible(row.posy, row.height, y, height)) continue;
             card.Active = false;
             if (row.imgok && !row.downloading)
             {
                 card.OfferPicture(row.isCupomExclusivo).Sprite = null;
                 row.imgok = false;
-                Pictures.Release(card.Data.isi);
+                Pictures.Release(row.Data.isi);
             }
-            // A picture still loading is let go at a later check.
-            if (row.downloading && !card.IsDestroyed) continue;
+            if (FeedRules.IsVisible(row.posy, row.height, nearY, nearHeight) || KeepsCard(row)) continue;
+            card.Row = null;
+            Feed.FreeCards.Push(card);
+            row.obj = null;
             row.tracked = false;
             tracked.RemoveAt(i);
         }
-        var (first, end) = FeedRules.VisibleRange(Feed.OfertasObj, y, height);
+        var rows = Feed.OfertasObj;
+        var (first, end) = FeedRules.VisibleRange(rows, nearY, nearHeight);
         for (var i = first; i < end; i++)
         {
-            var row = Feed.OfertasObj[i];
-            var card = row.obj;
-            if (card.IsDestroyed) continue;
-            card.Active = true;
-            if (!row.tracked)
-            {
-                row.tracked = true;
-                tracked.Add(row);
-            }
-            if (!row.imgok && !row.downloading)
+            var row = rows[i];
+            var card = row.obj ?? GiveCard(row);
+            var visible = FeedRules.IsVisible(row.posy, row.height, y, height);
+            card.Active = visible;
+            if (visible && loadsPictures && !row.imgok && !row.downloading)
             {
                 row.downloading = true;
                 var imagem = card.OfferPicture(row.isCupomExclusivo);
-                Start(() => carregaImagemOferta(card, imagem, card.Data.isi, row, true, true));
+                Start(() => carregaImagemOferta(card, imagem, row.Data.isi, row, true, true));
             }
         }
+    }
+
+    /// <summary>A waiting card (or a new one) for the offer of <paramref name="row"/>, hidden until the pass shows it.</summary>
+    private OfferCard GiveCard(ofertas_obj row)
+    {
+        var card = Feed.FreeCards.Count > 0
+            ? Feed.FreeCards.Pop()
+            : OffersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, Sprites, OffersScreen.FeedWidth - getProportion(20)));
+        card.Active = false;
+        BindCard(card, row);
+        row.obj = card;
+        row.tracked = true;
+        Feed.Tracked.Add(row);
+        return card;
+    }
+
+    /// <summary>
+    /// A card keeps its offer while work for it runs (its picture, a like, an activation), while its detail
+    /// is open and while it holds the keyboard focus, so nothing lands on a card that shows another offer.
+    /// </summary>
+    private bool KeepsCard(ofertas_obj row)
+    {
+        var card = row.obj!;
+        if (row.downloading || confirmingLikes.Contains(row.Data.qorv_iso) || Discounts.ActivatingFamilies.Contains(row.Data.qorv_familia))
+            return true;
+        if (Detail.Card == card && Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false }) return true;
+        for (var v = card.Root?.FocusedView; v != null; v = v.Parent)
+            if (v == card) return true;
+        return false;
     }
 
     internal void adequarFrasesBarraQtdOfertas() => Start("adequandoFrasesBarraQtdOfertas", adequandoFrasesBarraQtdOfertas);
@@ -401,7 +401,6 @@ public sealed partial class main
 
     partial void OnFrame(float dt)
     {
-        BuildPendingCards();
         var screen = OffersScreen;
         if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
         if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;

@@ -25,6 +25,7 @@ public sealed partial class main
         Scene.barraTopoApp.LayOut(Scene.barraTopoApp.Frame.W);
         Scene.barraTopoApp.ShowBack(true);
         if (Scene.SubTelas.exibir(SubscreenId.OfferDetail, true) is not OfferDetailView screen) return;
+        Detail.Card = card;
         float P(float v) => getProportion(v);
         var dados = card.Data;
 
@@ -228,10 +229,10 @@ public sealed partial class main
     }
 
     /// <summary>
-    /// A like left pending by an app that ended before its answer is sent again when its card is built (the
+    /// A like left pending by an app that ended before its answer is sent again when its offer is laid out (the
     /// service keeps one like per offer and caller, so a repeat only confirms it); a refusal empties the heart.
     /// </summary>
-    private void ConfirmPendingLike(OfferCard card, string qorv_iso, string data)
+    private void ConfirmPendingLike(ofertas_obj row, string qorv_iso, string data)
     {
         if (!LikePending(qorv_iso) || !confirmingLikes.Add(qorv_iso)) return;
         Start(async () =>
@@ -239,7 +240,7 @@ public sealed partial class main
             try
             {
                 var ws = await SendLike(qorv_iso, data);
-                if (!ws.isError && !LikePending(qorv_iso) && Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length == 0)
+                if (!ws.isError && !LikePending(qorv_iso) && Prefs.GetString(OfferKeys.curtida(qorv_iso)).Length == 0 && row.obj is { } card)
                     card.ActionIcon.Sprite = Sprites.spriteCurtidaOff;
             }
             finally
@@ -249,6 +250,7 @@ public sealed partial class main
         });
     }
 
+    /// <summary>Offers whose like is being sent; their cards keep showing them until the answer.</summary>
     private readonly HashSet<string> confirmingLikes = [];
 
     private void ShowHeart() => OffersScreen.grpAnmCoracao.exibir(new Gondola.Ui.Drawing.RectF(0, 0, Scene.Frame.W, Scene.Frame.H));

@@ -34,7 +34,7 @@ public sealed partial class main
         {
             img_component.Sprite = Sprite.Of(imagem);
             img_component.Color = Color.White.WithAlpha(0);
-            if (oferta_obj is { obj.IsDestroyed: false }) oferta_obj.imgok = true;
+            if (oferta_obj?.obj == obj) oferta_obj.imgok = true;
             shown = true;
         }
         else if (imagem is not null && shared) Pictures.Release(isi);
@@ -45,13 +45,9 @@ public sealed partial class main
             img_component.Sprite = Sprites.spriteNoImgProduto;
             await Wait(0.8);
         }
-        if (obj.IsDestroyed || img_component.IsDestroyed)
-        {
-            if (oferta_obj != null) oferta_obj.downloading = false;
-            return;
-        }
-        await Appear(obj, img_component);
-        if (oferta_obj != null) oferta_obj.downloading = false;
+        if (!obj.IsDestroyed && !img_component.IsDestroyed) await Appear(obj, img_component);
+        // A card made again at another scale meanwhile has a load of its own.
+        if (oferta_obj?.obj == obj) oferta_obj.downloading = false;
     }
 
     /// <summary>Blends the element towards opaque white by frame time × 5.5 until it is nearly opaque.</summary>

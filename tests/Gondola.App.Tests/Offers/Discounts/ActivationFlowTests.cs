@@ -43,7 +43,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
     /// <summary>The first card whose discount can be activated, scrolled into view.</summary>
     private static OfferCard AvailableCard(ShellHarness shell)
     {
-        var card = shell.App.Feed.OfertasObj.Select(o => o.obj).First(c => c.Discount is { Enabled: true });
+        var card = shell.Card(shell.FindCard(c => c.Discount is { Enabled: true }));
         shell.App.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
         shell.Run(0.3);
         return card;
@@ -132,6 +132,41 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         Assert.Equal((OfferColors.Cancelled, false, "OFERTA CANCELADA", true, false, false),
             (block.Background, block.Enabled, block.MainText.Text, block.MainText.Active, block.SecondText.Active, block.Badge.Active));
         Assert.Equal("CUPOM CANCELADO", card.CouponStatus.Text);
+    }
+
+    /// <summary>The card is given to other offers far down the feed; the offer's next card shows the answer.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answered_activation_stays_with_its_offer_when_its_card_goes_to_other_offers(bool cancelled)
+    {
+        AnswerActivation(cancelled ? Cancelled : Activated());
+        using var shell = Feed();
+        var card = AvailableCard(shell);
+        var row = card.Row!;
+        var position = shell.App.Feed.OfertasObj.IndexOf(row);
+        shell.Host.Tap(card.Discount!);
+        WaitForAnswer(shell);
+        shell.Run(0.3);
+
+        var feed = shell.App.OffersScreen.panOfertas;
+        feed.Offset = row.posy + 2 * shell.Host.Ui.Height;
+        // A card is given back at a check after its work ends: the shopper scrolls on.
+        shell.RunUntil(() => (feed.Offset += 1) > 0 && row.obj == null, "the offer's card given back");
+        var again = shell.Card(position);
+
+        var block = again.Discount!;
+        if (cancelled)
+        {
+            Assert.Equal((OfferColors.Cancelled, false, "OFERTA CANCELADA", true), (block.Background, block.Enabled, block.MainText.Text, block.CancelledMark.Active));
+            Assert.Equal(("CUPOM CANCELADO", true, false), (again.CouponStatus.Text, again.CancelledMark.Active, again.MenuButton.Active));
+        }
+        else
+        {
+            Assert.Equal((OfferColors.Activated, false, ExpectedText(!again.Data.is_ilimitado), true, false),
+                (block.Background, block.Enabled, block.MainText.Text, block.MainText.Active, block.Badge.Active));
+        }
+        Assert.Equal(1, activationCalls);
     }
 
     [Fact]

@@ -13,11 +13,13 @@ public sealed partial class main
 
     private const float ActivatingCheckSeconds = 1.2f;
 
-    /// <summary>Wires a fresh card's block: a tap activates the discount of its family.</summary>
+    /// <summary>Wires a card's block shortly after the card shows its offer: a tap activates the discount of its family.</summary>
     internal async Task setFuncPegarDesconto(OfferCard obj_oferta, DiscountBlock obj, string qorv_familia, string qorv_iso)
     {
+        var row = obj_oferta.Row;
         await Wait(0.1);
-        if (obj_oferta.IsDestroyed) return;
+        // A card reused for another offer meanwhile has been wired for that one.
+        if (obj_oferta.IsDestroyed || obj_oferta.Row != row) return;
         obj.OnTap = () => TapDiscount(obj_oferta, obj.AsDiscountButton, qorv_familia, qorv_iso);
     }
 
@@ -81,6 +83,7 @@ public sealed partial class main
         var texto = answer.ActivatedText(dados.is_ilimitado, (int)getProportion(20));
         dados.is_pegou_desconto = true;
         dados.datahora_ativacao = answer.datahora_ativacao;
+        if (card.Row is { } row) row.ActivatedText = texto;
         if (card.Discount is { IsDestroyed: false } block)
         {
             GreyOut(block.AsDiscountButton);
@@ -100,6 +103,7 @@ public sealed partial class main
     private void ShowCancelled(OfferCard card, DiscountButton tapped)
     {
         if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
+        if (card.Row is { } row) row.Cancelled = true;
         var block = card.Discount is { IsDestroyed: false } b ? b : null;
         if (tapped.Exists && tapped.Button != block)
         {
