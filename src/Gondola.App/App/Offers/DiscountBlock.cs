@@ -54,7 +54,7 @@ public sealed class DiscountBlock : Button
         Background = settings.corBotaoPegarDesconto;
         Enabled = true;
         OnTap = null;
-        if (GetFlag(Discounts.DiscountButton.Activating)) SetFlag(Discounts.DiscountButton.Activating, false, instant: true);
+        if (GetFlag(Discounts.DiscountButton.Flags.ativando)) SetFlag(Discounts.DiscountButton.Flags.ativando, false, instant: true);
         MainText.TextColor = SecondText.TextColor = settings.corTextoPegarDesconto;
         MainText.Active = true;
         SecondText.Active = Spinner.Active = Badge.Active = CancelledMark.Active = false;
