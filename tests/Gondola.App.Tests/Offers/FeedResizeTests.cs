@@ -41,7 +41,9 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
             var kept = feed.Offset;
             var cards = fresh.App.Feed.OfertasObj;
             Assert.True(app.Feed.OfertasObj.Count >= cards.Count, size + " cards kept");
-            for (var i = 0; i < cards.Count; i++)
+            // Bringing a card near the view may load the next page in either app: compare the offers there now.
+            var compared = cards.Count;
+            for (var i = 0; i < compared; i++)
             {
                 var (expected, actual) = (cards[i], app.Feed.OfertasObj[i]);
                 Assert.Equal(expected.Source.qorv_iso, actual.Source.qorv_iso);
