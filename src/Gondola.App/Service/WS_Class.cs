@@ -55,7 +55,10 @@ public sealed class WS_Class(ServiceContext context, bool is_debug = true)
         var outcome = new HttpOutcome("", "", IsHttpError: false);
         while (!isOkRequest && countAttemptRequest < MaxAttempts)
         {
-            outcome = await PlatformHttp.PostFormAsync(context.Http, context.Endpoint, "query", envelope);
+            // Always resumed in a frame: an exchange the thread pool ended before this await would otherwise
+            // run the caller's reading of the answer inside the code that started the call.
+            outcome = await PlatformHttp.PostFormAsync(context.Http, context.Endpoint, "query", envelope)
+                .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding);
             // A task stopped while the exchange was in flight ends here, not in the code that reads the answer.
             context.Scheduler.ThrowIfStopped();
             if (WritesDiagnostics) context.Log("RETORNO WSCLASS-ERROR: " + outcome.Error + " | " + DiagnosticMask.Mask(outcome.Body));

@@ -198,6 +198,30 @@ public sealed class WS_ClassTests : IDisposable
         Assert.Single(server.Requests);
     }
 
+    [Fact]
+    public void An_exchange_that_ended_before_it_was_awaited_is_still_read_in_the_next_frame()
+    {
+        // On a loaded machine the thread pool can finish a whole exchange before the UI thread reaches its await.
+        using var client = new HttpClient(new AnswersAtOnce());
+        var ws = new WS_Class(harness.Context(new Uri("http://gondola.test/"), client));
+        var read = false;
+        var task = harness.Scheduler.Start(async () =>
+        {
+            await ws.Run(ServiceCalls.verifica_fic_ofertas);
+            read = true;
+        });
+        Assert.False(read);
+        harness.RunToEnd(task);
+        Assert.True(read);
+        Assert.Equal(57, ws.Tipo);
+    }
+
+    private sealed class AnswersAtOnce : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Answer) });
+    }
+
     /// <summary>Notes the moment each request is handed to the network.</summary>
     private sealed class StartRecorder(Action started) : DelegatingHandler(new SocketsHttpHandler())
     {
