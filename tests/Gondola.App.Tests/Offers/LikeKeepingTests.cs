@@ -36,6 +36,38 @@ public class LikeKeepingTests(ReferenceServiceFixture service) : IClassFixture<R
     }
 
     [Fact]
+    public void A_pending_like_waits_for_the_idle_registration_before_it_is_confirmed()
+    {
+        using var proxy = new InterceptingProxy(service.Url);
+        var registered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        proxy.Intercept("cadastro_ocioso", async request =>
+        {
+            await registered.Task;
+            return await proxy.PassOn(request);
+        });
+        string iso;
+        using (var first = FeedHarness.Open(service.Url)) iso = first.Card(1).Data.qorv_iso;
+
+        using var shell = new ShellHarness(proxy.Url, prefs =>
+        {
+            prefs.SetInt(PrefKeys.LojaSelecionada, FeedHarness.Store);
+            prefs.SetString(OfferKeys.curtida_pendente(iso), "ok");
+            prefs.SetString(OfferKeys.curtida_interna(iso), "ok");
+        });
+        // The clock stands while the registration is held: frames only, no time.
+        shell.RunUntil(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active, "the first page of offers");
+        shell.Host.Frames(30);
+        Assert.Equal(0, shell.Calls("curtir_oferta"));
+        Assert.Same(shell.App.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
+
+        registered.SetResult();
+        shell.RunUntil(() => shell.Prefs.GetString(OfferKeys.curtida(iso)) == "ok", "the pending like confirmed");
+        Assert.Equal(1, shell.Calls("curtir_oferta"));
+        Assert.Equal("", shell.Prefs.GetString(OfferKeys.curtida_pendente(iso)));
+        Assert.Same(shell.App.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
+    }
+
+    [Fact]
     public void A_like_the_device_cannot_keep_is_not_sent_and_the_shopper_is_told()
     {
         using var shell = FeedHarness.Open(service.Url);

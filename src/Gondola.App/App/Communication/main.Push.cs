@@ -23,8 +23,7 @@ public sealed partial class main
     internal async Task registraTokenNotificacao(string token)
     {
         Communication.TokenNotificacao = token;
-        Communication.TokenAwaitsIdentity =
-            Prefs.GetString(PrefKeys.isu).Length == 0 && Prefs.GetString(PrefKeys.temp_isu).Length == 0;
+        Communication.TokenAwaitsIdentity = !HasIdentity;
         var ws = NewCall(true);
         await ws.Run(ServiceCalls.registrar_token_notificacao, (Prefs.GetString(PrefKeys.IdDispositivo), token));
     }

@@ -208,10 +208,12 @@ public sealed partial class main
 
     /// <summary>
     /// Sends a like marked pending and keeps its outcome: registered (the service's answer 6, also for a like it
-    /// already held), or taken back on a refusal. A failed exchange leaves it pending.
+    /// already held), or taken back on a refusal. A failed exchange leaves it pending. It waits for the device's
+    /// identity: the idle registration runs beside the first load, and the service refuses an unknown caller.
     /// </summary>
     private async Task<WS_Class> SendLike(string qorv_iso, string data)
     {
+        await Tasks.WaitWhile(() => !HasIdentity);
         var ws = NewCall(true);
         await ws.Run(ServiceCalls.curtir_oferta, (qorv_iso, data));
         if (ws.isError) return ws;

@@ -266,10 +266,13 @@ public sealed partial class main
         Scene.panLoadingInicial.Active = false;
     }
 
+    /// <summary>The device is known to the service: by its account or by its idle registration.</summary>
+    private bool HasIdentity => Prefs.GetString(PrefKeys.isu).Length > 0 || Prefs.GetString(PrefKeys.temp_isu).Length > 0;
+
     /// <summary>Idle registration of a device without account: it gets a temporary user id.</summary>
     internal async Task registrandoCadastroOcioso()
     {
-        if (Prefs.GetString(PrefKeys.isu).Length > 0 || Prefs.GetString(PrefKeys.temp_isu).Length > 0) return;
+        if (HasIdentity) return;
         var os = context.DevicePlatform switch
         {
             PlatformKind.Android => "0",
