@@ -8,7 +8,7 @@ namespace Gondola.App.Tests.Communication;
 /// <summary>
 /// A push stream on 127.0.0.1 that answers from a script: <c>POST push/v1/tokens</c> gives "token-1", "token-2" …,
 /// and each stream connection answers the status its script gives (200: the event text, then it closes or, when
-/// the script says so, stays open and silent). Records the <c>Last-Event-ID</c> of every connection.
+/// the script says so, stays open and silent). Records the <c>Last-Event-ID</c> of every stream request.
 /// </summary>
 public sealed class ScriptedPushStream : IDisposable
 {
@@ -27,7 +27,7 @@ public sealed class ScriptedPushStream : IDisposable
 
     public Uri Url => new($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/");
 
-    /// <summary>The Last-Event-ID of each stream connection so far, null where none was sent.</summary>
+    /// <summary>The Last-Event-ID of each stream request so far, null where none was sent.</summary>
     public IReadOnlyList<string?> LastEventIds => [.. lastEventIds];
 
     public void Dispose()
@@ -56,8 +56,11 @@ public sealed class ScriptedPushStream : IDisposable
             using var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
             var requestLine = await reader.ReadLineAsync() ?? "";
             string? lastEventId = null;
-            while (await reader.ReadLineAsync() is { Length: > 0 } line)
+            string? line;
+            while ((line = await reader.ReadLineAsync()) is { Length: > 0 })
                 if (line.StartsWith("Last-Event-ID:", StringComparison.OrdinalIgnoreCase)) lastEventId = line[14..].Trim();
+            // Closed before its request ended: a connection the client's pool opened for a request cancelled meanwhile.
+            if (line is null) return;
             if (requestLine.StartsWith("POST /push/v1/tokens", StringComparison.Ordinal))
             {
                 var body = $"{{\"token\":\"token-{Interlocked.Increment(ref tokens)}\"}}";
