@@ -20,16 +20,17 @@ public sealed partial class main
         var answer = await ListCall(ServiceCalls.minha_lista_compras, (TipoOrdenacao, exibicao));
         if (answer is { } a && ShoppingList.Loads.TryDraw(ticket))
         {
-            DrawList(a["retorno"], exibicao);
+            var items = ItemsOf(a["retorno"]);
+            DrawList(a["retorno"], items, exibicao);
             ItemsScreen?.ShowOffline(null);
             // The basket view alone leaves out what is still to buy, so it is not kept.
-            if (exibicao != 1) ListLoaded(ItemsOf(a["retorno"]), whole: exibicao == 2);
+            if (exibicao != 1) ListLoaded(items, whole: exibicao == 2);
         }
         if (ItemsScreen is { } screen) screen.Loading.Active = false;
         StopFailureTimeout();
     }
 
-    private void DrawList(Json retorno, int exibicao)
+    private void DrawList(Json retorno, IReadOnlyList<ShoppingListItem> items, int exibicao)
     {
         ShoppingList.QtdCestaListaComprasCorrente = retorno["qtd_cesta"].Text;
         ShoppingList.QtdItensListaComprasCorrente = retorno["qtd_lista"].Text;
@@ -40,7 +41,6 @@ public sealed partial class main
         screen.BasketCounter.Active = ListLooks.BasketCounterShown(cesta, exibicao);
         screen.BasketCounter.Text = cesta.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var total = new ListTotal();
-        var items = ItemsOf(retorno);
         // The rows on screen are filled again in order; only the difference in count is built or destroyed.
         var rows = screen.Rows.Content;
         while (rows.Children.Count > items.Count) rows.Children[^1].Destroy();

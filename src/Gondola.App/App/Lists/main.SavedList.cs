@@ -102,7 +102,8 @@ public sealed partial class main
     private void DrawSavedList(subtelaItensListaDeCompras screen, SavedList saved)
     {
         var rows = saved.Shown(new UnsentEntries(Prefs).Pending());
-        DrawList(SavedList.Answer(rows), 0);
+        var answer = SavedList.Answer(rows);
+        DrawList(answer, ItemsOf(answer), 0);
         screen.ShowOffline(saved.Band(context.Time.LocalTimeZone));
         var views = screen.Rows.Content.Children.OfType<prefabBItemProdutoLista>().ToList();
         for (var i = 0; i < views.Count; i++) WireSavedRow(views[i], rows[i].Item, rows[i].Unsent);
