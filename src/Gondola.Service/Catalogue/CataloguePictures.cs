@@ -17,7 +17,6 @@ public sealed class CataloguePictures : IDisposable
     public const long MaxFileBytes = 8 * 1024 * 1024;
     public const int MaxSide = 6000;
     public const string KeyPrefix = "img-";
-    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     readonly string source;
     readonly string products;
@@ -44,8 +43,7 @@ public sealed class CataloguePictures : IDisposable
     public async Task<Dictionary<string, string>> PrepareAsync(IEnumerable<string> fileNames, CancellationToken cancellation)
     {
         var refused = new ConcurrentDictionary<string, string>();
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(staging);
-        else Directory.CreateDirectory(staging, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        PrivateFiles.CreateFolder(staging);
         await Parallel.ForEachAsync(fileNames.Distinct(), cancellation, async (name, ct) =>
         {
             var result = await PrepareAsync(name, ct);
@@ -86,7 +84,7 @@ public sealed class CataloguePictures : IDisposable
     /// <summary>Moves the prepared pictures where the host serves them; one already there is the same picture and stays.</summary>
     public void Publish()
     {
-        Directory.CreateDirectory(products);
+        PrivateFiles.CreateFolder(products);
         foreach (var file in Directory.EnumerateFiles(staging))
         {
             var target = Path.Combine(products, Path.GetFileName(file));
@@ -117,7 +115,7 @@ public sealed class CataloguePictures : IDisposable
     async Task WriteAsync(string name, byte[] bytes, CancellationToken cancellation)
     {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = PrivateFiles.FileMode;
         await using var file = new FileStream(Path.Combine(staging, name), options);
         await file.WriteAsync(bytes, cancellation);
     }
