@@ -16,8 +16,8 @@ internal static class FeedHarness
             prefs.SetInt(PrefKeys.LojaSelecionada, loja);
             seed?.Invoke(prefs);
         }, width: width, height: height);
-        shell.RunUntil(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active
-            && shell.App.StartUp.isLoadAppComplete && !shell.Scene.panLoadingInicial.Active, "the first page of offers");
+        shell.RunUntil(() => shell.App.FirstPageShown && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
+            "the first page of offers");
         shell.Run(0.5);
         return shell;
     }

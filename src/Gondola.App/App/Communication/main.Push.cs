@@ -65,7 +65,7 @@ public sealed partial class main
         }
     }
 
-    private bool FirstPageShown => StartUp.isLoadAppComplete && !StartUp.firstOpenApp && !Scene.panLoadingInicial.Active;
+    internal bool FirstPageShown => StartUp.isLoadAppComplete && !StartUp.firstOpenApp && !Scene.panLoadingInicial.Active;
 
     /// <summary>The debug readout of the last offer message, above the bottom bar; only made in debug runs.</summary>
     internal Label panDebug => panDebugCreated ??= CreateDebugLabel();
