@@ -81,8 +81,9 @@ public sealed class WS_ClassTests : IDisposable
             "too large" => new ScriptedReply(200, new string(' ', PlatformHttp.MaxAnswerBytes + 1)),
             _ => ScriptedReply.Silent,
         });
-        // Only the silent server needs a short time-out; the others answer, however busy the machine is.
-        using var quick = PlatformHttp.CreateClient(TimeSpan.FromMilliseconds(reply == "silent" ? 300 : 15_000));
+        // Only the silent server needs a short time-out; the others answer, however busy the machine is. The silent
+        // one's still leaves a loaded machine the time to deliver the request it counts.
+        using var quick = PlatformHttp.CreateClient(TimeSpan.FromMilliseconds(reply == "silent" ? 2_000 : 15_000));
 
         var ws = Call(server.Url, "minhas_ofertas", "{}", quick);
 
