@@ -32,7 +32,27 @@ public sealed partial class main
         Prefs = context.Backend.Prefs;
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
+        FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        LinkFeatures(FeatureContext.Features);
         OnCreated();
+    }
+
+    /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
+    internal FeatureContext FeatureContext { get; }
+
+    private void LinkFeatures(FeatureLinks features)
+    {
+        features.Lists = this;
+        features.Account = this;
+        features.Communication = this;
+        features.Contact = this;
+        features.Rating = this;
+        features.Survey = this;
+        features.Points = this;
+        features.Feed = this;
+        features.Search = this;
+        features.Share = this;
+        features.Discounts = this;
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>

@@ -1,0 +1,13 @@
+using Gondola.App.Offers.Discounts;
+
+namespace Gondola.App;
+
+// The discounts' and vouchers' interface, implemented by their slices of this class.
+public sealed partial class main : IDiscounts
+{
+    void IDiscounts.ShowPushedVoucher(string id_voucher, string titulo, string texto_premiacao, string validade, bool show_after) =>
+        ShowPushedVoucher(id_voucher, titulo, texto_premiacao, validade, show_after);
+
+    void IDiscounts.irparaVerBrindes() => irparaVerBrindes();
+    void IDiscounts.UpdateVouchersEntry() => UpdateVouchersEntry();
+}
