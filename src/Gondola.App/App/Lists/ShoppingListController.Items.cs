@@ -205,6 +205,7 @@ internal sealed partial class ShoppingListController
         area.Active = true;
     }
 
+    /// <summary>Sends the new quantity through <see cref="ListCall{TArgs}"/>; on success reloads the list.</summary>
     internal async Task ie_AlteraQuantidadeItemListaCompras(string iso, string id_avulso, decimal novo_qtd)
     {
         if (await ListCall(ServiceCalls.alterar_qtd_item_listacompras, (iso, id_avulso, novo_qtd)) is null) return;
