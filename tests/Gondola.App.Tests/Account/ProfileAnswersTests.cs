@@ -84,7 +84,7 @@ public sealed class ProfileAnswersTests : IDisposable
             ? _ => new Service.ScriptedReply(500, "falhou")
             : _ => ScriptedShellService.Ok("{}", "-25", "Aparelho desconhecido."));
         using var shell = LoggedIn(facebook: false);
-        var marks = shell.App.ShoppingList.isoListaCompras.Ids.ToList();
+        var marks = shell.App.Lists.State.isoListaCompras.Ids.ToList();
         var profile = shell.OpenProfile();
         shell.ChooseMenu(profile, 8);
         shell.AwaitDialog();
@@ -93,7 +93,7 @@ public sealed class ProfileAnswersTests : IDisposable
         shell.Run(0.5);
 
         Assert.Equal(("u-1", "d-1", "Ana Lima"), (shell.Prefs.GetString(PrefKeys.isu), shell.Prefs.GetString(PrefKeys.IdDispositivo), shell.Prefs.GetString(PrefKeys.NomeUsuario)));
-        Assert.Equal(marks, shell.App.ShoppingList.isoListaCompras.Ids);
+        Assert.Equal(marks, shell.App.Lists.State.isoListaCompras.Ids);
         Assert.Equal(transport, shell.Scene.panSemConexao.Active);
     }
 

@@ -85,7 +85,7 @@ public sealed class ProfileFlowTests(ReferenceServiceFixture service) : IClassFi
         Assert.Equal("", shell.Prefs.GetString(items));
         Assert.Equal(("fb-1", iuc), (shell.Prefs.GetString(PrefKeys.IDFB), shell.Prefs.GetString(PrefKeys.iuc)));
         Assert.False(shell.Data.Exists(main.AvatarFile));
-        Assert.Empty(shell.App.ShoppingList.isoListaCompras.Ids);
+        Assert.Empty(shell.App.Lists.State.isoListaCompras.Ids);
         Assert.True(shell.Calls("meu_poupometro") > savingsBefore);
         Assert.True(shell.Calls("cadastro_ocioso") > idleBefore);
     }

@@ -61,7 +61,7 @@ public sealed class UpdateModeTests : IDisposable
         Assert.Equal(("Ana Lima", true, true, "ATUALIZAR!", "111.444.777-35", true, true),
             (form.NameField.Text, form.NameField.ReadOnly, form.BirthDateField.ReadOnly, form.FinishButton.Label.Text, form.CpfField.DisplayText,
                 form.ChangePasswordButton.Active, form.NewsletterSwitch.IsOn));
-        var marks = shell.App.ShoppingList.isoListaCompras.Ids.ToList();
+        var marks = shell.App.Lists.State.isoListaCompras.Ids.ToList();
         var badges = (shell.App.Badges.badgeListaCompra, shell.App.Badges.badgeLembretes);
 
         form.Step1.Offset = form.Step1.MaxOffset;
@@ -80,7 +80,7 @@ public sealed class UpdateModeTests : IDisposable
             "\"endereco_rua\": \"Avenida do Batel\",\"endereco_numero\": \"7\",\"endereco_bairro\": \"Batel\",\"endereco_cidade\": \"Curitiba\"," +
             "\"endereco_estado\": \"PR\",\"receber_newsletter\": \"1\",\"is_atualizacao\": \"1\" }", sent);
         Assert.Equal(["41", "52"], marks);
-        Assert.Equal(marks, shell.App.ShoppingList.isoListaCompras.Ids);
+        Assert.Equal(marks, shell.App.Lists.State.isoListaCompras.Ids);
         Assert.Equal(badges, (shell.App.Badges.badgeListaCompra, shell.App.Badges.badgeLembretes));
         Assert.Equal("u-1", shell.Prefs.GetString(PrefKeys.isu));
     }

@@ -74,7 +74,7 @@ internal static class Shopper
         var menu = shell.Scene.SubPaineis.Children.OfType<panMenuOferta>().Single();
         Assert.Equal(panMenuOferta.AddToListLabel, menu.Caption(2).Text);
         shell.Host.Tap(menu.Options[2]);
-        shell.Await(() => shell.App.ShoppingList.isoListaCompras.Contains(card.Data.qorv_iso), "the offer in the list");
+        shell.Await(() => shell.App.Lists.State.isoListaCompras.Contains(card.Data.qorv_iso), "the offer in the list");
     }
 
     /// <summary>The bottom bar's list button, up to the list drawn.</summary>
@@ -82,7 +82,7 @@ internal static class Shopper
     {
         var loads = shell.Calls("minha_lista_compras");
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
-        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.ItemsScreen is { Loading.Active: false }
+        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.Lists.ItemsScreen is { Loading.Active: false }
             && !shell.Scene.SubTelas.isLeft, "the list drawn");
         shell.Run(0.3);
     }
@@ -97,7 +97,7 @@ internal static class Shopper
     {
         var loads = shell.Calls("minha_lista_compras");
         edit();
-        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.ItemsScreen is { Loading.Active: false }, what);
+        shell.Await(() => shell.Calls("minha_lista_compras") > loads && shell.App.Lists.ItemsScreen is { Loading.Active: false }, what);
         shell.Run(0.2);
     }
 

@@ -268,9 +268,9 @@ public sealed class ListFailureTests : IDisposable
         });
         using var shell = MainScreen();
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
-        shell.RunUntil(() => shell.App.ItemsScreen != null && service.Count("minha_lista_compras") == 1, "the first load sent");
-        shell.App.Start(shell.App.ie_ConstroeItensListaCompras);
-        shell.RunUntil(() => shell.App.ItemsScreen?.Rows.Content.Children.Count == 1, "the second load drawn");
+        shell.RunUntil(() => shell.App.Lists.ItemsScreen != null && service.Count("minha_lista_compras") == 1, "the first load sent");
+        shell.App.Start(shell.App.Lists.ie_ConstroeItensListaCompras);
+        shell.RunUntil(() => shell.App.Lists.ItemsScreen?.Rows.Content.Children.Count == 1, "the second load drawn");
         shell.RunUntil(() => shell.Log.Any(l => l.StartsWith("RETORNO: ") && l.Contains("Açúcar")), "the first answer");
         shell.Run(0.3);
         Assert.Equal("    Sal", Assert.Single(shell.Rows()).Title.Text);

@@ -194,7 +194,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         var row = Assert.Single(shell.Rows());
         Assert.Equal("    Leite \"integral\"", row.Title.Text);
         Assert.Equal(1, shell.App.Badges.badgeListaCompra);
-        Assert.Empty(shell.App.ShoppingList.isoListaCompras.Ids);
+        Assert.Empty(shell.App.Lists.State.isoListaCompras.Ids);
 
         shell.Host.Tap(row.QuantityButton);
         shell.Run(0.2);
@@ -240,8 +240,8 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
     public void Nothing_is_sent_for_an_offer_id_of_0_or_a_blank_typed_title()
     {
         using var shell = ListHarness.Newcomer(service);
-        shell.App.onedit_AddItemListaCompras("", "0.00", "0", false, false, false);
-        shell.App.onedit_AddItemListaCompras("   ", "0.00", "0", true, true, true);
+        shell.App.Lists.onedit_AddItemListaCompras("", "0.00", "0", false, false, false);
+        shell.App.Lists.onedit_AddItemListaCompras("   ", "0.00", "0", true, true, true);
         shell.Run(0.5);
         Assert.Equal(0, shell.Calls("add_item_listacompra"));
     }
@@ -263,7 +263,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         Assert.Equal(panMenuOferta.AddToListLabel, menu.Caption(2).Text);
         shell.Host.Tap(menu.Options[2]);
         Assert.False(shell.Scene.SubPaineis.Active);
-        shell.RunUntil(() => shell.App.ShoppingList.isoListaCompras.Contains(iso), "the offer in the list");
+        shell.RunUntil(() => shell.App.Lists.State.isoListaCompras.Contains(iso), "the offer in the list");
         Assert.Equal("{\"iso\": " + iso + ",\"titulo\": \"\",\"valor_item\": 0.00,\"qtd_item\": 1.000,\"is_kg\": 0,\"is_avulso\": 0,\"is_add_familia\": 0}",
             shell.SentParameters("add_item_listacompra"));
         var badge = shell.Scene.barraBaixoApp.Buttons[1].Badge;
@@ -273,15 +273,15 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         menu = Menu();
         Assert.Equal((panMenuOferta.RemoveFromListLabel, true), (menu.Caption(2).Text, menu.Caption(2).Bold));
         shell.Host.Tap(menu.Options[2]);
-        shell.RunUntil(() => !shell.App.ShoppingList.isoListaCompras.Contains(iso), "the offer out of the list");
+        shell.RunUntil(() => !shell.App.Lists.State.isoListaCompras.Contains(iso), "the offer out of the list");
         Assert.Equal("{\"iso\": \"" + iso + "\",\"id_avulso\": \"0\"}", shell.SentParameters("remover_item_lista_compras"));
         shell.Run(0.5);
         Assert.False(badge.Active);
         Assert.Equal(panMenuOferta.AddToListLabel, Menu().Caption(2).Text);
         shell.Scene.SubPaineis.esconder();
 
-        shell.App.onedit_AddItemListaCompras("", "0.00", iso, false, false, false);
-        shell.RunUntil(() => shell.App.ShoppingList.isoListaCompras.Contains(iso) && badge.Active, "the offer added again");
+        shell.App.Lists.onedit_AddItemListaCompras("", "0.00", iso, false, false, false);
+        shell.RunUntil(() => shell.App.Lists.State.isoListaCompras.Contains(iso) && badge.Active, "the offer added again");
         shell.OpenList();
         shell.Host.Tap(shell.Items().OptionsButton);
         shell.Run(0.3);
@@ -293,7 +293,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         shell.WaitForLoad(loads);
         shell.Run(0.5);
         Assert.Equal("null", shell.SentParameters("limpar_lista_compras"));
-        Assert.Empty(shell.App.ShoppingList.isoListaCompras.Ids);
+        Assert.Empty(shell.App.Lists.State.isoListaCompras.Ids);
         Assert.Equal((0, false), (shell.App.Badges.badgeListaCompra, badge.Active));
         Assert.Equal("LISTA DE COMPRAS", shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigation.arrayMHListaCompras].Text);
         Assert.True(shell.Items().EmptyView.Active);
@@ -387,7 +387,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
     public void Named_lists_keep_their_ids_refuse_short_names_and_open_the_one_list()
     {
         using var shell = ListHarness.Newcomer(service);
-        shell.App.Start(() => shell.App.indoparaListaCompras(true));
+        shell.App.Start(() => shell.App.Lists.indoparaListaCompras(true));
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is subtelaListaDeCompras { Rows.Content.Children.Count: 1 }, "the list of lists");
         shell.RunUntil(() => !shell.Scene.panCarregando.Active, "the loading panel gone");
         shell.Run(0.3);

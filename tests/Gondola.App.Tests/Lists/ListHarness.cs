@@ -34,7 +34,7 @@ internal static class ListHarness
     }
 
     public static subtelaItensListaDeCompras Items(this ShellHarness shell) =>
-        shell.App.ItemsScreen ?? throw new InvalidOperationException("the list is not open");
+        shell.App.Lists.ItemsScreen ?? throw new InvalidOperationException("the list is not open");
 
     public static IReadOnlyList<prefabBItemProdutoLista> Rows(this ShellHarness shell) =>
         [.. shell.Items().Rows.Content.Children.OfType<prefabBItemProdutoLista>()];
@@ -52,7 +52,7 @@ internal static class ListHarness
     public static void WaitForLoad(this ShellHarness shell, int before)
     {
         // The spinner shows before the request goes out and hides once its answer is drawn.
-        shell.RunUntil(() => shell.Calls("minha_lista_compras") > before && shell.App.ItemsScreen is { Loading.Active: false }, "the list drawn");
+        shell.RunUntil(() => shell.Calls("minha_lista_compras") > before && shell.App.Lists.ItemsScreen is { Loading.Active: false }, "the list drawn");
         shell.Run(0.2);
     }
 

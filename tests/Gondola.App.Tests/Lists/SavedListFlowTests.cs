@@ -59,7 +59,7 @@ public sealed class SavedListFlowTests : IDisposable
         shell.RunUntil(() => panel.Active, "the no-connection panel");
         Assert.True(panel.SavedListButton.Active);
         shell.Host.Tap(panel.SavedListButton);
-        shell.RunUntil(() => shell.App.ItemsScreen is { Offline: true }, "the saved list");
+        shell.RunUntil(() => shell.App.Lists.ItemsScreen is { Offline: true }, "the saved list");
         shell.Run(0.5);
     }
 
@@ -126,13 +126,13 @@ public sealed class SavedListFlowTests : IDisposable
         TapRowAndConfirm(shell, 2);
         Assert.Equal(["    Café", "    Açúcar", "Arroz 5 kg", "    Pão"], shell.Rows().Select(r => r.Title.Text));
         Assert.Equal([true, false, false, false], shell.Rows().Select(r => r.BasketMark.Active));
-        Assert.Equal(main.UnsentRowPrice, shell.Rows()[3].Price.Text);
+        Assert.Equal(ShoppingListController.UnsentRowPrice, shell.Rows()[3].Price.Text);
 
         // still down: the refresh keeps the saved list on screen
         var loads = service.Count("minha_lista_compras");
         shell.Host.Tap(shell.Items().RefreshButton);
         shell.RunUntil(() => service.Count("minha_lista_compras") > loads && shell.Scene.Toast.Active, "the refresh failing");
-        Assert.Equal(main.StillOffline, shell.Scene.Toast.Message.Text);
+        Assert.Equal(ShoppingListController.StillOffline, shell.Scene.Toast.Message.Text);
         Assert.False(shell.Scene.panSemConexao.Active);
         Assert.Empty(Changes());
 
@@ -140,7 +140,7 @@ public sealed class SavedListFlowTests : IDisposable
         list = ThreeItems.Replace("\"is_cesta\": \"1\"", "\"is_cesta\": \"0\"");
         service.Down = false;
         shell.Host.Tap(shell.Items().RefreshButton);
-        shell.RunUntil(() => new UnsentEntries(shell.Prefs).Pending().Count == 0 && !shell.App.ShoppingList.SendingOfflineChanges, "the changes sent");
+        shell.RunUntil(() => new UnsentEntries(shell.Prefs).Pending().Count == 0 && !shell.App.Lists.State.SendingOfflineChanges, "the changes sent");
         Assert.Equal(["toggle 7", "add Pão"], Changes());
         Assert.False(shell.Items().Offline);
         Assert.Null(shell.Dialog);

@@ -183,7 +183,7 @@ public sealed class PanelTests : IDisposable
         Assert.Equal(panSemConexao.NoInternetMessage, shell.Scene.panSemConexao.Message.Text);
         Assert.Equal((false, false, false, false), (shell.Scene.MenuHamburguer.Opened, shell.Scene.SubPaineis.Active,
             shell.Scene.panCarregando.Active, shell.Scene.OffersArea.Active));
-        Assert.Equal((0, 0, "0"), (shell.App.Badges.badgeLembretes, shell.App.Badges.badgeListaCompra, shell.App.ShoppingList.QtdItensListaComprasCorrente));
+        Assert.Equal((0, 0, "0"), (shell.App.Badges.badgeLembretes, shell.App.Badges.badgeListaCompra, shell.App.Lists.State.QtdItensListaComprasCorrente));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class StartUpTests : IDisposable
              prefs.GetString(PrefKeys.IDLojasGrupo), prefs.GetString(PrefKeys.BCamposControle)));
         var app = shell.App;
         Assert.Equal((2, 3, 1, false, false), (app.Badges.badgeLembretes, app.Badges.badgeListaCompra, app.Badges.badgeMeusBrindes, app.StartUp.isCamposLiberados, app.StartUp.isUseQorvChat));
-        Assert.Equal(["41", "52"], app.ShoppingList.isoListaCompras.Ids);
+        Assert.Equal(["41", "52"], app.Lists.State.isoListaCompras.Ids);
         Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
         Assert.Equal(settings.getVersionApp(false), prefs.GetString(PrefKeys.VersaoAppAtual));
@@ -62,7 +62,7 @@ public sealed class StartUpTests : IDisposable
         shell.RunToMainScreen();
 
         Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.Badges.badgeLembretes));
-        Assert.Equal(["97"], shell.App.ShoppingList.isoListaCompras.Ids);
+        Assert.Equal(["97"], shell.App.Lists.State.isoListaCompras.Ids);
     }
 
     [Fact]

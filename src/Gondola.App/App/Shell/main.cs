@@ -18,8 +18,6 @@ public sealed partial class main
 {
     internal RunState Run { get; } = new();
 
-    internal ShoppingListState ShoppingList { get; } = new();
-
     internal AccountState Account { get; } = new();
 
     private readonly ShellContext context;
@@ -33,6 +31,7 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Lists = new ShoppingListController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -40,9 +39,11 @@ public sealed partial class main
     /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
     internal FeatureContext FeatureContext { get; }
 
+    internal ShoppingListController Lists { get; }
+
     private void LinkFeatures(FeatureLinks features)
     {
-        features.Lists = this;
+        features.Lists = Lists;
         features.Account = this;
         features.Communication = this;
         features.Contact = this;

@@ -1,47 +1,63 @@
 using Gondola.App.Config;
-using Gondola.App.Lists;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Lists;
 
-// The shopping list: opening it, its options panel, clearing it, and the badge with the side-menu label.
-public sealed partial class main
+/// <summary>
+/// The shopping list: opening it, its options panel, clearing it, the badge with the side-menu label and the one
+/// way every list method is called (<see cref="ListCall{TArgs}"/>). Its items are in <c>.Items.cs</c>, the named
+/// lists in <c>.NamedLists.cs</c>, the saved list in <c>.SavedList.cs</c>.
+/// </summary>
+internal sealed partial class ShoppingListController(FeatureContext context) : IShoppingList
 {
     internal const string EntryPlaceholder = "Adicionar um produto";
+    internal const string StillOffline = "Ainda sem conexão. A lista salva continua aqui.";
+
+    internal ShoppingListState State { get; } = new();
 
     /// <summary>The items subscreen while it is the current one, else null.</summary>
     internal subtelaItensListaDeCompras? ItemsScreen =>
-        Scene.SubTelas.telaAtual == (int)SubscreenId.ShoppingListItems ? Scene.SubTelas.CurrentSubscreen as subtelaItensListaDeCompras : null;
+        context.Scene.SubTelas.telaAtual == (int)SubscreenId.ShoppingListItems ? context.Scene.SubTelas.CurrentSubscreen as subtelaItensListaDeCompras : null;
 
-    private int TipoExibicao => Prefs.GetInt(PrefKeys.TipoExibicaoListaCompras);
-    private int TipoOrdenacao => Prefs.GetInt(PrefKeys.TipoOrdenacaoListaCompras);
+    private int TipoExibicao => context.Prefs.GetInt(PrefKeys.TipoExibicaoListaCompras);
+    private int TipoOrdenacao => context.Prefs.GetInt(PrefKeys.TipoOrdenacaoListaCompras);
 
-    partial void OpenCurrentShoppingList() => Start(() => ie_SelecionaListaCompras(NamedLists.DefaultId));
+    public void OpenCurrentShoppingList() => context.Start(() => ie_SelecionaListaCompras(NamedLists.DefaultId));
 
-    partial void UpdateShoppingListBadge() => ajustaBadgeListaCompras();
+    public void UpdateShoppingListBadge() => ajustaBadgeListaCompras();
+
+    public bool Contains(string qorv_iso) => State.isoListaCompras.Contains(qorv_iso);
+
+    public void ReplaceListedOffers(IEnumerable<string> todos_iso) => State.isoListaCompras.ReplaceWith(todos_iso);
+
+    public void ResetCurrentListCounts()
+    {
+        State.QtdCestaListaComprasCorrente = "0";
+        State.QtdItensListaComprasCorrente = "0";
+    }
 
     private void RegisterListScreens()
     {
-        Scene.SubTelas.RegisterTemplate(SubscreenId.ShoppingListItems, () => new subtelaItensListaDeCompras(escalaProporcional));
-        Scene.SubTelas.RegisterTemplate(SubscreenId.ShoppingLists, () => new subtelaListaDeCompras(escalaProporcional));
+        context.Scene.SubTelas.RegisterTemplate(SubscreenId.ShoppingListItems, () => new subtelaItensListaDeCompras(context.escalaProporcional));
+        context.Scene.SubTelas.RegisterTemplate(SubscreenId.ShoppingLists, () => new subtelaListaDeCompras(context.escalaProporcional));
     }
 
     /// <summary>Opens the items subscreen over whatever subscreen is shown and loads the list.</summary>
     internal async Task ie_SelecionaListaCompras(string id_lista)
     {
-        var telas = Scene.SubTelas;
+        var telas = context.Scene.SubTelas;
         if (telas.telaAtual != -1)
         {
             telas.esconder();
-            await Tasks.WaitWhile(() => telas.telaAtual != -1);
-            await Wait(0.1);
+            await context.Tasks.WaitWhile(() => telas.telaAtual != -1);
+            await context.Wait(0.1);
         }
         RegisterListScreens();
         if (telas.exibir(SubscreenId.ShoppingListItems, true) is not subtelaItensListaDeCompras screen) return;
-        ArmFailureTimeout();
+        context.Panels.ArmFailureTimeout();
         PrepareItemsScreen(screen);
         await ie_ConstroeItensListaCompras();
         if (telas.CurrentSubscreen != screen || screen.IsDestroyed) return;
@@ -51,19 +67,19 @@ public sealed partial class main
     /// <summary>Title, back control, bottom bar and the full list's mode for a freshly opened items subscreen.</summary>
     private void PrepareItemsScreen(subtelaItensListaDeCompras screen)
     {
-        mudarTituloApp(NamedLists.DefaultTitle);
-        Scene.barraTopoApp.ShowBack(true);
-        SelectBottomBarButton(1);
-        Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 0);
+        context.Navigation.mudarTituloApp(NamedLists.DefaultTitle);
+        context.Scene.barraTopoApp.ShowBack(true);
+        context.Navigation.SelectBottomBarButton(1);
+        context.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 0);
         screen.Entry.Placeholder = EntryPlaceholder;
         screen.Rows.OffsetChanged += _ => ShowRowPictures(screen);
     }
 
     private void WireItemsScreen(subtelaItensListaDeCompras screen, string id_lista)
     {
-        screen.OptionsButton.OnTap = () => Start(() => setfunc_MenuItemListaCompras(id_lista));
+        screen.OptionsButton.OnTap = () => context.Start(() => setfunc_MenuItemListaCompras(id_lista));
         screen.Entry.EditEnded += texto => AddTypedItem(screen, texto);
-        screen.RefreshButton.OnTap = () => Start(ie_ConstroeItensListaCompras);
+        screen.RefreshButton.OnTap = () => context.Start(ie_ConstroeItensListaCompras);
     }
 
     /// <summary>
@@ -74,7 +90,7 @@ public sealed partial class main
     private void AddTypedItem(subtelaItensListaDeCompras screen, string texto)
     {
         screen.Entry.Text = "";
-        var unsent = new UnsentEntries(Prefs);
+        var unsent = new UnsentEntries(context.Prefs);
         if (screen.OfferedEntry is { } offered) unsent.Remove(offered);
         screen.OfferedEntry = null;
         if (screen.Offline)
@@ -96,7 +112,7 @@ public sealed partial class main
     private void OfferUnsentEntry(subtelaItensListaDeCompras screen)
     {
         if (screen.OfferedEntry != null || screen.Entry.Text.Length > 0 || screen.Entry.IsFocused) return;
-        if (new UnsentEntries(Prefs).Offered() is not [var texto, ..]) return;
+        if (new UnsentEntries(context.Prefs).Offered() is not [var texto, ..]) return;
         screen.Entry.Text = texto;
         screen.OfferedEntry = texto;
     }
@@ -104,11 +120,11 @@ public sealed partial class main
     /// <summary>The list options panel: the views with their counts, the orderings, clearing the whole list.</summary>
     internal async Task setfunc_MenuItemListaCompras(string id_lista)
     {
-        await Wait(0.1);
-        var area = Scene.SubPaineis;
+        await context.Wait(0.1);
+        var area = context.Scene.SubPaineis;
         area.esconder();
-        var panel = area.append(new panMenuItemListaDeCompras(escalaProporcional,
-            ShoppingList.QtdCestaListaComprasCorrente, ShoppingList.QtdItensListaComprasCorrente));
+        var panel = area.append(new panMenuItemListaDeCompras(context.escalaProporcional,
+            State.QtdCestaListaComprasCorrente, State.QtdItensListaComprasCorrente));
         panel.MarkCurrent(TipoExibicao, TipoOrdenacao);
         panel.OnTap = area.esconder;
         foreach (var position in ListOptions.Positions)
@@ -124,37 +140,37 @@ public sealed partial class main
 
     private void ChooseListOption(int position)
     {
-        if (ListOptions.DisplayOf(position) is { } display) Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, display);
-        else if (ListOptions.OrderOf(position) is { } order) Prefs.SetInt(PrefKeys.TipoOrdenacaoListaCompras, order);
+        if (ListOptions.DisplayOf(position) is { } display) context.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, display);
+        else if (ListOptions.OrderOf(position) is { } order) context.Prefs.SetInt(PrefKeys.TipoOrdenacaoListaCompras, order);
         else
         {
-            exibirPanDialogo(ListOptions.ClearConfirmation, true, "Não", "Sim", () => Start(ie_LimpandoTodaListaCompras));
+            context.Panels.exibirPanDialogo(ListOptions.ClearConfirmation, true, "Não", "Sim", () => context.Start(ie_LimpandoTodaListaCompras));
             return;
         }
-        Start(ie_ConstroeItensListaCompras);
+        context.Start(ie_ConstroeItensListaCompras);
     }
 
     /// <summary>Clears the whole list on the service; on success the counts, badge and in-list set empty.</summary>
     internal async Task ie_LimpandoTodaListaCompras()
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (await ListCall(ServiceCalls.limpar_lista_compras) is null) return;
-        Badges.badgeListaCompra = 0;
-        ShoppingList.QtdCestaListaComprasCorrente = "0";
-        ShoppingList.QtdItensListaComprasCorrente = "0";
-        ShoppingList.isoListaCompras.Clear();
+        context.Badges.badgeListaCompra = 0;
+        ResetCurrentListCounts();
+        State.isoListaCompras.Clear();
         await ie_ConstroeItensListaCompras();
-        await Wait(0.1);
+        await context.Wait(0.1);
         ajustaBadgeListaCompras();
     }
 
-    /// <summary>The side-menu label and the bottom bar's badge from <see cref="BadgeState.badgeListaCompra"/>.</summary>
+    /// <summary>The side-menu label and the bottom bar's badge from <see cref="IBadges.badgeListaCompra"/>.</summary>
     internal void ajustaBadgeListaCompras()
     {
-        var count = Badges.badgeListaCompra;
-        var labels = Scene.MenuHamburguer.ItemLabels;
-        if (Navigation.arrayMHListaCompras >= 0 && Navigation.arrayMHListaCompras < labels.Count) labels[Navigation.arrayMHListaCompras].Text = ListLooks.SideMenuLabel(count);
-        var badge = Scene.barraBaixoApp.Buttons[1].Badge;
+        var count = context.Badges.badgeListaCompra;
+        var labels = context.Scene.MenuHamburguer.ItemLabels;
+        var entry = context.Navigation.arrayMHListaCompras;
+        if (entry >= 0 && entry < labels.Count) labels[entry].Text = ListLooks.SideMenuLabel(count);
+        var badge = context.Scene.barraBaixoApp.Buttons[1].Badge;
         if (count <= 0)
         {
             if (badge.Active) badge.FadeOut();
@@ -164,9 +180,9 @@ public sealed partial class main
         badge.exibir(count);
         if (!showing) return;
         badge.Shake();
-        Start(async () =>
+        context.Start(async () =>
         {
-            await Wait(0.6);
+            await context.Wait(0.6);
             badge.desativaChacoalhar();
         });
     }
@@ -182,7 +198,7 @@ public sealed partial class main
 
     private async Task<Json?> ListExchange(ServiceMethod method, Func<WS_Class, Task> run, bool silent)
     {
-        var ws = NewCall(true);
+        var ws = context.NewCall(true);
         await run(ws);
         if (ws.isError)
         {
@@ -190,7 +206,14 @@ public sealed partial class main
             return null;
         }
         if (ws.Succeeded(method)) return ws.result;
-        if (!silent) exibirPanDialogo(RichLabel.Escape(ws.result["dados"]["msg"].Text), false, "", "Ok", null);
+        if (!silent) context.Panels.exibirPanDialogo(RichLabel.Escape(ws.result["dados"]["msg"].Text), false, "", "Ok", null);
         return null;
+    }
+
+    /// <summary>A failed exchange: the no-connection panel, or a note while the saved list is on screen, which stays.</summary>
+    private void ExchangeFailed(WS_Class ws)
+    {
+        if (ItemsScreen is { Offline: true }) context.Panels.ShowToast(StillOffline);
+        else context.Panels.exibirPanSemConexao(ws.msgErro);
     }
 }

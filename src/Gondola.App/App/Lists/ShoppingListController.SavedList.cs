@@ -1,5 +1,4 @@
 using Gondola.App.Config;
-using Gondola.App.Lists;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -7,24 +6,23 @@ using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Lists;
 
 // The saved list: the last full list kept on the device, shown from the no-connection panel, with the basket
 // ticks and typed items made there sent in order once the service answers again.
-public sealed partial class main
+internal sealed partial class ShoppingListController
 {
     internal const string UnsentRowPrice = "A enviar";
-    internal const string StillOffline = "Ainda sem conexão. A lista salva continua aqui.";
 
     private SavedListFile? savedListFile;
 
-    internal SavedListFile SavedListFile => savedListFile ??= new SavedListFile(context.Data);
+    internal SavedListFile SavedListFile => savedListFile ??= new SavedListFile(context.Platform.Data);
 
     /// <summary>The saved list of the account (or the device without account) and store in use, or null.</summary>
     private SavedList? ReadSavedList() =>
-        SavedListFile.Read() is { } saved && saved.BelongsTo(Prefs.GetString(PrefKeys.isu), SelectedStore) ? saved : null;
+        SavedListFile.Read() is { } saved && saved.BelongsTo(context.Prefs.GetString(PrefKeys.isu), context.SelectedStore) ? saved : null;
 
-    partial void HasSavedList(ref bool saved) => saved = ReadSavedList() != null;
+    public bool HasSavedList => ReadSavedList() != null;
 
     /// <summary>
     /// The items still to buy (with the basket's, when <paramref name="whole"/>) came from the service: they are
@@ -33,14 +31,14 @@ public sealed partial class main
     private void ListLoaded(IReadOnlyList<ShoppingListItem> items, bool whole)
     {
         KeepListCopy(items);
-        if (!ShoppingList.SendingOfflineChanges) Start(() => SendOfflineChanges(whole ? items : null));
+        if (!State.SendingOfflineChanges) context.Start(() => SendOfflineChanges(whole ? items : null));
     }
 
     /// <summary>Keeps a full list the service has just given, in the background.</summary>
     private void KeepListCopy(IReadOnlyList<ShoppingListItem> items)
     {
-        var copy = new SavedList(Prefs.GetString(PrefKeys.isu), SelectedStore, context.Time.GetUtcNow(), items);
-        Start(async () =>
+        var copy = new SavedList(context.Prefs.GetString(PrefKeys.isu), context.SelectedStore, context.Platform.Time.GetUtcNow(), items);
+        context.Start(async () =>
         {
             try
             {
@@ -48,7 +46,7 @@ public sealed partial class main
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log("LISTA SALVA: " + e.Message);
+                context.Log("LISTA SALVA: " + e.Message);
             }
         });
     }
@@ -57,13 +55,13 @@ public sealed partial class main
     /// Deletes the saved list and the changes made on it that are still waiting: logout and the deletion of the
     /// account call it, so no one else reads an account's list on the device.
     /// </summary>
-    internal void ForgetSavedList()
+    public void ForgetSavedList()
     {
         SavedListFile.Delete();
-        new UnsentEntries(Prefs).ForgetPending();
+        new UnsentEntries(context.Prefs).ForgetPending();
     }
 
-    partial void ShowSavedList() => Start(ie_ExibindoListaSalva);
+    public void ShowSavedList() => context.Start(ie_ExibindoListaSalva);
 
     /// <summary>
     /// "VER LISTA SALVA": the items subscreen with the saved list under its band. Leaving it goes back to the
@@ -71,7 +69,7 @@ public sealed partial class main
     /// </summary>
     internal async Task ie_ExibindoListaSalva()
     {
-        var panel = Scene.panSemConexao;
+        var panel = context.Scene.panSemConexao;
         if (ReadSavedList() is not { } saved)
         {
             panel.ShowSavedListButton(false);
@@ -79,11 +77,11 @@ public sealed partial class main
         }
         panel.Active = false;
         RegisterListScreens();
-        var telas = Scene.SubTelas;
+        var telas = context.Scene.SubTelas;
         if (telas.exibir(SubscreenId.ShoppingListItems, true) is not subtelaItensListaDeCompras screen) return;
         PrepareItemsScreen(screen);
         // Laid out first (as it slides in), so that the rows in view ask the picture cache for their thumbnails.
-        await Tasks.WaitWhile(() => screen.Rows.Frame.H == 0 && !screen.IsDestroyed);
+        await context.Tasks.WaitWhile(() => screen.Rows.Frame.H == 0 && !screen.IsDestroyed);
         if (telas.CurrentSubscreen != screen) return;
         DrawSavedList(screen, saved);
         WireItemsScreen(screen, NamedLists.DefaultId);
@@ -92,8 +90,8 @@ public sealed partial class main
             telas.Closing -= Closed;
             // Still subscribed after the panel replaced the screen at once (that raises no closing): another screen closes.
             if (telas.CurrentSubscreen != screen) return;
-            if (screen.Offline) exibirPanSemConexao(panel.Error);
-            else if (!FeedCanBeShown()) bTentarNovamente();
+            if (screen.Offline) context.Panels.exibirPanSemConexao(panel.Error);
+            else if (!context.Features.Feed.FeedCanBeShown()) context.Panels.bTentarNovamente();
         }
         telas.Closing += Closed;
     }
@@ -101,10 +99,10 @@ public sealed partial class main
     /// <summary>The saved rows with the changes made since; only the basket can be changed, and typed items added.</summary>
     private void DrawSavedList(subtelaItensListaDeCompras screen, SavedList saved)
     {
-        var rows = saved.Shown(new UnsentEntries(Prefs).Pending());
+        var rows = saved.Shown(new UnsentEntries(context.Prefs).Pending());
         var answer = SavedList.Answer(rows);
         DrawList(answer, ItemsOf(answer), 0);
-        screen.ShowOffline(saved.Band(context.Time.LocalTimeZone));
+        screen.ShowOffline(saved.Band(context.Platform.Time.LocalTimeZone));
         var views = screen.Rows.Content.Children.OfType<prefabBItemProdutoLista>().ToList();
         for (var i = 0; i < views.Count; i++) WireSavedRow(views[i], rows[i].Item, rows[i].Unsent);
     }
@@ -126,8 +124,8 @@ public sealed partial class main
         }
         var titulo = RichLabel.Escape(item.titulo);
         row.OnTap = item.InBasket
-            ? () => exibirPanDialogo("Remover o item '" + titulo + "' da cesta?", true, "Não", "Remover", () => QueueOfflineChange(new UnsentEntry(UnsentKind.Basket, item.titulo, item.iso, item.id_avulso, false)))
-            : () => exibirPanDialogo("Adicionar '" + titulo + "' a cesta?", true, "Não", "Adicionar", () => QueueOfflineChange(new UnsentEntry(UnsentKind.Basket, item.titulo, item.iso, item.id_avulso, true)));
+            ? () => context.Panels.exibirPanDialogo("Remover o item '" + titulo + "' da cesta?", true, "Não", "Remover", () => QueueOfflineChange(new UnsentEntry(UnsentKind.Basket, item.titulo, item.iso, item.id_avulso, false)))
+            : () => context.Panels.exibirPanDialogo("Adicionar '" + titulo + "' a cesta?", true, "Não", "Adicionar", () => QueueOfflineChange(new UnsentEntry(UnsentKind.Basket, item.titulo, item.iso, item.id_avulso, true)));
     }
 
     /// <summary>A typed item on the saved list: kept to be sent, first letter upper-cased; nothing for a blank one.</summary>
@@ -140,11 +138,11 @@ public sealed partial class main
 
     private void QueueOfflineChange(UnsentEntry change)
     {
-        new UnsentEntries(Prefs).Queue(change);
+        new UnsentEntries(context.Prefs).Queue(change);
         if (ItemsScreen is { Offline: true } screen && ReadSavedList() is { } saved) DrawSavedList(screen, saved);
     }
 
-    partial void OnServiceAnswered() => Start(() => SendOfflineChanges(null));
+    public void OnServiceAnswered() => context.Start(() => SendOfflineChanges(null));
 
     /// <summary>
     /// Sends the changes made on the saved list, in order, each through its own method, once the service answers:
@@ -154,9 +152,9 @@ public sealed partial class main
     /// </summary>
     private async Task SendOfflineChanges(IReadOnlyList<ShoppingListItem>? fresh)
     {
-        var unsent = new UnsentEntries(Prefs);
-        if (ShoppingList.SendingOfflineChanges || unsent.Pending().Count == 0) return;
-        ShoppingList.SendingOfflineChanges = true;
+        var unsent = new UnsentEntries(context.Prefs);
+        if (State.SendingOfflineChanges || unsent.Pending().Count == 0) return;
+        State.SendingOfflineChanges = true;
         try
         {
             if (fresh is null)
@@ -167,7 +165,7 @@ public sealed partial class main
             var refusals = new List<string>();
             foreach (var change in unsent.Pending())
             {
-                var ws = NewCall(true);
+                var ws = context.NewCall(true);
                 ServiceMethod method;
                 if (change.Kind == UnsentKind.Basket)
                 {
@@ -198,21 +196,14 @@ public sealed partial class main
             }
             await ie_ConstroeItensListaCompras();
             ajustaBadgeListaCompras();
-            if (refusals.Count > 0) exibirPanDialogo(RichLabel.Escape(string.Join("\n\n", refusals)), false, "", "Ok", null);
+            if (refusals.Count > 0) context.Panels.exibirPanDialogo(RichLabel.Escape(string.Join("\n\n", refusals)), false, "", "Ok", null);
         }
         finally
         {
-            ShoppingList.SendingOfflineChanges = false;
+            State.SendingOfflineChanges = false;
         }
     }
 
     private static List<ShoppingListItem> ItemsOf(Json retorno) =>
         [.. retorno["itens"].Elements.Select(e => ShoppingListItem.Read(key => e[key].Text))];
-
-    /// <summary>A failed exchange: the no-connection panel, or a note while the saved list is on screen, which stays.</summary>
-    private void ExchangeFailed(WS_Class ws)
-    {
-        if (ItemsScreen is { Offline: true }) ShowToast(StillOffline);
-        else exibirPanSemConexao(ws.msgErro);
-    }
 }

@@ -1,44 +1,43 @@
-using Gondola.App.Lists;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
 
-namespace Gondola.App;
+namespace Gondola.App.Lists;
 
 // The named lists of the store, kept on the device, on the list-of-lists subscreen. Every one opens the
 // service's one list; no control of the shell opens this subscreen yet.
-public sealed partial class main
+internal sealed partial class ShoppingListController
 {
-    private NamedLists StoreLists => new(Prefs, SelectedStore);
+    private NamedLists StoreLists => new(context.Prefs, context.SelectedStore);
 
     /// <summary>Opens the list-of-lists subscreen.</summary>
     internal async Task indoparaListaCompras(bool exibir_load)
     {
-        if (exibir_load) exibirPanCarregando("Atualizando lista...");
-        var telas = Scene.SubTelas;
+        if (exibir_load) context.Panels.exibirPanCarregando("Atualizando lista...");
+        var telas = context.Scene.SubTelas;
         if (telas.exists_subtela())
         {
             telas.esconder();
-            await Wait(0.55);
+            await context.Wait(0.55);
         }
-        mudarTituloApp(NamedLists.DefaultTitle);
-        Scene.barraTopoApp.ShowBack(true);
+        context.Navigation.mudarTituloApp(NamedLists.DefaultTitle);
+        context.Scene.barraTopoApp.ShowBack(true);
         RegisterListScreens();
         if (telas.exibir(SubscreenId.ShoppingLists, true) is subtelaListaDeCompras subtela) await ie_ConstroeListaDeCompras(subtela);
-        esconderPanCarregando();
+        context.Panels.esconderPanCarregando();
     }
 
     /// <summary>One row for the default list, then one per named list of the index, and the add button.</summary>
     internal async Task ie_ConstroeListaDeCompras(subtelaListaDeCompras subtela)
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (subtela.IsDestroyed) return;
         var content = subtela.Rows.Content;
         content.DestroyChildren();
-        var height = getProportion(bOptListaDeCompra.DesignHeight);
+        var height = context.getProportion(bOptListaDeCompra.DesignHeight);
         var y = 0f;
         foreach (var lista in StoreLists.Rows())
         {
-            var row = content.Add(new bOptListaDeCompra(escalaProporcional) { Frame = new RectF(0, y, subtela.Frame.W, height) });
+            var row = content.Add(new bOptListaDeCompra(context.escalaProporcional) { Frame = new RectF(0, y, subtela.Frame.W, height) });
             row.Title.Text = lista.Title;
             row.Subtitle.Text = lista.Subtitle;
             if (lista.Id == NamedLists.DefaultId)
@@ -58,10 +57,10 @@ public sealed partial class main
     {
         obj.OnTap = () =>
         {
-            mudarTituloApp(nome_lista.ToUpperInvariant());
-            Start(() => ie_SelecionaListaCompras(id_lista));
+            context.Navigation.mudarTituloApp(nome_lista.ToUpperInvariant());
+            context.Start(() => ie_SelecionaListaCompras(id_lista));
         };
-        obj.MenuButton.OnTap = () => Start(() => ie_AbrindoMenuListaCompras(id_lista, obj));
+        obj.MenuButton.OnTap = () => context.Start(() => ie_AbrindoMenuListaCompras(id_lista, obj));
     }
 
     /// <summary>Makes a named list from the header's field; a name of fewer than 4 characters is refused.</summary>
@@ -69,26 +68,26 @@ public sealed partial class main
     {
         if (StoreLists.Make(subpainel.NameField.Text) is null)
         {
-            exibirPanDialogo(NamedLists.NameRefusal, false, "", "Ok", null);
+            context.Panels.exibirPanDialogo(NamedLists.NameRefusal, false, "", "Ok", null);
             return;
         }
         subpainel.NameField.Text = "";
-        Start(() => ie_ConstroeListaDeCompras(subpainel));
+        context.Start(() => ie_ConstroeListaDeCompras(subpainel));
     }
 
     internal async Task ie_AbrindoMenuListaCompras(string id_lista, bOptListaDeCompra obj)
     {
-        await Wait(0.1);
-        var area = Scene.SubPaineis;
+        await context.Wait(0.1);
+        var area = context.Scene.SubPaineis;
         area.esconder();
-        var menu = area.append(new panMenuListaDeCompras(escalaProporcional));
+        var menu = area.append(new panMenuListaDeCompras(context.escalaProporcional));
         menu.OnTap = area.esconder;
-        menu.RenameButton.OnTap = () => exibirPanAplicarTexto("Renomeando lista de compras", obj.Title.Text, renomearListaDecompras,
-            "Aplicar", tipos_entradapantexto.texto, 25, id_lista, "");
+        menu.RenameButton.OnTap = () => context.Panels.exibirPanAplicarTexto("Renomeando lista de compras", obj.Title.Text, renomearListaDecompras,
+            "Aplicar", main.tipos_entradapantexto.texto, 25, id_lista, "");
         menu.RemoveButton.OnTap = () =>
         {
             area.esconder();
-            exibirPanDialogo("Tem certeza que deseja remover a lista de compras?", true, "Cancelar", "Remover", () =>
+            context.Panels.exibirPanDialogo("Tem certeza que deseja remover a lista de compras?", true, "Cancelar", "Remover", () =>
             {
                 StoreLists.Remove(id_lista);
                 RebuildNamedLists();
@@ -101,11 +100,11 @@ public sealed partial class main
     {
         StoreLists.Rename(id_lista, novo_nome);
         RebuildNamedLists();
-        Scene.SubPaineis.esconder();
+        context.Scene.SubPaineis.esconder();
     }
 
     private void RebuildNamedLists()
     {
-        if (Scene.SubTelas.CurrentSubscreen is subtelaListaDeCompras subtela) Start(() => ie_ConstroeListaDeCompras(subtela));
+        if (context.Scene.SubTelas.CurrentSubscreen is subtelaListaDeCompras subtela) context.Start(() => ie_ConstroeListaDeCompras(subtela));
     }
 }
