@@ -39,10 +39,10 @@ internal static class ListBenchmark
         var app = scene.App;
 
         app.bsubtelaExibirListaDeCompras();
-        scene.RunUntil(() => app.ItemsScreen is { Loading.Active: false } s && s.Rows.Content.Children.Count > 0, 30, "the list");
+        scene.RunUntil(() => app.Lists.ItemsScreen is { Loading.Active: false } s && s.Rows.Content.Children.Count > 0, 30, "the list");
         session.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 2);
-        app.Start(app.ie_ConstroeItensListaCompras);
-        scene.RunUntil(() => app.ItemsScreen!.Rows.Content.Children.Count == size, 30, "the whole list");
+        app.Start(app.Lists.ie_ConstroeItensListaCompras);
+        scene.RunUntil(() => app.Lists.ItemsScreen!.Rows.Content.Children.Count == size, 30, "the whole list");
         for (var i = 0; i < 60; i++) scene.Frame();
 
         var confirms = new List<double>();
@@ -58,7 +58,7 @@ internal static class ListBenchmark
         confirms.Sort();
         redraws.Sort();
         frames.Sort();
-        Console.WriteLine($"list rows:                          {app.ItemsScreen!.Rows.Content.Children.Count} ({offers} offers, {typed} typed in)");
+        Console.WriteLine($"list rows:                          {app.Lists.ItemsScreen!.Rows.Content.Children.Count} ({offers} offers, {typed} typed in)");
         Console.WriteLine($"quantity confirm to list redrawn:   median {Percentile(confirms, 0.5):0.0} ms, max {confirms[^1]:0.0} ms ({Confirms} confirms)");
         Console.WriteLine($"  of which the redrawing frame:     median {Percentile(redraws, 0.5):0.0} ms, max {redraws[^1]:0.0} ms ({size} rows, total, draw list)");
         Console.WriteLine($"fling frames measured:              {frames.Count}");
@@ -74,10 +74,10 @@ internal static class ListBenchmark
     private static (double Confirm, double Redraw) ConfirmTime(FeedScene scene, int index)
     {
         var app = scene.App;
-        var screen = app.ItemsScreen!;
+        var screen = app.Lists.ItemsScreen!;
         string Quantity() => ((prefabBItemProdutoLista)screen.Rows.Content.Children[index]).Quantity.Text;
         var row = (prefabBItemProdutoLista)screen.Rows.Content.Children[index];
-        app.Start(() => app.ie_ExibindoPanQtdItem(row.Record));
+        app.Start(() => app.Lists.ie_ExibindoPanQtdItem(row.Record));
         scene.RunUntil(() => app.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Any(), 5, "the quantity panel");
         var panel = app.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
         panel.bMais();
@@ -100,7 +100,7 @@ internal static class ListBenchmark
     /// <summary>Flings down the whole list with quick strokes of the finger, then back up; every frame's cost.</summary>
     private static List<double> Fling(FeedScene scene)
     {
-        var rows = scene.App.ItemsScreen!.Rows;
+        var rows = scene.App.Lists.ItemsScreen!.Rows;
         var measure = new List<double>();
         foreach (var down in new[] { true, false })
         {
