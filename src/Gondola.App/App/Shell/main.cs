@@ -2,6 +2,8 @@ using System.Globalization;
 using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Lists;
+using Gondola.App.Offers;
+using Gondola.App.Offers.Discounts;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -33,12 +35,18 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Detail = new OfferDetailController(FeatureContext);
+        Discounts = new DiscountsController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
 
     /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
     internal FeatureContext FeatureContext { get; }
+
+    internal OfferDetailController Detail { get; }
+
+    internal DiscountsController Discounts { get; }
 
     private void LinkFeatures(FeatureLinks features)
     {
@@ -51,8 +59,8 @@ public sealed partial class main
         features.Points = this;
         features.Feed = this;
         features.Search = this;
-        features.Share = this;
-        features.Discounts = this;
+        features.Share = Detail;
+        features.Discounts = Discounts;
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>
