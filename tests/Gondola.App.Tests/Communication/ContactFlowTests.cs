@@ -1,5 +1,6 @@
 using Gondola.App.Communication.Contact;
 using Gondola.App.Config;
+using Gondola.App.Offers;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Shell;
 using Gondola.Service.Data.Seed;
@@ -169,7 +170,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         var address = new Uri(service.Url, "paginas/site/107").ToString();
         Assert.Equal([address, address], shell.Links.Opened);
         Assert.Equal(address, shell.Host.Ui.Clipboard.GetText());
-        Assert.Equal(main.OpenerFailed, shell.Scene.Toast.Message.Text);
+        Assert.Equal(OfferDetailController.OpenerFailed, shell.Scene.Toast.Message.Text);
     }
 
     [Fact]

@@ -43,10 +43,10 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
     {
         using var shell = FeedHarness.Open(reference.Url);
         var before = shell.App.Badges.badgeMeusBrindes;
-        var shown = shell.App.Discounts.VoucherShown;
+        var shown = shell.App.Discounts.State.VoucherShown;
         shell.Push.Deliver(Data("tipo", "voucher", "id_voucher", "77", "titulo", "Caneca", "texto_premiacao", "Uma caneca", "validade", "31/12/2026"));
         Assert.Equal(before + 1, shell.App.Badges.badgeMeusBrindes);
-        Assert.Equal((shown + 1, "Caneca"), (shell.App.Discounts.VoucherShown, shell.App.panVoucher.Title.Text));
+        Assert.Equal((shown + 1, "Caneca"), (shell.App.Discounts.State.VoucherShown, shell.App.Discounts.panVoucher.Title.Text));
     }
 
     [Fact]

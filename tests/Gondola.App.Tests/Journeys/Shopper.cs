@@ -222,7 +222,7 @@ internal static class Shopper
         }
         var card = shell.Offer(Available());
         shell.Host.Tap(card.Discount!);
-        shell.Await(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && card.Data.is_pegou_desconto, "the discount activated");
+        shell.Await(() => shell.App.Discounts.State.ActivatingFamilies.Count == 0 && card.Data.is_pegou_desconto, "the discount activated");
         return card;
     }
 

@@ -73,7 +73,7 @@ public class CardReuseTests(ReferenceServiceFixture service) : IClassFixture<Ref
         feed.Offset = row.posy + 2 * shell.Host.Ui.Height;
         shell.RunUntil(() => row.Data.id_voucher.Length > 0, "the voucher");
         shell.Run(0.5);
-        shell.Host.Tap(app.panVoucher.CloseButton);
+        shell.Host.Tap(app.Discounts.panVoucher.CloseButton);
         shell.Run(1);
 
         var tickets = app.Feed.OfertasObj.Where(r => r.obj?.ActionIcon.Sprite == app.Sprites.spriteIconTicketVoucher && r.Source.voucher == "0");

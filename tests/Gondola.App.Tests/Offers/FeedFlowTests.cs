@@ -152,7 +152,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Run(0.2);
         Assert.Equal(gifts + 1, app.Badges.badgeMeusBrindes);
         Assert.Same(app.Sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
-        var panel = app.panVoucher;
+        var panel = app.Discounts.panVoucher;
         Assert.True(panel.Showing);
         var shown = (panel.Title.Text, panel.Code.Text);
         Assert.Equal(shown.Item2.ToUpperInvariant(), shown.Item2);
@@ -229,17 +229,17 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.Single(shell.Log, l => l == "Compartilhamento registrado com sucesso!");
         var address = Assert.Single(shell.Links.Opened);
         Assert.StartsWith(WhatsAppShareStandInAddress, address);
-        Assert.Contains(Uri.EscapeDataString(main.ShareInvitation), address);
-        Assert.Equal("", shell.App.Detail.qorvisoCompartilhamentoCorrente);
+        Assert.Contains(Uri.EscapeDataString(OfferDetailController.ShareInvitation), address);
+        Assert.Equal("", shell.App.Detail.State.qorvisoCompartilhamentoCorrente);
         Assert.False(shell.Scene.SubPaineis.Active);
         Assert.False(shell.Scene.Toast.Active);
     }
 
     [Theory]
-    [InlineData(0, false, true, main.LinkCopied)]
-    [InlineData(0, true, false, main.OpenerFailed)]
-    [InlineData(1, false, true, main.LinkCopied)]
-    [InlineData(1, true, false, main.OpenerFailed)]
+    [InlineData(0, false, true, OfferDetailController.LinkCopied)]
+    [InlineData(0, true, false, OfferDetailController.OpenerFailed)]
+    [InlineData(1, false, true, OfferDetailController.LinkCopied)]
+    [InlineData(1, true, false, OfferDetailController.OpenerFailed)]
     public void A_share_that_cannot_open_copies_its_text_and_says_so(int option, bool canOpen, bool opens, string toast)
     {
         using var shell = FeedHarness.Open(service.Url);
@@ -252,7 +252,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         Assert.True(shell.Scene.Toast.Active);
         Assert.Equal(toast, shell.Scene.Toast.Message.Text);
         var copied = shell.Host.Clipboard.GetText();
-        Assert.StartsWith(option == 0 ? "*" : main.ShareInvitation, copied);
+        Assert.StartsWith(option == 0 ? "*" : OfferDetailController.ShareInvitation, copied);
         Assert.Matches("\n\\S+$", copied);
         shell.Run(3);
         Assert.False(shell.Scene.Toast.Active);

@@ -43,4 +43,24 @@ internal interface IFeed
 
     /// <summary>Loads an offer's picture into <paramref name="img_component"/>.</summary>
     Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj, bool is_thumb, bool save_disk);
+
+    /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
+    OffersScreen OffersScreen { get; }
+
+    OfferSprites Sprites { get; }
+
+    /// <summary>The card's menu button opens the offer menu for its offer.</summary>
+    void setfuncMenuOferta(Button obj, objOferta _obj, string qorv_iso, string url);
+
+    tabSessao[] TabsSessoes { get; }
+
+    int sessaoSelecionada { get; }
+
+    int arraySessaoSelecionada { get; }
+
+    int totalOfertasSessao { get; }
+
+    int QtdTotalOfertasSessoes { get; }
+
+    int QtdOfertasSemTabs { get; }
 }

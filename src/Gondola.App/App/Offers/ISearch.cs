@@ -15,4 +15,7 @@ internal interface ISearch
     bool IsFeedSearchOpen { get; }
 
     void leaveFeedSearch();
+
+    /// <summary>True while the feed shows search results.</summary>
+    bool isPesquisaFeedOfertasEfetivada { get; }
 }

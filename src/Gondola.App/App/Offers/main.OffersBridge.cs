@@ -3,8 +3,8 @@ using Gondola.Ui.Views;
 
 namespace Gondola.App;
 
-// The feed's, the search's and sharing's interfaces, implemented by their slices of this class.
-public sealed partial class main : IFeed, ISearch, IShare
+// The feed's and the search's interfaces, implemented by their slices of this class.
+public sealed partial class main : IFeed, ISearch
 {
     void IFeed.PrepareFeed(int tipo) => PrepareFeed(tipo);
     void IFeed.ResetSelectedSection() => ResetSelectedSection();
@@ -22,6 +22,16 @@ public sealed partial class main : IFeed, ISearch, IShare
     Task IFeed.carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj, bool is_thumb, bool save_disk) =>
         carregaImagemOferta(obj, img_component, isi, oferta_obj, is_thumb, save_disk);
 
+    OffersScreen IFeed.OffersScreen => OffersScreen;
+    OfferSprites IFeed.Sprites => Sprites;
+    void IFeed.setfuncMenuOferta(Button obj, objOferta _obj, string qorv_iso, string url) => setfuncMenuOferta(obj, _obj, qorv_iso, url);
+    tabSessao[] IFeed.TabsSessoes => Tabs.TabsSessoes;
+    int IFeed.sessaoSelecionada => Tabs.sessaoSelecionada;
+    int IFeed.arraySessaoSelecionada => Tabs.arraySessaoSelecionada;
+    int IFeed.totalOfertasSessao => Tabs.totalOfertasSessao;
+    int IFeed.QtdTotalOfertasSessoes => Tabs.QtdTotalOfertasSessoes;
+    int IFeed.QtdOfertasSemTabs => Feed.QtdOfertasSemTabs;
+
     void ISearch.bVoltarAoTopFeedOfertas() => bVoltarAoTopFeedOfertas();
     void ISearch.OnSubscreenOpened() => OnSubscreenOpened();
     void ISearch.OnSubscreenClosed() => OnSubscreenClosed();
@@ -37,6 +47,5 @@ public sealed partial class main : IFeed, ISearch, IShare
     }
 
     void ISearch.leaveFeedSearch() => leaveFeedSearch();
-
-    void IShare.CopyLink(string address, bool openerFailed) => CopyShareText(address, openerFailed ? OpenerFailed : LinkCopied);
+    bool ISearch.isPesquisaFeedOfertasEfetivada => Search.isPesquisaFeedOfertasEfetivada;
 }

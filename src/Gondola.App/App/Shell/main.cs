@@ -2,6 +2,8 @@ using System.Globalization;
 using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Lists;
+using Gondola.App.Offers;
+using Gondola.App.Offers.Discounts;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -32,6 +34,8 @@ public sealed partial class main
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
         Lists = new ShoppingListController(FeatureContext);
+        Detail = new OfferDetailController(FeatureContext);
+        Discounts = new DiscountsController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -40,6 +44,10 @@ public sealed partial class main
     internal FeatureContext FeatureContext { get; }
 
     internal ShoppingListController Lists { get; }
+
+    internal OfferDetailController Detail { get; }
+
+    internal DiscountsController Discounts { get; }
 
     private void LinkFeatures(FeatureLinks features)
     {
@@ -52,8 +60,8 @@ public sealed partial class main
         features.Points = this;
         features.Feed = this;
         features.Search = this;
-        features.Share = this;
-        features.Discounts = this;
+        features.Share = Detail;
+        features.Discounts = Discounts;
     }
 
     /// <summary>The scene: bars, covers, panels and the areas each feature fills.</summary>

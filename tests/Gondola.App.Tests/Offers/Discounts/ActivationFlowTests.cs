@@ -55,7 +55,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
 
     /// <summary>Frames that take no clock time until the answer is in, so a slow machine moves no app time.</summary>
     private void WaitForAnswer(ShellHarness shell) =>
-        shell.Host.RunUntil(() => shell.App.Discounts.ActivatingFamilies.Count == 0 && activationCalls > 0, 20);
+        shell.Host.RunUntil(() => shell.App.Discounts.State.ActivatingFamilies.Count == 0 && activationCalls > 0, 20);
 
     [Theory]
     [InlineData(true)]

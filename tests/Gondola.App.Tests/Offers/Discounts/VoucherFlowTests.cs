@@ -20,7 +20,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
     {
         proxy.Intercept("meus_brindes", InterceptingProxy.Reply("18", vouchers));
         var shell = FeedHarness.Open(proxy.Url, seed: prefs => FeedHarness.SignIn(prefs, service));
-        shell.App.OpenMyVouchers();
+        shell.App.Discounts.OpenMyVouchers();
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is MyVouchersView && !shell.Scene.panCarregando.Active, "my vouchers");
         shell.Run(0.6);
         return shell;
@@ -47,7 +47,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
 
         Open(shell, 0);
 
-        var panel = shell.App.panVoucher;
+        var panel = shell.App.Discounts.panVoucher;
         Assert.Equal(("AB12CD", true, false), (panel.Code.Text, panel.CodeHolder.Active, panel.Indicator.Active));
         Assert.Equal(("Parabéns\nMaria", "Caneca térmica", "Uma caneca da loja"), (panel.Greeting.Text, panel.Title.Text, panel.Prize.Text));
         Assert.False(rows[0].UnseenMark.Active);
@@ -66,7 +66,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
         using var shell = MyVouchers();
         shell.Host.HoldsClock = () => false;
         shell.Host.Tap(Row(shell, 1));
-        var panel = shell.App.panVoucher;
+        var panel = shell.App.Discounts.panVoucher;
         shell.Run(0.3);
         var before = (shell.Prefs.GetString(OfferKeys.visto_voucher("902")), panel.Indicator.Active, panel.CodeHolder.Active);
         shell.Run(0.1);
@@ -93,9 +93,9 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
         using var shell = MyVouchers();
         shell.Host.HoldsClock = () => false;
         Open(shell, 1);
-        var panel = shell.App.panVoucher;
+        var panel = shell.App.Discounts.panVoucher;
         if (then == "closed") shell.Host.Tap(panel.CloseButton);
-        else shell.App.exibirVoucher("903", "Outro brinde", "", "other", "29/12/2026 23:59", null, false);
+        else shell.App.Discounts.exibirVoucher("903", "Outro brinde", "", "other", "29/12/2026 23:59", null, false);
         shell.Run(0.3);
 
         gate.SetResult();
@@ -115,7 +115,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
         shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
         Assert.Equal("Ocorreu um erro ao tentar obter o código do voucher. Por favor, tente novamente.", shell.Dialog!.Message.Text);
-        Assert.False(shell.App.panVoucher.Showing);
+        Assert.False(shell.App.Discounts.panVoucher.Showing);
         shell.RunUntil(() => proxy.Count("meus_brindes") == 2 && shell.Scene.SubTelas.CurrentSubscreen is MyVouchersView, "my vouchers again");
     }
 
@@ -127,7 +127,7 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
         Open(shell, 1);
         shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
 
-        Assert.False(shell.App.panVoucher.Showing);
+        Assert.False(shell.App.Discounts.panVoucher.Showing);
     }
 
     [Fact]
