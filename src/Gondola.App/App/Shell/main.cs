@@ -20,7 +20,7 @@ public sealed partial class main
 
     internal ShoppingListState ShoppingList { get; } = new();
 
-    internal AccountState Account { get; } = new();
+    internal AccountController Account { get; }
 
     private readonly ShellContext context;
 
@@ -33,6 +33,7 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Account = new AccountController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -43,7 +44,7 @@ public sealed partial class main
     private void LinkFeatures(FeatureLinks features)
     {
         features.Lists = this;
-        features.Account = this;
+        features.Account = Account;
         features.Communication = this;
         features.Contact = this;
         features.Rating = this;
