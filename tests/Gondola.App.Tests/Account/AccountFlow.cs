@@ -12,7 +12,7 @@ internal static class AccountFlow
         shell.Scene.SubTelas.CurrentSubscreen as LoginScreen ?? throw new InvalidOperationException("the login is not open");
 
     public static panCadastroInfoUsuario Form(this ShellHarness shell) =>
-        shell.App.RegistrationForm ?? throw new InvalidOperationException("the form is not open");
+        shell.App.Account.RegistrationForm ?? throw new InvalidOperationException("the form is not open");
 
     /// <summary>Taps the top bar's account button and waits for the entry step to rest on screen.</summary>
     public static LoginScreen OpenLogin(this ShellHarness shell)
@@ -69,7 +69,7 @@ internal static class AccountFlow
     {
         shell.Fill(login.CpfField, cpf);
         shell.Tap(login.CpfMainButton);
-        shell.RunUntil(() => shell.App.RegistrationForm is { Active: true } && !shell.Scene.grpPaineis.IsAnimating && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is { Active: true } && !shell.Scene.grpPaineis.IsAnimating && !shell.Scene.panCarregando.Active,
             "the registration form");
         shell.Run(0.4);
         return shell.Form();

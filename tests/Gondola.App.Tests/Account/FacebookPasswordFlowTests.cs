@@ -27,7 +27,7 @@ public sealed class FacebookPasswordFlowTests(ReferenceServiceFixture service) :
         Assert.Equal("Crie uma senha antes de desvincular sua conta do Facebook: use a opção Criar senha do menu do seu perfil.", shell.AwaitDialog());
         shell.Confirm();
         Assert.Equal(("ok", DemoIdentities.Linked.Id), (shell.Prefs.GetString(PrefKeys.LogadoFB), shell.Prefs.GetString(PrefKeys.IDFB)));
-        Assert.Same(profile, shell.App.profileScreen);
+        Assert.Same(profile, shell.App.Account.profileScreen);
 
         var menu = shell.OpenMenu(profile);
         Assert.Equal("Criar senha", menu.OptionLabel(1).Text);

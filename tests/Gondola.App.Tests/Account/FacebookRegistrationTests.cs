@@ -30,7 +30,7 @@ public sealed class FacebookRegistrationTests(ReferenceServiceFixture service) :
         using var shell = FeedHarness.Open(service.Url);
         var form = FormFromFacebook(shell, 1, cpf);
         var p = shell.App.escalaProporcional;
-        var token = shell.App.Account.tempTokenFacebook;
+        var token = shell.App.Account.State.tempTokenFacebook;
         Assert.NotEqual("", token);
 
         Assert.Equal("<b>JOÃO PEDRO ALMEIDA</b>\n<size=" + p.getProportionInt(26) + "><color=#015DA8FF>joao.almeida@exemplo.com.br</color></size></b>",
@@ -49,12 +49,12 @@ public sealed class FacebookRegistrationTests(ReferenceServiceFixture service) :
         shell.Tap(form.FinishButton);
         shell.AwaitDialog();
         shell.Confirm();
-        shell.RunUntil(() => shell.App.RegistrationForm is null && !shell.Scene.panCarregando.Active && shell.Prefs.GetString(PrefKeys.isu).Length > 0,
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is null && !shell.Scene.panCarregando.Active && shell.Prefs.GetString(PrefKeys.isu).Length > 0,
             "the home screen after the registration");
 
         Assert.Equal(("ok", DemoIdentities.Unlinked.Id, cpf),
             (shell.Prefs.GetString(PrefKeys.LogadoFB), shell.Prefs.GetString(PrefKeys.IDFB), shell.Prefs.GetString(PrefKeys.CPFUsuario)));
-        Assert.True(shell.Data.Exists(main.AvatarFile));
+        Assert.True(shell.Data.Exists(AccountController.AvatarFile));
         Assert.DoesNotContain(shell.Log, l => l.Contains(token) || l.Contains(cpf));
     }
 

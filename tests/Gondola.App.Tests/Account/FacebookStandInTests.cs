@@ -1,3 +1,4 @@
+using Gondola.App.Account;
 using Gondola.App.Platform;
 using Gondola.App.Platform.Integrations;
 using Gondola.App.Tests.Config;
@@ -37,7 +38,7 @@ public sealed class FacebookStandInTests(ReferenceServiceFixture service) : ICla
     private FacebookLoginResult LogIn(FacebookStandIn facebook)
     {
         FacebookLoginResult? result = null;
-        facebook.LogInWithReadPermissions(main.FacebookPermissions, r => result = r);
+        facebook.LogInWithReadPermissions(AccountController.FacebookPermissions, r => result = r);
         Assert.Null(result);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (result is null && DateTime.UtcNow < deadline)

@@ -150,7 +150,7 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
 
         Assert.Equal(("ok", DemoIdentities.Linked.Id), (shell.Prefs.GetString(PrefKeys.LogadoFB), shell.Prefs.GetString(PrefKeys.IDFB)));
         Assert.Equal(DemoIdentities.Linked.Id, File.ReadAllText(shell.Data.PathOf(Platform.Integrations.FacebookStandIn.IdentityFile)));
-        Assert.True(shell.Data.Exists(main.AvatarFile));
+        Assert.True(shell.Data.Exists(AccountController.AvatarFile));
         Assert.True(shell.Scene.barraTopoApp.Avatar.Active);
         Assert.Equal(1, shell.Facebook.LoginRequests);
     }
@@ -199,9 +199,9 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
         shell.RunUntil(() => shell.Sheet.Shown is not null, "the sign-in sheet again");
         shell.Run(0.1);
         shell.Host.Tap(shell.Sheet.Shown!.Content().Children.OfType<Gondola.Ui.Views.Button>().ElementAt(1));
-        shell.RunUntil(() => login.CpfStep.Active && shell.App.Account.tempTokenFacebook.Length > 0, "the CPF step with the Facebook identity");
-        Assert.Equal(DemoIdentities.Unlinked.Id, shell.App.Account.tempIdFacebook);
-        Assert.True(shell.App.Account.isLogandoPeloFacebook);
+        shell.RunUntil(() => login.CpfStep.Active && shell.App.Account.State.tempTokenFacebook.Length > 0, "the CPF step with the Facebook identity");
+        Assert.Equal(DemoIdentities.Unlinked.Id, shell.App.Account.State.tempIdFacebook);
+        Assert.True(shell.App.Account.State.isLogandoPeloFacebook);
 
         shell.Fill(login.CpfField, DemoSeed.DemoCustomerCpf);
         shell.Tap(login.CpfMainButton);

@@ -14,7 +14,7 @@ public sealed class LoginGateTests(ReferenceServiceFixture service) : IClassFixt
     public void Without_an_account_the_invitation_shows_and_its_cpf_button_opens_the_cpf_step()
     {
         using var shell = FeedHarness.Open(service.Url);
-        Assert.True(shell.App.ShowSignUpInvitationIfLoggedOut());
+        Assert.True(shell.App.Account.ShowSignUpInvitationIfLoggedOut());
         var panel = shell.Scene.grpPaineis.Children.OfType<panCadastrarUsuario>().Single();
         shell.RunUntil(() => !shell.Scene.grpPaineis.IsAnimating, "the invitation");
 
@@ -42,7 +42,7 @@ public sealed class LoginGateTests(ReferenceServiceFixture service) : IClassFixt
         using var shell = FeedHarness.Open(service.Url);
         shell.Prefs.SetString(PrefKeys.isu, "some-account");
 
-        Assert.False(shell.App.ShowSignUpInvitationIfLoggedOut());
+        Assert.False(shell.App.Account.ShowSignUpInvitationIfLoggedOut());
         Assert.True(shell.Scene.grpPaineis.Empty);
     }
 

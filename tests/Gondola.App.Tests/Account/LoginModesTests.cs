@@ -29,7 +29,7 @@ public sealed class LoginModesTests(ReferenceServiceFixture service) : IClassFix
         Assert.Equal("Usuário não encontrado.\nPor favor, encaminhe-se a loja mais próxima para realizar seu cadastro no balcão de atendimento e tente novamente",
             shell.AwaitDialog());
         Assert.Contains("\"is_verifica_userteste\": 1", shell.LastSent("verifica_cadastro_cpf"));
-        Assert.Null(shell.App.RegistrationForm);
+        Assert.Null(shell.App.Account.RegistrationForm);
     }
 
     [Fact]

@@ -33,6 +33,6 @@ public sealed class PrivacyFacebookFlowTests(ReferenceServiceFixture service) : 
         var login = shell.OpenCpfStep();
         shell.Fill(login.CpfField, DemoSeed.DemoCustomerCpf);
         shell.Tap(login.CpfMainButton);
-        shell.RunUntil(() => shell.App.RegistrationForm is { Active: true }, "the registration form: the CPF has no account");
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is { Active: true }, "the registration form: the CPF has no account");
     }
 }

@@ -17,9 +17,9 @@ internal static class PrivacyFlow
     public static PrivacyScreen OpenPrivacy(this ShellHarness shell)
     {
         shell.ChooseMenu(shell.OpenProfile(), MenuIndex);
-        shell.RunUntil(() => shell.App.privacyScreen is not null && !shell.Scene.SubTelas.isLeft && !shell.Scene.panCarregando.Active, "the privacy centre");
+        shell.RunUntil(() => shell.App.Account.Privacy.privacyScreen is not null && !shell.Scene.SubTelas.isLeft && !shell.Scene.panCarregando.Active, "the privacy centre");
         shell.Run(0.1);
-        return shell.App.privacyScreen!;
+        return shell.App.Account.Privacy.privacyScreen!;
     }
 
     /// <summary>Scrolls the centre until <paramref name="view"/> is in view, then taps it.</summary>

@@ -44,9 +44,9 @@ public sealed class PrivacyFlowTests(ReferenceServiceFixture service) : IClassFi
         var profile = shell.OpenProfile();
         shell.ChooseMenu(profile, 2);
         Assert.Equal((false, true), (profile.Preferences!.Offers.IsOn, profile.Preferences.Reminders.IsOn));
-        shell.App.Start(() => shell.App.ie_VerificaCPFCadastro("", "", true));
-        shell.RunUntil(() => shell.App.RegistrationForm is { Active: true } && !shell.Scene.panCarregando.Active, "the update form");
-        Assert.True(shell.App.RegistrationForm!.NewsletterSwitch.IsOn);
+        shell.App.Start(() => shell.App.Account.ie_VerificaCPFCadastro("", "", true));
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is { Active: true } && !shell.Scene.panCarregando.Active, "the update form");
+        Assert.True(shell.App.Account.RegistrationForm!.NewsletterSwitch.IsOn);
     }
 
     [Fact]
@@ -142,6 +142,6 @@ public sealed class PrivacyFlowTests(ReferenceServiceFixture service) : IClassFi
         var login = shell.OpenCpfStep();
         shell.Fill(login.CpfField, cpf);
         shell.Tap(login.CpfMainButton);
-        shell.RunUntil(() => shell.App.RegistrationForm is { Active: true }, "the registration form: the CPF has no account");
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is { Active: true }, "the registration form: the CPF has no account");
     }
 }

@@ -1,3 +1,4 @@
+using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Tests.Shell;
 
@@ -72,7 +73,7 @@ public sealed class ProfileAnswersTests : IDisposable
         Assert.True(profile.AboutHeader.Active && profile.AboutSection.Active);
         Assert.Equal("VERSÃO " + settings.getVersionApp(false), profile.VersionLine.Text);
         Assert.Equal("Atualizado no dia " + shell.Prefs.GetString(PrefKeys.DataAtualizacaoApp), profile.UpdateDateLine.Text);
-        Assert.Equal(main.AboutText, profile.AboutText.Text);
+        Assert.Equal(AccountController.AboutText, profile.AboutText.Text);
     }
 
     [Theory]
@@ -119,17 +120,17 @@ public sealed class ProfileAnswersTests : IDisposable
     {
         service.Answer("desvincular_facebook", "36", "{}");
         using var shell = LoggedIn(facebook: true);
-        shell.Data.WriteAllBytes(main.AvatarFile, Gondola.App.Platform.Images.ImageCodec.EncodeJpeg(new Gondola.Ui.Drawing.Bitmap(8, 8)));
-        shell.App.carregandoImgsAvatar(false);
+        shell.Data.WriteAllBytes(AccountController.AvatarFile, Gondola.App.Platform.Images.ImageCodec.EncodeJpeg(new Gondola.Ui.Drawing.Bitmap(8, 8)));
+        shell.App.Account.carregandoImgsAvatar(false);
         Assert.True(shell.Scene.barraTopoApp.Avatar.Active);
         var profile = shell.OpenProfile();
         Assert.Equal("DESVINCULAR DO FACEBOOK", profile.FacebookButton.Label.Text);
 
-        shell.App.Start(shell.App.ie_DesvinculandoContaFB);
+        shell.App.Start(shell.App.Account.ie_DesvinculandoContaFB);
         Assert.Equal("Conta do Facebook desvinculada com sucesso!", shell.AwaitDialog());
 
         Assert.False(shell.Scene.barraTopoApp.Avatar.Active);
-        Assert.True(shell.Data.Exists(main.AvatarFile));
+        Assert.True(shell.Data.Exists(AccountController.AvatarFile));
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the profile to close");
         Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         Assert.Equal(("", ""), (shell.Prefs.GetString(PrefKeys.LogadoFB), shell.Prefs.GetString(PrefKeys.IDFB)));
@@ -140,13 +141,13 @@ public sealed class ProfileAnswersTests : IDisposable
     {
         service.Answer("obter_img_avatar", "24", "{ \"url_img\": \"\" }");
         using var shell = LoggedIn(facebook: true);
-        shell.App.Account.isLoggedFB = false;
-        for (var i = 0; i < 3; i++) shell.App.carregandoImgsAvatar(true);
+        shell.App.Account.State.isLoggedFB = false;
+        for (var i = 0; i < 3; i++) shell.App.Account.carregandoImgsAvatar(true);
         shell.Run(0.5);
-        Assert.True(shell.App.Tasks.IsRunning(main.AvatarTaskName));
+        Assert.True(shell.App.Tasks.IsRunning(AccountController.AvatarTaskName));
         var before = service.Count("obter_img_avatar");
 
-        shell.App.Account.isLoggedFB = true;
+        shell.App.Account.State.isLoggedFB = true;
         shell.Run(2);
 
         Assert.Equal(1, service.Count("obter_img_avatar") - before);

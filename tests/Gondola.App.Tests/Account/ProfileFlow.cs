@@ -49,13 +49,13 @@ internal static class ProfileFlow
     }
 
     public static ProfileScreen Profile(this ShellHarness shell) =>
-        shell.App.profileScreen ?? throw new InvalidOperationException("the profile is not open");
+        shell.App.Account.profileScreen ?? throw new InvalidOperationException("the profile is not open");
 
     /// <summary>Taps the account button and waits for the profile to rest on screen, loaded.</summary>
     public static ProfileScreen OpenProfile(this ShellHarness shell)
     {
         shell.Host.Tap(shell.Scene.barraTopoApp.AccountButton);
-        shell.RunUntil(() => shell.App.profileScreen is not null && !shell.Scene.SubTelas.isLeft && !shell.Scene.panCarregando.Active
+        shell.RunUntil(() => shell.App.Account.profileScreen is not null && !shell.Scene.SubTelas.isLeft && !shell.Scene.panCarregando.Active
             && shell.Scene.barraTopoApp.Title.Text == "MEU PERFIL", "the profile");
         shell.Run(0.1);
         return shell.Profile();

@@ -1,3 +1,4 @@
+using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Tests.Offers;
 using Gondola.App.Tests.Shell;
@@ -68,7 +69,7 @@ public sealed class ProfileFlowTests(ReferenceServiceFixture service) : IClassFi
         foreach (var campo in ShoppingListItemField.All) shell.Prefs.SetString(StoreKeys.item_listacompras(loja, "-1", "3", campo), "x");
         shell.Prefs.SetString(PrefKeys.IDFB, "fb-1");
         var iuc = shell.Prefs.GetString(PrefKeys.iuc);
-        shell.Data.WriteAllBytes(main.AvatarFile, [1, 2, 3]);
+        shell.Data.WriteAllBytes(AccountController.AvatarFile, [1, 2, 3]);
         var profile = shell.OpenProfile();
         var (savingsBefore, idleBefore) = (shell.Calls("meu_poupometro"), shell.Calls("cadastro_ocioso"));
 
@@ -84,7 +85,7 @@ public sealed class ProfileFlowTests(ReferenceServiceFixture service) : IClassFi
         Assert.All(ShoppingListItemField.All, campo => Assert.Equal("", shell.Prefs.GetString(StoreKeys.item_listacompras(loja, "-1", "3", campo))));
         Assert.Equal("", shell.Prefs.GetString(items));
         Assert.Equal(("fb-1", iuc), (shell.Prefs.GetString(PrefKeys.IDFB), shell.Prefs.GetString(PrefKeys.iuc)));
-        Assert.False(shell.Data.Exists(main.AvatarFile));
+        Assert.False(shell.Data.Exists(AccountController.AvatarFile));
         Assert.Empty(shell.App.Lists.State.isoListaCompras.Ids);
         Assert.True(shell.Calls("meu_poupometro") > savingsBefore);
         Assert.True(shell.Calls("cadastro_ocioso") > idleBefore);

@@ -38,7 +38,7 @@ public sealed class RecoveryFlowTests(ReferenceServiceFixture service) : IClassF
         Assert.Equal(1, shell.Calls("verifica_conta_validada"));
         shell.Confirm();
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the login to close");
-        Assert.False(shell.App.Account.modoEsqueciSenha);
+        Assert.False(shell.App.Account.State.modoEsqueciSenha);
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class RecoveryFlowTests(ReferenceServiceFixture service) : IClassF
         shell.RunUntil(() => !login.CpfStep.Active, "a recovery step");
 
         Assert.Equal(step, login.CurrentStep.Name);
-        Assert.True(shell.App.Account.modoEsqueciSenha);
+        Assert.True(shell.App.Account.State.modoEsqueciSenha);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class RecoveryFlowTests(ReferenceServiceFixture service) : IClassF
         shell.Confirm();
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the login to close");
         Assert.Equal(1, shell.Calls("validar_cadastro_esquecisenha"));
-        Assert.False(shell.App.Account.modoEsqueciSenha);
+        Assert.False(shell.App.Account.State.modoEsqueciSenha);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class RecoveryFlowTests(ReferenceServiceFixture service) : IClassF
         Assert.True(login.HelpStep.Active);
         shell.Tap(login.HelpCloseButton);
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the login to close");
-        Assert.False(shell.App.Account.modoEsqueciSenha);
+        Assert.False(shell.App.Account.State.modoEsqueciSenha);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class RegistrationFlowTests(ReferenceServiceFixture service) : ICl
         Assert.Equal("<b>Usuário cadastrado com sucesso!</b>\n\nAgora você pode ativar descontos e receber as melhores ofertas exclusivas para você!  :)",
             shell.AwaitDialog());
         shell.Confirm();
-        shell.RunUntil(() => shell.App.RegistrationForm is null && shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is null && shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.panCarregando.Active,
             "the home screen after the registration");
 
         Assert.NotEqual("", shell.Prefs.GetString(PrefKeys.isu));

@@ -31,11 +31,11 @@ public sealed class UpdateModeTests : IDisposable
 
     private static Gondola.App.Account.panCadastroInfoUsuario? OpenUpdate(ShellHarness shell)
     {
-        shell.App.Start(() => shell.App.ie_VerificaCPFCadastro("", "", true));
-        shell.RunUntil(() => service_calls(shell) && !shell.Scene.panCarregando.Active && (shell.Dialog is not null || shell.App.RegistrationForm is { Active: true }),
+        shell.App.Start(() => shell.App.Account.ie_VerificaCPFCadastro("", "", true));
+        shell.RunUntil(() => service_calls(shell) && !shell.Scene.panCarregando.Active && (shell.Dialog is not null || shell.App.Account.RegistrationForm is { Active: true }),
             "the form or a message");
         shell.Run(0.4);
-        return shell.App.RegistrationForm;
+        return shell.App.Account.RegistrationForm;
     }
 
     private static bool service_calls(ShellHarness shell) => shell.Log.Any(l => l.Contains("obtem_dados_usuario"));
@@ -71,7 +71,7 @@ public sealed class UpdateModeTests : IDisposable
         shell.Tap(form.FinishButton);
         Assert.Equal("Usuário atualizado com sucesso!", shell.AwaitDialog());
         shell.Confirm();
-        shell.RunUntil(() => shell.App.RegistrationForm is null, "the form to close");
+        shell.RunUntil(() => shell.App.Account.RegistrationForm is null, "the form to close");
 
         var sent = service.Parameters("cadastrar_usuario").Single();
         Assert.Equal("{ \"uuid\": \"" + shell.App.DeviceId + "\",\"token_notificacao\": \"\",\"token_facebook\": \"\",\"id_facebook\": \"\"," +
@@ -115,7 +115,7 @@ public sealed class UpdateModeTests : IDisposable
         shell.Tap(form.FinishButton);
 
         Assert.Equal("Erro inesperado.\nOcorreu um erro \"" + error + "\" e não foi possível realizar o cadastro.", shell.AwaitDialog());
-        Assert.Same(form, shell.App.RegistrationForm);
+        Assert.Same(form, shell.App.Account.RegistrationForm);
     }
 
     [Fact]

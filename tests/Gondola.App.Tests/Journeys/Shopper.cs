@@ -144,7 +144,7 @@ internal static class Shopper
         Assert.Equal("<b>Usuário cadastrado com sucesso!</b>\n\nAgora você pode ativar descontos e receber as melhores ofertas exclusivas para você!  :)",
             shell.AwaitDialog());
         AccountFlow.Confirm(shell);
-        shell.AwaitRest(() => shell.App.RegistrationForm is null, "the registration form to close");
+        shell.AwaitRest(() => shell.App.Account.RegistrationForm is null, "the registration form to close");
         shell.AwaitSignedIn();
     }
 

@@ -186,7 +186,7 @@ public sealed class SavedListFlowTests : IDisposable
         Assert.Single(new UnsentEntries(shell.Prefs).Pending());
 
         service.Down = false;
-        shell.App.Start(shell.App.ieDesvinculandoConta);
+        shell.App.Start(shell.App.Account.ieDesvinculandoConta);
         shell.RunUntil(() => service.Count("sair_da_conta") == 1 && !shell.Scene.panCarregando.Active, "the logout");
         Assert.False(File.Exists(SavedFile(shell)));
         Assert.Empty(new UnsentEntries(shell.Prefs).Pending());

@@ -24,6 +24,9 @@ internal interface ICommunication
     /// <summary>Every pointer release: the embedded notification choices.</summary>
     void OnPointerReleased(float x, float y);
 
+    /// <summary>The loading caption while a consent or notification choice is saved.</summary>
+    string SavingPreferencesCaption { get; }
+
     /// <summary>The device's push token, empty while there is none.</summary>
     string TokenNotificacao { get; }
 

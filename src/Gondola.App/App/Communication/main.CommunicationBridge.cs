@@ -24,6 +24,7 @@ public sealed partial class main : ICommunication
     void ICommunication.exibirLembrete(Reminder reminder, View? ball, bool exibir_dps) => exibirLembrete(reminder, ball, exibir_dps);
     srcPrefNotificacoes ICommunication.EmbedNotificationPreferences(View parent) => EmbedNotificationPreferences(parent);
     void ICommunication.OnPointerReleased(float x, float y) => OnPointerReleased(x, y);
+    string ICommunication.SavingPreferencesCaption => SavingPreferencesCaption;
     string ICommunication.TokenNotificacao => Communication.TokenNotificacao;
     void ICommunication.OnPushToken(string token) => OnPushToken(token);
     void ICommunication.OnPushMessage(IReadOnlyDictionary<string, string> dados) => OnPushMessage(dados);

@@ -27,6 +27,9 @@ internal interface IStartUp
 
     Task carregamentoInicialApp(int tipo);
 
+    /// <summary>Rebuilds the main screen from the data of the initial load.</summary>
+    Task constroeApp(int tipo);
+
     Task registrandoCadastroOcioso();
 
     /// <summary>The store's picture file in the data folder.</summary>

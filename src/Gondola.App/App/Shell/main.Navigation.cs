@@ -120,8 +120,7 @@ public sealed partial class main
             SelectBottomBarButton(0);
             exibeOfertasCorrente();
             Start(ieDesbloqueiaBarraBaixo);
-            Account.tempTokenFacebook = "";
-            Account.tempIdFacebook = "";
+            Account.ForgetFacebookSignIn();
             return;
         }
         if (is_home) return;

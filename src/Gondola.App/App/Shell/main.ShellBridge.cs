@@ -51,6 +51,7 @@ public sealed partial class main : IPanels, INavigation, IStartUp
     void INavigation.setConfigCampoEntrada(InputField campo, float size_text, float size_caret) => setConfigCampoEntrada(campo, size_text, size_caret);
     void INavigation.OpenAddress(string address) => OpenAddress(address);
     Task INavigation.openingLink(string link_info) => openingLink(link_info);
+    Task INavigation.ieObtemPoupometroUsuario(bool is_loop) => ieObtemPoupometroUsuario(is_loop);
 
     bool IStartUp.firstOpenApp => StartUp.firstOpenApp;
 
@@ -83,6 +84,7 @@ public sealed partial class main : IPanels, INavigation, IStartUp
 
     bool IStartUp.HasIdentity => HasIdentity;
     Task IStartUp.carregamentoInicialApp(int tipo) => carregamentoInicialApp(tipo);
+    Task IStartUp.constroeApp(int tipo) => constroeApp(tipo);
     Task IStartUp.registrandoCadastroOcioso() => registrandoCadastroOcioso();
     string IStartUp.StoreImage(int loja) => StoreImage(loja);
 }

@@ -20,7 +20,7 @@ public sealed partial class main
 {
     internal RunState Run { get; } = new();
 
-    internal AccountState Account { get; } = new();
+    internal AccountController Account { get; }
 
     private readonly ShellContext context;
 
@@ -36,6 +36,7 @@ public sealed partial class main
         Lists = new ShoppingListController(FeatureContext);
         Detail = new OfferDetailController(FeatureContext);
         Discounts = new DiscountsController(FeatureContext);
+        Account = new AccountController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -52,7 +53,7 @@ public sealed partial class main
     private void LinkFeatures(FeatureLinks features)
     {
         features.Lists = Lists;
-        features.Account = this;
+        features.Account = Account;
         features.Communication = this;
         features.Contact = this;
         features.Rating = this;

@@ -1,13 +1,13 @@
-using Gondola.App.Account;
+using System.Globalization;
 using Gondola.App.Config;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Account;
 
 // Registration: the two-step form, its Facebook prefill, the address from the CEP, and the same form updating an account.
-public sealed partial class main
+internal sealed partial class AccountController
 {
     /// <summary>The refusal of <c>cadastrar_usuario</c> that sends the form back to its first step.</summary>
     private const int StepOneRefused = -29;
@@ -15,18 +15,15 @@ public sealed partial class main
     /// <summary>The form on screen, or null.</summary>
     internal panCadastroInfoUsuario? RegistrationForm => Scene.grpPaineis.Children.OfType<panCadastroInfoUsuario>().LastOrDefault();
 
-    /// <summary>Opens the change-password section of the profile; the profile slice fills it.</summary>
-    partial void OpenPasswordChange();
-
     private bool isRelaxedFields =>
-        RegistrationRules.IsRelaxed(context.DevicePlatform == PlatformKind.iOS, Prefs.GetString(PrefKeys.BCamposControle));
+        RegistrationRules.IsRelaxed(context.Platform.DevicePlatform == PlatformKind.iOS, Prefs.GetString(PrefKeys.BCamposControle));
 
     /// <summary>Opens the form: for the new CPF of the check, or filled from the account in update mode.</summary>
     internal async Task OpenRegistrationForm(string cpf, string cpf_masked, bool isAtualizaCadastro)
     {
         Scene.grpPaineis.destruirPaineis();
-        var panel = Scene.grpPaineis.append(new panCadastroInfoUsuario(escalaProporcional) { Active = false });
-        await Wait(0.1);
+        var panel = Scene.grpPaineis.append(new panCadastroInfoUsuario(context.escalaProporcional) { Active = false });
+        await context.Wait(0.1);
         panel.GenderCaption.Text = "QUAL SEU GÊNERO?";
         panel.BirthCaption.Text = "DATA DE NASCIMENTO:";
         foreach (var button in new[] { panel.ContinueButton, panel.FinishButton })
@@ -34,7 +31,7 @@ public sealed partial class main
             button.Background = settings.corBotaoPadrao;
             foreach (var label in button.Children.OfType<Label>()) label.TextColor = settings.corTextoBotaoPadrao;
         }
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (isAtualizaCadastro && !await LoadAccountIntoForm(panel))
         {
             // A form that could not be filled is never shown empty.
@@ -43,28 +40,28 @@ public sealed partial class main
         }
         panel.CepField.EditEnded += text =>
         {
-            if (text.Length != 8) exibirPanDialogo("CEP inválido. Por favor, informe um cep válido para continuar.", false, "", "Ok", null);
-            else Start(() => ie_ObtemEnderecoPeloCep(panel, text));
+            if (text.Length != 8) Panels.exibirPanDialogo("CEP inválido. Por favor, informe um cep válido para continuar.", false, "", "Ok", null);
+            else context.Start(() => ie_ObtemEnderecoPeloCep(panel, text));
         };
-        panel.CancelButton.OnTap = () => exibirPanDialogo("Tem certeza que deseja cancelar o cadastro?", true, "Voltar", "Cancelar", () =>
+        panel.CancelButton.OnTap = () => Panels.exibirPanDialogo("Tem certeza que deseja cancelar o cadastro?", true, "Voltar", "Cancelar", () =>
         {
-            escondeFundoPreto();
-            exibirComponentesTelaInicial();
-            Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+            Navigation.escondeFundoPreto();
+            Navigation.exibirComponentesTelaInicial();
+            context.Start(() => Scene.grpPaineis.esconderPainel(Tasks));
             Scene.barraTopoApp.ShowBack(false);
             Scene.SubTelas.esconder();
-            Account.tempTokenFacebook = "";
-            Account.tempIdFacebook = "";
+            State.tempTokenFacebook = "";
+            State.tempIdFacebook = "";
         });
-        panel.GenderButton.OnTap = () => Start(() => ie_EscolhendoOpcao("Escolha seu gênero:", RegistrationRules.Genders, panel.GenderButton));
-        panel.StateButton.OnTap = () => Start(() => ie_EscolhendoOpcao("Escolha o estado:", RegistrationRules.States, panel.StateButton));
+        panel.GenderButton.OnTap = () => context.Start(() => ie_EscolhendoOpcao("Escolha seu gênero:", RegistrationRules.Genders, panel.GenderButton));
+        panel.StateButton.OnTap = () => context.Start(() => ie_EscolhendoOpcao("Escolha o estado:", RegistrationRules.States, panel.StateButton));
         panel.ContinueButton.OnTap = () => CheckStep1(panel, isAtualizaCadastro);
         panel.FinishButton.OnTap = () => CheckStep2(panel, isAtualizaCadastro);
         panel.NewsletterButton.OnTap = () => panel.NewsletterSwitch.Set(!panel.NewsletterSwitch.IsOn);
         panel.FacebookHeader.Active = false;
         panel.NameGroup.Active = true;
         panel.ShowStep(1);
-        if (Account.isLogandoPeloFacebook && !isAtualizaCadastro)
+        if (State.isLogandoPeloFacebook && !isAtualizaCadastro)
         {
             panel.FacebookHeader.Active = true;
             panel.NameGroup.Active = false;
@@ -73,12 +70,12 @@ public sealed partial class main
         }
         if (!isAtualizaCadastro) panel.CpfField.Text = cpf;
         ShowForm(panel);
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     private void ShowForm(panCadastroInfoUsuario panel)
     {
-        exibirFundoPreto();
+        Navigation.exibirFundoPreto();
         panel.Active = true;
         panel.ShowStep(panel.Step);
         Scene.grpPaineis.exibirPainel();
@@ -87,20 +84,20 @@ public sealed partial class main
     /// <summary>Update mode: the account's data into the form; false when it could not be read.</summary>
     private async Task<bool> LoadAccountIntoForm(panCadastroInfoUsuario panel)
     {
-        exibirPanCarregando("Obtendo dados...");
-        var ws = NewCall(true);
+        Panels.exibirPanCarregando("Obtendo dados...");
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.obtem_dados_usuario, false);
-        await Wait(0.2);
+        await context.Wait(0.2);
         if (ws.isError)
         {
-            esconderPanCarregando();
-            exibirPanSemConexao(ws.msgErro);
+            Panels.esconderPanCarregando();
+            Panels.exibirPanSemConexao(ws.msgErro);
             return false;
         }
         if (!ws.Succeeded(ServiceCalls.obtem_dados_usuario))
         {
-            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
-            esconderPanCarregando();
+            Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            Panels.esconderPanCarregando();
             return false;
         }
         var r = ws.result["retorno"];
@@ -122,17 +119,17 @@ public sealed partial class main
         if (Prefs.GetString(PrefKeys.LogadoFB).Length == 0)
         {
             panel.ChangePasswordButton.Active = true;
-            panel.ChangePasswordButton.OnTap = () => exibirPanDialogo("Gostaria de mudar sua senha?", true, "Não", "Mudar", () =>
+            panel.ChangePasswordButton.OnTap = () => Panels.exibirPanDialogo("Gostaria de mudar sua senha?", true, "Não", "Mudar", () =>
             {
-                escondeFundoPreto();
-                Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+                Navigation.escondeFundoPreto();
+                context.Start(() => Scene.grpPaineis.esconderPainel(Tasks));
                 OpenPasswordChange();
             });
         }
         else panel.PasswordField.ReadOnly = true;
         panel.NameField.ReadOnly = true;
         panel.BirthDateField.ReadOnly = r["data_nascimento"].Text != "00000000";
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
         return true;
     }
 
@@ -146,39 +143,39 @@ public sealed partial class main
     /// <summary>The Facebook prefill: name, e-mail and picture of the Facebook account.</summary>
     internal async Task ie_ObtendoDadosFBEPreparandoCadastro(panCadastroInfoUsuario panel, string cpf)
     {
-        await Wait(0.1);
-        exibirPanCarregando("Obtendo dados facebook...");
+        await context.Wait(0.1);
+        Panels.exibirPanCarregando("Obtendo dados facebook...");
         // The field takes digits; it shows them formatted.
         panel.CpfField.Text = cpf;
-        var ws = NewCall(true);
-        await ws.Run(ServiceCalls.obter_info_facebook, Account.tempTokenFacebook);
+        var ws = context.NewCall(true);
+        await ws.Run(ServiceCalls.obter_info_facebook, State.tempTokenFacebook);
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
-            esconderPanCarregando();
+            Panels.exibirPanSemConexao(ws.msgErro);
+            Panels.esconderPanCarregando();
             return;
         }
         var id = ws.result["id"];
         if (id.Exists && id.Text.Length == 0)
         {
             panel.Destroy();
-            exibirPanDialogo("Ocorreu um erro ao tentar obter seus dados do Facebook.", false, "", "Ok", null);
-            esconderPanCarregando();
+            Panels.exibirPanDialogo("Ocorreu um erro ao tentar obter seus dados do Facebook.", false, "", "Ok", null);
+            Panels.esconderPanCarregando();
             return;
         }
         var r = ws.result["retorno"];
         var email = r["email"].Text is "null" ? "" : r["email"].Text;
         var nome = r["nome"].Text;
-        panel.FacebookLabel.Text = FacebookHeaderText(nome, email, escalaProporcional.getProportionInt(26));
-        Start(() => settingEmailPeloFacebook(panel.EmailField, email));
-        await Wait(0.1);
+        panel.FacebookLabel.Text = FacebookHeaderText(nome, email, context.escalaProporcional.getProportionInt(26));
+        context.Start(() => settingEmailPeloFacebook(panel.EmailField, email));
+        await context.Wait(0.1);
         panel.NameField.Text = nome;
         ShowForm(panel);
         var picture = await SaveAvatar(r["link_img_avatar"].Text);
         panel.FacebookPictureBusy.Active = false;
         if (picture is null) panel.FacebookPicture.Color = panCadastroInfoUsuario.PictureGrey;
         else panel.FacebookPicture.Bitmap = picture;
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     /// <summary>The Facebook header: the name in capitals, then the e-mail or "SEM EMAIL".</summary>
@@ -189,7 +186,7 @@ public sealed partial class main
 
     internal async Task settingEmailPeloFacebook(InputField input, string email)
     {
-        await Wait(0.3);
+        await context.Wait(0.3);
         input.Text = email;
     }
 
@@ -200,7 +197,7 @@ public sealed partial class main
         area.esconder();
         var list = area.append(new Shell.panListaOpcoes(Tasks));
         area.Active = true;
-        await list.Construir(titulo, [.. opcoes.Select(o => KeyValuePair.Create(o, o))], escalaProporcional, vitima.Field);
+        await list.Construir(titulo, [.. opcoes.Select(o => KeyValuePair.Create(o, o))], context.escalaProporcional, vitima.Field);
         await Tasks.WaitWhile(() => area.Active && list.isVisivel);
         list.Destroy();
         area.esconder();
@@ -209,13 +206,13 @@ public sealed partial class main
     /// <summary>The address of a CEP into the form; the house number is left as typed.</summary>
     internal async Task ie_ObtemEnderecoPeloCep(panCadastroInfoUsuario panel, string cep)
     {
-        exibirPanCarregando("Obtendo endereço...");
-        await Wait(0.45);
-        var ws = NewCall(true);
+        Panels.exibirPanCarregando("Obtendo endereço...");
+        await context.Wait(0.45);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.obter_endereco, cep);
-        if (ws.isError || ws.result["dados"]["tipo"].Text != Num(ServiceCalls.obter_endereco.Success))
+        if (ws.isError || ws.result["dados"]["tipo"].Text != ServiceCalls.obter_endereco.Success.ToString(CultureInfo.InvariantCulture))
         {
-            exibirPanDialogo("Ocorreu um erro ao tentar obter as informações do endereço.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("Ocorreu um erro ao tentar obter as informações do endereço.", false, "", "Ok", null);
             return;
         }
         var r = ws.result["retorno"];
@@ -224,15 +221,15 @@ public sealed partial class main
         panel.DistrictField.Text = r["bairro"].Text;
         panel.CityField.Text = r["cidade"].Text;
         Choose(panel.StateButton, r["uf"].Text);
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     private void CheckStep1(panCadastroInfoUsuario panel, bool isAtualizacao)
     {
         var message = RegistrationRules.Step1(panel.NameField.Text, panel.PasswordField.Text, panel.EmailField.Text,
-            panel.GenderButton.Caption.Text, panel.BirthDateField.Text, isAtualizacao, Account.isLogandoPeloFacebook,
+            panel.GenderButton.Caption.Text, panel.BirthDateField.Text, isAtualizacao, State.isLogandoPeloFacebook,
             isRelaxedFields, DateTime.Now.Year);
-        if (message is not null) exibirPanDialogo(message, false, "", "Ok", null);
+        if (message is not null) Panels.exibirPanDialogo(message, false, "", "Ok", null);
         else panel.ShowStep(2);
     }
 
@@ -240,37 +237,37 @@ public sealed partial class main
     {
         var message = RegistrationRules.Step2(panel.MobileField.Text, panel.CepField.Text, panel.StreetField.Text,
             panel.NumberField.Text, panel.DistrictField.Text, panel.CityField.Text, panel.StateButton.Value.Text, isRelaxedFields);
-        if (message is not null) exibirPanDialogo(message, false, "", "Ok", null);
-        else Start(() => ie_CadastrandoUsuario(panel, isAtualizacao));
+        if (message is not null) Panels.exibirPanDialogo(message, false, "", "Ok", null);
+        else context.Start(() => ie_CadastrandoUsuario(panel, isAtualizacao));
     }
 
     /// <summary>Sends the form; nothing is stored before the service accepts it.</summary>
     internal async Task ie_CadastrandoUsuario(panCadastroInfoUsuario panCadastro, bool isAtualizacao)
     {
-        exibirPanCarregando(isAtualizacao ? "Atualizando cadastro..." : "Gerando cadastro...");
-        await Wait(0.1);
+        Panels.exibirPanCarregando(isAtualizacao ? "Atualizando cadastro..." : "Gerando cadastro...");
+        await context.Wait(0.1);
         var f = panCadastro;
-        var fields = new RegistrationFields(DeviceId, Communication.TokenNotificacao, Account.tempTokenFacebook, Account.tempIdFacebook,
+        var fields = new RegistrationFields(context.DeviceId, context.Features.Communication.TokenNotificacao, State.tempTokenFacebook, State.tempIdFacebook,
             f.NameField.Text, f.PasswordField.Text, f.CpfField.Text, f.EmailField.Text, f.GenderButton.Value.Text,
             f.BirthDateField.Text, f.MobileField.Text, f.CepField.Text, f.ComplementField.Text, f.StreetField.Text,
             f.NumberField.Text, f.DistrictField.Text, f.CityField.Text, f.StateButton.Value.Text, f.NewsletterSwitch.IsOn, isAtualizacao);
-        var ws = NewCall(true);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.cadastrar_usuario, fields);
         if (ws.isError)
         {
-            exibirPanDialogo(SendFailureText(ws.msgErro), false, "", "Ok", null);
+            Panels.exibirPanDialogo(SendFailureText(ws.msgErro), false, "", "Ok", null);
             return;
         }
         var tipo = ws.result["dados"]["tipo"].AsInt;
         if (!ServiceCalls.cadastrar_usuario.IsSuccess(tipo))
         {
-            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", tipo == StepOneRefused ? () => f.ShowStep(1) : null);
+            Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", tipo == StepOneRefused ? () => f.ShowStep(1) : null);
             return;
         }
         var isu = ws.result["retorno"]["isu"].Text;
         if (isu is "" or "null")
         {
-            exibirPanDialogo("Ocorreu um erro ao tentar realizar o cadastro. Por favor, tente novamente.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("Ocorreu um erro ao tentar realizar o cadastro. Por favor, tente novamente.", false, "", "Ok", null);
             return;
         }
         if (!isAtualizacao)
@@ -279,20 +276,20 @@ public sealed partial class main
             Prefs.SetString(PrefKeys.isu, isu);
             Prefs.SetString(PrefKeys.IdDispositivo, ws.result["retorno"]["id_dispositivo"].Text);
             Prefs.SetString(PrefKeys.CPFUsuario, f.CpfField.Text);
-            if (Account.isLogandoPeloFacebook)
+            if (State.isLogandoPeloFacebook)
             {
                 Prefs.SetString(PrefKeys.LogadoFB, "ok");
-                Prefs.SetString(PrefKeys.IDFB, Account.tempIdFacebook);
-                Account.isLoggedFB = true;
+                Prefs.SetString(PrefKeys.IDFB, State.tempIdFacebook);
+                State.isLoggedFB = true;
             }
         }
         Prefs.SetString(PrefKeys.NomeUsuario, f.NameField.Text);
         Prefs.SetString(PrefKeys.EmailUsuario, f.EmailField.Text);
-        exibirPanDialogo(isAtualizacao
+        Panels.exibirPanDialogo(isAtualizacao
                 ? "Usuário atualizado com sucesso!"
                 : "<b>Usuário cadastrado com sucesso!</b>\n\nAgora você pode ativar descontos e receber as melhores ofertas exclusivas para você!  :)",
-            false, "", "Ok", () => Start(() => FinishRegistration(isAtualizacao)));
-        esconderPanCarregando();
+            false, "", "Ok", () => context.Start(() => FinishRegistration(isAtualizacao)));
+        Panels.esconderPanCarregando();
     }
 
     /// <summary>
@@ -306,23 +303,23 @@ public sealed partial class main
     /// <summary>After the success dialog: the form and subscreen close; a new account rebuilds the content.</summary>
     private async Task FinishRegistration(bool isAtualizacao)
     {
-        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+        context.Start(() => Scene.grpPaineis.esconderPainel(Tasks));
         Scene.SubTelas.esconder();
-        exibirComponentesTelaInicial();
-        escondeFundoPreto();
+        Navigation.exibirComponentesTelaInicial();
+        Navigation.escondeFundoPreto();
         // An update changes no list: the on-list marks, badges and counts stay as they are.
         if (!isAtualizacao)
         {
             Scene.fundoBranco.exibir();
-            exibirPanCarregando("Carregando ofertas, aguarde...");
-            Start(() => constroeApp(1));
+            Panels.exibirPanCarregando("Carregando ofertas, aguarde...");
+            context.Start(() => StartUp.constroeApp(1));
         }
         Scene.barraTopoApp.ShowBack(false);
-        bMHeVoltar(true);
-        SelectBottomBarButton(0);
-        Account.tempTokenFacebook = "";
-        Account.tempIdFacebook = "";
-        Account.isLogandoPeloFacebook = false;
-        await NextFrame();
+        Navigation.bMHeVoltar(true);
+        Navigation.SelectBottomBarButton(0);
+        State.tempTokenFacebook = "";
+        State.tempIdFacebook = "";
+        State.isLogandoPeloFacebook = false;
+        await context.NextFrame();
     }
 }

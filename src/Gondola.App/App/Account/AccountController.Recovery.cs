@@ -1,35 +1,35 @@
-using Gondola.App.Account;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Account;
 
 // Password recovery inside the login subscreen, and the validation-link request the profile shares.
-public sealed partial class main
+internal sealed partial class AccountController
 {
     /// <summary>The account number typed in the CPF step: the identification-number field outside CPF mode.</summary>
     private string RecoveryNumber(LoginScreen screen) => StartUp.isCamposLiberados ? screen.CpfField.Text : screen.IdField.Text;
 
     /// <summary>From the entry step (false): the CPF step in recovery mode; from the password step (true): the check at once.</summary>
-    partial void ie_EsqueciMinhaSenha(bool is_skip) => Start("ie_EsqueciMinhaSenha", async () =>
+    private void ie_EsqueciMinhaSenha(bool is_skip) => context.Start("ie_EsqueciMinhaSenha", async () =>
     {
-        await Wait(0.2);
+        await context.Wait(0.2);
         if (!is_skip)
         {
-            Account.modoEsqueciSenha = true;
+            State.modoEsqueciSenha = true;
             await irparaTelaDeLogin();
         }
         else if (loginScreen is { } screen) StartRecoveryCheck(RecoveryNumber(screen));
     });
 
-    partial void StartRecoveryCheck(string cpf) => Start("ie_VerValidacaoConta_EsqueciSenha", () => ie_VerValidacaoConta_EsqueciSenha(cpf));
+    /// <summary>Account validation of the recovery's CPF step.</summary>
+    private void StartRecoveryCheck(string cpf) => context.Start("ie_VerValidacaoConta_EsqueciSenha", () => ie_VerValidacaoConta_EsqueciSenha(cpf));
 
     /// <summary>The account check: a contact to confirm first (58), or the service's outcome said and the login closed.</summary>
     internal async Task ie_VerValidacaoConta_EsqueciSenha(string cpf)
     {
-        exibirPanCarregando("Verificando...");
-        var ws = NewCall(true);
+        Panels.exibirPanCarregando("Verificando...");
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.verifica_conta_validada, cpf);
         if (!ws.isError)
         {
@@ -49,24 +49,24 @@ public sealed partial class main
                     break;
             }
         }
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     private void EndRecovery(string message)
     {
-        exibirPanDialogo(message, false, "", "Ok", null);
-        Account.modoEsqueciSenha = false;
+        Panels.exibirPanDialogo(message, false, "", "Ok", null);
+        State.modoEsqueciSenha = false;
         Scene.SubTelas.esconder();
     }
 
     private void ShowRecoveryStep(LoginScreen screen, View step)
     {
         screen.ShowStep(step);
-        screen.WhatsAppSendButton.OnTap = () => exibirPanDialogo(
+        screen.WhatsAppSendButton.OnTap = () => Panels.exibirPanDialogo(
             "Iremos enviar um link de validação de cadastro para seu WhatsApp antes de enviar a nova senha. Confirma o número " +
             mascaraNumContato.getMaskNumeroContato(screen.WhatsAppField.Text) + "?", true, "Não", "Sim",
             () => ValidateContact(0, RecoveryNumber(screen), screen.WhatsAppField.Text, false));
-        screen.EmailSendButton.OnTap = () => exibirPanDialogo(
+        screen.EmailSendButton.OnTap = () => Panels.exibirPanDialogo(
             "Iremos enviar um link de validação de cadastro para seu e-mail antes de enviar a nova senha. Confirma o email " +
             RichLabel.Escape(screen.EmailField.Text) + "?", true, "Não", "Sim",
             () => ValidateContact(1, RecoveryNumber(screen), screen.EmailField.Text, false));
@@ -74,13 +74,13 @@ public sealed partial class main
         screen.EmailSwitchButton.OnTap = () => ShowRecoveryStep(screen, screen.HelpStep);
         screen.HelpCloseButton.OnTap = () =>
         {
-            Account.modoEsqueciSenha = false;
+            State.modoEsqueciSenha = false;
             Scene.SubTelas.esconder();
         };
     }
 
     private void ValidateContact(int tipo, string cpf, string valor, bool just_validacao) =>
-        Start("ie_ValidaCadastro_EsqueciSenha", () => ie_ValidaCadastro_EsqueciSenha(tipo, cpf, valor, just_validacao));
+        context.Start("ie_ValidaCadastro_EsqueciSenha", () => ie_ValidaCadastro_EsqueciSenha(tipo, cpf, valor, just_validacao));
 
     /// <summary>
     /// Asks for a validation link to the contact (0 WhatsApp, 1 e-mail); 62 closes the subscreen that asked
@@ -88,19 +88,19 @@ public sealed partial class main
     /// </summary>
     internal async Task ie_ValidaCadastro_EsqueciSenha(int tipo, string cpf, string valor, bool just_validacao)
     {
-        await Wait(0.1);
-        exibirPanCarregando("Gerando link...");
-        var ws = NewCall(true);
+        await context.Wait(0.1);
+        Panels.exibirPanCarregando("Gerando link...");
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.validar_cadastro_esquecisenha, (tipo, cpf, valor, just_validacao));
         if (!ws.isError)
         {
             if (ws.Succeeded(ServiceCalls.validar_cadastro_esquecisenha))
                 EndRecovery("Aguarde, em instantes você receberá o link de validação.");
-            else exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            else Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
         }
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     /// <summary>The back key leaves recovery mode.</summary>
-    partial void LeaveForgotPasswordMode() => Account.modoEsqueciSenha = false;
+    public void LeaveForgotPasswordMode() => State.modoEsqueciSenha = false;
 }

@@ -2,112 +2,112 @@ using Gondola.App.Config;
 using Gondola.App.Platform.Integrations;
 using Gondola.App.Service;
 
-namespace Gondola.App;
+namespace Gondola.App.Account;
 
 // Links of the account: Facebook link and unlink, the refresh of the Facebook data, and logout.
-public sealed partial class main
+internal sealed partial class AccountController
 {
     /// <summary>The Facebook button of the profile: unlink a Facebook account, link any other.</summary>
     private void bFacebookPerfil()
     {
         if (isFacebookAccount)
-            exibirPanDialogo("Tem certeza que deseja desvincular sua conta do Facebook?", true, "Não", "Sim",
-                () => Start("ie_DesvinculandoContaFB", ie_DesvinculandoContaFB));
-        else context.Facebook.LogInWithReadPermissions(FacebookPermissions, HR_VincularFB);
+            Panels.exibirPanDialogo("Tem certeza que deseja desvincular sua conta do Facebook?", true, "Não", "Sim",
+                () => context.Start("ie_DesvinculandoContaFB", ie_DesvinculandoContaFB));
+        else context.Platform.Facebook.LogInWithReadPermissions(FacebookPermissions, HR_VincularFB);
     }
 
     internal void HR_VincularFB(FacebookLoginResult result)
     {
         if (result.Cancelled)
         {
-            exibirPanDialogo("Para que sua conta seja vinculada com Facebook, é necessário aceitar as permissões para continuar.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("Para que sua conta seja vinculada com Facebook, é necessário aceitar as permissões para continuar.", false, "", "Ok", null);
             return;
         }
         var token = result.Text("access_token");
         if (result.Error.Length > 0 || token.Length == 0)
         {
-            if (result.Error.Length > 0) Log("FACEBOOK: " + result.Error);
-            exibirPanDialogo("Ocorreu um erro ao tentar vincular sua conta do Facebook.", false, "", "Ok", null);
+            if (result.Error.Length > 0) context.Log("FACEBOOK: " + result.Error);
+            Panels.exibirPanDialogo("Ocorreu um erro ao tentar vincular sua conta do Facebook.", false, "", "Ok", null);
             return;
         }
-        Start("ie_VinculandoContaFB", () => ie_VinculandoContaFB(token, result.Text("user_id")));
+        context.Start("ie_VinculandoContaFB", () => ie_VinculandoContaFB(token, result.Text("user_id")));
     }
 
     internal async Task ie_VinculandoContaFB(string token, string id)
     {
-        await Wait(0.1);
-        var ws = NewCall(true);
+        await context.Wait(0.1);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.vincular_facebook, (token, id));
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
+            Panels.exibirPanSemConexao(ws.msgErro);
             return;
         }
         if (!ws.Succeeded(ServiceCalls.vincular_facebook))
         {
-            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
             return;
         }
-        Account.isLoggedFB = true;
+        State.isLoggedFB = true;
         Prefs.SetString(PrefKeys.LogadoFB, "ok");
         Prefs.SetString(PrefKeys.IDFB, id);
         // The reload closes the profile; closing it first resets the title as a back navigation does.
         Scene.SubTelas.esconder();
-        Start(() => carregamentoInicialApp(1));
+        context.Start(() => StartUp.carregamentoInicialApp(1));
         carregandoImgsAvatar(true);
-        exibirPanDialogo("Conta vinculada com sucesso!", false, "", "Ok", null);
+        Panels.exibirPanDialogo("Conta vinculada com sucesso!", false, "", "Ok", null);
     }
 
     internal async Task ie_DesvinculandoContaFB()
     {
-        await Wait(0.1);
-        var ws = NewCall(true);
+        await context.Wait(0.1);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.desvincular_facebook, Prefs.GetString(PrefKeys.IDFB));
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
+            Panels.exibirPanSemConexao(ws.msgErro);
             return;
         }
         if (!ws.Succeeded(ServiceCalls.desvincular_facebook))
         {
             // The link stays; the service says why (an account without a password must create one first).
-            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
             return;
         }
-        Account.isLoggedFB = false;
+        State.isLoggedFB = false;
         Tasks.Stop(AvatarTaskName);
         Prefs.DeleteKey(PrefKeys.LogadoFB);
         Prefs.DeleteKey(PrefKeys.IDFB);
         Scene.SubTelas.esconder();
-        Start(() => carregamentoInicialApp(1));
+        context.Start(() => StartUp.carregamentoInicialApp(1));
         carregandoImgsAvatar(true);
         Scene.barraTopoApp.ShowAvatar(null);
-        exibirPanDialogo("Conta do Facebook desvinculada com sucesso!", false, "", "Ok", null);
-        context.Facebook.LogOut();
+        Panels.exibirPanDialogo("Conta do Facebook desvinculada com sucesso!", false, "", "Ok", null);
+        context.Platform.Facebook.LogOut();
     }
 
     /// <summary>The silent Facebook login of a Facebook account at start: the service's copy of the Facebook data is refreshed.</summary>
-    partial void HR_AtualizaInfoFB(FacebookLoginResult result)
+    private void HR_AtualizaInfoFB(FacebookLoginResult result)
     {
         if (result.Cancelled)
-            exibirPanDialogo("Você optou por cancelar o login do Facebook. Clique em continuar com o Facebook para manter seus dados atualizados.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("Você optou por cancelar o login do Facebook. Clique em continuar com o Facebook para manter seus dados atualizados.", false, "", "Ok", null);
         else if (result.Error.Length > 0)
         {
-            Log("FACEBOOK: " + result.Error);
-            exibirPanDialogo("Ocorreu um erro ao tentar conectar com o Facebook. Por favor, tente novamente.", false, "", "Ok", null);
+            context.Log("FACEBOOK: " + result.Error);
+            Panels.exibirPanDialogo("Ocorreu um erro ao tentar conectar com o Facebook. Por favor, tente novamente.", false, "", "Ok", null);
         }
         else if (result.RawResult.Length > 0)
         {
             var token = result.Text("access_token");
-            Start(() => ieAtualizaInfoFacebook(token));
+            context.Start(() => ieAtualizaInfoFacebook(token));
             Prefs.SetString(PrefKeys.IDFB, result.Text("user_id"));
-            Account.isLoggedFB = true;
+            State.isLoggedFB = true;
         }
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     /// <summary>Sends the Facebook token so the service refreshes the account's Facebook data; the answer is not read.</summary>
-    internal async Task ieAtualizaInfoFacebook(string token_fb) => await NewCall(true).Run(ServiceCalls.atualiza_info_fb, token_fb);
+    internal async Task ieAtualizaInfoFacebook(string token_fb) => await context.NewCall(true).Run(ServiceCalls.atualiza_info_fb, token_fb);
 
     /// <summary>
     /// Logout. Nothing on the device changes until the service has ended the session (34): badges, list marks,
@@ -116,18 +116,18 @@ public sealed partial class main
     /// </summary>
     internal async Task ieDesvinculandoConta()
     {
-        exibirPanCarregando("Finalizando sessão...");
-        var ws = NewCall(true);
+        Panels.exibirPanCarregando("Finalizando sessão...");
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.sair_da_conta, Prefs.GetString(PrefKeys.IdDispositivo));
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
+            Panels.exibirPanSemConexao(ws.msgErro);
             return;
         }
         if (!ws.Succeeded(ServiceCalls.sair_da_conta))
         {
-            esconderPanCarregando();
+            Panels.esconderPanCarregando();
             return;
         }
         await LeaveAccountOnDevice();
@@ -139,34 +139,33 @@ public sealed partial class main
     /// </summary>
     internal async Task LeaveAccountOnDevice()
     {
-        Badges.badgeListaCompra = 0;
-        Badges.badgeMeusBrindes = 0;
-        ShoppingList.QtdCestaListaComprasCorrente = "0";
-        ShoppingList.QtdItensListaComprasCorrente = "0";
-        ShoppingList.isoListaCompras.ReplaceWith([]);
-        context.Facebook.LogOut();
-        Account.isLoggedFB = false;
+        context.Badges.badgeListaCompra = 0;
+        context.Badges.badgeMeusBrindes = 0;
+        context.Features.Lists.ResetCurrentListCounts();
+        context.Features.Lists.ReplaceListedOffers([]);
+        context.Platform.Facebook.LogOut();
+        State.isLoggedFB = false;
         Tasks.Stop(AvatarTaskName);
         Prefs.TryWrite([.. LogoutChanges()]);
-        ForgetSavedList();
-        UpdateShoppingListBadge();
+        context.Features.Lists.ForgetSavedList();
+        context.Features.Lists.UpdateShoppingListBadge();
         Scene.SubTelas.esconder();
         Scene.SubPaineis.esconder();
-        if (context.Data.Exists(AvatarFile)) context.Data.Delete(AvatarFile);
-        Account.spriteAvatar = null;
+        if (context.Platform.Data.Exists(AvatarFile)) context.Platform.Data.Delete(AvatarFile);
+        State.spriteAvatar = null;
         Scene.barraTopoApp.ShowAvatar(null);
-        Account.tempTokenFacebook = "";
-        Account.tempIdFacebook = "";
-        Start(() => ieObtemPoupometroUsuario(false));
-        Start(registrandoCadastroOcioso);
-        await constroeApp(1);
-        esconderPanCarregando();
+        State.tempTokenFacebook = "";
+        State.tempIdFacebook = "";
+        context.Start(() => Navigation.ieObtemPoupometroUsuario(false));
+        context.Start(StartUp.registrandoCadastroOcioso);
+        await StartUp.constroeApp(1);
+        Panels.esconderPanCarregando();
     }
 
     /// <summary>The keys a logout deletes: the local items of the default list, its index emptied, and the account's keys.</summary>
     private IEnumerable<(string Key, string? Value)> LogoutChanges()
     {
-        var loja = SelectedStore;
+        var loja = context.SelectedStore;
         var list = StoreKeys.seqids_itens_listacompras(loja, "-1");
         foreach (var item in Prefs.GetString(list).Split(',', StringSplitOptions.RemoveEmptyEntries))
             foreach (var campo in ShoppingListItemField.All)

@@ -1,13 +1,12 @@
-using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Account;
 
 // The profile of a logged-in account: its screens, the user menu, contact validation and the password change.
-public sealed partial class main
+internal sealed partial class AccountController
 {
     internal const string AboutText =
         "O aplicativo foi desenvolvido em parceria com a empresa Qorv Software.\n\nO estabelecimento reserva o direito de limitar quantidade máxima de produtos por compra por cliente e não faz vendas por atacado.\n\nOfertas válidas enquanto durar o estoque. É proibida a venda e entrega de bebidas alcoólicas a menores de 18 (dezoito) anos - art.81, || do Estatuto";
@@ -16,21 +15,22 @@ public sealed partial class main
 
     private bool isFacebookAccount => Prefs.GetString(PrefKeys.LogadoFB) == "ok";
 
-    partial void ShowProfile() => Start("ie_AbrindoPerfil", ie_AbrindoPerfil);
+    /// <summary>Shows the profile of the logged-in account.</summary>
+    private void ShowProfile() => context.Start("ie_AbrindoPerfil", ie_AbrindoPerfil);
 
     /// <summary>Opens the profile: the account header and section, filled from the service's summary.</summary>
     internal async Task ie_AbrindoPerfil()
     {
-        SelectBottomBarButton(-1);
+        Navigation.SelectBottomBarButton(-1);
         if (Scene.SubTelas.telaAtual == (int)SubscreenId.Profile) return;
-        exibirPanCarregando("Buscando informações...");
+        Panels.exibirPanCarregando("Buscando informações...");
         if (Scene.SubTelas.exists_subtela())
         {
             Scene.SubTelas.esconder();
             await Tasks.WaitWhile(() => Scene.SubTelas.telaAtual != -1);
         }
-        await Wait(0.25);
-        Scene.SubTelas.RegisterTemplate(SubscreenId.Profile, () => new ProfileScreen(escalaProporcional, settings.MakerWebsite));
+        await context.Wait(0.25);
+        Scene.SubTelas.RegisterTemplate(SubscreenId.Profile, () => new ProfileScreen(context.escalaProporcional, settings.MakerWebsite));
         if (Scene.SubTelas.exibir(SubscreenId.Profile, false) is not ProfileScreen screen) return;
         screen.ShowScreen(screen.AccountHeader, screen.AccountSection);
         if (isFacebookAccount)
@@ -41,23 +41,23 @@ public sealed partial class main
         }
         screen.UserName.Text = Prefs.GetString(PrefKeys.NomeUsuario);
         screen.UserEmail.Text = Prefs.GetString(PrefKeys.EmailUsuario);
-        screen.UpdateButton.OnTap = () => Start(() => ie_VerificaCPFCadastro("", "", true));
+        screen.UpdateButton.OnTap = () => context.Start(() => ie_VerificaCPFCadastro("", "", true));
         screen.FacebookButton.Active = StartUp.isCamposLiberados;
         screen.FacebookButton.Label.Text = isFacebookAccount ? "DESVINCULAR DO FACEBOOK" : "VINCULAR AO FACEBOOK";
         screen.FacebookButton.OnTap = bFacebookPerfil;
 
-        var ws = NewCall(true);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.obtem_dados_usuario, true);
         if (screen.IsDestroyed) return;
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
-            exibirPanDialogo("Ocorreu um erro com sua conexão. Por favor, tente novamente.", false, "", "Ok", null);
+            Panels.exibirPanSemConexao(ws.msgErro);
+            Panels.exibirPanDialogo("Ocorreu um erro com sua conexão. Por favor, tente novamente.", false, "", "Ok", null);
             return;
         }
         if (!ws.Succeeded(ServiceCalls.obtem_dados_usuario))
         {
-            exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+            Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
             Scene.SubTelas.esconder();
             return;
         }
@@ -65,14 +65,14 @@ public sealed partial class main
         screen.MenuButton.OnTap = () => OpenUserMenu(screen);
         screen.SavePasswordButton.OnTap = () => bSalvarSenha(screen);
         screen.TermsButton.OnTap = OpenTerms;
-        screen.MakerButton.OnTap = () => OpenAddress(settings.MakerWebsite);
-        await Wait(0.4);
+        screen.MakerButton.OnTap = () => Navigation.OpenAddress(settings.MakerWebsite);
+        await context.Wait(0.4);
         if (screen.IsDestroyed) return;
         Scene.SubTelas.mostrar();
-        mudarTituloApp("MEU PERFIL");
+        Navigation.mudarTituloApp("MEU PERFIL");
         Scene.barraTopoApp.ShowBack(true);
-        await Wait(0.45);
-        esconderPanCarregando();
+        await context.Wait(0.45);
+        Panels.esconderPanCarregando();
     }
 
     private void FillAccountSection(ProfileScreen screen, Platform.Json retorno)
@@ -84,14 +84,14 @@ public sealed partial class main
         var celular = retorno["celular_usuario"].Text;
         screen.ValidateWhatsAppButton.Active = StartUp.isUseQorvChat;
         if (retorno["validacao_email"].Text == "1") ProfileScreen.MarkValidated(screen.ValidateEmailButton, "E-Mail validado");
-        else screen.ValidateEmailButton.OnTap = () => exibirPanDialogo(
+        else screen.ValidateEmailButton.OnTap = () => Panels.exibirPanDialogo(
             "Iremos enviar um link de validação de cadastro para seu e-mail antes de enviar a nova senha. Confirma o email " +
             RichLabel.Escape(email) + "?", true, "Não", "Sim", () => ValidateContact(1, cpf, email, true));
         if (retorno["validacao_whatsapp"].Text == "1") ProfileScreen.MarkValidated(screen.ValidateWhatsAppButton, "WhatsApp validado");
-        else screen.ValidateWhatsAppButton.OnTap = () => exibirPanDialogo(
+        else screen.ValidateWhatsAppButton.OnTap = () => Panels.exibirPanDialogo(
             "Iremos enviar um link de validação de cadastro para seu WhatsApp antes de enviar a nova senha. Confirma o número " +
             mascaraNumContato.getMaskNumeroContato(celular) + "?", true, "Não", "Sim", () => ValidateContact(0, cpf, celular, true));
-        var block = EmbedNotificationPreferences(screen.NotificationSection);
+        var block = context.Features.Communication.EmbedNotificationPreferences(screen.NotificationSection);
         screen.Preferences = block;
         block.SetFromService(retorno["prefnot_ofertas"].Text != "0", retorno["prefnot_lembretes"].Text != "0");
         // The rows now show what the service holds: nothing to send until the shopper moves one.
@@ -105,7 +105,7 @@ public sealed partial class main
         var area = Scene.SubPaineis;
         area.DestroyChildren();
         area.Active = true;
-        var menu = area.append(new panMenuUsuario(escalaProporcional));
+        var menu = area.append(new panMenuUsuario(context.escalaProporcional));
         menu.OnTap = area.esconder;
         void Choose(int option, Action action) => menu.Option(option).OnTap = () =>
         {
@@ -117,11 +117,11 @@ public sealed partial class main
         Choose(1, () =>
         {
             if (isFacebookAccount && screen.HasPassword)
-                exibirPanDialogo("Você está logado pelo Facebook. Não será necessário uma senha para navegar em nossos serviços.", false, "", "Ok", null);
+                Panels.exibirPanDialogo("Você está logado pelo Facebook. Não será necessário uma senha para navegar em nossos serviços.", false, "", "Ok", null);
             else screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
         });
         Choose(2, () => screen.ShowScreen(screen.AccountHeader, screen.NotificationSection));
-        Choose(3, () => Start("ie_AbrindoPrivacidade", ie_AbrindoPrivacidade));
+        Choose(3, () => context.Start("ie_AbrindoPrivacidade", Privacy.ie_AbrindoPrivacidade));
         Choose(5, () =>
         {
             screen.VersionLine.Text = "VERSÃO " + settings.getVersionApp(false);
@@ -133,12 +133,12 @@ public sealed partial class main
         menu.Option(8).OnTap = () =>
         {
             menu.Destroy();
-            exibirPanDialogo("Tem certeza que deseja sair da conta?", true, "Não", "Sair", () => Start("ieDesvinculandoConta", ieDesvinculandoConta));
+            Panels.exibirPanDialogo("Tem certeza que deseja sair da conta?", true, "Não", "Sair", () => context.Start("ieDesvinculandoConta", ieDesvinculandoConta));
         };
     }
 
     /// <summary>"Mudar" of the update form: the password section of the profile underneath.</summary>
-    partial void OpenPasswordChange()
+    private void OpenPasswordChange()
     {
         if (profileScreen is { } screen) screen.ShowScreen(screen.AccountHeader, screen.PasswordSection);
     }
@@ -149,15 +149,15 @@ public sealed partial class main
         var (atual, nova) = (screen.HasPassword ? screen.CurrentPasswordField.Text : "", screen.NewPasswordField.Text);
         if (!screen.HasPassword && nova.Length == 0)
         {
-            exibirPanDialogo("Por favor, insira uma senha para continuar.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("Por favor, insira uma senha para continuar.", false, "", "Ok", null);
             return;
         }
         if (screen.HasPassword && (atual.Length == 0 || nova.Length == 0))
         {
-            exibirPanDialogo("Por favor, Preencha os dois campos para alterar sua senha.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("Por favor, Preencha os dois campos para alterar sua senha.", false, "", "Ok", null);
             return;
         }
-        Start("ie_MudandoSenha", () => ie_MudandoSenha(screen, atual, nova));
+        context.Start("ie_MudandoSenha", () => ie_MudandoSenha(screen, atual, nova));
     }
 
     /// <summary>
@@ -166,20 +166,20 @@ public sealed partial class main
     /// </summary>
     internal async Task ie_MudandoSenha(ProfileScreen subtela, string atual_senha, string nova_senha)
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (atual_senha == nova_senha)
         {
-            exibirPanDialogo("As senhas devem ser diferentes.", false, "", "Ok", null);
+            Panels.exibirPanDialogo("As senhas devem ser diferentes.", false, "", "Ok", null);
             return;
         }
         var creating = atual_senha.Length == 0;
-        exibirPanCarregando(creating ? "Criando sua senha..." : "Alterando sua senha...");
-        await Wait(2.2);
-        var ws = NewCall(true);
+        Panels.exibirPanCarregando(creating ? "Criando sua senha..." : "Alterando sua senha...");
+        await context.Wait(2.2);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.mudar_senha, (atual_senha, nova_senha));
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
+            Panels.exibirPanSemConexao(ws.msgErro);
             return;
         }
         if (ws.Succeeded(ServiceCalls.mudar_senha))
@@ -187,19 +187,19 @@ public sealed partial class main
             subtela.CurrentPasswordField.Text = "";
             subtela.NewPasswordField.Text = "";
             // The section turns into the change form only once the dialog over it is closed.
-            exibirPanDialogo(creating ? "Senha criada com sucesso!" : "Senha alterada com sucesso!", false, "", "Ok", () =>
+            Panels.exibirPanDialogo(creating ? "Senha criada com sucesso!" : "Senha alterada com sucesso!", false, "", "Ok", () =>
             {
                 subtela.HasPassword = true;
                 subtela.ShowScreen(subtela.AccountHeader, subtela.AccountSection);
             });
         }
-        else exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
-        esconderPanCarregando();
+        else Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+        Panels.esconderPanCarregando();
     }
 
     /// <summary>A tapped link of the maker section's text, while it shows.</summary>
-    internal void OpenProfileLink(float x, float y)
+    public void OpenProfileLink(float x, float y)
     {
-        if (profileScreen is { MakerSection.Active: true } screen && screen.MakerLabel.LinkAt(x, y) is { } link) OpenAddress(link);
+        if (profileScreen is { MakerSection.Active: true } screen && screen.MakerLabel.LinkAt(x, y) is { } link) Navigation.OpenAddress(link);
     }
 }
