@@ -2,6 +2,7 @@ using System.Globalization;
 using Gondola.App.Account;
 using Gondola.App.Config;
 using Gondola.App.Lists;
+using Gondola.App.Offers;
 using Gondola.App.Platform;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -33,12 +34,15 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Feed = new FeedController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
 
     /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
     internal FeatureContext FeatureContext { get; }
+
+    internal FeedController Feed { get; }
 
     private void LinkFeatures(FeatureLinks features)
     {
@@ -49,8 +53,8 @@ public sealed partial class main
         features.Rating = this;
         features.Survey = this;
         features.Points = this;
-        features.Feed = this;
-        features.Search = this;
+        features.Feed = Feed;
+        features.Search = Feed;
         features.Share = this;
         features.Discounts = this;
     }

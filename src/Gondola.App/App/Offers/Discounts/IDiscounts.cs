@@ -1,3 +1,5 @@
+using Gondola.App.Offers;
+
 namespace Gondola.App.Offers.Discounts;
 
 /// <summary>What discounts and vouchers offer the other features.</summary>
@@ -14,4 +16,10 @@ internal interface IDiscounts
 
     /// <summary>Redraws the side menu's vouchers entry from the badge count.</summary>
     void UpdateVouchersEntry();
+
+    /// <summary>Wires a card's block shortly after the card shows its offer: a tap activates the discount of its family.</summary>
+    Task setFuncPegarDesconto(OfferCard obj_oferta, DiscountBlock obj, string qorv_familia, string qorv_iso);
+
+    /// <summary>Families whose activation is in flight; their cards keep their offer until the answer.</summary>
+    IReadOnlySet<string> ActivatingFamilies { get; }
 }

@@ -1,3 +1,4 @@
+using Gondola.App.Offers;
 using Gondola.App.Offers.Discounts;
 
 namespace Gondola.App;
@@ -10,4 +11,9 @@ public sealed partial class main : IDiscounts
 
     void IDiscounts.irparaVerBrindes() => irparaVerBrindes();
     void IDiscounts.UpdateVouchersEntry() => UpdateVouchersEntry();
+
+    Task IDiscounts.setFuncPegarDesconto(OfferCard obj_oferta, DiscountBlock obj, string qorv_familia, string qorv_iso) =>
+        setFuncPegarDesconto(obj_oferta, obj, qorv_familia, qorv_iso);
+
+    IReadOnlySet<string> IDiscounts.ActivatingFamilies => Discounts.ActivatingFamilies;
 }
