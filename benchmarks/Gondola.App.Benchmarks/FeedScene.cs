@@ -39,13 +39,13 @@ internal sealed class FeedScene : IDisposable
     public BD_Prefs Prefs { get; }
     public List<string> Log { get; } = [];
 
-    public Gondola.Ui.Views.ScrollView Feed => App.OffersScreen.panOfertas;
+    public Gondola.Ui.Views.ScrollView Feed => App.Feed.OffersScreen.panOfertas;
 
     /// <summary>Offers of the selected section.</summary>
-    public int SectionSize => App.Tabs.TabsSessoes[App.Tabs.arraySessaoSelecionada].qtd_ofertas;
+    public int SectionSize => App.Feed.Tabs.TabsSessoes[App.Feed.Tabs.arraySessaoSelecionada].qtd_ofertas;
 
     /// <summary>True once the first page is on screen and the start-up panels are gone.</summary>
-    public bool FirstPageShown => !App.StartUp.firstOpenApp && App.Feed.OfertasObj.Count > 0 && !App.Scene.panCarregando.Active;
+    public bool FirstPageShown => !App.StartUp.firstOpenApp && App.Feed.State.OfertasObj.Count > 0 && !App.Scene.panCarregando.Active;
 
     /// <summary>Runs one window-less frame and gives its work (update and draw list).</summary>
     public FrameWork.Sample Frame()

@@ -44,7 +44,7 @@ internal static class HeadlessRun
         figures.Add(("frames over 16.7 ms of work", walk.Count(s => s.UpdateMs + s.DrawListMs > 1000 / 60.0)));
         foreach (var (cards, update, _) in steady) figures.AddSpread($"update, {cards} cards loaded", update);
 
-        figures.Add(("cards loaded", scene.App.Feed.OfertasObj.Count));
+        figures.Add(("cards loaded", scene.App.Feed.State.OfertasObj.Count));
         foreach (var (cards, _, heap) in steady) figures.Add(($"live heap MB, {cards} cards loaded", heap));
         figures.Add(("live heap, last against first checkpoint %", 100 * steady[^1].HeapMb / steady[0].HeapMb));
         figures.Add(("committed GC memory MB", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024)));
@@ -60,9 +60,9 @@ internal static class HeadlessRun
     private static void FirstPages(FeedScene scene, FrameFigures figures)
     {
         var app = scene.App;
-        var tabs = app.OffersScreen.barraLogoOpcoes.Tabs.ToList();
-        var other = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao != app.Tabs.sessaoSelecionada);
-        var back = tabs.First(t => app.Tabs.TabsSessoes[t.Index].id_sessao == app.Tabs.sessaoSelecionada);
+        var tabs = app.Feed.OffersScreen.barraLogoOpcoes.Tabs.ToList();
+        var other = tabs.First(t => app.Feed.Tabs.TabsSessoes[t.Index].id_sessao != app.Feed.Tabs.sessaoSelecionada);
+        var back = tabs.First(t => app.Feed.Tabs.TabsSessoes[t.Index].id_sessao == app.Feed.Tabs.sessaoSelecionada);
         figures.Add(("first page, cold ms", Switch(scene, other)));
         figures.Add(("first page, long section warm ms", Switch(scene, back)));
         figures.Add(("first page, warm ms", Switch(scene, other)));
@@ -80,7 +80,7 @@ internal static class HeadlessRun
         scene.Frame();
         scene.Ui.PointerUp(r.X + r.W / 2, r.Y + r.H / 2);
         scene.Frame();
-        scene.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && !app.Scene.panCarregando.Active, 30, "the section's first page");
+        scene.RunUntil(() => app.Feed.Tabs.sessaoSelecionadaCarregada && !app.Scene.panCarregando.Active, 30, "the section's first page");
         return clock.Elapsed.TotalMilliseconds;
     }
 
@@ -104,15 +104,15 @@ internal static class HeadlessRun
             (gen2, gen0) = (gen2 + GC.CollectionCount(2) - before2, gen0 + GC.CollectionCount(0) - before0);
             return (cards, Steady(scene, fling), heap);
         }
-        while (app.Feed.OfertasObj.Count < scene.SectionSize || feed.Offset < feed.MaxOffset - 1)
+        while (app.Feed.State.OfertasObj.Count < scene.SectionSize || feed.Offset < feed.MaxOffset - 1)
         {
             if (limit.Elapsed > TimeSpan.FromMinutes(10)) throw new TimeoutException("the fling never reached the end");
-            if (checkpoint < Checkpoints.Length && app.Feed.OfertasObj.Count >= Checkpoints[checkpoint])
+            if (checkpoint < Checkpoints.Length && app.Feed.State.OfertasObj.Count >= Checkpoints[checkpoint])
                 steady.Add(Checkpoint(Checkpoints[checkpoint++]));
             fling.Next();
             walk.Add(scene.Frame());
         }
-        steady.Add(Checkpoint(app.Feed.OfertasObj.Count));
+        steady.Add(Checkpoint(app.Feed.State.OfertasObj.Count));
         return (gen2, gen0);
     }
 

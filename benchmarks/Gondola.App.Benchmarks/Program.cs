@@ -69,13 +69,13 @@ public static class Program
         using var scene = session.Scene();
         var app = scene.App;
         var frames = 0;
-        while (app.Feed.OfertasObj.Count < scene.SectionSize || scene.Feed.Offset < scene.Feed.MaxOffset - 1)
+        while (app.Feed.State.OfertasObj.Count < scene.SectionSize || scene.Feed.Offset < scene.Feed.MaxOffset - 1)
         {
             scene.Feed.Offset += 1000;
             scene.Frame();
-            if (++frames % 600 == 0) Console.WriteLine($"  {app.Feed.OfertasObj.Count} offers, offset {scene.Feed.Offset:0}");
+            if (++frames % 600 == 0) Console.WriteLine($"  {app.Feed.State.OfertasObj.Count} offers, offset {scene.Feed.Offset:0}");
         }
-        scene.RunUntil(() => app.Feed.OfertasObj.All(r => !r.downloading), 300, "the pictures");
+        scene.RunUntil(() => app.Feed.State.OfertasObj.All(r => !r.downloading), 300, "the pictures");
     }
 
     private static Dictionary<string, double> RunChild(string mode, string folder)

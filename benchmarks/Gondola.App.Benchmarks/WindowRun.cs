@@ -57,7 +57,7 @@ internal static class WindowRun
                 if (ended) collections.Add((collection.Generation, pause, collection.PromotedBytes / 1e6));
                 lastCollection = collection.Index;
                 intervals.Add(dt * 1000);
-                if (scene.App.Feed.OfertasObj.Count >= scene.SectionSize && scene.Feed.Offset >= scene.Feed.MaxOffset - 1)
+                if (scene.App.Feed.State.OfertasObj.Count >= scene.SectionSize && scene.Feed.Offset >= scene.Feed.MaxOffset - 1)
                 {
                     done = true;
                     gen2 = GC.CollectionCount(2) - gen2;

@@ -238,7 +238,7 @@ public static class AppLauncher
                 cities = true;
                 StartupTrace.Mark("city-list");
             }
-            if (page || controller.StartUp.firstOpenApp || controller.Feed.OfertasObj.Count == 0
+            if (page || controller.StartUp.firstOpenApp || controller.Feed.State.OfertasObj.Count == 0
                 || scene.panCarregando.Active || scene.panLoadingInicial.Active) return;
             page = true;
             StartupTrace.Mark("first-page");

@@ -73,7 +73,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         shell.RunUntil(() => shell.Scene.panLoadingInicial.Active && shell.Scene.telaApp.Active, "the push handlers");
         shell.Push.Deliver(Data("tipo", "lembrete", "id_lembrete", "1", "data_hora", "hoje", "titulo", "Antes", "img_exists", "3", "descricao", "x"));
         Assert.False(shell.App.panLembrete.Showing);
-        shell.RunUntil(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active, "the first page");
+        shell.RunUntil(() => shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active, "the first page");
         Assert.False(shell.App.panLembrete.Showing);
         shell.Run(2.0);
         Assert.False(shell.App.panLembrete.Showing);

@@ -41,7 +41,7 @@ internal static class Shopper
         shell.Host.Tap(Row(shell.PanelView!.Cities, cidade)!);
         shell.AwaitRest(() => shell.PanelView is { } p && p.Stores.Active && Row(p.Stores, loja) is not null, "the store " + loja);
         shell.Host.Tap(Row(shell.PanelView!.Stores, loja)!);
-        shell.AwaitRest(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active,
+        shell.AwaitRest(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active,
             "the offers of " + loja);
     }
 
@@ -52,7 +52,7 @@ internal static class Shopper
     public static OfferCard Offer(this ShellHarness shell, int position)
     {
         var card = shell.Card(position);
-        shell.App.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
+        shell.App.Feed.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
         shell.Run(0.3);
         return card;
     }
@@ -64,7 +64,7 @@ internal static class Shopper
         shell.Await(() => shell.Prefs.GetString(OfferKeys.curtida(card.Data.qorv_iso)) == "ok", "the like taken");
     }
 
-    public static bool ShowsLiked(this ShellHarness shell, OfferCard card) => card.ActionIcon.Sprite == shell.App.Sprites.spriteCurtidaOn;
+    public static bool ShowsLiked(this ShellHarness shell, OfferCard card) => card.ActionIcon.Sprite == shell.App.Feed.Sprites.spriteCurtidaOn;
 
     /// <summary>The offer's menu, "Adicionar à lista".</summary>
     public static void AddToList(this ShellHarness shell, OfferCard card)
@@ -211,12 +211,12 @@ internal static class Shopper
     /// <summary>Scrolls down the feed to the first discount that can be activated, taps it and waits for the service's answer.</summary>
     public static OfferCard ActivateDiscount(this ShellHarness shell)
     {
-        var feed = shell.App.Feed.OfertasObj;
+        var feed = shell.App.Feed.State.OfertasObj;
         int Available() => shell.FindCard(c => c.Discount is { Enabled: true });
         while (Available() < 0)
         {
             var shown = feed.Count;
-            shell.App.OffersScreen.panOfertas.Offset = shell.App.OffersScreen.panOfertas.MaxOffset;
+            shell.App.Feed.OffersScreen.panOfertas.Offset = shell.App.Feed.OffersScreen.panOfertas.MaxOffset;
             shell.Await(() => feed.Count > shown && !shell.Scene.panCarregando.Active, "the next page of offers");
             shell.Run(0.3);
         }
@@ -287,6 +287,6 @@ internal static class Shopper
 
     /// <summary>Waits for the feed after a retry found the service.</summary>
     public static void AwaitOffers(this ShellHarness shell) =>
-        shell.AwaitRest(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active && shell.Scene.SubTelas.telaAtual == -1,
+        shell.AwaitRest(() => shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active && shell.Scene.SubTelas.telaAtual == -1,
             "the offers");
 }

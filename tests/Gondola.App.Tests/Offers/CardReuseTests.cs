@@ -14,23 +14,23 @@ public class CardReuseTests(ReferenceServiceFixture service) : IClassFixture<Ref
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        var feed = app.OffersScreen.panOfertas;
+        var feed = app.Feed.OffersScreen.panOfertas;
         // A like, so the heart must follow its offer and not its card.
         var liked = shell.Card(1).Data.qorv_iso;
         shell.Host.Tap(shell.Card(1).ActionButton);
         shell.Run(1);
 
         // Down the feed a part of a screen a frame, through more pages, and back up.
-        var section = app.Tabs.totalOfertasSessao;
+        var section = app.Feed.Tabs.totalOfertasSessao;
         var most = 0;
-        while (feed.Offset < feed.MaxOffset - 1 || app.Feed.OfertasObj.Count < Math.Min(90, section))
+        while (feed.Offset < feed.MaxOffset - 1 || app.Feed.State.OfertasObj.Count < Math.Min(90, section))
         {
             feed.Offset += 400;
             shell.Run(0.05);
             most = Math.Max(most, feed.Content.Children.OfType<OfferCard>().Count());
-            if (app.Feed.OfertasObj.Count >= 90) break;
+            if (app.Feed.State.OfertasObj.Count >= 90) break;
         }
-        Assert.True(app.Feed.OfertasObj.Count > 30, "more pages loaded");
+        Assert.True(app.Feed.State.OfertasObj.Count > 30, "more pages loaded");
         Assert.InRange(most, 1, 29);
         while (feed.Offset > 0)
         {
@@ -38,7 +38,7 @@ public class CardReuseTests(ReferenceServiceFixture service) : IClassFixture<Ref
             shell.Run(0.05);
         }
         shell.Run(0.5);
-        Assert.True(app.Feed.OfertasObj.Count(r => r.obj != null) <= 20, "cards only near the view");
+        Assert.True(app.Feed.State.OfertasObj.Count(r => r.obj != null) <= 20, "cards only near the view");
 
         // A new app whose device holds the same like.
         using var fresh = FeedHarness.Open(service.Url, seed: prefs =>
@@ -62,9 +62,9 @@ public class CardReuseTests(ReferenceServiceFixture service) : IClassFixture<Ref
         using var proxy = new SlowProxy(service.Url, TimeSpan.FromMilliseconds(700));
         using var shell = FeedHarness.Open(proxy.Url);
         var app = shell.App;
-        var feed = app.OffersScreen.panOfertas;
+        var feed = app.Feed.OffersScreen.panOfertas;
         // The demo store gives a voucher for liking its sixth offer.
-        var row = app.Feed.OfertasObj[5];
+        var row = app.Feed.State.OfertasObj[5];
         var card = shell.Card(5);
         feed.Offset = card.Frame.Y - 300;
         shell.RunUntil(() => !row.downloading && row.obj == card, "the picture tried");
@@ -76,16 +76,16 @@ public class CardReuseTests(ReferenceServiceFixture service) : IClassFixture<Ref
         shell.Host.Tap(app.Discounts.panVoucher.CloseButton);
         shell.Run(1);
 
-        var tickets = app.Feed.OfertasObj.Where(r => r.obj?.ActionIcon.Sprite == app.Sprites.spriteIconTicketVoucher && r.Source.voucher == "0");
+        var tickets = app.Feed.State.OfertasObj.Where(r => r.obj?.ActionIcon.Sprite == app.Feed.Sprites.spriteIconTicketVoucher && r.Source.voucher == "0");
         Assert.Equal([], tickets.Where(r => r != row).Select(r => r.Source.qorv_iso));
-        Assert.Same(app.Sprites.spriteIconTicketVoucher, shell.Card(5).ActionIcon.Sprite);
+        Assert.Same(app.Feed.Sprites.spriteIconTicketVoucher, shell.Card(5).ActionIcon.Sprite);
     }
 
     /// <summary>Each app has sprites of its own: they are compared by the name the app gives them.</summary>
     private static Func<Sprite?, string> SpriteNames(main app)
     {
         var names = typeof(OfferSprites).GetFields().Where(f => f.FieldType == typeof(Sprite))
-            .ToDictionary(f => (Sprite)f.GetValue(app.Sprites)!, f => f.Name);
+            .ToDictionary(f => (Sprite)f.GetValue(app.Feed.Sprites)!, f => f.Name);
         return sprite => sprite is null ? "none" : names.GetValueOrDefault(sprite, "another");
     }
 

@@ -24,7 +24,7 @@ public sealed class EmptyStoreTests : IDisposable
         service.AnswerInitialLoad();
         using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
         shell.RunToMainScreen();
-        var screen = shell.App.OffersScreen;
+        var screen = shell.App.Feed.OffersScreen;
 
         Assert.True(Shown(screen.panSemOfertas));
         Assert.Equal((false, false, false, false),

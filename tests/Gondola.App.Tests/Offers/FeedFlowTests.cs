@@ -13,21 +13,21 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        Assert.Equal(30, app.Feed.OfertasObj.Count);
-        Assert.Equal(app.Tabs.TabsSessoes.Count(t => t.HasTab), app.OffersScreen.barraLogoOpcoes.Tabs.Count());
-        var first = app.Tabs.TabsSessoes[app.Tabs.arraySessaoSelecionada];
-        Assert.Equal(first.id_sessao, app.Tabs.sessaoSelecionada);
+        Assert.Equal(30, app.Feed.State.OfertasObj.Count);
+        Assert.Equal(app.Feed.Tabs.TabsSessoes.Count(t => t.HasTab), app.Feed.OffersScreen.barraLogoOpcoes.Tabs.Count());
+        var first = app.Feed.Tabs.TabsSessoes[app.Feed.Tabs.arraySessaoSelecionada];
+        Assert.Equal(first.id_sessao, app.Feed.Tabs.sessaoSelecionada);
         Assert.Equal("Existem <b>" + first.qtd_ofertas + " ofertas</b> para você.", shell.Phrase());
         Assert.Equal("ok", shell.Prefs.GetString(StoreKeys.sessao_vista(FeedHarness.Store, first.id_sessao.ToString())));
 
-        shell.RunUntil(() => app.Feed.OfertasObj[0].imgok && !app.Feed.OfertasObj[0].downloading, "the first picture");
+        shell.RunUntil(() => app.Feed.State.OfertasObj[0].imgok && !app.Feed.State.OfertasObj[0].downloading, "the first picture");
         Assert.True(shell.Data.Exists("t-" + shell.Card(0).Data.isi + ".jpg"));
-        Assert.All(app.Feed.OfertasObj.Skip(8), r => Assert.False(r.obj is { Active: true }));
+        Assert.All(app.Feed.State.OfertasObj.Skip(8), r => Assert.False(r.obj is { Active: true }));
 
-        var feed = app.OffersScreen.panOfertas;
+        var feed = app.Feed.OffersScreen.panOfertas;
         var before = shell.Calls("minhas_ofertas");
-        feed.Offset = app.Feed.feedPaging.posyChangeProximoOfertas + 1;
-        shell.RunUntil(() => app.Feed.OfertasObj.Count == 60, "the second page");
+        feed.Offset = app.Feed.State.feedPaging.posyChangeProximoOfertas + 1;
+        shell.RunUntil(() => app.Feed.State.OfertasObj.Count == 60, "the second page");
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
         Assert.Contains("\"pagina\": \"30\"", shell.LastSent("minhas_ofertas"));
         feed.Offset += 1;
@@ -50,14 +50,14 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(serviceUrl);
         var app = shell.App;
-        var cluster = app.OffersScreen.barraLogoOpcoes.Tabs.First(t => app.Tabs.TabsSessoes[t.Index].IsCluster);
-        var sessao = app.Tabs.TabsSessoes[cluster.Index];
-        app.OffersScreen.barraLogoOpcoes.Band.Offset = cluster.Frame.X - 300;
+        var cluster = app.Feed.OffersScreen.barraLogoOpcoes.Tabs.First(t => app.Feed.Tabs.TabsSessoes[t.Index].IsCluster);
+        var sessao = app.Feed.Tabs.TabsSessoes[cluster.Index];
+        app.Feed.OffersScreen.barraLogoOpcoes.Band.Offset = cluster.Frame.X - 300;
         shell.Run(0.2);
         shell.Host.Tap(cluster.Target);
-        shell.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && app.Tabs.sessaoSelecionada == sessao.id_sessao, "the cluster's first page");
+        shell.RunUntil(() => app.Feed.Tabs.sessaoSelecionadaCarregada && app.Feed.Tabs.sessaoSelecionada == sessao.id_sessao, "the cluster's first page");
         shell.Run(0.5);
-        Assert.All(app.Feed.OfertasObj, r => Assert.True(r.isCupomExclusivo));
+        Assert.All(app.Feed.State.OfertasObj, r => Assert.True(r.isCupomExclusivo));
         Assert.Equal("ok", shell.Prefs.GetString(PrefKeys.TutorNewCluster));
         Assert.Equal("Existem <b>" + sessao.qtd_ofertas + " cupons</b> exclusivos para você.", shell.Phrase());
 
@@ -72,7 +72,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        var bar = app.OffersScreen.barraLogoOpcoes;
+        var bar = app.Feed.OffersScreen.barraLogoOpcoes;
         var tabs = bar.Tabs.ToList();
         shell.RunUntil(() => tabs.All(t => t.IconImage.Sprite != null), "the tab icons");
 
@@ -86,23 +86,23 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
 
         var sheet = Open();
         var rows = sheet.Rows.ToList();
-        Assert.Equal(tabs.Select(t => app.Tabs.TabsSessoes[t.Index].nome_sessao), rows.Select(r => Text(r, "Nome")));
-        Assert.Equal(tabs.Select(t => SectionsSheet.CountText(app.Tabs.TabsSessoes[t.Index])), rows.Select(r => Text(r, "Quantidade")));
+        Assert.Equal(tabs.Select(t => app.Feed.Tabs.TabsSessoes[t.Index].nome_sessao), rows.Select(r => Text(r, "Nome")));
+        Assert.Equal(tabs.Select(t => SectionsSheet.CountText(app.Feed.Tabs.TabsSessoes[t.Index])), rows.Select(r => Text(r, "Quantidade")));
         Assert.Equal(tabs.Select(t => t.IconImage.Sprite), rows.Select(r => ((Image)r.Find("Icone")!).Sprite));
-        Assert.Equal(tabs.Select(t => t.Index == app.Tabs.arraySessaoSelecionada), rows.Select(r => r.Find("Selecionada")!.Active));
+        Assert.Equal(tabs.Select(t => t.Index == app.Feed.Tabs.arraySessaoSelecionada), rows.Select(r => r.Find("Selecionada")!.Active));
         shell.Host.Tap(sheet.CloseButton);
         shell.Run(0.2);
         Assert.False(shell.Scene.SubPaineis.Active);
 
         var last = tabs[^1];
-        var section = app.Tabs.TabsSessoes[last.Index];
+        var section = app.Feed.Tabs.TabsSessoes[last.Index];
         shell.Host.Tap(Open().Rows.Last());
-        shell.RunUntil(() => app.Tabs.sessaoSelecionadaCarregada && app.Tabs.sessaoSelecionada == section.id_sessao, "the chosen section's first page");
+        shell.RunUntil(() => app.Feed.Tabs.sessaoSelecionadaCarregada && app.Feed.Tabs.sessaoSelecionada == section.id_sessao, "the chosen section's first page");
         shell.Run(0.5);
         Assert.False(shell.Scene.SubPaineis.Active);
         Assert.Equal(tabs.Select(t => t == last), tabs.Select(t => t.Backdrop.Selected));
-        Assert.Equal(last.Index, app.Tabs.arraySessaoSelecionada);
-        Assert.Equal(section.qtd_ofertas, app.Tabs.totalOfertasSessao);
+        Assert.Equal(last.Index, app.Feed.Tabs.arraySessaoSelecionada);
+        Assert.Equal(section.qtd_ofertas, app.Feed.Tabs.totalOfertasSessao);
         var band = bar.Band;
         Assert.InRange(last.Frame.X, band.Offset, band.Offset + band.Frame.W - last.Frame.W);
         Assert.Equal("Existem <b>" + section.qtd_ofertas + " cupons</b> exclusivos para você.", shell.Phrase());
@@ -117,7 +117,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         using var shell = FeedHarness.Open(service.Url);
         var card = shell.Card(0);
         var iso = card.Data.qorv_iso;
-        var sprites = shell.App.Sprites;
+        var sprites = shell.App.Feed.Sprites;
 
         shell.Host.Tap(card.ActionButton);
         shell.RunUntil(() => shell.Prefs.GetString(OfferKeys.curtida(iso)) == "ok", "the like registered");
@@ -143,7 +143,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var app = shell.App;
         // The demo store gives a voucher for liking its sixth offer.
         var card = shell.Card(5);
-        app.OffersScreen.panOfertas.Offset = card.Frame.Y - 300;
+        app.Feed.OffersScreen.panOfertas.Offset = card.Frame.Y - 300;
         shell.Run(0.3);
         var gifts = app.Badges.badgeMeusBrindes;
 
@@ -151,7 +151,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.RunUntil(() => card.Data.id_voucher.Length > 0, "the voucher");
         shell.Run(0.2);
         Assert.Equal(gifts + 1, app.Badges.badgeMeusBrindes);
-        Assert.Same(app.Sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
+        Assert.Same(app.Feed.Sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
         var panel = app.Discounts.panVoucher;
         Assert.True(panel.Showing);
         var shown = (panel.Title.Text, panel.Code.Text);
@@ -172,7 +172,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         shell.Run(0.3);
         var rebuilt = shell.Card(5);
         Assert.NotSame(card, rebuilt);
-        Assert.Same(app.Sprites.spriteIconTicketVoucher, rebuilt.ActionIcon.Sprite);
+        Assert.Same(app.Feed.Sprites.spriteIconTicketVoucher, rebuilt.ActionIcon.Sprite);
         shell.Host.Tap(rebuilt.ActionButton);
         shell.Run(0.3);
         Assert.Equal((true, shown), (panel.Showing, (panel.Title.Text, panel.Code.Text)));
@@ -184,7 +184,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
     {
         using var shell = FeedHarness.Open(service.Url);
         var withSecondText = 0;
-        for (var i = 0; i < shell.App.Feed.OfertasObj.Count; i++)
+        for (var i = 0; i < shell.App.Feed.State.OfertasObj.Count; i++)
         {
             if (shell.Card(i).Discount is not { } block) continue;
             if (block.SecondText.Active) withSecondText++;
@@ -204,7 +204,7 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var detail = (OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!;
         Assert.Equal(card.Title.Text, detail.Title.Text);
         Assert.Equal(card.Price.Text, detail.NewPrice.Text);
-        Assert.Equal("1/" + shell.App.Tabs.totalOfertasSessao, detail.Counter.Text);
+        Assert.Equal("1/" + shell.App.Feed.Tabs.totalOfertasSessao, detail.Counter.Text);
         Assert.NotEqual("1/0", detail.Counter.Text);
         Assert.StartsWith("<b>Oferta válida ", detail.LegalText.Text);
         Assert.EndsWith("Salvos erros gráficos e de digitação.", detail.LegalText.Text);

@@ -16,7 +16,7 @@ internal static class FeedHarness
             prefs.SetInt(PrefKeys.LojaSelecionada, loja);
             seed?.Invoke(prefs);
         }, width: width, height: height);
-        shell.RunUntil(() => shell.App.FirstPageShown && shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => shell.App.FirstPageShown && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
             "the first page of offers");
         shell.Run(0.5);
         return shell;
@@ -42,10 +42,10 @@ internal static class FeedHarness
     /// </summary>
     public static OfferCard Card(this ShellHarness shell, int i)
     {
-        var row = shell.App.Feed.OfertasObj[i];
+        var row = shell.App.Feed.State.OfertasObj[i];
         if (row.obj is null)
         {
-            shell.App.OffersScreen.panOfertas.Offset = row.posy - row.height;
+            shell.App.Feed.OffersScreen.panOfertas.Offset = row.posy - row.height;
             shell.RunUntil(() => row.obj != null, "a card for offer " + i);
             shell.Run(0.05);
         }
@@ -55,10 +55,10 @@ internal static class FeedHarness
     /// <summary>The position of the first offer loaded whose card meets the condition, each looked at on its card; -1 when none.</summary>
     public static int FindCard(this ShellHarness shell, Func<OfferCard, bool> condition)
     {
-        for (var i = 0; i < shell.App.Feed.OfertasObj.Count; i++)
+        for (var i = 0; i < shell.App.Feed.State.OfertasObj.Count; i++)
             if (condition(shell.Card(i))) return i;
         return -1;
     }
 
-    public static string Phrase(this ShellHarness shell) => shell.App.OffersScreen.barraQtdOfertas.Phrase.Text;
+    public static string Phrase(this ShellHarness shell) => shell.App.Feed.OffersScreen.barraQtdOfertas.Phrase.Text;
 }

@@ -11,8 +11,8 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
     {
         using var shell = FeedHarness.Open(service.Url);
         var app = shell.App;
-        var feed = app.OffersScreen.panOfertas;
-        var fifth = app.Feed.OfertasObj[4];
+        var feed = app.Feed.OffersScreen.panOfertas;
+        var fifth = app.Feed.State.OfertasObj[4];
         feed.Offset = fifth.posy - fifth.height * 0.75f;
         shell.Run(0.3);
         var inView = OfferAtTop(shell);
@@ -28,24 +28,24 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
             AssertSameRects(fresh.Scene.barraBaixoApp, shell.Scene.barraBaixoApp, size + " bottom bar");
             AssertSameFonts(fresh.Scene.barraTopoApp, shell.Scene.barraTopoApp, size + " top bar");
             AssertSameFonts(fresh.Scene.barraBaixoApp, shell.Scene.barraBaixoApp, size + " bottom bar");
-            AssertSameRects(fresh.App.OffersScreen.barraOfertasVerTodas, app.OffersScreen.barraOfertasVerTodas, size + " see-all bar");
-            AssertSameRects(fresh.App.OffersScreen.barraQtdOfertas, app.OffersScreen.barraQtdOfertas, size + " count bar");
-            AssertSameRect(fresh.App.OffersScreen.panOfertas.ScreenRect, feed.ScreenRect, size + " feed");
-            AssertSameRects(fresh.App.OffersScreen.barraLogoOpcoes, app.OffersScreen.barraLogoOpcoes, size + " tabs");
+            AssertSameRects(fresh.App.Feed.OffersScreen.barraOfertasVerTodas, app.Feed.OffersScreen.barraOfertasVerTodas, size + " see-all bar");
+            AssertSameRects(fresh.App.Feed.OffersScreen.barraQtdOfertas, app.Feed.OffersScreen.barraQtdOfertas, size + " count bar");
+            AssertSameRect(fresh.App.Feed.OffersScreen.panOfertas.ScreenRect, feed.ScreenRect, size + " feed");
+            AssertSameRects(fresh.App.Feed.OffersScreen.barraLogoOpcoes, app.Feed.OffersScreen.barraLogoOpcoes, size + " tabs");
             var top = OfferAtTop(shell);
             Assert.Equal(inView.Id, top.Id);
             Assert.Equal(inView.Within, top.Within, 0.001f);
-            Assert.True(shell.App.Feed.OfertasObj[4].obj is { Active: true }, size + " the offer in view is shown");
+            Assert.True(shell.App.Feed.State.OfertasObj[4].obj is { Active: true }, size + " the offer in view is shown");
 
             // Every card compared, each brought near the view in both; then back to where the resize left the feed.
             var kept = feed.Offset;
-            var cards = fresh.App.Feed.OfertasObj;
-            Assert.True(app.Feed.OfertasObj.Count >= cards.Count, size + " cards kept");
+            var cards = fresh.App.Feed.State.OfertasObj;
+            Assert.True(app.Feed.State.OfertasObj.Count >= cards.Count, size + " cards kept");
             // Bringing a card near the view may load the next page in either app: compare the offers there now.
             var compared = cards.Count;
             for (var i = 0; i < compared; i++)
             {
-                var (expected, actual) = (cards[i], app.Feed.OfertasObj[i]);
+                var (expected, actual) = (cards[i], app.Feed.State.OfertasObj[i]);
                 Assert.Equal(expected.Source.qorv_iso, actual.Source.qorv_iso);
                 Assert.Equal(expected.posy, actual.posy, 0.01f);
                 var (expectedCard, actualCard) = (fresh.Card(i), shell.Card(i));
@@ -81,8 +81,8 @@ public class FeedResizeTests(ReferenceServiceFixture service) : IClassFixture<Re
     /// <summary>The offer at the top of the feed's view and how far into its slot the view begins.</summary>
     private static (string Id, float Within) OfferAtTop(ShellHarness shell)
     {
-        var offset = shell.App.OffersScreen.panOfertas.Offset;
-        var row = shell.App.Feed.OfertasObj.First(r => r.posy > offset);
+        var offset = shell.App.Feed.OffersScreen.panOfertas.Offset;
+        var row = shell.App.Feed.State.OfertasObj.First(r => r.posy > offset);
         return (row.Source.qorv_iso, (offset - (row.posy - row.height)) / row.height);
     }
 

@@ -19,18 +19,18 @@ public class LikeKeepingTests(ReferenceServiceFixture service) : IClassFixture<R
             prefs.SetString(OfferKeys.curtida_pendente(iso), "ok");
             prefs.SetString(OfferKeys.curtida_interna(iso), "ok");
         });
-        shell.RunUntil(() => shell.App.Feed.OfertasObj.Count > 0, "the first page of offers");
+        shell.RunUntil(() => shell.App.Feed.State.OfertasObj.Count > 0, "the first page of offers");
         shell.RunUntil(() => shell.Prefs.GetString(OfferKeys.curtida(iso)) == "ok", "the pending like confirmed");
         Assert.Equal(1, shell.Calls("curtir_oferta"));
         Assert.Contains("\"qorv_iso\": \"" + iso + "\"", shell.LastSent("curtir_oferta"));
         Assert.Equal("", shell.Prefs.GetString(OfferKeys.curtida_pendente(iso)));
         Assert.Equal(iso, shell.Prefs.GetString(PrefKeys.seq_ofertas_curtidas));
-        Assert.Same(shell.App.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
+        Assert.Same(shell.App.Feed.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
 
         // Confirmed, it toggles on the device only, as any registered like.
         shell.Run(0.5);
         shell.Host.Tap(shell.Card(1).ActionButton);
-        Assert.Same(shell.App.Sprites.spriteCurtidaOff, shell.Card(1).ActionIcon.Sprite);
+        Assert.Same(shell.App.Feed.Sprites.spriteCurtidaOff, shell.Card(1).ActionIcon.Sprite);
         shell.Run(0.5);
         Assert.Equal(1, shell.Calls("curtir_oferta"));
     }
@@ -55,16 +55,16 @@ public class LikeKeepingTests(ReferenceServiceFixture service) : IClassFixture<R
             prefs.SetString(OfferKeys.curtida_interna(iso), "ok");
         });
         // The clock stands while the registration is held: frames only, no time.
-        shell.RunUntil(() => shell.App.Feed.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active, "the first page of offers");
+        shell.RunUntil(() => shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active, "the first page of offers");
         shell.Host.Frames(30);
         Assert.Equal(0, shell.Calls("curtir_oferta"));
-        Assert.Same(shell.App.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
+        Assert.Same(shell.App.Feed.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
 
         registered.SetResult();
         shell.RunUntil(() => shell.Prefs.GetString(OfferKeys.curtida(iso)) == "ok", "the pending like confirmed");
         Assert.Equal(1, shell.Calls("curtir_oferta"));
         Assert.Equal("", shell.Prefs.GetString(OfferKeys.curtida_pendente(iso)));
-        Assert.Same(shell.App.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
+        Assert.Same(shell.App.Feed.Sprites.spriteCurtidaOn, shell.Card(1).ActionIcon.Sprite);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class LikeKeepingTests(ReferenceServiceFixture service) : IClassFixture<R
         shell.Host.Tap(card.ActionButton);
         shell.Run(0.5);
         Assert.Equal(0, shell.Calls("curtir_oferta"));
-        Assert.Same(shell.App.Sprites.spriteCurtidaOff, card.ActionIcon.Sprite);
+        Assert.Same(shell.App.Feed.Sprites.spriteCurtidaOff, card.ActionIcon.Sprite);
         var dialog = shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single();
         Assert.Equal(main.PreferencesNotKept, dialog.Message.Text);
         Assert.Equal("", shell.Prefs.GetString(OfferKeys.curtida_pendente(iso)));

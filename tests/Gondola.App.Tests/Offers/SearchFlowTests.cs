@@ -10,7 +10,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
 {
     private static void Search(ShellHarness shell, string texto)
     {
-        var campo = shell.App.OffersScreen.searchBar.Field;
+        var campo = shell.App.Feed.OffersScreen.searchBar.Field;
         campo.Focus();
         shell.Run(0.1);
         campo.Text = texto;
@@ -25,26 +25,26 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         var app = shell.App;
         shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
         shell.Run(0.5);
-        Assert.True(app.OffersScreen.searchBar.Active);
+        Assert.True(app.Feed.OffersScreen.searchBar.Active);
 
         var before = shell.Calls("minhas_ofertas");
         Search(shell, "arroz");
         shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas"), "the search phrase");
-        Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
+        Assert.True(app.Feed.Search.isPesquisaFeedOfertasEfetivada);
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
         Assert.Contains("\"pesquisar\": \"arroz\"", shell.LastSent("minhas_ofertas"));
-        Assert.Equal("Voltar", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
-        Assert.False(app.OffersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Voltar", app.Feed.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.False(app.Feed.OffersScreen.barraLogoOpcoes.Active);
 
         Search(shell, "arroz");
         shell.Run(0.5);
         Assert.Equal(before + 1, shell.Calls("minhas_ofertas"));
 
         Search(shell, "");
-        shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && app.Tabs.sessaoSelecionada > 0 && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => !app.Feed.Search.isPesquisaFeedOfertasEfetivada && app.Feed.Tabs.sessaoSelecionada > 0 && !shell.Scene.panCarregando.Active,
             "back to the sections");
-        Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
-        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.True(app.Feed.OffersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Ofertas", app.Feed.OffersScreen.barraOfertasVerTodas.Caption.Text);
         Assert.Contains("\"pesquisar\": \"\"", shell.LastSent("minhas_ofertas"));
     }
 
@@ -59,10 +59,10 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.RunUntil(() => shell.Phrase().StartsWith("Foram encontradas") && !shell.Scene.panCarregando.Active, "the search phrase");
 
         shell.Host.Back();
-        shell.RunUntil(() => !app.Search.isPesquisaFeedOfertasEfetivada && !shell.Scene.panCarregando.Active, "back to the sections");
+        shell.RunUntil(() => !app.Feed.Search.isPesquisaFeedOfertasEfetivada && !shell.Scene.panCarregando.Active, "back to the sections");
         Assert.Equal(0, shell.Quit);
-        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
-        Assert.True(app.OffersScreen.barraLogoOpcoes.Active);
+        Assert.Equal("Ofertas", app.Feed.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.True(app.Feed.OffersScreen.barraLogoOpcoes.Active);
 
         // The bare feed quits on a second back key.
         shell.Host.Back();
@@ -84,16 +84,16 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
 
         shell.Host.Tap(shell.Card(0).Picture);
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is OfferDetailView && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "the detail");
-        Assert.False(app.OffersScreen.searchBar.Active);
+        Assert.False(app.Feed.OffersScreen.searchBar.Active);
         Assert.Equal("OFERTA", top.Title.Text);
-        Assert.NotEqual(app.Tabs.totalOfertasSessao, app.Feed.QtdOfertasSemTabs);
-        Assert.Equal("1/" + app.Feed.QtdOfertasSemTabs, ((OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!).Counter.Text);
+        Assert.NotEqual(app.Feed.Tabs.totalOfertasSessao, app.Feed.State.QtdOfertasSemTabs);
+        Assert.Equal("1/" + app.Feed.State.QtdOfertasSemTabs, ((OfferDetailView)shell.Scene.SubTelas.CurrentSubscreen!).Counter.Text);
 
         shell.Host.Tap(top.MenuBackButton);
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1 && !shell.Scene.SubTelas.isLeft && !shell.Scene.SubTelas.isRight, "back on the results");
-        Assert.True(app.OffersScreen.searchBar.Active);
-        Assert.Equal("arroz", app.OffersScreen.searchBar.Field.Text);
-        Assert.True(app.Search.isPesquisaFeedOfertasEfetivada);
+        Assert.True(app.Feed.OffersScreen.searchBar.Active);
+        Assert.Equal("arroz", app.Feed.OffersScreen.searchBar.Field.Text);
+        Assert.True(app.Feed.Search.isPesquisaFeedOfertasEfetivada);
     }
 
     [Fact]
@@ -119,16 +119,16 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         var app = shell.App;
         shell.Host.Tap(shell.Scene.barraTopoApp.SearchButton);
         shell.Run(0.5);
-        Assert.True(app.OffersScreen.searchBar.Field.IsFocused);
+        Assert.True(app.Feed.OffersScreen.searchBar.Field.IsFocused);
         shell.Host.Type("arroz");
         var before = shell.Calls("minhas_ofertas");
 
-        shell.Host.Tap(app.OffersScreen.searchBar.CloseButton);
+        shell.Host.Tap(app.Feed.OffersScreen.searchBar.CloseButton);
         shell.Run(1.5);
         Assert.Equal(before, shell.Calls("minhas_ofertas"));
-        Assert.False(app.OffersScreen.searchBar.Active);
-        Assert.False(app.Search.isPesquisaFeedOfertasEfetivada);
-        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.False(app.Feed.OffersScreen.searchBar.Active);
+        Assert.False(app.Feed.Search.isPesquisaFeedOfertasEfetivada);
+        Assert.Equal("Ofertas", app.Feed.OffersScreen.barraOfertasVerTodas.Caption.Text);
 
         // The bare feed quits on a second back key.
         shell.Host.Back();
@@ -145,15 +145,15 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         shell.Run(0.5);
         Search(shell, "zzqx");
         shell.RunUntil(() => shell.Phrase() == "Não foram encontrados resultados.", "the no-results phrase");
-        Assert.True(shell.App.OffersScreen.panSemResultados.Active);
-        Assert.Empty(shell.App.Feed.OfertasObj);
+        Assert.True(shell.App.Feed.OffersScreen.panSemResultados.Active);
+        Assert.Empty(shell.App.Feed.State.OfertasObj);
     }
 
     [Fact]
     public void Sort_on_the_current_mode_keeps_the_panel_and_another_mode_reloads()
     {
         using var shell = FeedHarness.Open(service.Url);
-        shell.Host.Tap(shell.App.OffersScreen.barraOfertasVerTodas.Sort);
+        shell.Host.Tap(shell.App.Feed.OffersScreen.barraOfertasVerTodas.Sort);
         shell.Run(0.3);
         var painel = shell.Scene.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
         Assert.True(painel.Caption(0).Bold);
@@ -166,7 +166,7 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         Assert.Equal(tabs, shell.Calls("tabs_sessao"));
 
         shell.Host.Tap(painel.Option(1));
-        shell.RunUntil(() => shell.Calls("tabs_sessao") == tabs + 1 && !shell.Scene.panCarregando.Active && !shell.App.Feed.anmTopFeedOfertas,
+        shell.RunUntil(() => shell.Calls("tabs_sessao") == tabs + 1 && !shell.Scene.panCarregando.Active && !shell.App.Feed.State.anmTopFeedOfertas,
             "the sorted feed");
         Assert.Equal(1, shell.Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
         Assert.Contains("{ \"organizar\": \"1\" }", shell.LastSent("tabs_sessao"));
@@ -180,28 +180,28 @@ public class SearchFlowTests(ReferenceServiceFixture service) : IClassFixture<Re
         var app = shell.App;
         void SeeAll()
         {
-            shell.Host.Tap(app.OffersScreen.barraOfertasVerTodas.Sort);
+            shell.Host.Tap(app.Feed.OffersScreen.barraOfertasVerTodas.Sort);
             shell.Run(0.3);
             var painel = shell.Scene.SubPaineis.Children.OfType<panOrdenarFeedOfertas>().Single();
             shell.Host.Tap(painel.Option(6));
         }
 
         SeeAll();
-        shell.RunUntil(() => app.Tabs.sessaoSelecionada == 0 && !app.Feed.anmTopFeedOfertas && !shell.Scene.panCarregando.Active
+        shell.RunUntil(() => app.Feed.Tabs.sessaoSelecionada == 0 && !app.Feed.State.anmTopFeedOfertas && !shell.Scene.panCarregando.Active
             && shell.Phrase().StartsWith("Existe um total"),
             "the all-offers feed");
-        Assert.Equal("Existe um total de <b>" + app.Tabs.QtdTotalOfertasSessoes + " oferta</b>.", shell.Phrase());
+        Assert.Equal("Existe um total de <b>" + app.Feed.Tabs.QtdTotalOfertasSessoes + " oferta</b>.", shell.Phrase());
         Assert.Contains("\"sessao\": \"0\"", shell.LastSent("minhas_ofertas"));
-        Assert.False(app.OffersScreen.barraLogoOpcoes.Active);
+        Assert.False(app.Feed.OffersScreen.barraLogoOpcoes.Active);
         var calls = shell.Calls("minhas_ofertas");
 
         SeeAll();
         shell.Run(0.5);
         Assert.Equal(calls, shell.Calls("minhas_ofertas"));
 
-        shell.Host.Tap(app.OffersScreen.barraOfertasVerTodas.LeftAction);
-        shell.RunUntil(() => app.Tabs.sessaoSelecionada > 0 && !app.Feed.anmTopFeedOfertas && app.OffersScreen.barraLogoOpcoes.Active,
+        shell.Host.Tap(app.Feed.OffersScreen.barraOfertasVerTodas.LeftAction);
+        shell.RunUntil(() => app.Feed.Tabs.sessaoSelecionada > 0 && !app.Feed.State.anmTopFeedOfertas && app.Feed.OffersScreen.barraLogoOpcoes.Active,
             "normal navigation");
-        Assert.Equal("Ofertas", app.OffersScreen.barraOfertasVerTodas.Caption.Text);
+        Assert.Equal("Ofertas", app.Feed.OffersScreen.barraOfertasVerTodas.Caption.Text);
     }
 }

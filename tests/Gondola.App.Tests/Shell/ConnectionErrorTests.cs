@@ -1,4 +1,5 @@
 using Gondola.App.Config;
+using Gondola.App.Offers;
 using Gondola.App.Shell;
 using Gondola.App.Tests.Service;
 
@@ -30,11 +31,11 @@ public sealed class ConnectionErrorTests : IDisposable
     public void The_error_dialog_stays_over_the_no_connection_panel(string step)
     {
         var app = shell.App;
-        app.Start(() => step == "tabs" ? app.carregaTabsSessoes(false) : app.carregaOfertas(0, true));
+        app.Start(() => step == "tabs" ? app.Feed.carregaTabsSessoes(false) : app.Feed.carregaOfertas(0, true));
         shell.Run(0.5);
 
         var dialog = Assert.Single(shell.Scene.SubPaineis.Children.OfType<panDialogo>());
-        Assert.Equal(main.InitialConnectionError, dialog.Message.Text);
+        Assert.Equal(FeedController.InitialConnectionError, dialog.Message.Text);
         Assert.True(dialog.isVisivel);
         Assert.True(shell.Scene.SubPaineis.Active);
         Assert.True(shell.Scene.panSemConexao.Active);

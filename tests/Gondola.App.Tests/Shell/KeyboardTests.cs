@@ -52,11 +52,11 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
         using var shell = FeedHarness.Open(service.Url);
         Keys(shell, sequence);
 
-        var tabs = shell.App.OffersScreen.barraLogoOpcoes.Band.Content.Children.Select(t => t.Find("Alvo")).OfType<View>().ToList();
+        var tabs = shell.App.Feed.OffersScreen.barraLogoOpcoes.Band.Content.Children.Select(t => t.Find("Alvo")).OfType<View>().ToList();
         View target = expected switch
         {
             "menu" => shell.Scene.barraTopoApp.MenuBackButton,
-            "sections" => shell.App.OffersScreen.barraLogoOpcoes.SectionsTile,
+            "sections" => shell.App.Feed.OffersScreen.barraLogoOpcoes.SectionsTile,
             "account" => shell.Scene.barraTopoApp.AccountButton,
             "first tab" => tabs[0],
             "second tab" => tabs[1],
@@ -77,7 +77,7 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
     {
         using var shell = FeedHarness.Open(service.Url);
         Keys(shell, "Tab*12");
-        int At() => shell.App.Feed.OfertasObj.FindIndex(r => r.obj != null && r.obj == Focused(shell));
+        int At() => shell.App.Feed.State.OfertasObj.FindIndex(r => r.obj != null && r.obj == Focused(shell));
         string Walk(Key key, int to)
         {
             var reached = new List<int> { At() };

@@ -170,7 +170,7 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal((0f, -1, false), (subscreens.Frame.X, subscreens.telaAtual, subscreens.exists_subtela()));
         Assert.Equal("", shell.Scene.barraTopoApp.Title.Text);
         // The offer area comes back whenever the feed has something to show.
-        Assert.Equal(shell.App.FeedCanBeShown(), shell.Scene.OffersArea.Active);
+        Assert.Equal(shell.App.Feed.FeedCanBeShown(), shell.Scene.OffersArea.Active);
         Assert.False(shell.Scene.barraTopoApp.GetFlag(barraTopoApp.Flags.exibir_voltar));
     }
 

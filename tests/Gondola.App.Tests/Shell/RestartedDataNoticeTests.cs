@@ -54,7 +54,7 @@ public class RestartedDataNoticeTests(ReferenceServiceFixture service) : IClassF
         // Without a stored store the notice came over the store chooser; a readable file kept its store.
         if (kind == UnwritablePreferences.Directory) shell.ChooseStore(0, 0);
         shell.RunToMainScreen();
-        shell.RunUntil(() => shell.App.Feed.OfertasObj.Count > 0, "the first page of offers");
+        shell.RunUntil(() => shell.App.Feed.State.OfertasObj.Count > 0, "the first page of offers");
         shell.Run(1);
 
         Assert.Null(shell.Dialog);

@@ -21,4 +21,6 @@ internal sealed class FeedState
     public float realFixedPosPrefabOfertas;
     public int QtdOfertasSemTabs;
     public bool anmTopFeedOfertas;
+    /// <summary>The back-to-top control shows.</summary>
+    public bool isExibeScrollOnTop;
 }

@@ -2,7 +2,10 @@ using Gondola.Ui.Views;
 
 namespace Gondola.App.Offers;
 
-/// <summary>What the offer feed offers the other features: its build steps, its showing and the pictures.</summary>
+/// <summary>
+/// What the offer feed offers the other features: its build steps, its showing, its screen and sprites, the
+/// section tabs as they stand, the pictures and the offer menu.
+/// </summary>
 internal interface IFeed
 {
     /// <summary>Feed state before a build: search cleared, first positions, tab bar shown, list at its top.</summary>
@@ -38,29 +41,38 @@ internal interface IFeed
     /// <summary>The feed's part of the frame: back-to-top control and scroll limit.</summary>
     void OnFrame(float dt);
 
-    /// <summary>The pictures on disk and their download.</summary>
-    ImageCache PictureCache { get; }
-
-    /// <summary>Loads an offer's picture into <paramref name="img_component"/>.</summary>
-    Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj, bool is_thumb, bool save_disk);
-
     /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
     OffersScreen OffersScreen { get; }
 
     OfferSprites Sprites { get; }
 
-    /// <summary>The card's menu button opens the offer menu for its offer.</summary>
-    void setfuncMenuOferta(Button obj, objOferta _obj, string qorv_iso, string url);
-
+    /// <summary>The sections of the store, in tab order.</summary>
     tabSessao[] TabsSessoes { get; }
 
+    /// <summary>The selected section's id: 0 for every offer, -1 for none.</summary>
     int sessaoSelecionada { get; }
 
+    /// <summary>The selected section's place in <see cref="TabsSessoes"/>, -1 for none.</summary>
     int arraySessaoSelecionada { get; }
 
+    /// <summary>The offers of the selected section.</summary>
     int totalOfertasSessao { get; }
 
+    /// <summary>The offers of every section.</summary>
     int QtdTotalOfertasSessoes { get; }
 
+    /// <summary>The offers counted by the service's last page (outside the initial load).</summary>
     int QtdOfertasSemTabs { get; }
+
+    /// <summary>The pictures on disk and their download.</summary>
+    ImageCache PictureCache { get; }
+
+    /// <summary>Decoded thumbnails of the feed's cards.</summary>
+    PictureMemory Pictures { get; }
+
+    /// <summary>Loads an offer's picture into <paramref name="img_component"/>.</summary>
+    Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj, bool is_thumb, bool save_disk);
+
+    /// <summary>The menu button opens the offer menu for its offer: sharing and the shopping list.</summary>
+    void setfuncMenuOferta(Button obj, objOferta _obj, string qorv_iso, string url);
 }

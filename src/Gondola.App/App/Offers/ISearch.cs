@@ -14,8 +14,8 @@ internal interface ISearch
     /// <summary>True while a search or a see-all is open, which the back key leaves before it quits.</summary>
     bool IsFeedSearchOpen { get; }
 
-    void leaveFeedSearch();
-
-    /// <summary>True while the feed shows search results.</summary>
+    /// <summary>True while the feed shows the results of a search.</summary>
     bool isPesquisaFeedOfertasEfetivada { get; }
+
+    void leaveFeedSearch();
 }

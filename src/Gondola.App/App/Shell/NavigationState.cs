@@ -7,7 +7,6 @@ internal sealed class NavigationState
     public bool BloquearNavegacaoBarraBaixo;
     /// <summary>Side-menu rows of the reminders and the shopping list, -1 while the menu is not built.</summary>
     public int arrayMHLembrete = -1, arrayMHListaCompras = -1;
-    public bool isExibeScrollOnTop;
     /// <summary>The back key on the bare feed asked to be pressed again; a second press while this holds quits.</summary>
     public bool QuitAsked;
 }

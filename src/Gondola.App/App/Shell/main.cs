@@ -37,6 +37,7 @@ public sealed partial class main
         Detail = new OfferDetailController(FeatureContext);
         Discounts = new DiscountsController(FeatureContext);
         Account = new AccountController(FeatureContext);
+        Feed = new FeedController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -50,6 +51,8 @@ public sealed partial class main
 
     internal DiscountsController Discounts { get; }
 
+    internal FeedController Feed { get; }
+
     private void LinkFeatures(FeatureLinks features)
     {
         features.Lists = Lists;
@@ -59,8 +62,8 @@ public sealed partial class main
         features.Rating = this;
         features.Survey = this;
         features.Points = this;
-        features.Feed = this;
-        features.Search = this;
+        features.Feed = Feed;
+        features.Search = Feed;
         features.Share = Detail;
         features.Discounts = Discounts;
     }

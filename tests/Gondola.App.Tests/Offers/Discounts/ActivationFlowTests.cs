@@ -44,7 +44,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
     private static OfferCard AvailableCard(ShellHarness shell)
     {
         var card = shell.Card(shell.FindCard(c => c.Discount is { Enabled: true }));
-        shell.App.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
+        shell.App.Feed.OffersScreen.panOfertas.Offset = card.Frame.Y - 200;
         shell.Run(0.3);
         return card;
     }
@@ -144,12 +144,12 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         using var shell = Feed();
         var card = AvailableCard(shell);
         var row = card.Row!;
-        var position = shell.App.Feed.OfertasObj.IndexOf(row);
+        var position = shell.App.Feed.State.OfertasObj.IndexOf(row);
         shell.Host.Tap(card.Discount!);
         WaitForAnswer(shell);
         shell.Run(0.3);
 
-        var feed = shell.App.OffersScreen.panOfertas;
+        var feed = shell.App.Feed.OffersScreen.panOfertas;
         feed.Offset = row.posy + 2 * shell.Host.Ui.Height;
         // A card is given back at a check after its work ends: the shopper scrolls on.
         shell.RunUntil(() => (feed.Offset += 1) > 0 && row.obj == null, "the offer's card given back");
@@ -270,13 +270,13 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         var card = AvailableCard(shell);
         shell.Prefs.DeleteKey(PrefKeys.tutor1);
         shell.Prefs.DeleteKey(PrefKeys.tutor2);
-        shell.App.Tabs.TabsSessoes = shell.App.Tabs.TabsSessoes.Take(sections).ToArray();
-        Assert.Equal(sections, shell.App.Tabs.TabsSessoes.Length);
+        shell.App.Feed.Tabs.TabsSessoes = shell.App.Feed.Tabs.TabsSessoes.Take(sections).ToArray();
+        Assert.Equal(sections, shell.App.Feed.Tabs.TabsSessoes.Length);
 
         shell.Host.Tap(card.Discount!);
         WaitForAnswer(shell);
 
-        var others = shell.App.OffersScreen.barraLogoOpcoes.Tabs.Where(t => t.Index != shell.App.Tabs.arraySessaoSelecionada).ToList();
+        var others = shell.App.Feed.OffersScreen.barraLogoOpcoes.Tabs.Where(t => t.Index != shell.App.Feed.Tabs.arraySessaoSelecionada).ToList();
         Assert.NotEmpty(others);
         Assert.Equal(("ok", tutor2), (shell.Prefs.GetString(PrefKeys.tutor1), shell.Prefs.GetString(PrefKeys.tutor2)));
         Assert.All(others, t => Assert.Equal(otherTabsHint, t.GetFlag(OptTab.Flags.tutor)));

@@ -1,28 +1,36 @@
+using System.Globalization;
 using Gondola.App.Config;
-using Gondola.App.Offers;
 using Gondola.App.Platform;
 using Gondola.App.Service;
-using Gondola.Ui.Drawing;
 
-namespace Gondola.App;
+namespace Gondola.App.Offers;
 
 // Section tabs: the strip above the feed, its looks and hints, the selection and the tab tap.
-public sealed partial class main
+internal sealed partial class FeedController
 {
     internal TabsState Tabs { get; } = new();
 
     internal const string InitialConnectionError = "Erro de conexão. Verifique sua internet e tente novamente.";
 
+    public tabSessao[] TabsSessoes => Tabs.TabsSessoes;
 
-    partial void ResetSelectedSection()
+    public int sessaoSelecionada => Tabs.sessaoSelecionada;
+
+    public int arraySessaoSelecionada => Tabs.arraySessaoSelecionada;
+
+    public int totalOfertasSessao => Tabs.totalOfertasSessao;
+
+    public int QtdTotalOfertasSessoes => Tabs.QtdTotalOfertasSessoes;
+
+    public void ResetSelectedSection()
     {
         Tabs.sessaoSelecionada = -1;
         Tabs.arraySessaoSelecionada = -1;
     }
 
-    internal partial async Task carregaTabsSessoes(bool is_first)
+    public async Task carregaTabsSessoes(bool is_first)
     {
-        if (StartUp.wsInicializacao is { } initial)
+        if (context.StartUp.wsInicializacao is { } initial)
         {
             if (initial.isError)
             {
@@ -32,21 +40,21 @@ public sealed partial class main
             await carregandoTabsSessoes(initial.result["retorno"]["tabs_sessao"], is_first);
             return;
         }
-        var ws = NewCall(true);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.tabs_sessao, Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
         if (ws.isError)
         {
-            exibirPanSemConexao(ws.msgErro);
+            context.Panels.exibirPanSemConexao(ws.msgErro);
             return;
         }
         await carregandoTabsSessoes(ws.result["retorno"], is_first);
     }
 
     /// <summary>The no-connection panel with the error dialog over it: the panel clears the subpanels, so the dialog comes after.</summary>
-    private void ShowInitialLoadFailed(Service.WS_Class initial)
+    private void ShowInitialLoadFailed(WS_Class initial)
     {
-        exibirPanSemConexao(initial.msgErro);
-        exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
+        context.Panels.exibirPanSemConexao(initial.msgErro);
+        context.Panels.exibirPanDialogo(InitialConnectionError, false, "", "Ok", null);
     }
 
     internal async Task carregandoTabsSessoes(Json wsObtemTabsSessao, bool is_first)
@@ -56,7 +64,7 @@ public sealed partial class main
         foreach (var old in OffersScreen.barraLogoOpcoes.Tabs.ToList()) old.Destroy();
         ForgetPreviousDay(wsObtemTabsSessao["data"].Text);
 
-        var loja = SelectedStore;
+        var loja = context.SelectedStore;
         var sections = wsObtemTabsSessao["tabs"].Elements.Select(t => new tabSessao
         {
             id_sessao = t["id"].AsInt,
@@ -65,7 +73,7 @@ public sealed partial class main
             qtd_ofertas = t["qtd"].AsInt,
         }).ToList();
         var plan = TabStripPlan.Plan(sections,
-            new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, StartUp.sessaoNotificacaoIniciada),
+            new SectionSelection(Tabs.sessaoSelecionada, Tabs.arraySessaoSelecionada, Tabs.totalOfertasSessao, context.StartUp.sessaoNotificacaoIniciada),
             is_first,
             new TabStripPlan.Hints(Prefs.GetString(PrefKeys.tutor1), Prefs.GetString(PrefKeys.tutor2),
                 Prefs.GetString(PrefKeys.TutorNewCluster)),
@@ -97,7 +105,7 @@ public sealed partial class main
         Scene.barraTopoApp.SetFeedSearchable(hasOffers);
         // The no-offers panel lives in the offer area, so the area stays and every other part of it gives way.
         OffersScreen.barraOfertasVerTodas.Active = OffersScreen.panOfertas.Active = OffersScreen.barraQtdOfertas.Active = hasOffers;
-        exibirComponentesTelaInicial();
+        context.Navigation.exibirComponentesTelaInicial();
 
         band.ContentSize = plan.ContentWidth;
         if (is_first && Tabs.arraySessaoSelecionada != -1) Start(setTabSessaoD);
@@ -165,7 +173,7 @@ public sealed partial class main
     private void TapTab(int id_sessao, int array_sessao)
     {
         if (!Tabs.sessaoSelecionadaCarregada || id_sessao == Tabs.sessaoSelecionada) return;
-        ArmFailureTimeout();
+        context.Panels.ArmFailureTimeout();
         OffersScreen.panOfertas.ContentSize = 0;
         var tabs = OffersScreen.barraLogoOpcoes.Tabs.ToList();
         if (Prefs.GetString(PrefKeys.tutor2).Length == 0)
@@ -174,7 +182,7 @@ public sealed partial class main
             if (Prefs.GetString(PrefKeys.tutor1) == "ok") Prefs.SetString(PrefKeys.tutor2, "ok");
         }
         Tabs.sessaoSelecionadaCarregada = false;
-        var loja = SelectedStore;
+        var loja = context.SelectedStore;
         Prefs.SetString(StoreKeys.sessao_vista(loja, Num(id_sessao)), "ok");
         Prefs.SetString(PrefKeys.TutorNewCluster, "ok");
         foreach (var t in tabs)
@@ -183,12 +191,14 @@ public sealed partial class main
             t.ApplyLook(t.Index == array_sessao ? TabLook.Selected : TabLook.Unselected, Tabs.TabsSessoes[t.Index].id_sessao > 3);
         }
         Tabs.totalOfertasSessao = Tabs.TabsSessoes[array_sessao].qtd_ofertas;
-        Feed.feedPaging.ClearTable();
+        State.feedPaging.ClearTable();
         ClearFeedCards();
-        OffersScreen.ShowLoading(Feed.realPosPrefabOfertas + getProportion(30));
+        OffersScreen.ShowLoading(State.realPosPrefabOfertas + getProportion(30));
         OffersScreen.panOfertas.Offset = 0;
         Tabs.sessaoSelecionada = id_sessao;
         Tabs.arraySessaoSelecionada = array_sessao;
         Start(() => carregaOfertas(0, true));
     }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

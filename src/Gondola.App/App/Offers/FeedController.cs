@@ -1,25 +1,91 @@
 using Gondola.App.Config;
-using Gondola.App.Offers;
 using Gondola.App.Platform;
 using Gondola.App.Service;
+using Gondola.App.Shell;
 using Gondola.App.Views;
+using Gondola.Ui.Tasks;
+using Gondola.Ui.Text;
 
-namespace Gondola.App;
+namespace Gondola.App.Offers;
 
-// The offer feed: pages of offers from the service, laid out slot under slot, the visibility pass that gives
-// cards to the offers in and near the view and shows those in view, the count phrase and the scroll helpers.
-public sealed partial class main
+/// <summary>
+/// The offer feed: pages of offers from the service, laid out slot under slot, the visibility pass that gives
+/// cards to the offers in and near the view and shows those in view, the count phrase and the scroll helpers;
+/// with the section tabs, the cards, the pictures and the search, sort and see-all modes (partial files).
+/// </summary>
+internal sealed partial class FeedController(FeatureContext context) : IFeed, ISearch
 {
-    internal FeedState Feed { get; } = new();
+    private OffersScreen? offersScreenCreated;
+    private OfferSprites? offerSprites;
+    private ImageCache? imageCache;
+    private PictureMemory? pictureMemory;
+
+    internal FeedState State { get; } = new();
+
+    /// <summary>The feed, its bars and panels inside the offer area of the scene.</summary>
+    public OffersScreen OffersScreen => offersScreenCreated ??= CreateOffersScreen();
+
+    public OfferSprites Sprites => offerSprites ??= new OfferSprites(Fonts.Default, getProportion(48));
+
+    public ImageCache PictureCache =>
+        imageCache ??= new ImageCache(context.Platform.Data, context.Platform.DownloadPicture, context.Platform.Backend.URLImagens);
+
+    /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 32 shown (about 11 MB).</summary>
+    public PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 32);
+
+    public int QtdOfertasSemTabs => State.QtdOfertasSemTabs;
+
+    private MainView Scene => context.Scene;
+
+    private proportionScale escalaProporcional => context.escalaProporcional;
+
+    private FrameScheduler Tasks => context.Tasks;
+
+    private BD_Prefs Prefs => context.Prefs;
+
+    private float getProportion(float valor) => context.getProportion(valor);
+
+    private void Log(string line) => context.Log(line);
+
+    private void Start(Func<Task> task) => context.Start(task);
+
+    private void Start(string nome, Func<Task> task) => context.Start(nome, task);
+
+    private FrameWait Wait(double seconds) => context.Wait(seconds);
+
+    private FrameWait NextFrame() => context.NextFrame();
+
+    private OffersScreen CreateOffersScreen()
+    {
+        var screen = new OffersScreen(escalaProporcional, Sprites, Scene);
+        screen.panOfertas.OffsetChanged += _ => verificarPosScrollOfertas();
+        Scene.RebuiltByOwner(screen.panOfertas);
+        Scene.Rescaled += RebuildFeed;
+        screen.barraOfertasVerTodas.LeftAction.OnTap = bAcaoEsquerdaBarraVerTodasOfertas;
+        screen.barraOfertasVerTodas.Sort.OnTap = bExibirPainelOrdenacaoFeedOfertas;
+        screen.barraLogoOpcoes.SectionsTile.OnTap = bExibirSecoes;
+        screen.barraQtdOfertas.BackToTop.OnTap = () => bVoltarAoTopFeedOfertas();
+        Scene.barraTopoApp.SearchButton.OnTap = bBuscarOfertaFeed;
+        screen.searchBar.Field.FocusGained += bStartPesquisaOfertaFeed;
+        // A press on the close control ends the edit too; its tap leaves the search instead of submitting it.
+        screen.searchBar.Field.EditEnded += _ =>
+        {
+            if (screen.searchBar.Field.Root?.Pressed != screen.searchBar.CloseButton) PesquisarOfertasFeed();
+        };
+        screen.searchBar.CloseButton.OnTap = bSairBuscaOfertaFeed;
+        Scene.SubTelas.RegisterTemplate(SubscreenId.OfferDetail, () =>
+            new OfferDetailView(escalaProporcional, Sprites, Scene.SubTelas.Support.Frame.W, Scene.SubTelas.Support.Frame.H));
+        return screen;
+    }
 
     private float tabBarHeight => OffersScreen.barraLogoOpcoes.Frame.H;
 
-    partial void PrepareFeed(int tipo)
+    public void PrepareFeed(int tipo)
     {
         var screen = OffersScreen;
         screen.LayOut();
         screen.searchBar.Field.Text = "";
-        Feed.realPosPrefabOfertas = Feed.realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
+        State.realPosPrefabOfertas = State.realFixedPosPrefabOfertas = tabBarHeight + getProportion(10);
         screen.searchBar.Active = false;
         Search.isPesquisaFeedOfertasEfetivada = false;
         screen.panSemResultados.Active = false;
@@ -31,22 +97,22 @@ public sealed partial class main
         corrigeScrollOfertas();
     }
 
-    internal partial async Task LoadFirstPage()
+    public async Task LoadFirstPage()
     {
-        Feed.feedPaging.ClearTable();
+        State.feedPaging.ClearTable();
         ClearFeedCards();
         await NextFrame();
         await carregaOfertas(0, true);
     }
 
-    partial void ForgetFeedPosition()
+    public void ForgetFeedPosition()
     {
-        Feed.feedPaging.ForgetLastRequest();
+        State.feedPaging.ForgetLastRequest();
         Tabs.sessaoSelecionada = -1;
         Tabs.arraySessaoSelecionada = -1;
     }
 
-    internal partial bool FeedCanBeShown() =>
+    public bool FeedCanBeShown() =>
         OffersScreen.panSemOfertas.Active || Tabs.QtdTotalOfertasSessoes > 0 || OffersScreen.searchBar.Field.Text.Length > 0;
 
     internal async Task carregaOfertas(int paginacao, bool reset_feed)
@@ -54,13 +120,13 @@ public sealed partial class main
         var screen = OffersScreen;
         if (paginacao == 0 && reset_feed)
         {
-            screen.PlaceLoading(Feed.realPosPrefabOfertas);
+            screen.PlaceLoading(State.realPosPrefabOfertas);
             Start(ie_ResetandoScrollOfertas);
         }
         // Just below the last slot (a card ends P(10) above its slot's bottom).
-        else screen.PlaceLoading(Feed.posYofertas);
+        else screen.PlaceLoading(State.posYofertas);
 
-        if (StartUp.wsInicializacao is { } initial)
+        if (context.StartUp.wsInicializacao is { } initial)
         {
             if (initial.isError)
             {
@@ -69,7 +135,7 @@ public sealed partial class main
             else
             {
                 var pagina = initial.result["retorno"]["minhas_ofertas"];
-                if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
+                if (State.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
                     screen.loadingFeedOfertas.Active = true;
                     RestartFeed(pagina);
@@ -77,22 +143,22 @@ public sealed partial class main
                 await carregandoOfertas(paginacao, pagina);
             }
         }
-        else if (!Feed.feedPaging.DropsRepeat(paginacao, Tabs.sessaoSelecionada, reset_feed) && paginacao >= 0)
+        else if (!State.feedPaging.DropsRepeat(paginacao, Tabs.sessaoSelecionada, reset_feed) && paginacao >= 0)
         {
             screen.loadingFeedOfertas.Active = true;
-            var ws = NewCall(true);
+            var ws = context.NewCall(true);
             await ws.Run(ServiceCalls.minhas_ofertas, (paginacao, Tabs.sessaoSelecionada,
                 screen.searchBar.Field.Text, Prefs.GetInt(PrefKeys.ModoOrganizaFeed)));
             if (ws.isError)
             {
                 screen.loadingFeedOfertas.Active = false;
-                exibirPanSemConexao(ws.msgErro);
+                context.Panels.exibirPanSemConexao(ws.msgErro);
             }
             else
             {
                 var retorno = ws.result["retorno"];
-                Feed.QtdOfertasSemTabs = retorno["total_registros"].AsInt;
-                if (Feed.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
+                State.QtdOfertasSemTabs = retorno["total_registros"].AsInt;
+                if (State.feedPaging.NeedsRestart(reset_feed, paginacao, Tabs.sessaoSelecionada))
                 {
                     Log("ETAPA ZERO");
                     RestartFeed(retorno);
@@ -100,15 +166,15 @@ public sealed partial class main
                 await carregandoOfertas(paginacao, retorno);
             }
         }
-        StopFailureTimeout();
+        context.Panels.StopFailureTimeout();
     }
 
     private void RestartFeed(Json answer)
     {
         ClearFeedCards();
         var table = answer["paginacao"].Elements.Skip(1).Select(e => (e["p"].AsInt, (float)e["h"].AsDecimal));
-        Feed.feedPaging.Restart(table, answer["total_paginacao"].AsInt, Tabs.sessaoSelecionada, Feed.realFixedPosPrefabOfertas);
-        Feed.posYofertas = Feed.realPosPrefabOfertas;
+        State.feedPaging.Restart(table, answer["total_paginacao"].AsInt, Tabs.sessaoSelecionada, State.realFixedPosPrefabOfertas);
+        State.posYofertas = State.realPosPrefabOfertas;
         OffersScreen.panOfertas.ContentSize = 0;
     }
 
@@ -116,7 +182,7 @@ public sealed partial class main
     internal void ClearFeedCards()
     {
         DropCards();
-        Feed.OfertasObj.Clear();
+        State.OfertasObj.Clear();
     }
 
     /// <summary>
@@ -125,32 +191,32 @@ public sealed partial class main
     /// </summary>
     private void DropCards()
     {
-        foreach (var row in Feed.Tracked)
+        foreach (var row in State.Tracked)
         {
             if (row.imgok) Pictures.Release(row.Data.isi);
             row.imgok = row.downloading = row.tracked = false;
             row.obj = null;
         }
-        Feed.Tracked.Clear();
-        Feed.FreeCards.Clear();
+        State.Tracked.Clear();
+        State.FreeCards.Clear();
         OffersScreen.RemoveCards();
     }
 
     internal async Task carregandoOfertas(int paginacao, Json wsOfertas)
     {
-        if (Feed.feedPaging.AlreadyLoaded(paginacao)) return;
+        if (State.feedPaging.AlreadyLoaded(paginacao)) return;
         var screen = OffersScreen;
         screen.loadingFeedOfertas.Active = true;
         await NextFrame();
 
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
-        var before = Feed.feedPaging.pagProximoOfertas;
-        Feed.feedPaging.ApplyRule(paginacao, lead, Feed.realFixedPosPrefabOfertas, getProportion);
-        if (Feed.feedPaging.pagProximoOfertas != before
-            && Feed.feedPaging.posYPaginacao.TryGetValue(Feed.feedPaging.pagProximoOfertas, out var begin))
+        var before = State.feedPaging.pagProximoOfertas;
+        State.feedPaging.ApplyRule(paginacao, lead, State.realFixedPosPrefabOfertas, getProportion);
+        if (State.feedPaging.pagProximoOfertas != before
+            && State.feedPaging.posYPaginacao.TryGetValue(State.feedPaging.pagProximoOfertas, out var begin))
         {
             Log("POSYPAG: " + getProportion(begin));
-            Log("Sub POSYPAG: " + Feed.feedPaging.posyChangeProximoOfertas);
+            Log("Sub POSYPAG: " + State.feedPaging.posyChangeProximoOfertas);
         }
 
         var ofertas = wsOfertas["ofertas"];
@@ -162,10 +228,10 @@ public sealed partial class main
             // Only records: the cards come with the visibility pass, for the offers in and near the view.
             foreach (var item in ofertas.Elements)
             {
-                var row = NewRecord(Offer.Read(key => item[key].Text), Feed.posYofertas, data, Tabs.sessaoSelecionada);
-                Feed.posYofertas = row.posy;
-                Feed.OfertasObj.Add(row);
-                ConfirmPendingLike(row, row.Source.qorv_iso, data);
+                var row = NewRecord(Offer.Read(key => item[key].Text), State.posYofertas, data, Tabs.sessaoSelecionada);
+                State.posYofertas = row.posy;
+                State.OfertasObj.Add(row);
+                context.Features.Share.ConfirmPendingLike(row, row.Source.qorv_iso, data);
             }
         }
         else if (Search.isPesquisaFeedOfertasEfetivada)
@@ -173,14 +239,14 @@ public sealed partial class main
             screen.panSemResultados.Active = true;
         }
 
-        screen.panOfertas.ContentSize = Feed.posYofertas + getProportion(40);
+        screen.panOfertas.ContentSize = State.posYofertas + getProportion(40);
         if (paginacao == 0) adequarFrasesBarraQtdOfertas();
-        StartUp.isLoadAppComplete = true;
+        context.StartUp.isLoadAppComplete = true;
         Tabs.sessaoSelecionadaCarregada = true;
         screen.loadingFeedOfertas.Active = false;
-        StartUp.wsInicializacao = null;
+        context.StartUp.wsInicializacao = null;
         exibeOfertasCorrente();
-        StartUp.sessaoNotificacaoIniciada = -1;
+        context.StartUp.sessaoNotificacaoIniciada = -1;
     }
 
     /// <summary>
@@ -197,29 +263,29 @@ public sealed partial class main
         var feed = screen.panOfertas;
         float S(float value) => (float)(value * ratio);
         feed.WheelStep = S(feed.WheelStep);
-        var rows = Feed.OfertasObj;
+        var rows = State.OfertasObj;
         var anchor = rows.FindIndex(row => row.posy > feed.Offset);
         var within = anchor < 0 ? 0 : (feed.Offset - (rows[anchor].posy - rows[anchor].height)) / rows[anchor].height;
-        var start = rows.Count > 0 ? rows[0].posy - rows[0].height : Feed.posYofertas;
-        var oldFixed = Feed.realFixedPosPrefabOfertas;
-        Feed.realPosPrefabOfertas = S(Feed.realPosPrefabOfertas);
-        Feed.realFixedPosPrefabOfertas = S(Feed.realFixedPosPrefabOfertas);
+        var start = rows.Count > 0 ? rows[0].posy - rows[0].height : State.posYofertas;
+        var oldFixed = State.realFixedPosPrefabOfertas;
+        State.realPosPrefabOfertas = S(State.realPosPrefabOfertas);
+        State.realFixedPosPrefabOfertas = S(State.realFixedPosPrefabOfertas);
         var lead = Tabs.sessaoSelecionada == 0 || Search.isPesquisaFeedOfertasEfetivada ? getProportion(200) : 0;
-        Feed.feedPaging.FollowScale(oldFixed, Feed.realFixedPosPrefabOfertas, lead, getProportion);
+        State.feedPaging.FollowScale(oldFixed, State.realFixedPosPrefabOfertas, lead, getProportion);
 
         // The pictures shown stay with their offers instead of being read again; the cards are made again at the new scale.
         var shown = new Dictionary<ofertas_obj, Gondola.Ui.Drawing.Sprite?>();
-        foreach (var row in Feed.Tracked)
+        foreach (var row in State.Tracked)
             if (row.imgok && !row.downloading && row.obj is { } old) shown[row] = old.OfferPicture(row.isCupomExclusivo).Sprite;
             else if (row.imgok) Pictures.Release(row.Data.isi);
-        foreach (var row in Feed.Tracked) row.imgok = false;
+        foreach (var row in State.Tracked) row.imgok = false;
         DropCards();
-        Feed.posYofertas = S(start);
+        State.posYofertas = S(start);
         foreach (var row in rows)
         {
             var height = getProportion(row.isDesconto ? OfferCardLook.SlotHeightWithDiscount : OfferCardLook.PlainSlotHeight);
-            Feed.posYofertas += height;
-            row.Place(Feed.posYofertas, height);
+            State.posYofertas += height;
+            row.Place(State.posYofertas, height);
         }
         foreach (var (row, sprite) in shown)
         {
@@ -227,7 +293,7 @@ public sealed partial class main
             card.OfferPicture(row.isCupomExclusivo).Sprite = sprite;
             row.imgok = true;
         }
-        if (feed.ContentSize > 0) feed.ContentSize = Feed.posYofertas + getProportion(40);
+        if (feed.ContentSize > 0) feed.ContentSize = State.posYofertas + getProportion(40);
         if (anchor >= 0)
         {
             var row = rows[anchor];
@@ -241,14 +307,14 @@ public sealed partial class main
     /// <summary>Run on every change of the feed's scroll offset.</summary>
     internal void verificarPosScrollOfertas()
     {
-        if (Feed.anmTopFeedOfertas) return;
+        if (State.anmTopFeedOfertas) return;
         var y = OffersScreen.panOfertas.Offset;
         // Cards near the top are shown too, so a jump back to the top never leaves them hidden.
         exibeOfertasCorrente();
-        if (y <= Feed.realPosPrefabOfertas) return;
-        if (Feed.feedPaging.AsksNext(y))
+        if (y <= State.realPosPrefabOfertas) return;
+        if (State.feedPaging.AsksNext(y))
         {
-            var next = Feed.feedPaging.pagProximoOfertas;
+            var next = State.feedPaging.pagProximoOfertas;
             Start(() => carregaOfertas(next, false));
         }
     }
@@ -260,7 +326,7 @@ public sealed partial class main
     /// unless it is busy (<see cref="KeepsCard"/>), so a long feed keeps few cards and few pictures. Only the
     /// records holding a card and those near the view are visited.
     /// </summary>
-    partial void exibeOfertasCorrente()
+    public void exibeOfertasCorrente()
     {
         var screen = OffersScreen;
         // Cards follow the view at all times; pictures load only while the feed shows, with no loading panel over it.
@@ -269,7 +335,7 @@ public sealed partial class main
         float height = escalaProporcional.newScreenHeight;
         // Near: half a screen above the view's reach and half a screen below it.
         float nearY = y - height / 2, nearHeight = height * 2;
-        var tracked = Feed.Tracked;
+        var tracked = State.Tracked;
         for (var i = tracked.Count - 1; i >= 0; i--)
         {
             var row = tracked[i];
@@ -284,12 +350,12 @@ public sealed partial class main
             }
             if (FeedRules.IsVisible(row.posy, row.height, nearY, nearHeight) || KeepsCard(row)) continue;
             card.Row = null;
-            Feed.FreeCards.Push(card);
+            State.FreeCards.Push(card);
             row.obj = null;
             row.tracked = false;
             tracked.RemoveAt(i);
         }
-        var rows = Feed.OfertasObj;
+        var rows = State.OfertasObj;
         var (first, end) = FeedRules.VisibleRange(rows, nearY, nearHeight);
         for (var i = first; i < end; i++)
         {
@@ -309,14 +375,14 @@ public sealed partial class main
     /// <summary>A waiting card (or a new one) for the offer of <paramref name="row"/>, hidden until the pass shows it.</summary>
     private OfferCard GiveCard(ofertas_obj row)
     {
-        var card = Feed.FreeCards.Count > 0
-            ? Feed.FreeCards.Pop()
+        var card = State.FreeCards.Count > 0
+            ? State.FreeCards.Pop()
             : OffersScreen.panOfertas.Content.Add(new OfferCard(escalaProporcional, Sprites, OffersScreen.FeedWidth - getProportion(20)));
         card.Active = false;
         BindCard(card, row);
         row.obj = card;
         row.tracked = true;
-        Feed.Tracked.Add(row);
+        State.Tracked.Add(row);
         return card;
     }
 
@@ -327,9 +393,10 @@ public sealed partial class main
     private bool KeepsCard(ofertas_obj row)
     {
         var card = row.obj!;
-        if (row.downloading || confirmingLikes.Contains(row.Data.qorv_iso) || Discounts.ActivatingFamilies.Contains(row.Data.qorv_familia))
+        if (row.downloading || context.Features.Share.confirmingLikes.Contains(row.Data.qorv_iso)
+            || context.Features.Discounts.ActivatingFamilies.Contains(row.Data.qorv_familia))
             return true;
-        if (Detail.Card == card && Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false }) return true;
+        if (context.Features.Share.Card == card && Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false }) return true;
         for (var v = card.Root?.FocusedView; v != null; v = v.Parent)
             if (v == card) return true;
         return false;
@@ -344,7 +411,7 @@ public sealed partial class main
             ? Tabs.TabsSessoes[Tabs.arraySessaoSelecionada]
             : null;
         OffersScreen.barraQtdOfertas.Phrase.Text = FeedPhrases.Compose(Tabs.sessaoSelecionada, tab?.id_sessao ?? 0,
-            tab?.qtd_ofertas ?? 0, Search.isPesquisaFeedOfertasEfetivada, Tabs.QtdTotalOfertasSessoes, Feed.QtdOfertasSemTabs);
+            tab?.qtd_ofertas ?? 0, Search.isPesquisaFeedOfertasEfetivada, Tabs.QtdTotalOfertasSessoes, State.QtdOfertasSemTabs);
     }
 
     internal void corrigeScrollOfertas()
@@ -356,17 +423,17 @@ public sealed partial class main
     internal async Task ie_ResetandoScrollOfertas()
     {
         var feed = OffersScreen.panOfertas;
-        Feed.anmTopFeedOfertas = true;
+        State.anmTopFeedOfertas = true;
         feed.Enabled = false;
         await Wait(0.1);
         feed.Offset = 0;
         await Wait(0.1);
         feed.Enabled = true;
-        Feed.anmTopFeedOfertas = false;
+        State.anmTopFeedOfertas = false;
         exibeOfertasCorrente();
     }
 
-    internal partial async Task ieForcaExibicaoOfertasCorrente()
+    public async Task ieForcaExibicaoOfertasCorrente()
     {
         await Tasks.WaitWhile(() => Scene.panCarregando.Active);
         await Wait(0.3);
@@ -376,16 +443,16 @@ public sealed partial class main
     internal async Task ie_AguardaExibirOfertasView()
     {
         await Wait(0.1);
-        if (Run.isFocusApp)
+        if (context.StartUp.isFocusApp)
         {
             corrigeScrollOfertas();
-            Run.isFocusApp = false;
+            context.StartUp.isFocusApp = false;
         }
         await Tasks.WaitWhile(() => Scene.panCarregando.Active);
         exibeOfertasCorrente();
     }
 
-    internal partial async Task ie_AjustaScrollOfertas()
+    public async Task ie_AjustaScrollOfertas()
     {
         await Tasks.WaitWhile(() => Scene.panLoadingInicial.Active);
         await Wait(0.1);
@@ -393,23 +460,23 @@ public sealed partial class main
         exibeOfertasCorrente();
     }
 
-    partial void LockFeedScroll(bool freeze)
+    public void LockFeedScroll(bool freeze)
     {
         OffersScreen.panOfertas.Enabled = !freeze;
         OffersScreen.barraLogoOpcoes.Band.Enabled = !freeze;
     }
 
-    partial void OnFrame(float dt)
+    public void OnFrame(float dt)
     {
         var screen = OffersScreen;
         if (screen.LaidOutArea != Scene.OffersArea.Frame) screen.LayOut();
         if (!Scene.OffersArea.Active || !screen.panOfertas.Active || !screen.barraQtdOfertas.Active) return;
         var mostrar = FeedRules.ShowsBackToTop(screen.panOfertas.Offset);
-        if (mostrar != Navigation.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag(barraQtdOfertas.Flags.exibir) != mostrar)
+        if (mostrar != State.isExibeScrollOnTop || screen.barraQtdOfertas.BackToTop.GetFlag(barraQtdOfertas.Flags.exibir) != mostrar)
         {
-            Navigation.isExibeScrollOnTop = mostrar;
+            State.isExibeScrollOnTop = mostrar;
             screen.barraQtdOfertas.BackToTop.SetFlag(barraQtdOfertas.Flags.exibir, mostrar);
         }
-        if (!Feed.anmTopFeedOfertas && screen.panOfertas.Offset < Feed.posyChangeAnteriorOfertas) screen.panOfertas.Offset = Feed.posyChangeAnteriorOfertas;
+        if (!State.anmTopFeedOfertas && screen.panOfertas.Offset < State.posyChangeAnteriorOfertas) screen.panOfertas.Offset = State.posyChangeAnteriorOfertas;
     }
 }

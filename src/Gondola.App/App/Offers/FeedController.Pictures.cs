@@ -1,18 +1,17 @@
-using Gondola.App.Offers;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Offers;
 
 // The picture loader of offers, tab icons and the detail: cache file or image host, then a fade-in.
-public sealed partial class main
+internal sealed partial class FeedController
 {
     /// <summary>
     /// Shows the picture of <paramref name="isi"/> in <paramref name="img_component"/>: from its file in the data
     /// folder, else from the image host (kept on disk with <paramref name="save_disk"/>); with no picture at all,
     /// the no-picture sprite. The picture fades in; <paramref name="oferta_obj"/>, when given, records the outcome.
     /// </summary>
-    internal async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
+    public async Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj,
         bool is_thumb, bool save_disk)
     {
         if (!is_thumb) await Wait(0.3);

@@ -1,12 +1,11 @@
 using Gondola.App.Config;
-using Gondola.App.Offers;
 using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 
-namespace Gondola.App;
+namespace Gondola.App.Offers;
 
 // Offer cards: the card build with every state of the discount block, and the offer menu.
-public sealed partial class main
+internal sealed partial class FeedController
 {
     /// <summary>The record of an offer laid out with its slot's top at <paramref name="top"/>, at the current scale.</summary>
     private ofertas_obj NewRecord(Offer o, float top, string data, int sessao)
@@ -57,13 +56,13 @@ public sealed partial class main
         card.Note.Text = o.observacao;
         if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
 
-        if (look.OpensDetail) setfuncAbrirDetalheProduto(card, o);
-        if (look.HasVoucher) ie_setfuncMeuVoucher(card, o.voucher);
+        if (look.OpensDetail) context.Features.Share.setfuncAbrirDetalheProduto(card, o);
+        if (look.HasVoucher) context.Features.Share.ie_setfuncMeuVoucher(card, o.voucher);
         else
             card.ActionButton.OnTap = () =>
             {
                 if (!OffersScreen.grpAnmCoracao.Showing)
-                    Start(() => curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, row.SourceDate, card.Data, null, null));
+                    Start(() => context.Features.Share.curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, row.SourceDate, card.Data, null, null));
             };
         setfuncMenuOferta(card.MenuButton, card.Data, o.qorv_iso, o.link_compartilhamento);
 
@@ -123,7 +122,7 @@ public sealed partial class main
                 block.Enabled = false;
                 break;
             default:
-                Start(() => setFuncPegarDesconto(card, block, o.qorv_familia, o.qorv_iso));
+                Start(() => context.Features.Discounts.setFuncPegarDesconto(card, block, o.qorv_familia, o.qorv_iso));
                 block.Badge.Active = look.ShowsSeal;
                 block.BadgeText.Text = look.SealText;
                 block.MainText.Text = look.PrimaryText;
@@ -143,7 +142,7 @@ public sealed partial class main
     }
 
     /// <summary>The card's menu button opens the offer menu for its offer.</summary>
-    internal void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
+    public void setfuncMenuOferta(Gondola.Ui.Views.Button obj, objOferta _obj, string qorv_iso, string url) =>
         obj.OnTap = () => OpenOfferMenu(qorv_iso, url);
 
     private void OpenOfferMenu(string qorv_iso, string url)
@@ -154,15 +153,15 @@ public sealed partial class main
         var menu = area.append(new panMenuOferta(escalaProporcional, Sprites));
         foreach (var option in menu.Options) ((Gondola.Ui.Views.Label)option.Children[0]).FontSize = getProportion(30);
         menu.OnTap = area.esconder;
-        menu.Options[0].OnTap = () => ShareOnWhatsApp(qorv_iso, url);
-        menu.Options[1].OnTap = () => ShareOnFacebook(qorv_iso, url);
-        if (ShoppingList.isoListaCompras.Contains(qorv_iso))
+        menu.Options[0].OnTap = () => context.Features.Share.ShareOnWhatsApp(qorv_iso, url);
+        menu.Options[1].OnTap = () => context.Features.Share.ShareOnFacebook(qorv_iso, url);
+        if (context.Features.Lists.Contains(qorv_iso))
         {
             menu.Caption(2).Text = panMenuOferta.RemoveFromListLabel;
             menu.Caption(2).Bold = true;
             menu.Options[2].OnTap = () =>
             {
-                Start(() => ieRemoverItemListaCompras(qorv_iso, "0"));
+                Start(() => context.Features.Lists.ieRemoverItemListaCompras(qorv_iso, "0"));
                 area.esconder();
             };
         }
@@ -170,7 +169,7 @@ public sealed partial class main
         {
             menu.Options[2].OnTap = () =>
             {
-                onedit_AddItemListaCompras("", "0.00", qorv_iso, false, false, false);
+                context.Features.Lists.onedit_AddItemListaCompras("", "0.00", qorv_iso, false, false, false);
                 area.esconder();
             };
         }

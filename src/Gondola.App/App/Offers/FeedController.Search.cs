@@ -1,12 +1,13 @@
 using Gondola.App.Config;
-using Gondola.App.Offers;
 
-namespace Gondola.App;
+namespace Gondola.App.Offers;
 
 // Search, sort, see-all and back to top: the controls that change what the feed shows.
-public sealed partial class main
+internal sealed partial class FeedController
 {
     internal SearchState Search { get; } = new();
+
+    public bool isPesquisaFeedOfertasEfetivada => Search.isPesquisaFeedOfertasEfetivada;
 
     private Gondola.Ui.Views.InputField searchField => OffersScreen.searchBar.Field;
 
@@ -45,13 +46,13 @@ public sealed partial class main
 
     internal void bSairBuscaOfertaFeed() => Start(SearchTask, ie_SaindoBuscaOfertaFeed);
 
-    partial void OnSubscreenOpened()
+    public void OnSubscreenOpened()
     {
         OffersScreen.searchBar.Active = false;
         Scene.barraTopoApp.SetOverSubscreen(true);
     }
 
-    partial void OnSubscreenClosed()
+    public void OnSubscreenClosed()
     {
         OffersScreen.searchBar.Active = searchField.Text.Length > 0;
         Scene.barraTopoApp.SetOverSubscreen(false);
@@ -65,13 +66,13 @@ public sealed partial class main
         Tabs.QtdTotalOfertasSessoes = 0;
         Search.isPesquisaFeedOfertasEfetivada = true;
         CloseSubscreen();
-        exibirPanCarregando("Buscando ofertas..");
-        Feed.realPosPrefabOfertas = getProportion(10);
+        context.Panels.exibirPanCarregando("Buscando ofertas..");
+        State.realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
         await carregaOfertas(0, true);
         screen.panOfertas.Offset = 0;
-        SelectBottomBarButton(0);
-        esconderPanCarregando();
+        context.Navigation.SelectBottomBarButton(0);
+        context.Panels.esconderPanCarregando();
         await Wait(0.2);
         Start(ieForcaExibicaoOfertasCorrente);
         screen.barraOfertasVerTodas.SetLabel("Voltar");
@@ -82,7 +83,7 @@ public sealed partial class main
     {
         var screen = OffersScreen;
         screen.panSemResultados.Active = false;
-        if (Tabs.sessaoSelecionada > 0) Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        if (Tabs.sessaoSelecionada > 0) State.realPosPrefabOfertas = tabBarHeight + getProportion(10);
         searchField.Text = "";
         searchField.Blur();
         screen.searchBar.Active = false;
@@ -92,25 +93,25 @@ public sealed partial class main
             if (!seeAll)
             {
                 Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
-                Feed.QtdOfertasSemTabs = 0;
+                State.QtdOfertasSemTabs = 0;
             }
-            exibirPanCarregando("Buscando...");
+            context.Panels.exibirPanCarregando("Buscando...");
             // The feed reloads without the search from here on.
             Search.isPesquisaFeedOfertasEfetivada = false;
             if (!seeAll) await carregaTabsSessoes(false);
             await Wait(0.2);
             await carregaOfertas(0, true);
-            SelectBottomBarButton(0);
+            context.Navigation.SelectBottomBarButton(0);
         }
-        esconderPanCarregando();
+        context.Panels.esconderPanCarregando();
         if (Tabs.sessaoSelecionada > 0)
         {
-            Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+            State.realPosPrefabOfertas = tabBarHeight + getProportion(10);
             screen.barraLogoOpcoes.Active = true;
             screen.barraOfertasVerTodas.SetLabel("Ofertas");
         }
         Search.isPesquisaFeedOfertasEfetivada = false;
-        Feed.anmTopFeedOfertas = false;
+        State.anmTopFeedOfertas = false;
         screen.panOfertas.Offset = 0;
         Start(ieForcaExibicaoOfertasCorrente);
         adequarFrasesBarraQtdOfertas();
@@ -118,7 +119,7 @@ public sealed partial class main
 
     private void CloseSubscreen()
     {
-        if (Scene.SubTelas.telaAtual != -1) bMHeVoltar(true);
+        if (Scene.SubTelas.telaAtual != -1) context.Navigation.bMHeVoltar(true);
     }
 
     internal void bExibirPainelOrdenacaoFeedOfertas()
@@ -158,41 +159,41 @@ public sealed partial class main
     internal async Task ieOrganizaFeedOfertas(int tipo)
     {
         var feed = OffersScreen.panOfertas;
-        exibirPanCarregando("Organizando lista...");
-        Feed.anmTopFeedOfertas = true;
-        Feed.feedPaging.ClearTable();
+        context.Panels.exibirPanCarregando("Organizando lista...");
+        State.anmTopFeedOfertas = true;
+        State.feedPaging.ClearTable();
         Prefs.SetInt(PrefKeys.ModoOrganizaFeed, tipo);
         feed.Enabled = false;
         if (Tabs.sessaoSelecionada != 0) await carregaTabsSessoes(true);
         await Wait(0.1);
         await carregaOfertas(0, true);
-        esconderPanCarregando();
+        context.Panels.esconderPanCarregando();
         feed.Offset = 0;
         feed.Enabled = true;
         Start(ieForcaExibicaoOfertasCorrente);
-        Feed.anmTopFeedOfertas = false;
+        State.anmTopFeedOfertas = false;
     }
 
     internal async Task ieVendoTodasOfertas()
     {
         if (Tabs.sessaoSelecionada == 0) return;
         var screen = OffersScreen;
-        exibirPanCarregando("Buscando...");
-        Feed.anmTopFeedOfertas = true;
-        Feed.feedPaging.ClearTable();
-        Feed.realPosPrefabOfertas = getProportion(10);
+        context.Panels.exibirPanCarregando("Buscando...");
+        State.anmTopFeedOfertas = true;
+        State.feedPaging.ClearTable();
+        State.realPosPrefabOfertas = getProportion(10);
         screen.barraLogoOpcoes.Active = false;
         Tabs.sessaoSelecionada = 0;
         screen.panOfertas.Enabled = false;
         await Wait(0.1);
         await carregaOfertas(0, true);
-        esconderPanCarregando();
+        context.Panels.esconderPanCarregando();
         await Wait(0.2);
         screen.panOfertas.Offset = 0;
         screen.panOfertas.Enabled = true;
         Start(ieForcaExibicaoOfertasCorrente);
         screen.barraOfertasVerTodas.SetLabel("Voltar");
-        Feed.anmTopFeedOfertas = false;
+        State.anmTopFeedOfertas = false;
         adequarFrasesBarraQtdOfertas();
     }
 
@@ -201,18 +202,18 @@ public sealed partial class main
         if (OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar") Start(ieVoltandoNavegacaoNormalFeed);
     }
 
-    partial void IsFeedSearchOpen(ref bool open) =>
-        open = Scene.OffersArea.Active && OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
+    public bool IsFeedSearchOpen =>
+        Scene.OffersArea.Active && OffersScreen.barraOfertasVerTodas.Caption.Text == "Voltar";
 
-    partial void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
+    public void leaveFeedSearch() => bAcaoEsquerdaBarraVerTodasOfertas();
 
     internal async Task ieVoltandoNavegacaoNormalFeed()
     {
         var screen = OffersScreen;
-        exibirPanCarregando("Buscando...");
-        Feed.anmTopFeedOfertas = true;
+        context.Panels.exibirPanCarregando("Buscando...");
+        State.anmTopFeedOfertas = true;
         searchField.Text = "";
-        Feed.realPosPrefabOfertas = tabBarHeight + getProportion(10);
+        State.realPosPrefabOfertas = tabBarHeight + getProportion(10);
         Search.isPesquisaFeedOfertasEfetivada = false;
         screen.searchBar.Active = false;
         Tabs.sessaoSelecionada = Tabs.arraySessaoSelecionada = -1;
@@ -222,16 +223,16 @@ public sealed partial class main
         await carregaOfertas(0, true);
         screen.panSemResultados.Active = false;
         screen.barraLogoOpcoes.Active = true;
-        esconderPanCarregando();
+        context.Panels.esconderPanCarregando();
         screen.panOfertas.Offset = 0;
         screen.panOfertas.Enabled = true;
         screen.barraOfertasVerTodas.SetLabel("Ofertas");
-        Feed.anmTopFeedOfertas = false;
+        State.anmTopFeedOfertas = false;
         Start(ieForcaExibicaoOfertasCorrente);
-        Feed.QtdOfertasSemTabs = 0;
+        State.QtdOfertasSemTabs = 0;
     }
 
-    partial void bVoltarAoTopFeedOfertas()
+    public void bVoltarAoTopFeedOfertas()
     {
         if (OffersScreen.barraQtdOfertas.BackToTop.GetFlag(barraQtdOfertas.Flags.exibir)) Start(voltandoTopFeedOfertas);
     }
@@ -240,7 +241,7 @@ public sealed partial class main
     {
         var screen = OffersScreen;
         var feed = screen.panOfertas;
-        Feed.anmTopFeedOfertas = true;
+        State.anmTopFeedOfertas = true;
         feed.Enabled = false;
         screen.ShowLoading(tabBarHeight + getProportion(5));
         var before = Tasks.Clock.Now;
@@ -254,7 +255,7 @@ public sealed partial class main
         }
         feed.Enabled = true;
         feed.Offset = 0;
-        Feed.anmTopFeedOfertas = false;
+        State.anmTopFeedOfertas = false;
         screen.barraQtdOfertas.BackToTop.SetFlag(barraQtdOfertas.Flags.exibir, false);
         screen.loadingFeedOfertas.Active = false;
     }
