@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gondola.App.Account;
 using Gondola.App.Config;
+using Gondola.App.Extras;
 using Gondola.App.Lists;
 using Gondola.App.Platform;
 using Gondola.App.Service;
@@ -33,6 +34,8 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Rating = new RatingController(FeatureContext);
+        Survey = new SurveyController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -40,14 +43,18 @@ public sealed partial class main
     /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
     internal FeatureContext FeatureContext { get; }
 
+    internal RatingController Rating { get; }
+
+    internal SurveyController Survey { get; }
+
     private void LinkFeatures(FeatureLinks features)
     {
         features.Lists = this;
         features.Account = this;
         features.Communication = this;
         features.Contact = this;
-        features.Rating = this;
-        features.Survey = this;
+        features.Rating = Rating;
+        features.Survey = Survey;
         features.Points = this;
         features.Feed = this;
         features.Search = this;
