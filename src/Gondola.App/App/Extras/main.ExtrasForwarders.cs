@@ -8,5 +8,4 @@ public sealed partial class main
     private Button? RatingPanelClose() => Rating.RatingPanelClose();
     private bool SurveyPanelShowing => Survey.SurveyPanelShowing;
     internal void CloseSurveyPanel() => Survey.CloseSurveyPanel();
-    internal Task ie_ExibirPanClassifiqueNos() => Rating.ie_ExibirPanClassifiqueNos();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gondola.App.Account;
+using Gondola.App.Communication.Contact;
 using Gondola.App.Config;
 using Gondola.App.Extras;
 using Gondola.App.Lists;
@@ -34,6 +35,7 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Contact = new ContactController(FeatureContext);
         Rating = new RatingController(FeatureContext);
         Survey = new SurveyController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
@@ -42,6 +44,8 @@ public sealed partial class main
 
     /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
     internal FeatureContext FeatureContext { get; }
+
+    internal ContactController Contact { get; }
 
     internal RatingController Rating { get; }
 
@@ -52,7 +56,7 @@ public sealed partial class main
         features.Lists = this;
         features.Account = this;
         features.Communication = this;
-        features.Contact = this;
+        features.Contact = Contact;
         features.Rating = Rating;
         features.Survey = Survey;
         features.Points = this;
