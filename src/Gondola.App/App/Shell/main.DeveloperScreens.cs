@@ -9,7 +9,7 @@ public sealed partial class main
     internal static readonly IReadOnlyDictionary<string, Func<main, Task>> DeveloperScreens = new Dictionary<string, Func<main, Task>>
     {
         [SurveyController.TagEnquetes] = app => app.Survey.irparaEnquete(),
-        [ConsultationTexts.Tag] = app => app.ieAbrindoTelaConsultePontuacao(),
+        [ConsultationTexts.Tag] = app => app.Points.ieAbrindoTelaConsultePontuacao(),
     };
 
     internal async Task OpenAfterStart(string screen)

@@ -5,6 +5,7 @@ using Gondola.App.Config;
 using Gondola.App.Extras;
 using Gondola.App.Lists;
 using Gondola.App.Platform;
+using Gondola.App.Points;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Tasks;
@@ -36,6 +37,7 @@ public sealed partial class main
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
         Contact = new ContactController(FeatureContext);
+        Points = new PointsController(FeatureContext);
         Rating = new RatingController(FeatureContext);
         Survey = new SurveyController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
@@ -46,6 +48,8 @@ public sealed partial class main
     internal FeatureContext FeatureContext { get; }
 
     internal ContactController Contact { get; }
+
+    internal PointsController Points { get; }
 
     internal RatingController Rating { get; }
 
@@ -59,7 +63,7 @@ public sealed partial class main
         features.Contact = Contact;
         features.Rating = Rating;
         features.Survey = Survey;
-        features.Points = this;
+        features.Points = Points;
         features.Feed = this;
         features.Search = this;
         features.Share = this;
