@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gondola.App.Account;
+using Gondola.App.Communication;
 using Gondola.App.Communication.Contact;
 using Gondola.App.Config;
 using Gondola.App.Extras;
@@ -36,6 +37,7 @@ public sealed partial class main
         escalaProporcional = scene.Scale;
         Prefs.WriteFailed += _ => Start(SayPreferencesNotKept);
         FeatureContext = new FeatureContext(context, scene, this, this, Badges, this);
+        Communication = new CommunicationController(FeatureContext);
         Contact = new ContactController(FeatureContext);
         Points = new PointsController(FeatureContext);
         Rating = new RatingController(FeatureContext);
@@ -46,6 +48,8 @@ public sealed partial class main
 
     /// <summary>What each feature is given: the shared services and the other features' interfaces.</summary>
     internal FeatureContext FeatureContext { get; }
+
+    internal CommunicationController Communication { get; }
 
     internal ContactController Contact { get; }
 
@@ -59,7 +63,7 @@ public sealed partial class main
     {
         features.Lists = this;
         features.Account = this;
-        features.Communication = this;
+        features.Communication = Communication;
         features.Contact = Contact;
         features.Rating = Rating;
         features.Survey = Survey;
