@@ -190,7 +190,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         text.Frame = text.Frame with { Y = text.Frame.Y + bottomBar.Y + bottomBar.H / 2 - phone.Y };
         shell.Host.Frames(1);
         var behindBar = LinkPoints(text).First(l => l.Link.StartsWith("tel"));
-        Assert.True(behindBar.Y > 1280 - shell.App.getProportion(main.LinkTapBottomMargin));
+        Assert.True(behindBar.Y > 1280 - shell.App.getProportion(ContactController.LinkTapBottomMargin));
         shell.Host.Tap(behindBar.X, behindBar.Y);
         shell.Run(0.5);
         Assert.Equal(["tel:4133334430"], shell.Links.Opened);

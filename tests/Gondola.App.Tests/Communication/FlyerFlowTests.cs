@@ -43,7 +43,7 @@ public class FlyerFlowTests(ReferenceServiceFixture reference) : IClassFixture<R
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the feed");
         var again = shell.OpenList(3).Rows<prefabBItemJornalzinho>();
         Assert.Equal("Ofertas da Semana\nOfertas válidas até o dia\n" + Day(5), again[0].Text.Text);
-        Assert.Equal(main.SeenFlyerGrey, again[0].Text.TextColor);
+        Assert.Equal(CommunicationController.SeenFlyerGrey, again[0].Text.TextColor);
         Assert.StartsWith("<b>Festival de Carnes</b>", again[1].Text.Text);
     }
 
@@ -77,7 +77,7 @@ public class FlyerFlowTests(ReferenceServiceFixture reference) : IClassFixture<R
         shell.Run(0.5);
         Assert.Same(reminders, shell.ListScreen());
         Assert.Empty(reminders.Rows<prefabBItemJornalzinho>());
-        Assert.Equal(main.NoRemindersMessage, reminders.EmptyMessage.Text);
+        Assert.Equal(CommunicationController.NoRemindersMessage, reminders.EmptyMessage.Text);
         shell.Run(7.5);
         Assert.False(shell.Scene.panSemConexao.Active);
     }

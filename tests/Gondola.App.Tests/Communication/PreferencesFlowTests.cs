@@ -17,7 +17,7 @@ public class PreferencesFlowTests : IDisposable
         var subscreens = shell.Scene.SubTelas;
         subscreens.RegisterTemplate(SubscreenId.Profile, () => new View { Name = "Perfil" });
         var screen = subscreens.exibir(SubscreenId.Profile, true)!;
-        var block = shell.App.EmbedNotificationPreferences(screen);
+        var block = shell.App.Communication.EmbedNotificationPreferences(screen);
         block.LayOut(24, 100, subscreens.Support.Frame.W - 48);
         shell.RunUntil(() => !subscreens.isLeft, "the profile");
         shell.Run(0.2);

@@ -30,7 +30,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         var badge = shell.App.Badges.badgeLembretes;
         shell.Push.Deliver(Data("tipo", "lembrete", "id_lembrete", id, "data_hora", "23/12/2026 às 07:00",
             "titulo", "Quarta do Açougue", "img_exists", "0", "descricao", "Cortes <b>selecionados</b>"));
-        var panel = shell.App.panLembrete;
+        var panel = shell.App.Communication.panLembrete;
         Assert.True(panel.Showing);
         Assert.Equal(("Quarta do Açougue", "Cortes <b>selecionados</b>"), (panel.Title.Text, panel.Message.Text));
         Assert.True(panel.NoPicture.Active);
@@ -57,7 +57,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         shell.Push.Deliver(Data("tipo", "oferta", "sessao", "12"));
         Assert.Equal(12, shell.App.StartUp.sessaoNotificacaoIniciada);
         Assert.Equal(0, shell.Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
-        Assert.Equal("Notificação: 12", shell.App.panDebug.Text);
+        Assert.Equal("Notificação: 12", shell.App.Communication.panDebug.Text);
 
         var loads = shell.Calls("carregamento_inicial");
         shell.App.Start(() => shell.App.carregamentoInicialApp(1));
@@ -72,14 +72,14 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         using var shell = new ShellHarness(reference.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, FeedHarness.Store));
         shell.RunUntil(() => shell.Scene.panLoadingInicial.Active && shell.Scene.telaApp.Active, "the push handlers");
         shell.Push.Deliver(Data("tipo", "lembrete", "id_lembrete", "1", "data_hora", "hoje", "titulo", "Antes", "img_exists", "3", "descricao", "x"));
-        Assert.False(shell.App.panLembrete.Showing);
+        Assert.False(shell.App.Communication.panLembrete.Showing);
         shell.RunUntil(() => shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active, "the first page");
-        Assert.False(shell.App.panLembrete.Showing);
+        Assert.False(shell.App.Communication.panLembrete.Showing);
         shell.Run(2.0);
-        Assert.False(shell.App.panLembrete.Showing);
+        Assert.False(shell.App.Communication.panLembrete.Showing);
         shell.Run(0.7);
-        Assert.True(shell.App.panLembrete.Showing);
-        Assert.Equal("Antes", shell.App.panLembrete.Title.Text);
+        Assert.True(shell.App.Communication.panLembrete.Showing);
+        Assert.Equal("Antes", shell.App.Communication.panLembrete.Title.Text);
     }
 
     public static TheoryData<string[]> BadMessages => new()
@@ -100,7 +100,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         var (brindes, lembretes) = (shell.App.Badges.badgeMeusBrindes, shell.App.Badges.badgeLembretes);
         shell.Push.Deliver(Data(pairs));
         shell.Run(3);
-        Assert.False(shell.App.panLembrete.Showing);
+        Assert.False(shell.App.Communication.panLembrete.Showing);
         Assert.Equal((-1, brindes, lembretes), (shell.App.StartUp.sessaoNotificacaoIniciada, shell.App.Badges.badgeMeusBrindes, shell.App.Badges.badgeLembretes));
         Assert.Equal(0, service.Count("visualiza_lembrete"));
     }
@@ -122,7 +122,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         shell.RunUntil(() => service.Count("registrar_token_notificacao") == 2, "the registration with an identity");
         Assert.Equal("tmp-42", shell.Prefs.GetString(PrefKeys.temp_isu));
         Assert.All(service.Parameters("registrar_token_notificacao"), p => Assert.Equal("{ \"id_dispositivo\": \"0\", \"serial\": \"tok-1\" }", p));
-        Assert.Equal("tok-1", shell.App.Communication.TokenNotificacao);
+        Assert.Equal("tok-1", shell.App.Communication.State.TokenNotificacao);
 
         shell.Prefs.SetString(PrefKeys.IdDispositivo, "d-7");
         shell.Push.IssueToken("tok-2");

@@ -37,19 +37,19 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         Assert.Equal("LEMBRETES DO DIA", shell.Scene.barraTopoApp.Title.Text);
         Assert.Equal(("2", "LEMBRETES DO DIA (2)"), (BadgeText(shell), MenuLabel(shell)));
         Assert.Equal([true, false, true], rows.Select(r => r.UnseenMark.Active));
-        Assert.Equal(main.SeenReminderGrey, rows[1].Title.TextColor);
+        Assert.Equal(CommunicationController.SeenReminderGrey, rows[1].Title.TextColor);
         Assert.Equal(("23/12/2026 às 07:30", "Primeiro", "Texto <b>1</b>"), (rows[0].Date.Text, rows[0].Title.Text, rows[0].Description.Text));
 
         shell.Host.Tap(rows[0]);
         Assert.False(rows[0].UnseenMark.Active);
-        Assert.True(shell.App.panLembrete.Showing);
+        Assert.True(shell.App.Communication.panLembrete.Showing);
         shell.RunUntil(() => BadgeText(shell) == "1", "the badge after the first report");
         Assert.Equal(["{ \"id_lembrete\": \"1\" }"], service.Parameters("visualiza_lembrete"));
         Assert.Equal("LEMBRETES DO DIA (1)", MenuLabel(shell));
 
         shell.Host.Back();
         shell.Run(0.3);
-        Assert.False(shell.App.panLembrete.Showing);
+        Assert.False(shell.App.Communication.panLembrete.Showing);
         shell.Host.Tap(rows[0]);
         shell.RunUntil(() => service.Count("visualiza_lembrete") == 2, "the second report");
         shell.Run(0.3);
@@ -81,7 +81,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         AnswerReminders(Item("1", "2", 1), Item("2", "1", 1), Item("3", "0", 1));
         using var shell = CommunicationHarness.ScriptedMainScreen(service);
         var rows = shell.OpenList(2).Rows<prefabBItemLembrete>();
-        var panel = shell.App.panLembrete;
+        var panel = shell.App.Communication.panLembrete;
 
         shell.Host.Tap(rows[0]);
         Assert.True(panel.Picture.Active);
@@ -142,7 +142,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
 
         var picture = rows.First(r => r.Title.Text == "Feira da Fruta");
         shell.Host.Tap(picture);
-        var panel = shell.App.panLembrete;
+        var panel = shell.App.Communication.panLembrete;
         shell.RunUntil(() => !panel.Loading.Active && panel.Picture.Sprite != null, "the reminder's picture");
         Assert.True(panel.Picture.Sprite!.Bitmap.Width > 80);
         shell.RunUntil(() => shell.App.Badges.badgeLembretes == atStart - 1, "the report");

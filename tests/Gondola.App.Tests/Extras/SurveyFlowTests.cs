@@ -70,7 +70,7 @@ public sealed class SurveyFlowTests(ReferenceServiceFixture service) : IClassFix
         Assert.False(Panel(shell).Showing);
         Assert.Equal(0, shell.Quit);
 
-        shell.App.Start(shell.App.irparaEnquete);
+        shell.App.Start(shell.App.Survey.irparaEnquete);
         shell.Run(1);
         shell.Host.Tap(Row(shell));
         shell.Run(1);

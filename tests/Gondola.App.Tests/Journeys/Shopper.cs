@@ -239,7 +239,7 @@ internal static class Shopper
     /// <summary>Waits for a reminder's panel to show and gives its title.</summary>
     public static string ReminderShown(this ShellHarness shell)
     {
-        var panel = shell.App.panLembrete;
+        var panel = shell.App.Communication.panLembrete;
         shell.Await(() => panel.Showing && !panel.IsAnimating, "a reminder's panel");
         return panel.Title.Text;
     }
@@ -247,7 +247,7 @@ internal static class Shopper
     /// <summary>"FECHAR" on the reminder's panel, until it has gone.</summary>
     public static void CloseReminder(this ShellHarness shell)
     {
-        var panel = shell.App.panLembrete;
+        var panel = shell.App.Communication.panLembrete;
         shell.Host.Tap(panel.Close);
         shell.RunUntil(() => !panel.Active, "the reminder's panel to go");
     }

@@ -41,7 +41,7 @@ public sealed class ConsultationTests : IDisposable
         shell.Run(0.5);
         Assert.True(shell.Scene.FixedPanels.Children.OfType<panCampanha>().Single(p => p.Name == "panCampanhaCoolerZandor").Showing);
 
-        shell.App.irparaConsultePontuacao();
+        shell.App.Points.irparaConsultePontuacao();
         shell.Run(1);
         Assert.Same(screen, shell.Scene.SubTelas.CurrentSubscreen);
         Assert.Equal(0, service.Count("programa_pontos"));

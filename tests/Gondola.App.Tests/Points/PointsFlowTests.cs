@@ -18,7 +18,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
 
     private static PointsProgrammeView Open(ShellHarness shell)
     {
-        shell.App.OpenPointsProgramme();
+        shell.App.Points.OpenPointsProgramme();
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is PointsProgrammeView { Busy.Active: false }, "the points screen");
         shell.Run(0.5);
         return (PointsProgrammeView)shell.Scene.SubTelas.CurrentSubscreen!;
@@ -29,7 +29,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     {
         using var shell = Feed();
         var screen = Open(shell);
-        var answer = shell.App.Points.Answer!.Value;
+        var answer = shell.App.Points.State.Answer!.Value;
 
         Assert.Equal(("PROGRAMA DE PONTOS", "programa_pontos", 3), (shell.Scene.barraTopoApp.Title.Text, shell.Scene.SubTelas.tag_subtela,
             (int)shell.App.Navigation.menuSelecionadoBarraInferior));
@@ -60,7 +60,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
 
         Assert.Equal(int.Parse(screen.Number.Text), rows.Sum(r => int.Parse(r.Points.Text.Replace(" pontos", ""))));
         var expired = Assert.Single(rows, r => r.Title.Text.StartsWith("Pontos expirados", StringComparison.Ordinal));
-        var line = Assert.Single(shell.App.Points.Answer!.Value["itens_transacao"].Elements, e => e["tipo"].Text == "2");
+        var line = Assert.Single(shell.App.Points.State.Answer!.Value["itens_transacao"].Elements, e => e["tipo"].Text == "2");
         Assert.Equal(("Pontos expirados <color=#888><size=18>(#" + line["transacao_id"].Text + ")</size></color>", "-100 pontos", line["data"].Text),
             (expired.Title.Text, expired.Points.Text, expired.Date.Text));
         Assert.StartsWith("Venceu em ", expired.Date.Text);
@@ -73,11 +73,11 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
         using var shell = Feed();
         var screen = Open(shell);
         shell.Host.Tap(screen.TabOf(PointsTab.Prizes));
-        var first = shell.App.Points.Answer!.Value["itens_troca"][0];
+        var first = shell.App.Points.State.Answer!.Value["itens_troca"][0];
         shell.Host.Tap((CatalogueRow)screen.CatalogueRows.Content.Children[0]);
         shell.Run(0.5);
 
-        var panel = shell.App.panTrocaPontos;
+        var panel = shell.App.Points.panTrocaPontos;
         var exchangeable = first["is_pode_trocar"].Text == "1";
         Assert.True(panel.Showing);
         Assert.StartsWith("<size=33><b>" + first["titulo"].Text + "</b></size>\n\n", panel.Description.Text);
@@ -95,7 +95,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     {
         using (var loggedOut = Feed(signedIn: false))
         {
-            loggedOut.App.OpenPointsProgramme();
+            loggedOut.App.Points.OpenPointsProgramme();
             loggedOut.Run(1);
             Assert.Equal((0, -1), (proxy.Count("programa_pontos"), loggedOut.Scene.SubTelas.telaAtual));
             Assert.Single(loggedOut.Scene.grpPaineis.Children.OfType<Gondola.App.Account.panCadastrarUsuario>());
@@ -103,7 +103,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
         using var shell = Feed();
         var screen = Open(shell);
         shell.App.irparaProgramaDePontosOuFolhetos();
-        shell.App.OpenPointsProgramme();
+        shell.App.Points.OpenPointsProgramme();
         shell.Run(1);
         Assert.Same(screen, shell.Scene.SubTelas.CurrentSubscreen);
         Assert.Equal(1, proxy.Count("programa_pontos"));
@@ -114,7 +114,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     {
         proxy.Intercept("programa_pontos", ScriptedReply.Drop);
         using var shell = Feed();
-        shell.App.OpenPointsProgramme();
+        shell.App.Points.OpenPointsProgramme();
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is PointsProgrammeView { Busy.Active: false }, "the end of the attempts");
         shell.Run(0.5);
         var screen = (PointsProgrammeView)shell.Scene.SubTelas.CurrentSubscreen!;
@@ -127,7 +127,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
     {
         proxy.Intercept("programa_pontos", InterceptingProxy.Reply("-22", "{}", "Esta loja não tem programa de pontos."));
         using var shell = Feed();
-        shell.App.OpenPointsProgramme();
+        shell.App.Points.OpenPointsProgramme();
         shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
         Assert.Equal("Esta loja não tem programa de pontos.", shell.Dialog!.Message.Text);

@@ -169,7 +169,7 @@ public sealed class StartUpTests : IDisposable
 
         service.Answer("meu_poupometro", "-5", "{}");
         var before = service.Count("meu_poupometro");
-        shell.App.Start(() => shell.App.ieObtemPoupometroUsuario(false));
+        shell.App.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
         shell.Run(0.01);
         Assert.True(meter.Placeholder.Active);
         shell.RunUntil(() => service.Count("meu_poupometro") > before, "the refresh");

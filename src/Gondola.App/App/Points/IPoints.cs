@@ -6,4 +6,7 @@ internal interface IPoints
     void irparaProgramaPontosDireto();
 
     Task ieAbrindoTelaConsultePontuacao();
+
+    /// <summary>Refreshes the savings meter of the side menu; with <paramref name="is_loop"/> again every 30 s.</summary>
+    Task ieObtemPoupometroUsuario(bool is_loop);
 }

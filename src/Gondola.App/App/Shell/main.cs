@@ -1,10 +1,14 @@
 using System.Globalization;
 using Gondola.App.Account;
+using Gondola.App.Communication;
+using Gondola.App.Communication.Contact;
 using Gondola.App.Config;
+using Gondola.App.Extras;
 using Gondola.App.Lists;
 using Gondola.App.Offers;
 using Gondola.App.Offers.Discounts;
 using Gondola.App.Platform;
+using Gondola.App.Points;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Tasks;
@@ -38,6 +42,11 @@ public sealed partial class main
         Discounts = new DiscountsController(FeatureContext);
         Account = new AccountController(FeatureContext);
         Feed = new FeedController(FeatureContext);
+        Communication = new CommunicationController(FeatureContext);
+        Contact = new ContactController(FeatureContext);
+        Points = new PointsController(FeatureContext);
+        Rating = new RatingController(FeatureContext);
+        Survey = new SurveyController(FeatureContext);
         LinkFeatures(FeatureContext.Features);
         OnCreated();
     }
@@ -53,15 +62,25 @@ public sealed partial class main
 
     internal FeedController Feed { get; }
 
+    internal CommunicationController Communication { get; }
+
+    internal ContactController Contact { get; }
+
+    internal PointsController Points { get; }
+
+    internal RatingController Rating { get; }
+
+    internal SurveyController Survey { get; }
+
     private void LinkFeatures(FeatureLinks features)
     {
         features.Lists = Lists;
         features.Account = Account;
-        features.Communication = this;
-        features.Contact = this;
-        features.Rating = this;
-        features.Survey = this;
-        features.Points = this;
+        features.Communication = Communication;
+        features.Contact = Contact;
+        features.Rating = Rating;
+        features.Survey = Survey;
+        features.Points = Points;
         features.Feed = Feed;
         features.Search = Feed;
         features.Share = Detail;

@@ -1,72 +1,74 @@
 using Gondola.App.Config;
 using Gondola.App.Platform;
 using Gondola.App.Platform.Integrations;
-using Gondola.App.Points;
 using Gondola.App.Service;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 
-namespace Gondola.App;
+namespace Gondola.App.Points;
 
-// The points programme screen: balance, statement, prize catalogue and points about to expire.
-public sealed partial class main
+/// <summary>
+/// The points programme: its screen (balance, statement, prize catalogue and points about to expire), the
+/// consultation screen and the savings meter of the side menu.
+/// </summary>
+internal sealed partial class PointsController(FeatureContext context) : IPoints
 {
-    internal PointsState Points { get; } = new();
+    internal PointsState State { get; } = new();
 
     internal const string PointsTag = "programa_pontos";
 
     /// <summary>Earned points in a dark gold of the theme's family: the theme yellow itself cannot be read on white.</summary>
     private static readonly Color EarnedText = new(0x8C, 0x6A, 0x00);
 
-    private PointsProgrammeView? pointsScreen => Scene.SubTelas.CurrentSubscreen as PointsProgrammeView;
+    private PointsProgrammeView? pointsScreen => context.Scene.SubTelas.CurrentSubscreen as PointsProgrammeView;
 
-    partial void irparaProgramaPontosDireto() => OpenPointsProgramme();
+    public void irparaProgramaPontosDireto() => OpenPointsProgramme();
 
     /// <summary>The points screen, unless it is open or navigation is held; without an account the sign-up invitation.</summary>
     internal void OpenPointsProgramme()
     {
-        if (Scene.SubTelas.tag_subtela == PointsTag || Navigation.BloquearNavegacaoBarraBaixo) return;
-        if (ShowSignUpInvitationIfLoggedOut()) return;
-        Start("ieIndoparaProgramaDePontos", ieIndoparaProgramaDePontos);
+        if (context.Scene.SubTelas.tag_subtela == PointsTag || context.Navigation.IsBottomBarLocked) return;
+        if (context.Features.Account.ShowSignUpInvitationIfLoggedOut()) return;
+        context.Start("ieIndoparaProgramaDePontos", ieIndoparaProgramaDePontos);
     }
 
     /// <summary>Hides a subscreen other than the one tagged <paramref name="tag"/> and waits until it has gone.</summary>
     private async Task CloseOtherSubscreen(string tag)
     {
-        var subscreens = Scene.SubTelas;
+        var subscreens = context.Scene.SubTelas;
         if (subscreens.telaAtual == -1 || subscreens.tag_subtela == tag) return;
-        bMHeVoltar(true);
-        await Tasks.WaitWhile(() => subscreens.telaAtual != -1);
-        await Wait(0.1);
+        context.Navigation.bMHeVoltar(true);
+        await context.Tasks.WaitWhile(() => subscreens.telaAtual != -1);
+        await context.Wait(0.1);
     }
 
     internal async Task ieIndoparaProgramaDePontos()
     {
-        Navigation.BloquearNavegacaoBarraBaixo = true;
+        context.Navigation.LockBottomBar();
         PointsProgrammeView? screen = null;
         try
         {
             await CloseOtherSubscreen(PointsTag);
-            Points.Answer = null;
-            Scene.SubTelas.RegisterTemplate(SubscreenId.PointsProgramme, () => new PointsProgrammeView(escalaProporcional));
-            escondeComponentesTelaInicial();
-            mudarTituloApp("PROGRAMA DE PONTOS");
-            Scene.barraTopoApp.ShowBack(true);
-            screen = Scene.SubTelas.exibir(SubscreenId.PointsProgramme, false) as PointsProgrammeView;
+            State.Answer = null;
+            context.Scene.SubTelas.RegisterTemplate(SubscreenId.PointsProgramme, () => new PointsProgrammeView(context.escalaProporcional));
+            context.Navigation.escondeComponentesTelaInicial();
+            context.Navigation.mudarTituloApp("PROGRAMA DE PONTOS");
+            context.Scene.barraTopoApp.ShowBack(true);
+            screen = context.Scene.SubTelas.exibir(SubscreenId.PointsProgramme, false) as PointsProgrammeView;
             if (screen == null) return;
-            Scene.SubTelas.tag_subtela = PointsTag;
-            await Wait(0.1);
-            SelectBottomBarButton(3);
-            Scene.SubTelas.mostrar();
-            Points.newHeightScrollTroca = Points.newHeightScrollTransacaoExpiracao = 0;
+            context.Scene.SubTelas.tag_subtela = PointsTag;
+            await context.Wait(0.1);
+            context.Navigation.SelectBottomBarButton(3);
+            context.Scene.SubTelas.mostrar();
+            State.newHeightScrollTroca = State.newHeightScrollTransacaoExpiracao = 0;
 
-            var ws = NewCall(true);
+            var ws = context.NewCall(true);
             await ws.Run(ServiceCalls.programa_pontos);
             if (screen.IsDestroyed || ws.isError) return;
             if (!ws.Succeeded(ServiceCalls.programa_pontos))
             {
-                exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
+                context.Panels.exibirPanDialogo(ws.result["dados"]["msg"].Text, false, "", "Ok", null);
                 return;
             }
             FillPointsScreen(screen, ws.result["retorno"]);
@@ -74,18 +76,18 @@ public sealed partial class main
         finally
         {
             if (screen != null) screen.Busy.Active = false;
-            Start(ieDesbloqueiaBarraBaixo);
+            context.Start(context.Navigation.ieDesbloqueiaBarraBaixo);
         }
     }
 
     private void FillPointsScreen(PointsProgrammeView screen, Json retorno)
     {
-        Points.Answer = retorno;
-        screen.EmptyMessage.FontSize = (int)getProportion(26);
+        State.Answer = retorno;
+        screen.EmptyMessage.FontSize = (int)context.getProportion(26);
         screen.MenuButton.OnTap = OpenProgrammeMenu;
-        screen.Line3.FontSize = (int)getProportion(28);
+        screen.Line3.FontSize = (int)context.getProportion(28);
         BuildCatalogue(screen, retorno["itens_troca"]);
-        screen.CatalogueTitle.FontSize = screen.CataloguePoints.FontSize = (int)getProportion(22);
+        screen.CatalogueTitle.FontSize = screen.CataloguePoints.FontSize = (int)context.getProportion(22);
         screen.TabOf(PointsTab.Statement).OnTap = () => ShowPointsTab(PointsTab.Statement);
         screen.TabOf(PointsTab.Prizes).OnTap = () => ShowPointsTab(PointsTab.Prizes);
         screen.TabOf(PointsTab.Expiring).OnTap = () => ShowPointsTab(PointsTab.Expiring);
@@ -95,7 +97,7 @@ public sealed partial class main
     /// <summary>One tab from the kept answer: header, line 3, list or catalogue, or the empty state.</summary>
     internal void ShowPointsTab(PointsTab tab)
     {
-        if (pointsScreen is not { } screen || Points.Answer is not { } retorno) return;
+        if (pointsScreen is not { } screen || State.Answer is not { } retorno) return;
         foreach (var t in Enum.GetValues<PointsTab>())
         {
             var button = screen.TabOf(t);
@@ -103,7 +105,7 @@ public sealed partial class main
             button.Background = chosen ? Color.FromFloats(0.247f, 0.247f, 0.247f) : Color.White;
             button.Label.TextColor = chosen ? Color.White : Color.FromFloats(0.247f, 0.247f, 0.247f);
         }
-        var look = PointsRules.Look(tab, retorno, (int)getProportion(24));
+        var look = PointsRules.Look(tab, retorno, (int)context.getProportion(24));
         screen.Number.Text = look.Number;
         screen.Caption.Text = look.Caption;
         screen.Header.Background = look.ExpiringColours ? settings.corBotaoPegarDesconto : settings.cor_padrao_app;
@@ -112,7 +114,7 @@ public sealed partial class main
         screen.Line3.Text = look.Line3;
         if (tab != PointsTab.Prizes)
         {
-            Points.newHeightScrollTransacaoExpiracao = 0;
+            State.newHeightScrollTransacaoExpiracao = 0;
             criaListaTransacaoExpiracao_ProgramaDePontos(
                 tab == PointsTab.Expiring ? retorno["itens_expiracao"] : retorno["itens_transacao"], tab == PointsTab.Expiring);
         }
@@ -133,41 +135,41 @@ public sealed partial class main
         if (pointsScreen is not { } screen) return;
         var container = screen.ListRows;
         container.Content.DestroyChildren();
-        var height = getProportion(StatementRowView.DesignHeight);
+        var height = context.getProportion(StatementRowView.DesignHeight);
         foreach (var entry in _json.Elements)
         {
-            var item = PointsRules.Row(entry, isExpiracao, (int)getProportion(18));
-            var row = container.Content.Add(new StatementRowView(escalaProporcional, container.Frame.W));
-            row.Frame = row.Frame with { Y = Points.newHeightScrollTransacaoExpiracao };
+            var item = PointsRules.Row(entry, isExpiracao, (int)context.getProportion(18));
+            var row = container.Content.Add(new StatementRowView(context.escalaProporcional, container.Frame.W));
+            row.Frame = row.Frame with { Y = State.newHeightScrollTransacaoExpiracao };
             row.Bar.Background = item.Earned ? settings.cor_padrao_app : settings.corBotaoPegarDesconto;
             row.EarnedIcon.Active = item.Earned;
             row.SpentIcon.Active = !item.Earned;
             row.Points.TextColor = item.Earned ? EarnedText : settings.corBotaoPegarDesconto;
-            row.Title.FontSize = (int)getProportion(35);
+            row.Title.FontSize = (int)context.getProportion(35);
             row.Title.Text = item.Title;
-            row.Points.FontSize = (int)getProportion(32);
+            row.Points.FontSize = (int)context.getProportion(32);
             row.Points.Text = item.Points;
-            row.Date.FontSize = (int)getProportion(25);
+            row.Date.FontSize = (int)context.getProportion(25);
             row.Date.Text = item.Date;
-            Points.newHeightScrollTransacaoExpiracao += height;
+            State.newHeightScrollTransacaoExpiracao += height;
         }
-        Points.newHeightScrollTransacaoExpiracao += getProportion(35);
-        container.ContentSize = Points.newHeightScrollTransacaoExpiracao;
+        State.newHeightScrollTransacaoExpiracao += context.getProportion(35);
+        container.ContentSize = State.newHeightScrollTransacaoExpiracao;
         container.Offset = 0;
     }
 
     private void BuildCatalogue(PointsProgrammeView screen, Json itens_troca)
     {
         var container = screen.CatalogueRows;
-        var height = getProportion(CatalogueRow.DesignHeight);
+        var height = context.getProportion(CatalogueRow.DesignHeight);
         foreach (var prize in itens_troca.Elements)
         {
-            var row = container.Content.Add(new CatalogueRow(escalaProporcional, container.Frame.W));
-            row.Frame = row.Frame with { Y = Points.newHeightScrollTroca };
+            var row = container.Content.Add(new CatalogueRow(context.escalaProporcional, container.Frame.W));
+            row.Frame = row.Frame with { Y = State.newHeightScrollTroca };
             var titulo = Gondola.Ui.Views.RichLabel.Escape(prize["titulo"].Text);
             var pontuacao = Gondola.Ui.Views.RichLabel.Escape(prize["pontuacao"].Text);
             var canExchange = prize["is_pode_trocar"].Text == "1";
-            row.Title.FontSize = row.Points.FontSize = (int)getProportion(22);
+            row.Title.FontSize = row.Points.FontSize = (int)context.getProportion(22);
             row.Title.Text = canExchange ? "<b>" + titulo + "</b>" : titulo;
             row.Points.Text = canExchange ? "<b>" + pontuacao + "</b>" : pontuacao;
             if (canExchange)
@@ -175,18 +177,18 @@ public sealed partial class main
                 row.Icon.Text = Icon.Text(Icon.Star);
                 row.Icon.TextColor = row.Title.TextColor = row.Points.TextColor = settings.textoPadraoFundoBranco;
             }
-            var descricao = "<size=" + escalaProporcional.getProportionInt(33).ToString(System.Globalization.CultureInfo.InvariantCulture) +
+            var descricao = "<size=" + context.escalaProporcional.getProportionInt(33).ToString(System.Globalization.CultureInfo.InvariantCulture) +
                 "><b>" + titulo + "</b></size>\n\n" + prize["observacao"].Text;
             var (imagem, pontos, is_troca) = (prize["imagem"].Text, prize["pontuacao"].Text, prize["is_pode_trocar"].Text);
-            Start(() => ieSetFuncItemCatalago_ProgramaPontos(row, imagem, descricao, pontos, is_troca));
-            Points.newHeightScrollTroca += height;
+            context.Start(() => ieSetFuncItemCatalago_ProgramaPontos(row, imagem, descricao, pontos, is_troca));
+            State.newHeightScrollTroca += height;
         }
-        container.ContentSize = Points.newHeightScrollTroca;
+        container.ContentSize = State.newHeightScrollTroca;
     }
 
     internal async Task ieSetFuncItemCatalago_ProgramaPontos(CatalogueRow _button, string imagem, string descricao, string pontos, string is_troca)
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (_button.IsDestroyed) return;
         _button.OnTap = () => exibirPanTrocaPontos(imagem, descricao, pontos, is_troca);
     }
@@ -198,7 +200,7 @@ public sealed partial class main
         get
         {
             if (prizePanel != null) return prizePanel;
-            prizePanel = Scene.FixedPanels.Add(new panTrocaPontos(escalaProporcional));
+            prizePanel = context.Scene.FixedPanels.Add(new panTrocaPontos(context.escalaProporcional));
             prizePanel.CloseButton.OnTap = bFecharPanTrocaPontos;
             return prizePanel;
         }
@@ -209,23 +211,23 @@ public sealed partial class main
         var panel = panTrocaPontos;
         var exchangeable = is_troca == "1";
         var picture = panel.NewPicture();
-        panel.Description.FontSize = (int)getProportion(28);
+        panel.Description.FontSize = (int)context.getProportion(28);
         panel.Description.Text = descricao;
         panel.NeededLabel.Text = panel.ExchangeLabel.Text = pontos + " pontos";
         panel.NeededPill.Active = !exchangeable;
         panel.ExchangePill.Active = panel.ExchangeNote.Active = exchangeable;
-        panel.LayOut(Scene.Frame.W, Scene.Frame.H);
+        panel.LayOut(context.Scene.Frame.W, context.Scene.Frame.H);
         // A picture of an earlier opening lands in its own, replaced, image and never shows.
-        Start(() => carregaImagemOferta(picture, picture, imagem, null, false, false));
+        context.Start(() => context.Features.Feed.carregaImagemOferta(picture, picture, imagem, null, false, false));
         panel.Show(true);
-        Start(iePreferredheightTextoProdutoPP);
+        context.Start(iePreferredheightTextoProdutoPP);
     }
 
     internal async Task iePreferredheightTextoProdutoPP()
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         panTrocaPontos.FitDescription();
-        await Wait(0.1);
+        await context.Wait(0.1);
         panTrocaPontos.DescriptionScroll.Offset = 0;
     }
 
@@ -238,9 +240,9 @@ public sealed partial class main
         get
         {
             if (textPanel != null) return textPanel;
-            textPanel = Scene.FixedPanels.Add(new panTextoProgramaPontos(escalaProporcional));
+            textPanel = context.Scene.FixedPanels.Add(new panTextoProgramaPontos(context.escalaProporcional));
             textPanel.CloseButton.OnTap = bFecharPanTextoProgramaPontos;
-            textPanel.LinkTapped = link => context.Links.Open(LinkTarget.Parse(link, context.isAndroid).Open, LinkSchemes.WebMailPhone);
+            textPanel.LinkTapped = link => context.Platform.Links.Open(LinkTarget.Parse(link, context.Platform.isAndroid).Open, LinkSchemes.WebMailPhone);
             return textPanel;
         }
     }
@@ -258,26 +260,47 @@ public sealed partial class main
     /// <summary>The programme menu: four options, each opening one of the store's programme texts.</summary>
     internal void OpenProgrammeMenu()
     {
-        var area = Scene.SubPaineis;
+        var area = context.Scene.SubPaineis;
         area.DestroyChildren();
         area.Active = true;
-        var menu = area.append(new panMenuProgramaDePontos(escalaProporcional, "panMenuProgramaDePontos",
+        var menu = area.append(new panMenuProgramaDePontos(context.escalaProporcional, "panMenuProgramaDePontos",
             programmeTexts.Select(t => (t.Title, t.Icon)).ToList()));
         menu.OnTap = area.esconder;
         for (var i = 0; i < programmeTexts.Length; i++)
         {
             var (title, key, _) = programmeTexts[i];
-            menu.Caption(i).FontSize = (int)getProportion(30);
+            menu.Caption(i).FontSize = (int)context.getProportion(30);
             menu.Options[i].OnTap = () =>
             {
                 var panel = panTextoProgramaPontos;
                 panel.Title.Text = title;
-                panel.Body.Text = Prefs.GetString(key(SelectedStore));
-                panel.LayOut(Scene.Frame.W, Scene.Frame.H);
+                panel.Body.Text = context.Prefs.GetString(key(context.SelectedStore));
+                panel.LayOut(context.Scene.Frame.W, context.Scene.Frame.H);
                 panel.BodyScroll.Offset = 0;
                 area.esconder();
                 panel.Show(true);
             };
         }
+    }
+
+    /// <summary>
+    /// Refreshes the savings meter of the side menu; with <paramref name="is_loop"/> again every 30 s. Only the
+    /// refresh started last writes the meter, so a slow answer (the last account's, before a logout) never
+    /// replaces a newer one.
+    /// </summary>
+    public async Task ieObtemPoupometroUsuario(bool is_loop)
+    {
+        do
+        {
+            var refresh = ++State.MeterRefresh;
+            var meter = context.Scene.MenuHamburguer.SavingsMeter;
+            meter.ShowPlaceholder();
+            var ws = context.NewCall(true);
+            await ws.Run(ServiceCalls.meu_poupometro);
+            await context.Wait(0.2);
+            if (refresh == State.MeterRefresh && ws.Succeeded(ServiceCalls.meu_poupometro))
+                meter.ShowValue(ws.result["retorno"]["valor"].Text, context.getProportion(30));
+            if (is_loop) await context.Wait(30);
+        } while (is_loop);
     }
 }

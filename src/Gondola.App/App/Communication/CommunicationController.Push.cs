@@ -1,20 +1,19 @@
-using Gondola.App.Communication;
 using Gondola.App.Config;
 using Gondola.App.Service;
 using Gondola.App.Views;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Communication;
 
 // Push messages: the token registered with the service, and messages that show a reminder or a voucher or steer the next load to a section.
-public sealed partial class main
+internal sealed partial class CommunicationController
 {
     private Label? panDebugCreated;
 
-    partial void OnPushToken(string token) => Start(() => registraTokenNotificacao(token));
+    public void OnPushToken(string token) => context.Start(() => registraTokenNotificacao(token));
 
-    partial void OnPushMessage(IReadOnlyDictionary<string, string> dados) => notificacaoAcao(dados, false);
+    public void OnPushMessage(IReadOnlyDictionary<string, string> dados) => notificacaoAcao(dados, false);
 
     /// <summary>
     /// Keeps the token and registers it. A device that has no identity yet (first start, idle registration
@@ -22,17 +21,17 @@ public sealed partial class main
     /// </summary>
     internal async Task registraTokenNotificacao(string token)
     {
-        Communication.TokenNotificacao = token;
-        Communication.TokenAwaitsIdentity = !HasIdentity;
-        var ws = NewCall(true);
-        await ws.Run(ServiceCalls.registrar_token_notificacao, (Prefs.GetString(PrefKeys.IdDispositivo), token));
+        State.TokenNotificacao = token;
+        State.TokenAwaitsIdentity = !context.StartUp.HasIdentity;
+        var ws = context.NewCall(true);
+        await ws.Run(ServiceCalls.registrar_token_notificacao, (context.Prefs.GetString(PrefKeys.IdDispositivo), token));
     }
 
-    partial void OnIdleRegistered()
+    public void OnIdleRegistered()
     {
-        if (!Communication.TokenAwaitsIdentity || Communication.TokenNotificacao.Length == 0) return;
-        var token = Communication.TokenNotificacao;
-        Start(() => registraTokenNotificacao(token));
+        if (!State.TokenAwaitsIdentity || State.TokenNotificacao.Length == 0) return;
+        var token = State.TokenNotificacao;
+        context.Start(() => registraTokenNotificacao(token));
     }
 
     /// <summary>
@@ -44,14 +43,14 @@ public sealed partial class main
         switch (PushMessage.Read(dados))
         {
             case OfferMessage offer:
-                StartUp.sessaoNotificacaoIniciada = offer.sessao;
-                Prefs.SetInt(PrefKeys.ModoOrganizaFeed, 0);
-                if (context.Backend.Debug) panDebug.Text = "Notificação: " + offer.sessao;
+                context.StartUp.sessaoNotificacaoIniciada = offer.sessao;
+                context.Prefs.SetInt(PrefKeys.ModoOrganizaFeed, 0);
+                if (context.Platform.Backend.Debug) panDebug.Text = "Notificação: " + offer.sessao;
                 break;
             case ReminderMessage or VoucherMessage when !FirstPageShown:
-                Start(async () =>
+                context.Start(async () =>
                 {
-                    await Tasks.WaitWhile(() => !FirstPageShown);
+                    await context.Tasks.WaitWhile(() => !FirstPageShown);
                     notificacaoAcao(dados, true);
                 });
                 break;
@@ -59,23 +58,23 @@ public sealed partial class main
                 exibirLembrete(message.Reminder, null, show_after);
                 break;
             case VoucherMessage voucher:
-                ShowPushedVoucher(voucher.id_voucher, voucher.titulo, voucher.texto_premiacao, voucher.validade, show_after);
-                Badges.badgeMeusBrindes++;
+                context.Features.Discounts.ShowPushedVoucher(voucher.id_voucher, voucher.titulo, voucher.texto_premiacao, voucher.validade, show_after);
+                context.Badges.badgeMeusBrindes++;
                 break;
         }
     }
 
-    internal bool FirstPageShown => StartUp.isLoadAppComplete && !StartUp.firstOpenApp && !Scene.panLoadingInicial.Active;
+    internal bool FirstPageShown => context.StartUp.isLoadAppComplete && !context.StartUp.firstOpenApp && !context.Scene.panLoadingInicial.Active;
 
     /// <summary>The debug readout of the last offer message, above the bottom bar; only made in debug runs.</summary>
     internal Label panDebug => panDebugCreated ??= CreateDebugLabel();
 
     private Label CreateDebugLabel()
     {
-        var label = Scene.telaApp.Add(ViewParts.Caption(escalaProporcional, "", 22, Color.White));
+        var label = context.Scene.telaApp.Add(ViewParts.Caption(context.escalaProporcional, "", 22, Color.White));
         label.Name = "panDebug";
         label.Background = new Color(0, 0, 0, 150);
-        label.Frame = new RectF(0, Scene.barraBaixoApp.Frame.Y - getProportion(36), getProportion(360), getProportion(36));
+        label.Frame = new RectF(0, context.Scene.barraBaixoApp.Frame.Y - context.getProportion(36), context.getProportion(360), context.getProportion(36));
         return label;
     }
 }

@@ -1,31 +1,30 @@
-using Gondola.App.Points;
 using Gondola.App.Shell;
 using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 
-namespace Gondola.App;
+namespace Gondola.App.Points;
 
 // The points consultation screen: four pages of the points club and two sample campaigns; it calls no service.
-public sealed partial class main
+internal sealed partial class PointsController
 {
     /// <summary>The consultation screen; no control of the app opens it (the developer option <c>--open consulte_pontuacao</c> does).</summary>
-    internal void irparaConsultePontuacao() => Start("ieAbrindoTelaConsultePontuacao", ieAbrindoTelaConsultePontuacao);
+    internal void irparaConsultePontuacao() => context.Start("ieAbrindoTelaConsultePontuacao", ieAbrindoTelaConsultePontuacao);
 
-    internal async Task ieAbrindoTelaConsultePontuacao()
+    public async Task ieAbrindoTelaConsultePontuacao()
     {
-        if (Scene.SubTelas.tag_subtela == ConsultationTexts.Tag) return;
+        if (context.Scene.SubTelas.tag_subtela == ConsultationTexts.Tag) return;
         await CloseOtherSubscreen(ConsultationTexts.Tag);
-        Scene.SubTelas.RegisterTemplate(SubscreenId.PointsProgramme, () => new ConsultationView(escalaProporcional));
-        escondeComponentesTelaInicial();
-        if (Scene.SubTelas.exibir(SubscreenId.PointsProgramme, true) is not ConsultationView screen) return;
-        Scene.SubTelas.tag_subtela = ConsultationTexts.Tag;
-        mudarTituloApp(ConsultationTexts.ScreenTitle);
-        Scene.barraTopoApp.ShowBack(true);
+        context.Scene.SubTelas.RegisterTemplate(SubscreenId.PointsProgramme, () => new ConsultationView(context.escalaProporcional));
+        context.Navigation.escondeComponentesTelaInicial();
+        if (context.Scene.SubTelas.exibir(SubscreenId.PointsProgramme, true) is not ConsultationView screen) return;
+        context.Scene.SubTelas.tag_subtela = ConsultationTexts.Tag;
+        context.Navigation.mudarTituloApp(ConsultationTexts.ScreenTitle);
+        context.Scene.barraTopoApp.ShowBack(true);
 
-        screen.MenuButton.OnTap = () => Start(() => setfuncPanMenuConsultePontuacao(screen));
+        screen.MenuButton.OnTap = () => context.Start(() => setfuncPanMenuConsultePontuacao(screen));
         screen.ClubButton.OnTap = () =>
         {
-            mudarTituloApp(ConsultationTexts.ClubTitle);
+            context.Navigation.mudarTituloApp(ConsultationTexts.ClubTitle);
             screen.ShowPage(7);
         };
         screen.ClubCampaignButton.OnTap = () => ShowSampleCampaign(ConsultationTexts.ClubCampaign);
@@ -36,11 +35,11 @@ public sealed partial class main
 
     internal async Task setfuncPanMenuConsultePontuacao(ConsultationView screen)
     {
-        await Wait(0.1);
-        var area = Scene.SubPaineis;
+        await context.Wait(0.1);
+        var area = context.Scene.SubPaineis;
         area.DestroyChildren();
         area.Active = true;
-        var menu = area.append(new panMenuProgramaDePontos(escalaProporcional, "panMenuConsultePontuacao",
+        var menu = area.append(new panMenuProgramaDePontos(context.escalaProporcional, "panMenuConsultePontuacao",
             [(ConsultationTexts.MenuPages[0].Title, Icon.Star), (ConsultationTexts.MenuPages[1].Title, Icon.Bell), (ConsultationTexts.MenuPages[2].Title, Icon.Gift)]));
         menu.OnTap = area.esconder;
         for (var i = 0; i < ConsultationTexts.MenuPages.Length; i++)
@@ -49,7 +48,7 @@ public sealed partial class main
             menu.Options[i].OnTap = () =>
             {
                 screen.ShowPage(page);
-                mudarTituloApp(title);
+                context.Navigation.mudarTituloApp(title);
                 area.esconder();
             };
         }
@@ -57,8 +56,8 @@ public sealed partial class main
 
     private void ShowSampleCampaign(ConsultationTexts.Campaign campaign)
     {
-        mudarTituloApp(ConsultationTexts.ClubTitle);
-        exibirLembrete(new Communication.Reminder("0", campaign.Date, campaign.Title, campaign.Text, campaign.Picture, visualizado: true), null, false);
+        context.Navigation.mudarTituloApp(ConsultationTexts.ClubTitle);
+        context.Features.Communication.exibirLembrete(new Communication.Reminder("0", campaign.Date, campaign.Title, campaign.Text, campaign.Picture, visualizado: true), null, false);
     }
 
     private readonly Dictionary<string, panCampanha> campaignPanels = [];
@@ -67,10 +66,10 @@ public sealed partial class main
     {
         if (campaignPanels.TryGetValue(nome, out var panel)) return panel;
         panel = nome == "panCampanhaZoradErorevud"
-            ? new panCampanha(escalaProporcional, nome, ConsultationTexts.ZoradPanel, Icon.Gift, ConsultationView.GrillOrange)
-            : new panCampanha(escalaProporcional, nome, ConsultationTexts.CoolerPanel, Icon.Trophy, ConsultationView.CoolerGreen);
-        Scene.FixedPanels.Add(panel);
-        panel.LayOut(Scene.Frame.W, Scene.Frame.H);
+            ? new panCampanha(context.escalaProporcional, nome, ConsultationTexts.ZoradPanel, Icon.Gift, ConsultationView.GrillOrange)
+            : new panCampanha(context.escalaProporcional, nome, ConsultationTexts.CoolerPanel, Icon.Trophy, ConsultationView.CoolerGreen);
+        context.Scene.FixedPanels.Add(panel);
+        panel.LayOut(context.Scene.Frame.W, context.Scene.Frame.H);
         campaignPanels[nome] = panel;
         return panel;
     }

@@ -1,4 +1,3 @@
-using Gondola.App.Communication;
 using Gondola.App.Platform.Images;
 using Gondola.App.Service;
 using Gondola.App.Shell;
@@ -6,10 +5,10 @@ using Gondola.Ui.Drawing;
 using Gondola.Ui.Text;
 using Gondola.Ui.Views;
 
-namespace Gondola.App;
+namespace Gondola.App.Communication;
 
 // Reminders of the day: the list with its badge and the reminder panel shared with push messages and the points consultation.
-public sealed partial class main
+internal sealed partial class CommunicationController
 {
     internal const string RemindersTag = "lembretes";
     internal static readonly Color SeenReminderGrey = Color.FromFloats(0.52f, 0.52f, 0.52f, 1);
@@ -29,75 +28,75 @@ public sealed partial class main
 
     private panLembrete CreateReminderPanel()
     {
-        var panel = new panLembrete(escalaProporcional);
+        var panel = new panLembrete(context.escalaProporcional);
         panel.ClearTexts();
         panel.CloseRequested += bFecharPanLembrete;
-        Scene.Insert(Scene.Children.ToList().IndexOf(Scene.grpPaineis) + 1, panel);
+        context.Scene.Insert(context.Scene.Children.ToList().IndexOf(context.Scene.grpPaineis) + 1, panel);
         return panel;
     }
 
-    partial void irparaLembretesDoDia()
+    public void irparaLembretesDoDia()
     {
-        if (Scene.SubTelas.tag_subtela == RemindersTag) return;
-        Navigation.BloquearNavegacaoBarraBaixo = true;
-        ArmFailureTimeout();
-        Start(ie_ObtendoLembretes);
+        if (context.Scene.SubTelas.tag_subtela == RemindersTag) return;
+        context.Navigation.LockBottomBar();
+        context.Panels.ArmFailureTimeout();
+        context.Start(ie_ObtendoLembretes);
     }
 
     /// <summary>Shows the reminders screen, loads the day's reminders and draws them.</summary>
     internal async Task ie_ObtendoLembretes()
     {
         await LeaveOtherSubscreen(RemindersTag);
-        Scene.SubTelas.tag_subtela = RemindersTag;
+        context.Scene.SubTelas.tag_subtela = RemindersTag;
         if (OpenGenericList() is not { } screen) return;
-        mudarTituloApp("LEMBRETES DO DIA");
-        Scene.barraTopoApp.ShowBack(true);
-        SelectBottomBarButton(2);
-        await Wait(0.1);
-        Start(ieDesbloqueiaBarraBaixo);
-        esconderPanCarregando();
+        context.Navigation.mudarTituloApp("LEMBRETES DO DIA");
+        context.Scene.barraTopoApp.ShowBack(true);
+        context.Navigation.SelectBottomBarButton(2);
+        await context.Wait(0.1);
+        context.Start(context.Navigation.ieDesbloqueiaBarraBaixo);
+        context.Panels.esconderPanCarregando();
 
-        var ws = NewCall(true);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.meus_lembretes);
-        if (Scene.SubTelas.tag_subtela != RemindersTag)
+        if (context.Scene.SubTelas.tag_subtela != RemindersTag)
         {
-            StopFailureTimeout();
+            context.Panels.StopFailureTimeout();
             return;
         }
         screen.Loading.Active = false;
-        if (ws.isError) exibirPanSemConexao(ws.msgErro);
-        else if (!ws.Succeeded(ServiceCalls.meus_lembretes)) exibirPanDialogo(RemindersErrorMessage, false, "", "Ok", null);
+        if (ws.isError) context.Panels.exibirPanSemConexao(ws.msgErro);
+        else if (!ws.Succeeded(ServiceCalls.meus_lembretes)) context.Panels.exibirPanDialogo(RemindersErrorMessage, false, "", "Ok", null);
         else DrawReminders(screen, ws.result["retorno"]["lembretes"].Elements.Select(Reminder.Read).ToList());
-        StopFailureTimeout();
+        context.Panels.StopFailureTimeout();
     }
 
     private void DrawReminders(subtelaGenerica screen, IReadOnlyList<Reminder> reminders)
     {
-        Badges.badgeLembretes = 0;
-        if (reminders.Count == 0) screen.ShowEmpty(Icon.BellOutline, NoRemindersMessage, getProportion(27));
-        var rowHeight = getProportion(prefabBItemLembrete.DesignHeight);
-        var top = getProportion(16);
+        context.Badges.badgeLembretes = 0;
+        if (reminders.Count == 0) screen.ShowEmpty(Icon.BellOutline, NoRemindersMessage, context.getProportion(27));
+        var rowHeight = context.getProportion(prefabBItemLembrete.DesignHeight);
+        var top = context.getProportion(16);
         for (var i = 0; i < reminders.Count; i++)
         {
             var reminder = reminders[i];
-            var row = screen.Scroll.Content.Add(new prefabBItemLembrete(escalaProporcional));
+            var row = screen.Scroll.Content.Add(new prefabBItemLembrete(context.escalaProporcional));
             row.Frame = new RectF(screen.Margin, top + i * rowHeight, screen.RowWidth, rowHeight);
             row.Date.Text = reminder.data_horario;
             row.Title.Text = reminder.titulo;
             row.Description.Text = reminder.descricao;
             if (reminder.visualizado) row.PaintSeen(SeenReminderGrey);
-            else Badges.badgeLembretes++;
-            Start(() => setfuncItemLembrete(row, reminder));
+            else context.Badges.badgeLembretes++;
+            context.Start(() => setfuncItemLembrete(row, reminder));
         }
         screen.Scroll.ContentSize = rowHeight * reminders.Count + 2 * top;
         ajustaBadgeLembretes(false);
-        Scene.SubTelas.mostrar();
+        context.Scene.SubTelas.mostrar();
     }
 
     /// <summary>A tap on the row opens its reminder; the row keeps its look until the next load.</summary>
     internal async Task setfuncItemLembrete(prefabBItemLembrete obj, Reminder reminder)
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         obj.OnTap = () => exibirLembrete(reminder, obj.UnseenMark, false);
     }
 
@@ -105,10 +104,10 @@ public sealed partial class main
     /// Fills and shows the reminder panel; an unseen reminder is reported as seen. <paramref name="ball"/> is the
     /// row's unseen mark, <paramref name="exibir_dps"/> shows the panel 2.5 s later.
     /// </summary>
-    internal void exibirLembrete(Reminder reminder, View? ball, bool exibir_dps)
+    public void exibirLembrete(Reminder reminder, View? ball, bool exibir_dps)
     {
         if (ball != null) ball.Active = false;
-        if (!reminder.visualizado) Start(() => ie_VisualizandoLembrete(reminder.id));
+        if (!reminder.visualizado) context.Start(() => ie_VisualizandoLembrete(reminder.id));
         var panel = panLembrete;
         var shown = ++reminderShown;
         panel.Picture.Active = false;
@@ -116,11 +115,11 @@ public sealed partial class main
         panel.Date.Text = reminder.data_horario;
         panel.Title.Text = reminder.titulo;
         panel.Message.Text = ReminderLinks.Styled(reminder.descricao);
-        Start(ie_SetandoAlturaTextoLembrete);
+        context.Start(ie_SetandoAlturaTextoLembrete);
         switch (reminder.Picture)
         {
             case ReminderPicture.Downloaded:
-                Start(() => carregaImagemLembrete(reminder.id, shown));
+                context.Start(() => carregaImagemLembrete(reminder.id, shown));
                 panel.NoPicture.Active = false;
                 break;
             case ReminderPicture.Club or ReminderPicture.Campaign:
@@ -137,25 +136,25 @@ public sealed partial class main
                 break;
         }
         panel.FitMessage();
-        if (exibir_dps) Start(ie_ExibindoDpsLembreteDps);
+        if (exibir_dps) context.Start(ie_ExibindoDpsLembreteDps);
         else panel.Show();
     }
 
     /// <summary>Reports a reminder as seen; only the answer that marks it lowers the badge.</summary>
     internal async Task ie_VisualizandoLembrete(string id_lembrete)
     {
-        var ws = NewCall(true);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.visualiza_lembrete, id_lembrete);
         if (ws.Succeeded(ServiceCalls.visualiza_lembrete))
-            Badges.badgeLembretes = Math.Max(0, Badges.badgeLembretes - 1);
+            context.Badges.badgeLembretes = Math.Max(0, context.Badges.badgeLembretes - 1);
         ajustaBadgeLembretes(true);
     }
 
     /// <summary>Downloads a reminder's picture; one 80 pixels wide or less, or a failed download, leaves the picture as it was.</summary>
     internal async Task carregaImagemLembrete(string id, int shown)
     {
-        await Wait(0.3);
-        var bytes = await context.DownloadPicture(context.Backend.URLImagens + "lembretes/" + Uri.EscapeDataString(id) + ".jpg");
+        await context.Wait(0.3);
+        var bytes = await context.Platform.DownloadPicture(context.Platform.Backend.URLImagens + "lembretes/" + Uri.EscapeDataString(id) + ".jpg");
         var bitmap = bytes is null ? null : await Task.Run(() => ImageCodec.Decode(bytes));
         if (shown != reminderShown) return;
         var panel = panLembrete;
@@ -166,36 +165,32 @@ public sealed partial class main
 
     internal async Task ie_ExibindoDpsLembreteDps()
     {
-        await Wait(2.5);
+        await context.Wait(2.5);
         panLembrete.Show();
-        Start(ie_SetandoAlturaTextoLembrete);
+        context.Start(ie_SetandoAlturaTextoLembrete);
     }
 
     internal async Task ie_SetandoAlturaTextoLembrete()
     {
-        await Wait(0.2);
+        await context.Wait(0.2);
         panLembrete.FitMessage();
     }
 
     internal void bFecharPanLembrete() => panLembrete.Hide();
 
-    partial void IsReminderVisible(ref bool visible) => visible = reminderPanelCreated?.Showing == true;
+    public bool IsReminderVisible => reminderPanelCreated?.Showing == true;
 
-    partial void closeReminder() => bFecharPanLembrete();
+    public void closeReminder() => bFecharPanLembrete();
 
-    partial void UpdateRemindersBadge() => ajustaBadgeLembretes(true);
-
-    /// <summary>The side menu's reminders entry, with the count when there is one.</summary>
-    internal static string RemindersMenuEntry(int badgeLembretes) =>
-        "LEMBRETES DO DIA" + (badgeLembretes > 0 ? " (" + Num(badgeLembretes) + ")" : "");
+    public void UpdateRemindersBadge() => ajustaBadgeLembretes(true);
 
     /// <summary>Redraws the reminders badge of the bottom bar and the side-menu label with its count.</summary>
     internal void ajustaBadgeLembretes(bool is_animation)
     {
-        var count = Badges.badgeLembretes;
-        if (Navigation.arrayMHLembrete >= 0)
-            Scene.MenuHamburguer.ItemLabels[Navigation.arrayMHLembrete].Text = RemindersMenuEntry(count);
-        var badge = Scene.barraBaixoApp.Buttons[2].Badge;
+        var count = context.Badges.badgeLembretes;
+        if (context.Navigation.arrayMHLembrete >= 0)
+            context.Scene.MenuHamburguer.ItemLabels[context.Navigation.arrayMHLembrete].Text = ReminderTexts.MenuEntry(count);
+        var badge = context.Scene.barraBaixoApp.Buttons[2].Badge;
         if (count <= 0)
         {
             badge.esconder();
@@ -205,9 +200,9 @@ public sealed partial class main
         badge.exibir(count);
         if (!showing || !is_animation) return;
         badge.Shake();
-        Start(async () =>
+        context.Start(async () =>
         {
-            await Wait(0.9);
+            await context.Wait(0.9);
             badge.desativaChacoalhar();
         });
     }
