@@ -35,7 +35,7 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
 
         Assert.Equal(("529.982.247-25", "Digite seu CPF para entrar ou cadastrar-se.", "VERIFICAR CPF", "CPF"),
             (login.CpfField.DisplayText, login.Instruction.Text, login.CpfMainButton.Label.Text, login.CpfCaption.Text));
-        Assert.Equal(shell.App.escalaProporcional.getProportionInt(38), (int)login.Instruction.FontSize);
+        Assert.Equal(shell.App.FeatureContext.escalaProporcional.getProportionInt(38), (int)login.Instruction.FontSize);
         Assert.Equal("LOGIN", shell.Scene.barraTopoApp.Title.Text);
     }
 
@@ -179,7 +179,7 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
             "the home screen after login");
 
         var menu = shell.Scene.MenuHamburguer;
-        Assert.Equal("LEMBRETES DO DIA (4)", menu.ItemLabels[shell.App.Navigation.arrayMHLembrete].Text);
+        Assert.Equal("LEMBRETES DO DIA (4)", menu.ItemLabels[shell.App.Navigator.State.arrayMHLembrete].Text);
         Assert.True(shell.Scene.barraBaixoApp.Buttons[2].Badge.Active);
     }
 

@@ -46,24 +46,24 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         Assert.Equal(shop ? "COMPRE ON-LINE" : "ENTRE EM CONTATO", shell.Scene.barraTopoApp.Title.Text);
         Assert.Same(screen, subscreens.CurrentSubscreen);
         Assert.Equal(shop ? typeof(subtelaCompreOnline) : typeof(subtelaContato), screen!.GetType());
-        Assert.Equal(4, shell.App.Navigation.menuSelecionadoBarraInferior);
+        Assert.Equal(4, shell.App.Navigator.State.menuSelecionadoBarraInferior);
         Assert.Equal(Icon.Text(barraBaixoApp.IconImages[shop ? 11 : 9]), shell.Scene.barraBaixoApp.Buttons[4].IconImage.Text);
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]
     public void The_side_menu_shop_entry_sets_neither_the_lock_nor_the_selection()
     {
         using var shell = MainScreen(DemoSeed.FirstStoreId);
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
 
         shell.Host.Tap(shell.Scene.MenuHamburguer.Items[0]);
 
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
         shell.Run(1);
         Assert.Equal((int)SubscreenId.OnlineShop, shell.Scene.SubTelas.telaAtual);
-        Assert.Equal(0, shell.App.Navigation.menuSelecionadoBarraInferior);
+        Assert.Equal(0, shell.App.Navigator.State.menuSelecionadoBarraInferior);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
     {
         using var shell = MainScreen(DemoSeed.StoreWithoutSiteId);
         shell.Prefs.SetString(StoreKeys.UrlEcommerce(DemoSeed.StoreWithoutSiteId), ecommerce);
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
 
         var menu = shell.Scene.MenuHamburguer;
@@ -81,8 +81,8 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         shell.Run(1);
 
         Assert.Equal((int)SubscreenId.Contact, shell.Scene.SubTelas.telaAtual);
-        Assert.Equal(selected, shell.App.Navigation.menuSelecionadoBarraInferior);
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.Equal(selected, shell.App.Navigator.State.menuSelecionadoBarraInferior);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         shell.Host.Tap(((subtelaContato)shell.Scene.SubTelas.CurrentSubscreen!).SiteButton);
 
         Assert.Empty(shell.Links.Opened);
-        Assert.Equal(main.AddressRefused, shell.Scene.Toast.Message.Text);
+        Assert.Equal(NavigationController.AddressRefused, shell.Scene.Toast.Message.Text);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         text.Frame = text.Frame with { Y = text.Frame.Y + bottomBar.Y + bottomBar.H / 2 - phone.Y };
         shell.Host.Frames(1);
         var behindBar = LinkPoints(text).First(l => l.Link.StartsWith("tel"));
-        Assert.True(behindBar.Y > 1280 - shell.App.getProportion(main.LinkTapBottomMargin));
+        Assert.True(behindBar.Y > 1280 - shell.App.FeatureContext.getProportion(main.LinkTapBottomMargin));
         shell.Host.Tap(behindBar.X, behindBar.Y);
         shell.Run(0.5);
         Assert.Equal(["tel:4133334430"], shell.Links.Opened);

@@ -37,7 +37,7 @@ public sealed class ListFailureTests : IDisposable
     /// <summary>Back to the feed and into the list again.</summary>
     private static void ReturnToTheList(ShellHarness shell)
     {
-        shell.App.bMHeVoltar(true);
+        shell.App.Navigator.bMHeVoltar(true);
         shell.Run(0.5);
         shell.OpenList();
     }
@@ -66,7 +66,7 @@ public sealed class ListFailureTests : IDisposable
         Assert.Equal((true, "3"), (badge.Active, badge.Text));
         shell.OpenList();
         Assert.Equal(["R$ 0,00", "R$ 3,50"], shell.Rows().Select(r => r.Price.Text));
-        Assert.Equal((2, "3"), (shell.App.Badges.badgeListaCompra, badge.Text));
+        Assert.Equal((2, "3"), (shell.App.Navigator.Badges.badgeListaCompra, badge.Text));
         Assert.Equal("R$ 7,00", shell.Items().Total.Text);
 
         shell.Host.Tap(shell.Rows()[0].Check);
@@ -249,7 +249,7 @@ public sealed class ListFailureTests : IDisposable
         using var shell = MainScreen();
         shell.OpenList();
         Assert.Single(shell.Log, l => l == ">>> EXECUTANDO O TIME OUT <<<");
-        Assert.True(shell.App.Panels.isCarregouProcessoCorretamente);
+        Assert.True(shell.App.Panels.State.isCarregouProcessoCorretamente);
         shell.Run(8);
         Assert.False(shell.Scene.panSemConexao.Active);
         Assert.Single(shell.Rows());
@@ -269,7 +269,7 @@ public sealed class ListFailureTests : IDisposable
         using var shell = MainScreen();
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
         shell.RunUntil(() => shell.App.ItemsScreen != null && service.Count("minha_lista_compras") == 1, "the first load sent");
-        shell.App.Start(shell.App.ie_ConstroeItensListaCompras);
+        shell.App.FeatureContext.Start(shell.App.ie_ConstroeItensListaCompras);
         shell.RunUntil(() => shell.App.ItemsScreen?.Rows.Content.Children.Count == 1, "the second load drawn");
         shell.RunUntil(() => shell.Log.Any(l => l.StartsWith("RETORNO: ") && l.Contains("Açúcar")), "the first answer");
         shell.Run(0.3);

@@ -10,6 +10,8 @@ internal interface ICommunication
     void irparaJornalzinhoOfertas();
 
     void UpdateRemindersBadge();
+    /// <summary>The side menu's reminders entry, with the count when there is one.</summary>
+    string RemindersMenuEntry(int badgeLembretes);
 
     bool IsReminderVisible { get; }
 

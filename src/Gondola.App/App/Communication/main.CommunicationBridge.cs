@@ -9,6 +9,7 @@ public sealed partial class main : ICommunication
     void ICommunication.irparaLembretesDoDia() => irparaLembretesDoDia();
     void ICommunication.irparaJornalzinhoOfertas() => irparaJornalzinhoOfertas();
     void ICommunication.UpdateRemindersBadge() => UpdateRemindersBadge();
+    string ICommunication.RemindersMenuEntry(int badgeLembretes) => RemindersMenuEntry(badgeLembretes);
 
     bool ICommunication.IsReminderVisible
     {

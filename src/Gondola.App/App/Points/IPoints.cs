@@ -6,4 +6,6 @@ internal interface IPoints
     void irparaProgramaPontosDireto();
 
     Task ieAbrindoTelaConsultePontuacao();
+    /// <summary>Refreshes the side menu's savings meter; with <paramref name="is_loop"/> again every 30 s.</summary>
+    Task ieObtemPoupometroUsuario(bool is_loop);
 }

@@ -7,4 +7,5 @@ public sealed partial class main : IPoints
 {
     void IPoints.irparaProgramaPontosDireto() => irparaProgramaPontosDireto();
     Task IPoints.ieAbrindoTelaConsultePontuacao() => ieAbrindoTelaConsultePontuacao();
+    Task IPoints.ieObtemPoupometroUsuario(bool is_loop) => ieObtemPoupometroUsuario(is_loop);
 }
