@@ -44,7 +44,7 @@ public sealed class PrivacyFlowTests(ReferenceServiceFixture service) : IClassFi
         var profile = shell.OpenProfile();
         shell.ChooseMenu(profile, 2);
         Assert.Equal((false, true), (profile.Preferences!.Offers.IsOn, profile.Preferences.Reminders.IsOn));
-        shell.App.FeatureContext.Start(() => shell.App.ie_VerificaCPFCadastro("", "", true));
+        shell.App.Start(() => shell.App.ie_VerificaCPFCadastro("", "", true));
         shell.RunUntil(() => shell.App.RegistrationForm is { Active: true } && !shell.Scene.panCarregando.Active, "the update form");
         Assert.True(shell.App.RegistrationForm!.NewsletterSwitch.IsOn);
     }

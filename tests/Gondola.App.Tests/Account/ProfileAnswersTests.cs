@@ -125,7 +125,7 @@ public sealed class ProfileAnswersTests : IDisposable
         var profile = shell.OpenProfile();
         Assert.Equal("DESVINCULAR DO FACEBOOK", profile.FacebookButton.Label.Text);
 
-        shell.App.FeatureContext.Start(shell.App.ie_DesvinculandoContaFB);
+        shell.App.Start(shell.App.ie_DesvinculandoContaFB);
         Assert.Equal("Conta do Facebook desvinculada com sucesso!", shell.AwaitDialog());
 
         Assert.False(shell.Scene.barraTopoApp.Avatar.Active);
@@ -143,7 +143,7 @@ public sealed class ProfileAnswersTests : IDisposable
         shell.App.Account.isLoggedFB = false;
         for (var i = 0; i < 3; i++) shell.App.carregandoImgsAvatar(true);
         shell.Run(0.5);
-        Assert.True(shell.App.FeatureContext.Tasks.IsRunning(main.AvatarTaskName));
+        Assert.True(shell.App.Tasks.IsRunning(main.AvatarTaskName));
         var before = service.Count("obter_img_avatar");
 
         shell.App.Account.isLoggedFB = true;

@@ -31,7 +31,7 @@ public sealed class UpdateModeTests : IDisposable
 
     private static Gondola.App.Account.panCadastroInfoUsuario? OpenUpdate(ShellHarness shell)
     {
-        shell.App.FeatureContext.Start(() => shell.App.ie_VerificaCPFCadastro("", "", true));
+        shell.App.Start(() => shell.App.ie_VerificaCPFCadastro("", "", true));
         shell.RunUntil(() => service_calls(shell) && !shell.Scene.panCarregando.Active && (shell.Dialog is not null || shell.App.RegistrationForm is { Active: true }),
             "the form or a message");
         shell.Run(0.4);
@@ -74,7 +74,7 @@ public sealed class UpdateModeTests : IDisposable
         shell.RunUntil(() => shell.App.RegistrationForm is null, "the form to close");
 
         var sent = service.Parameters("cadastrar_usuario").Single();
-        Assert.Equal("{ \"uuid\": \"" + shell.App.FeatureContext.DeviceId + "\",\"token_notificacao\": \"\",\"token_facebook\": \"\",\"id_facebook\": \"\"," +
+        Assert.Equal("{ \"uuid\": \"" + shell.App.DeviceId + "\",\"token_notificacao\": \"\",\"token_facebook\": \"\",\"id_facebook\": \"\"," +
             "\"nome\": \"Ana Lima\",\"senha\": \"\",\"cpf\": \"11144477735\",\"email\": \"ana@exemplo.com.br\",\"sexo\": \"Feminino\"," +
             "\"data_nascimento\": \"14031985\",\"celular\": \"41988887777\",\"endereco_cep\": \"80420090\",\"endereco_complemento\": \"\"," +
             "\"endereco_rua\": \"Avenida do Batel\",\"endereco_numero\": \"7\",\"endereco_bairro\": \"Batel\",\"endereco_cidade\": \"Curitiba\"," +

@@ -38,9 +38,9 @@ public sealed class SavingsMeterTests : IDisposable
         });
         var meter = shell.Scene.MenuHamburguer.SavingsMeter;
 
-        shell.App.FeatureContext.Start(() => shell.App.ieObtemPoupometroUsuario(false));
+        shell.App.Start(() => shell.App.ieObtemPoupometroUsuario(false));
         shell.RunUntil(() => calls == 1, "the first refresh sent");
-        shell.App.FeatureContext.Start(() => shell.App.ieObtemPoupometroUsuario(false));
+        shell.App.Start(() => shell.App.ieObtemPoupometroUsuario(false));
         shell.RunUntil(() => meter.Value.Active, "the second refresh shown");
         slow.Set();
         // On a loaded machine the meter's own loop may ask again meanwhile: any later answer is the latest too.
