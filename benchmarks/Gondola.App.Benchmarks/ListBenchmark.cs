@@ -38,7 +38,7 @@ internal static class ListBenchmark
         using var scene = session.Scene();
         var app = scene.App;
 
-        app.bsubtelaExibirListaDeCompras();
+        app.Navigator.bsubtelaExibirListaDeCompras();
         scene.RunUntil(() => app.Lists.ItemsScreen is { Loading.Active: false } s && s.Rows.Content.Children.Count > 0, 30, "the list");
         session.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 2);
         app.Start(app.Lists.ie_ConstroeItensListaCompras);

@@ -118,8 +118,8 @@ public static class AppLauncher
                 var context = DesktopContext(ui, serviceUrl, parts.Prefs, dataFolder, parts.Http, new SystemLinkOpener(PlatformLog.Write),
                     new FacebookSignInSheet(ui), log, options.Debug, quit.Cancel, parts.Device);
                 var controller = Attach(ui, context, options.ShowFrameTime);
-                controller.Start(() => NoticeRestartedData(controller, parts.PrefsStartedAgain, dataStartedAgain));
-                if (options.OpenScreen is { } screen) controller.Start(() => controller.OpenAfterStart(screen));
+                controller.FeatureContext.Start(() => NoticeRestartedData(controller, parts.PrefsStartedAgain, dataStartedAgain));
+                if (options.OpenScreen is { } screen) controller.FeatureContext.Start(() => controller.OpenAfterStart(screen));
                 TraceStages(ui, controller);
             }, quit.Token);
             return startFailed ? 1 : exit;
@@ -197,18 +197,19 @@ public static class AppLauncher
     /// </summary>
     internal static async Task NoticeRestartedData(main controller, bool preferences, Task<bool> offlineData)
     {
-        var scene = controller.Scene;
+        var app = controller.FeatureContext;
+        var scene = app.Scene;
         // Shown over the first screen the shopper can use: the feed, or the store chooser of a first start.
-        await controller.Tasks.WaitWhile(() =>
+        await app.Tasks.WaitWhile(() =>
             !offlineData.IsCompleted || scene.panCarregando.Active || scene.grpPaineis.IsAnimating
-            || (controller.SelectedStore == 0 ? scene.grpPaineis.Empty : controller.StartUp.firstOpenApp));
+            || (app.SelectedStore == 0 ? scene.grpPaineis.Empty : app.StartUp.firstOpenApp));
         var notices = new List<string>();
         if (preferences) notices.Add(PreferencesNotice);
         if (offlineData.IsCompletedSuccessfully && offlineData.Result) notices.Add(OfflineDataNotice);
-        if (controller.Prefs.CannotKeepBecause is not null) notices.Add(PreferencesNotKeptNotice);
+        if (app.Prefs.CannotKeepBecause is not null) notices.Add(PreferencesNotKeptNotice);
         if (notices.Count == 0) return;
-        await controller.Wait(0.5);
-        controller.exibirPanDialogo(string.Join("\n", notices), false, "", "Ok", null);
+        await app.Wait(0.5);
+        app.Panels.exibirPanDialogo(string.Join("\n", notices), false, "", "Ok", null);
     }
 
     /// <summary>
@@ -256,7 +257,9 @@ public static class AppLauncher
         context.Backend.Device.SetScreenSize(width, height);
         var scene = ui.View.Add(new MainView(escala, context.Backend.Log));
         scene.LayOut(width, height);
-        var controller = new main(context, scene) { Run = { isShowFPS = showFrameTime } };
+        var controller = new main(context, scene);
+        var navigation = controller.Navigator;
+        navigation.Run.isShowFPS = showFrameTime;
         var laidOut = (Width: ui.Width, Height: ui.Height);
         ui.FocusRingColor = Theme.Indigo;
         ui.FocusRingWidth = escala.getProportion(3);
@@ -269,12 +272,12 @@ public static class AppLauncher
                 scene.LayOut((int)ui.Width, (int)ui.Height);
                 ui.FocusRingWidth = escala.getProportion(3);
             }
-            controller.Frame(dt);
+            navigation.Frame(dt);
         };
-        ui.BackPressed += controller.OnBackKey;
-        ui.KeyPressed += (key, _) => controller.OnKey(key);
-        ui.PauseChanged += paused => controller.OnApplicationFocus(!paused);
-        ui.PointerReleased += controller.pointerReleased;
+        ui.BackPressed += navigation.OnBackKey;
+        ui.KeyPressed += (key, _) => controller.Panels.OnKey(key);
+        ui.PauseChanged += paused => controller.StartUp.OnApplicationFocus(!paused);
+        ui.PointerReleased += navigation.pointerReleased;
         return controller;
     }
 

@@ -10,8 +10,7 @@ namespace Gondola.App;
 /// scheduler, the stored preferences, fresh service calls, the shell's panels, navigation, badges and start-up
 /// status, and the other features through their interfaces (<see cref="Features"/>), never through their state.
 /// </summary>
-internal sealed class FeatureContext(ShellContext platform, MainView scene, IPanels panels, INavigation navigation,
-    IBadges badges, IStartUp startUp)
+internal sealed class FeatureContext(ShellContext platform, MainView scene)
 {
     public ShellContext Platform { get; } = platform;
 
@@ -47,13 +46,25 @@ internal sealed class FeatureContext(ShellContext platform, MainView scene, IPan
 
     public FrameWait NextFrame() => Tasks.NextFrame();
 
-    public IPanels Panels { get; } = panels;
+    public IPanels Panels { get; private set; } = null!;
 
-    public INavigation Navigation { get; } = navigation;
+    public INavigation Navigation { get; private set; } = null!;
 
-    public IBadges Badges { get; } = badges;
+    public IBadges Badges { get; private set; } = null!;
 
-    public IStartUp StartUp { get; } = startUp;
+    public IStartUp StartUp { get; private set; } = null!;
+
+    /// <summary>
+    /// Hands in the shell's services. The composition root calls it once, right after creating the shell's
+    /// controllers, which are given this context too and so reach each other's services through it.
+    /// </summary>
+    public void UseShell(IPanels panels, INavigation navigation, IBadges badges, IStartUp startUp)
+    {
+        Panels = panels;
+        Navigation = navigation;
+        Badges = badges;
+        StartUp = startUp;
+    }
 
     /// <summary>The other features, filled in by the composition root once every feature exists.</summary>
     public FeatureLinks Features { get; } = new();

@@ -179,7 +179,7 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
             "the home screen after login");
 
         var menu = shell.Scene.MenuHamburguer;
-        Assert.Equal("LEMBRETES DO DIA (4)", menu.ItemLabels[shell.App.Navigation.arrayMHLembrete].Text);
+        Assert.Equal("LEMBRETES DO DIA (4)", menu.ItemLabels[shell.App.Navigator.State.arrayMHLembrete].Text);
         Assert.True(shell.Scene.barraBaixoApp.Buttons[2].Badge.Active);
     }
 

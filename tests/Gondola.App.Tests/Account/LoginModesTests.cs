@@ -36,13 +36,13 @@ public sealed class LoginModesTests(ReferenceServiceFixture service) : IClassFix
     public void The_account_button_waits_for_the_initial_load_and_for_unblocked_navigation()
     {
         using var shell = FeedHarness.Open(service.Url);
-        shell.App.Navigation.BloquearNavegacaoBarraBaixo = true;
+        shell.App.Navigator.State.BloquearNavegacaoBarraBaixo = true;
         shell.Host.Tap(shell.Scene.barraTopoApp.AccountButton);
         shell.Run(0.5);
         Assert.Equal(-1, shell.Scene.SubTelas.telaAtual);
 
-        shell.App.Navigation.BloquearNavegacaoBarraBaixo = false;
-        shell.App.StartUp.isLoadAppComplete = false;
+        shell.App.Navigator.State.BloquearNavegacaoBarraBaixo = false;
+        shell.App.StartUp.State.isLoadAppComplete = false;
         shell.Host.Tap(shell.Scene.barraTopoApp.AccountButton);
         Assert.Equal("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.", shell.AwaitDialog());
         Assert.Equal(-1, shell.Scene.SubTelas.telaAtual);

@@ -31,7 +31,7 @@ public sealed class UpdateModeTests : IDisposable
 
     private static Gondola.App.Account.panCadastroInfoUsuario? OpenUpdate(ShellHarness shell)
     {
-        shell.App.Start(() => shell.App.Account.ie_VerificaCPFCadastro("", "", true));
+        shell.App.FeatureContext.Start(() => shell.App.Account.ie_VerificaCPFCadastro("", "", true));
         shell.RunUntil(() => service_calls(shell) && !shell.Scene.panCarregando.Active && (shell.Dialog is not null || shell.App.Account.RegistrationForm is { Active: true }),
             "the form or a message");
         shell.Run(0.4);
@@ -62,7 +62,7 @@ public sealed class UpdateModeTests : IDisposable
             (form.NameField.Text, form.NameField.ReadOnly, form.BirthDateField.ReadOnly, form.FinishButton.Label.Text, form.CpfField.DisplayText,
                 form.ChangePasswordButton.Active, form.NewsletterSwitch.IsOn));
         var marks = shell.App.Lists.State.isoListaCompras.Ids.ToList();
-        var badges = (shell.App.Badges.badgeListaCompra, shell.App.Badges.badgeLembretes);
+        var badges = (shell.App.Navigator.Badges.badgeListaCompra, shell.App.Navigator.Badges.badgeLembretes);
 
         form.Step1.Offset = form.Step1.MaxOffset;
         shell.Tap(form.ContinueButton);
@@ -81,7 +81,7 @@ public sealed class UpdateModeTests : IDisposable
             "\"endereco_estado\": \"PR\",\"receber_newsletter\": \"1\",\"is_atualizacao\": \"1\" }", sent);
         Assert.Equal(["41", "52"], marks);
         Assert.Equal(marks, shell.App.Lists.State.isoListaCompras.Ids);
-        Assert.Equal(badges, (shell.App.Badges.badgeListaCompra, shell.App.Badges.badgeLembretes));
+        Assert.Equal(badges, (shell.App.Navigator.Badges.badgeListaCompra, shell.App.Navigator.Badges.badgeLembretes));
         Assert.Equal("u-1", shell.Prefs.GetString(PrefKeys.isu));
     }
 

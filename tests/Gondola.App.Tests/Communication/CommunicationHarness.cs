@@ -26,7 +26,7 @@ internal static class CommunicationHarness
     public static subtelaGenerica OpenList(this ShellHarness shell, int button)
     {
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[button]);
-        shell.RunUntil(() => shell.ListScreen() is { Loading.Active: false } && !shell.App.Navigation.BloquearNavegacaoBarraBaixo
+        shell.RunUntil(() => shell.ListScreen() is { Loading.Active: false } && !shell.App.Navigator.State.BloquearNavegacaoBarraBaixo
             && !shell.Scene.SubTelas.isLeft, "the list screen");
         shell.Run(0.3);
         return shell.ListScreen()!;

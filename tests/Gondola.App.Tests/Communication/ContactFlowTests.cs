@@ -47,9 +47,9 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         Assert.Equal(shop ? "COMPRE ON-LINE" : "ENTRE EM CONTATO", shell.Scene.barraTopoApp.Title.Text);
         Assert.Same(screen, subscreens.CurrentSubscreen);
         Assert.Equal(shop ? typeof(subtelaCompreOnline) : typeof(subtelaContato), screen!.GetType());
-        Assert.Equal(4, shell.App.Navigation.menuSelecionadoBarraInferior);
+        Assert.Equal(4, shell.App.Navigator.State.menuSelecionadoBarraInferior);
         Assert.Equal(Icon.Text(barraBaixoApp.IconImages[shop ? 11 : 9]), shell.Scene.barraBaixoApp.Buttons[4].IconImage.Text);
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]
@@ -61,10 +61,10 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
 
         shell.Host.Tap(shell.Scene.MenuHamburguer.Items[0]);
 
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
         shell.Run(1);
         Assert.Equal((int)SubscreenId.OnlineShop, shell.Scene.SubTelas.telaAtual);
-        Assert.Equal(0, shell.App.Navigation.menuSelecionadoBarraInferior);
+        Assert.Equal(0, shell.App.Navigator.State.menuSelecionadoBarraInferior);
     }
 
     [Theory]
@@ -82,8 +82,8 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         shell.Run(1);
 
         Assert.Equal((int)SubscreenId.Contact, shell.Scene.SubTelas.telaAtual);
-        Assert.Equal(selected, shell.App.Navigation.menuSelecionadoBarraInferior);
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.Equal(selected, shell.App.Navigator.State.menuSelecionadoBarraInferior);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]
@@ -153,7 +153,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         shell.Host.Tap(((subtelaContato)shell.Scene.SubTelas.CurrentSubscreen!).SiteButton);
 
         Assert.Empty(shell.Links.Opened);
-        Assert.Equal(main.AddressRefused, shell.Scene.Toast.Message.Text);
+        Assert.Equal(NavigationController.AddressRefused, shell.Scene.Toast.Message.Text);
     }
 
     [Fact]

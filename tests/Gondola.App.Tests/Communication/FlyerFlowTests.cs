@@ -24,7 +24,7 @@ public class FlyerFlowTests(ReferenceServiceFixture reference) : IClassFixture<R
         using var shell = FeedHarness.Open(reference.Url, StoreWithoutPoints);
         var screen = shell.OpenList(3);
         Assert.Equal("FOLHETO DE OFERTAS", shell.Scene.barraTopoApp.Title.Text);
-        Assert.Equal(3f, shell.App.Navigation.menuSelecionadoBarraInferior);
+        Assert.Equal(3f, shell.App.Navigator.State.menuSelecionadoBarraInferior);
         var rows = screen.Rows<prefabBItemJornalzinho>();
         Assert.Equal(2, rows.Count);
         Assert.Equal("<b>Ofertas da Semana</b>\nOfertas válidas até o dia\n" + Day(5) + "\n<size=20><b>Clique aqui para visualizar</b></size>",
@@ -57,7 +57,7 @@ public class FlyerFlowTests(ReferenceServiceFixture reference) : IClassFixture<R
         Assert.False(screen.Scroll.Active);
         Assert.Equal("<b>NENHUM FOLHETO HOJE</b>\nNão existe nenhum folheto de ofertas hoje.", screen.EmptyMessage.Text);
         Assert.Empty(screen.Rows<prefabBItemJornalzinho>());
-        Assert.True(shell.App.Panels.isCarregouProcessoCorretamente);
+        Assert.True(shell.App.Panels.State.isCarregouProcessoCorretamente);
     }
 
     [Fact]

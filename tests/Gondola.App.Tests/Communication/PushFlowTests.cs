@@ -17,7 +17,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
     private static string ReminderId(ShellHarness shell, string titulo)
     {
         var ws = shell.App.NewCall(false);
-        shell.App.Start(() => ws.Connect("meus_lembretes", ""));
+        shell.App.FeatureContext.Start(() => ws.Connect("meus_lembretes", ""));
         shell.RunUntil(() => ws.result["dados"]["tipo"].Text.Length > 0, "the reminders");
         return ws.result["retorno"]["lembretes"].Elements.First(r => r["titulo"].Text == titulo)["id"].Text;
     }
@@ -27,7 +27,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
     {
         using var shell = FeedHarness.Open(reference.Url);
         var id = ReminderId(shell, "Quarta do Açougue");
-        var badge = shell.App.Badges.badgeLembretes;
+        var badge = shell.App.Navigator.Badges.badgeLembretes;
         shell.Push.Deliver(Data("tipo", "lembrete", "id_lembrete", id, "data_hora", "23/12/2026 às 07:00",
             "titulo", "Quarta do Açougue", "img_exists", "0", "descricao", "Cortes <b>selecionados</b>"));
         var panel = shell.App.Communication.panLembrete;
@@ -35,17 +35,17 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         Assert.Equal(("Quarta do Açougue", "Cortes <b>selecionados</b>"), (panel.Title.Text, panel.Message.Text));
         Assert.True(panel.NoPicture.Active);
         shell.RunUntil(() => shell.Log.Any(l => l.StartsWith("RETORNO") && l.Contains("Lembrete visualizado.")), "the report");
-        Assert.Equal(Math.Max(0, badge - 1), shell.App.Badges.badgeLembretes);
+        Assert.Equal(Math.Max(0, badge - 1), shell.App.Navigator.Badges.badgeLembretes);
     }
 
     [Fact]
     public void A_pushed_voucher_raises_the_prizes_badge_and_shows_the_voucher()
     {
         using var shell = FeedHarness.Open(reference.Url);
-        var before = shell.App.Badges.badgeMeusBrindes;
+        var before = shell.App.Navigator.Badges.badgeMeusBrindes;
         var shown = shell.App.Discounts.State.VoucherShown;
         shell.Push.Deliver(Data("tipo", "voucher", "id_voucher", "77", "titulo", "Caneca", "texto_premiacao", "Uma caneca", "validade", "31/12/2026"));
-        Assert.Equal(before + 1, shell.App.Badges.badgeMeusBrindes);
+        Assert.Equal(before + 1, shell.App.Navigator.Badges.badgeMeusBrindes);
         Assert.Equal((shown + 1, "Caneca"), (shell.App.Discounts.State.VoucherShown, shell.App.Discounts.panVoucher.Title.Text));
     }
 
@@ -55,12 +55,12 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         using var shell = FeedHarness.Open(reference.Url);
         shell.Prefs.SetInt(PrefKeys.ModoOrganizaFeed, 3);
         shell.Push.Deliver(Data("tipo", "oferta", "sessao", "12"));
-        Assert.Equal(12, shell.App.StartUp.sessaoNotificacaoIniciada);
+        Assert.Equal(12, shell.App.StartUp.State.sessaoNotificacaoIniciada);
         Assert.Equal(0, shell.Prefs.GetInt(PrefKeys.ModoOrganizaFeed));
         Assert.Equal("Notificação: 12", shell.App.Communication.panDebug.Text);
 
         var loads = shell.Calls("carregamento_inicial");
-        shell.App.Start(() => shell.App.carregamentoInicialApp(1));
+        shell.App.FeatureContext.Start(() => shell.App.carregamentoInicialApp(1));
         shell.RunUntil(() => shell.Calls("carregamento_inicial") > loads, "the next initial load");
         var sent = shell.LastSent("carregamento_inicial");
         Assert.Contains("\"organizar\": 0,  \"sessao\": 12,", sent);
@@ -97,11 +97,11 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
     public void Bad_messages_change_nothing(string[] pairs)
     {
         using var shell = CommunicationHarness.ScriptedMainScreen(service);
-        var (brindes, lembretes) = (shell.App.Badges.badgeMeusBrindes, shell.App.Badges.badgeLembretes);
+        var (brindes, lembretes) = (shell.App.Navigator.Badges.badgeMeusBrindes, shell.App.Navigator.Badges.badgeLembretes);
         shell.Push.Deliver(Data(pairs));
         shell.Run(3);
         Assert.False(shell.App.Communication.panLembrete.Showing);
-        Assert.Equal((-1, brindes, lembretes), (shell.App.StartUp.sessaoNotificacaoIniciada, shell.App.Badges.badgeMeusBrindes, shell.App.Badges.badgeLembretes));
+        Assert.Equal((-1, brindes, lembretes), (shell.App.StartUp.State.sessaoNotificacaoIniciada, shell.App.Navigator.Badges.badgeMeusBrindes, shell.App.Navigator.Badges.badgeLembretes));
         Assert.Equal(0, service.Count("visualiza_lembrete"));
     }
 

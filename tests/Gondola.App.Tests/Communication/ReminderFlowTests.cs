@@ -21,7 +21,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         shell.Scene.barraBaixoApp.Buttons[2].Badge is { Active: true } badge ? badge.Text : "";
 
     private static string MenuLabel(ShellHarness shell) =>
-        shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigation.arrayMHLembrete].Text;
+        shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigator.State.arrayMHLembrete].Text;
 
     [Fact]
     public void Three_reminders_one_seen_give_badge_two_and_the_badge_drops_once_per_reminder()
@@ -71,7 +71,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
             shell.Host.Back();
             shell.Run(0.3);
         }
-        Assert.Equal(0, shell.App.Badges.badgeLembretes);
+        Assert.Equal(0, shell.App.Navigator.Badges.badgeLembretes);
         Assert.Equal(("", "LEMBRETES DO DIA"), (BadgeText(shell), MenuLabel(shell)));
     }
 
@@ -133,9 +133,9 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         shell.RunUntil(() => shell.Prefs.GetString(Gondola.App.Config.PrefKeys.temp_isu).Length > 0, "the idle registration");
         var loads = shell.Calls("carregamento_inicial");
         shell.App.Start(() => shell.App.carregamentoInicialApp(1));
-        shell.RunUntil(() => shell.Calls("carregamento_inicial") > loads && shell.App.StartUp.wsInicializacao == null, "the reload");
+        shell.RunUntil(() => shell.Calls("carregamento_inicial") > loads && shell.App.StartUp.State.wsInicializacao == null, "the reload");
         shell.Run(0.5);
-        var atStart = shell.App.Badges.badgeLembretes;
+        var atStart = shell.App.Navigator.Badges.badgeLembretes;
         var rows = shell.OpenList(2).Rows<prefabBItemLembrete>();
         Assert.Equal(rows.Count(r => r.UnseenMark.Active), atStart);
         Assert.True(atStart > 0);
@@ -145,7 +145,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         var panel = shell.App.Communication.panLembrete;
         shell.RunUntil(() => !panel.Loading.Active && panel.Picture.Sprite != null, "the reminder's picture");
         Assert.True(panel.Picture.Sprite!.Bitmap.Width > 80);
-        shell.RunUntil(() => shell.App.Badges.badgeLembretes == atStart - 1, "the report");
+        shell.RunUntil(() => shell.App.Navigator.Badges.badgeLembretes == atStart - 1, "the report");
         Assert.Contains("<link=http://127.0.0.1:", panel.Message.Text);
     }
 }

@@ -34,7 +34,7 @@ public sealed class FreshDeviceJourneys
         shopper.BackToOffers();
 
         shopper.SignInWithDemoIdentity("Maria Aparecida Souza");
-        Assert.Equal("LEMBRETES DO DIA (3)", shopper.SideMenuEntry(shopper.App.Navigation.arrayMHLembrete));
+        Assert.Equal("LEMBRETES DO DIA (3)", shopper.SideMenuEntry(shopper.App.Navigator.State.arrayMHLembrete));
         Assert.True(shopper.Scene.barraTopoApp.Avatar.Active);
         Assert.True(shopper.ShowsLiked(liked));
         Assert.Contains(liked.Data.qorv_iso, shopper.LikedByAccount(DemoSeed.DemoCustomerCpf));

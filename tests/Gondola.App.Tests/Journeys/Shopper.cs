@@ -41,7 +41,7 @@ internal static class Shopper
         shell.Host.Tap(Row(shell.PanelView!.Cities, cidade)!);
         shell.AwaitRest(() => shell.PanelView is { } p && p.Stores.Active && Row(p.Stores, loja) is not null, "the store " + loja);
         shell.Host.Tap(Row(shell.PanelView!.Stores, loja)!);
-        shell.AwaitRest(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active,
+        shell.AwaitRest(() => !shell.App.StartUp.State.firstOpenApp && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panLoadingInicial.Active,
             "the offers of " + loja);
     }
 

@@ -66,7 +66,7 @@ public sealed class ListFailureTests : IDisposable
         Assert.Equal((true, "3"), (badge.Active, badge.Text));
         shell.OpenList();
         Assert.Equal(["R$ 0,00", "R$ 3,50"], shell.Rows().Select(r => r.Price.Text));
-        Assert.Equal((2, "3"), (shell.App.Badges.badgeListaCompra, badge.Text));
+        Assert.Equal((2, "3"), (shell.App.Navigator.Badges.badgeListaCompra, badge.Text));
         Assert.Equal("R$ 7,00", shell.Items().Total.Text);
 
         shell.Host.Tap(shell.Rows()[0].Check);
@@ -249,7 +249,7 @@ public sealed class ListFailureTests : IDisposable
         using var shell = MainScreen();
         shell.OpenList();
         Assert.Single(shell.Log, l => l == ">>> EXECUTANDO O TIME OUT <<<");
-        Assert.True(shell.App.Panels.isCarregouProcessoCorretamente);
+        Assert.True(shell.App.Panels.State.isCarregouProcessoCorretamente);
         shell.Run(8);
         Assert.False(shell.Scene.panSemConexao.Active);
         Assert.Single(shell.Rows());

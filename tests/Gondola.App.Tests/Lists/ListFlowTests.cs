@@ -18,14 +18,14 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         using var shell = await ListHarness.DemoCustomerAsync(service);
         Assert.True(shell.App.Prefs.GetInt(PrefKeys.TipoOrdenacaoListaCompras) == 0);
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
-        Assert.True(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.True(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
         shell.WaitForLoad(0);
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
 
         var screen = shell.Items();
         var rows = shell.Rows();
         Assert.Equal("{\"tipo_ordenacao\": 0,\"tipo_exibicao\": 0}", shell.SentParameters("minha_lista_compras"));
-        Assert.Equal(("LISTA DE COMPRAS", 1f), (shell.Scene.barraTopoApp.Title.Text, shell.App.Navigation.menuSelecionadoBarraInferior));
+        Assert.Equal(("LISTA DE COMPRAS", 1f), (shell.Scene.barraTopoApp.Title.Text, shell.App.Navigator.State.menuSelecionadoBarraInferior));
         Assert.Equal(8, rows.Count);
         Assert.All(rows, r => Assert.False(r.BasketMark.Active));
         Assert.Equal(("2", true), (screen.BasketCounter.Text, screen.BasketCounter.Active));
@@ -40,8 +40,8 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         Assert.Contains(rows, r => r.Record.iso != "0" && r.Price.Text.Length > 0);
         Assert.StartsWith("R$ ", screen.Total.Text);
         Assert.StartsWith("Você economiza R$ ", screen.Saving.Text);
-        Assert.True(shell.App.Panels.isCarregouProcessoCorretamente);
-        Assert.Equal(10, shell.App.Badges.badgeListaCompra);
+        Assert.True(shell.App.Panels.State.isCarregouProcessoCorretamente);
+        Assert.Equal(10, shell.App.Navigator.Badges.badgeListaCompra);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
             shell.SentParameters("add_item_listacompra"));
         var row = Assert.Single(shell.Rows());
         Assert.Equal("    Leite \"integral\"", row.Title.Text);
-        Assert.Equal(1, shell.App.Badges.badgeListaCompra);
+        Assert.Equal(1, shell.App.Navigator.Badges.badgeListaCompra);
         Assert.Empty(shell.App.Lists.State.isoListaCompras.Ids);
 
         shell.Host.Tap(row.QuantityButton);
@@ -268,7 +268,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
             shell.SentParameters("add_item_listacompra"));
         var badge = shell.Scene.barraBaixoApp.Buttons[1].Badge;
         Assert.Equal((true, "1"), (badge.Active, badge.Text));
-        Assert.Equal("LISTA DE COMPRAS (1)", shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigation.arrayMHListaCompras].Text);
+        Assert.Equal("LISTA DE COMPRAS (1)", shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigator.State.arrayMHListaCompras].Text);
 
         menu = Menu();
         Assert.Equal((panMenuOferta.RemoveFromListLabel, true), (menu.Caption(2).Text, menu.Caption(2).Bold));
@@ -294,8 +294,8 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         shell.Run(0.5);
         Assert.Equal("null", shell.SentParameters("limpar_lista_compras"));
         Assert.Empty(shell.App.Lists.State.isoListaCompras.Ids);
-        Assert.Equal((0, false), (shell.App.Badges.badgeListaCompra, badge.Active));
-        Assert.Equal("LISTA DE COMPRAS", shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigation.arrayMHListaCompras].Text);
+        Assert.Equal((0, false), (shell.App.Navigator.Badges.badgeListaCompra, badge.Active));
+        Assert.Equal("LISTA DE COMPRAS", shell.Scene.MenuHamburguer.ItemLabels[shell.App.Navigator.State.arrayMHListaCompras].Text);
         Assert.True(shell.Items().EmptyView.Active);
     }
 
@@ -387,7 +387,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
     public void Named_lists_keep_their_ids_refuse_short_names_and_open_the_one_list()
     {
         using var shell = ListHarness.Newcomer(service);
-        shell.App.Start(() => shell.App.Lists.indoparaListaCompras(true));
+        shell.App.FeatureContext.Start(() => shell.App.Lists.indoparaListaCompras(true));
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is subtelaListaDeCompras { Rows.Content.Children.Count: 1 }, "the list of lists");
         shell.RunUntil(() => !shell.Scene.panCarregando.Active, "the loading panel gone");
         shell.Run(0.3);

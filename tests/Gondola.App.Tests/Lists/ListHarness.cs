@@ -27,7 +27,7 @@ internal static class ListHarness
             prefs.SetInt(PrefKeys.LojaSelecionada, Store);
             seed?.Invoke(prefs);
         });
-        shell.RunUntil(() => !shell.App.StartUp.firstOpenApp && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active &&
+        shell.RunUntil(() => !shell.App.StartUp.State.firstOpenApp && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active &&
             shell.Prefs.GetString(PrefKeys.temp_isu).Length + shell.Prefs.GetString(PrefKeys.isu).Length > 0, "the first page of offers");
         shell.Run(0.5);
         return shell;

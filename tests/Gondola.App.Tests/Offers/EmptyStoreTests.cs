@@ -30,7 +30,7 @@ public sealed class EmptyStoreTests : IDisposable
         Assert.Equal((false, false, false, false),
             (Shown(screen.barraOfertasVerTodas), Shown(screen.panOfertas), Shown(screen.barraQtdOfertas), Shown(shell.Scene.barraTopoApp.SearchButton)));
 
-        shell.App.bEscolherOutraLoja();
+        shell.App.StoreSelection.bEscolherOutraLoja();
         shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the change-store sheet");
         Assert.False(Shown(screen.panSemOfertas));
         shell.Host.Tap(shell.PanelView!.CloseButton);

@@ -145,12 +145,12 @@ public class FeedFlowTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var card = shell.Card(5);
         app.Feed.OffersScreen.panOfertas.Offset = card.Frame.Y - 300;
         shell.Run(0.3);
-        var gifts = app.Badges.badgeMeusBrindes;
+        var gifts = app.Navigator.Badges.badgeMeusBrindes;
 
         shell.Host.Tap(card.ActionButton);
         shell.RunUntil(() => card.Data.id_voucher.Length > 0, "the voucher");
         shell.Run(0.2);
-        Assert.Equal(gifts + 1, app.Badges.badgeMeusBrindes);
+        Assert.Equal(gifts + 1, app.Navigator.Badges.badgeMeusBrindes);
         Assert.Same(app.Feed.Sprites.spriteIconTicketVoucher, card.ActionIcon.Sprite);
         var panel = app.Discounts.panVoucher;
         Assert.True(panel.Showing);

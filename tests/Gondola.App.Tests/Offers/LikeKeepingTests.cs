@@ -80,9 +80,9 @@ public class LikeKeepingTests(ReferenceServiceFixture service) : IClassFixture<R
         Assert.Equal(0, shell.Calls("curtir_oferta"));
         Assert.Same(shell.App.Feed.Sprites.spriteCurtidaOff, card.ActionIcon.Sprite);
         var dialog = shell.Scene.SubPaineis.Children.OfType<panDialogo>().Single();
-        Assert.Equal(main.PreferencesNotKept, dialog.Message.Text);
+        Assert.Equal(PanelsController.PreferencesNotKept, dialog.Message.Text);
         Assert.Equal("", shell.Prefs.GetString(OfferKeys.curtida_pendente(iso)));
         Assert.Equal("Não foi possível guardar os dados neste aparelho. Verifique se há espaço livre e tente novamente.",
-            main.PreferencesNotKept);
+            PanelsController.PreferencesNotKept);
     }
 }

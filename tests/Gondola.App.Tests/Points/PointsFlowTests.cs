@@ -32,7 +32,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
         var answer = shell.App.Points.State.Answer!.Value;
 
         Assert.Equal(("PROGRAMA DE PONTOS", "programa_pontos", 3), (shell.Scene.barraTopoApp.Title.Text, shell.Scene.SubTelas.tag_subtela,
-            (int)shell.App.Navigation.menuSelecionadoBarraInferior));
+            (int)shell.App.Navigator.State.menuSelecionadoBarraInferior));
         Assert.Equal((answer["pontos_acumulados"].Text, "PONTOS ACUMULADOS"), (screen.Number.Text, screen.Caption.Text));
         Assert.NotEqual("", screen.Number.Text);
         Assert.Equal(answer["itens_transacao"].Count, screen.ListRows.Content.Children.Count);
@@ -102,7 +102,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
         }
         using var shell = Feed();
         var screen = Open(shell);
-        shell.App.irparaProgramaDePontosOuFolhetos();
+        shell.App.Navigator.irparaProgramaDePontosOuFolhetos();
         shell.App.Points.OpenPointsProgramme();
         shell.Run(1);
         Assert.Same(screen, shell.Scene.SubTelas.CurrentSubscreen);
@@ -119,7 +119,7 @@ public sealed class PointsFlowTests(ReferenceServiceFixture service) : IClassFix
         shell.Run(0.5);
         var screen = (PointsProgrammeView)shell.Scene.SubTelas.CurrentSubscreen!;
 
-        Assert.Equal(("", false, false), (screen.Number.Text, shell.Scene.panSemConexao.Active, shell.App.Navigation.BloquearNavegacaoBarraBaixo));
+        Assert.Equal(("", false, false), (screen.Number.Text, shell.Scene.panSemConexao.Active, shell.App.Navigator.State.BloquearNavegacaoBarraBaixo));
     }
 
     [Fact]

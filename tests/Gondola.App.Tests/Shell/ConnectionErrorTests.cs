@@ -15,7 +15,7 @@ public sealed class ConnectionErrorTests : IDisposable
     {
         service.Answer("carregamento_inicial", _ => new ScriptedReply(500, "falhou"));
         shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
-        shell.RunUntil(() => shell.Scene.panSemConexao.Active && shell.App.StartUp.wsInicializacao is { isError: true }, "the failed start");
+        shell.RunUntil(() => shell.Scene.panSemConexao.Active && shell.App.StartUp.State.wsInicializacao is { isError: true }, "the failed start");
         shell.Run(0.5);
     }
 
@@ -31,7 +31,7 @@ public sealed class ConnectionErrorTests : IDisposable
     public void The_error_dialog_stays_over_the_no_connection_panel(string step)
     {
         var app = shell.App;
-        app.Start(() => step == "tabs" ? app.Feed.carregaTabsSessoes(false) : app.Feed.carregaOfertas(0, true));
+        app.FeatureContext.Start(() => step == "tabs" ? app.Feed.carregaTabsSessoes(false) : app.Feed.carregaOfertas(0, true));
         shell.Run(0.5);
 
         var dialog = Assert.Single(shell.Scene.SubPaineis.Children.OfType<panDialogo>());

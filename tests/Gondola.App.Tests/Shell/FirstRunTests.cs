@@ -19,14 +19,14 @@ public class FirstRunTests(ReferenceServiceFixture service) : IClassFixture<Refe
         var loja = (bOptCidadeLoja)painel.Stores.Content.Children[0];
         var nome = loja.Caption.Text;
         shell.Host.Tap(loja);
-        shell.RunUntil(() => !shell.App.StartUp.firstOpenApp, "the main screen");
+        shell.RunUntil(() => !shell.App.StartUp.State.firstOpenApp, "the main screen");
         shell.Run(1);
 
         Assert.NotEqual(0, shell.Prefs.GetInt(PrefKeys.LojaSelecionada));
         Assert.Equal(nome.ToUpperInvariant(), shell.Scene.barraTopoApp.StoreName.Text.ToUpperInvariant());
         Assert.False(shell.Scene.panLoadingInicial.Active);
         Assert.False(shell.Scene.panSemConexao.Active);
-        Assert.True(shell.Data.Exists(main.StoreImage(shell.Prefs.GetInt(PrefKeys.LojaSelecionada))));
+        Assert.True(shell.Data.Exists(StorePicture.FileName(shell.Prefs.GetInt(PrefKeys.LojaSelecionada))));
         Assert.NotNull(shell.Scene.MenuHamburguer.StoreImage.Sprite);
     }
 

@@ -146,7 +146,7 @@ public sealed class KeyboardTests(ReferenceServiceFixture service) : IClassFixtu
     {
         using var shell = FeedHarness.Open(service.Url);
         var times = 0;
-        shell.App.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => times++);
+        shell.App.Panels.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => times++);
         shell.Run(0.5);
         var dialog = shell.Dialog!;
 

@@ -29,7 +29,7 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(["LEMBRETES DO DIA (2)", "FOLHETO DE OFERTAS", "LISTA DE COMPRAS (3)", "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"],
             Entries(shell));
-        Assert.Equal((0, 2), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
+        Assert.Equal((0, 2), (shell.App.Navigator.State.arrayMHLembrete, shell.App.Navigator.State.arrayMHListaCompras));
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class NavigationTests : IDisposable
 
         Assert.Equal(["COMPRE ON-LINE", "LEMBRETES DO DIA (2)", "FOLHETO DE OFERTAS", "PROGRAMA DE PONTOS", "LISTA DE COMPRAS (3)",
             "VER PRÊMIOS E BRINDES (1)", "ENTRE EM CONTATO", "SAIR"], Entries(shell));
-        Assert.Equal((1, 4), (shell.App.Navigation.arrayMHLembrete, shell.App.Navigation.arrayMHListaCompras));
+        Assert.Equal((1, 4), (shell.App.Navigator.State.arrayMHLembrete, shell.App.Navigator.State.arrayMHListaCompras));
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Pontos", "Loja virtual"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
     }
 
@@ -69,7 +69,7 @@ public sealed class NavigationTests : IDisposable
     public void Sair_quits_the_app()
     {
         using var shell = MainScreen();
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
         shell.Host.Tap(shell.Scene.MenuHamburguer.Items[5]);
 
@@ -82,17 +82,17 @@ public sealed class NavigationTests : IDisposable
         using var shell = MainScreen();
         var menu = shell.Scene.MenuHamburguer;
 
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
         Assert.True(menu.Opened);
         shell.Host.Back();
         shell.Run(1);
         Assert.False(menu.Opened);
 
-        shell.App.exibirPanCarregando("Carregando...");
+        shell.App.Panels.exibirPanCarregando("Carregando...");
         shell.Host.Back();
         Assert.True(shell.Scene.panCarregando.Active);
-        shell.App.esconderPanCarregando();
+        shell.App.Panels.esconderPanCarregando();
         shell.Run(1);
 
         shell.Scene.SubTelas.RegisterTemplate(SubscreenId.Contact, () => new View { Name = "contato" });
@@ -105,7 +105,7 @@ public sealed class NavigationTests : IDisposable
 
         shell.Host.Back();
         Assert.Equal(0, shell.Quit);
-        Assert.Equal(main.PressAgainToQuit, shell.Scene.Toast.Message.Text);
+        Assert.Equal(NavigationController.PressAgainToQuit, shell.Scene.Toast.Message.Text);
         Assert.True(shell.Scene.Toast.Active);
         shell.Run(1.9);
         shell.Host.Back();
@@ -132,7 +132,7 @@ public sealed class NavigationTests : IDisposable
     {
         using var shell = MainScreen();
         shell.Host.Back();
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(0.6);
 
         shell.Host.Back();
@@ -153,7 +153,7 @@ public sealed class NavigationTests : IDisposable
         subscreens.RegisterTemplate(SubscreenId.ShoppingLists, () => { created++; return new View { Name = "lista" }; });
 
         subscreens.exibir(SubscreenId.ShoppingLists, immediate: true);
-        shell.App.mudarTituloApp("LISTA DE COMPRAS");
+        shell.App.Navigator.mudarTituloApp("LISTA DE COMPRAS");
         shell.Run(0.1);
         Assert.InRange(subscreens.Frame.X, -719, -1);
         shell.Run(1);
@@ -213,7 +213,7 @@ public sealed class NavigationTests : IDisposable
     {
         using var shell = MainScreen();
         var menu = shell.Scene.MenuHamburguer;
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
 
         shell.Host.Press(680, 600);
@@ -236,7 +236,7 @@ public sealed class NavigationTests : IDisposable
         using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
         shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the no-connection panel");
 
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(0.1);
 
         Assert.Equal("Você pode estar sem conexão. Por favor, verifique sua internet e tente novamente.", shell.Dialog?.Message.Text);
@@ -247,12 +247,12 @@ public sealed class NavigationTests : IDisposable
     public void The_navigation_lock_holds_the_bottom_bar_for_0_18_s()
     {
         using var shell = MainScreen();
-        shell.App.Navigation.BloquearNavegacaoBarraBaixo = true;
-        shell.App.Start(shell.App.ieDesbloqueiaBarraBaixo);
+        shell.App.Navigator.State.BloquearNavegacaoBarraBaixo = true;
+        shell.App.FeatureContext.Start(shell.App.Navigator.ieDesbloqueiaBarraBaixo);
         shell.Run(0.15);
-        Assert.True(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.True(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
         shell.Run(0.05);
-        Assert.False(shell.App.Navigation.BloquearNavegacaoBarraBaixo);
+        Assert.False(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
     }
 
     [Fact]
@@ -260,7 +260,7 @@ public sealed class NavigationTests : IDisposable
     {
         service.AnswerStores();
         using var shell = MainScreen();
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
 
         shell.Host.Tap(shell.Scene.MenuHamburguer.BandText);

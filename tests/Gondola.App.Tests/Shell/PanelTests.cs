@@ -27,7 +27,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void A_one_button_dialog_closes_on_its_button()
     {
-        shell.App.exibirPanDialogo("<b>Aviso</b>\nTexto.", false, "", "Ok", null);
+        shell.App.Panels.exibirPanDialogo("<b>Aviso</b>\nTexto.", false, "", "Ok", null);
         shell.Run(0.1);
         var dialog = shell.Dialog!;
         Assert.False(dialog.Button1.Active);
@@ -47,7 +47,7 @@ public sealed class PanelTests : IDisposable
     public void A_two_button_dialog_runs_its_callback_only_for_button_2(int button, int calls)
     {
         var times = 0;
-        shell.App.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => times++);
+        shell.App.Panels.exibirPanDialogo("Remover a lista?", true, "Não", "Sim", () => times++);
         shell.Run(0.1);
         var dialog = shell.Dialog!;
 
@@ -64,7 +64,7 @@ public sealed class PanelTests : IDisposable
     public void Enter_confirms_a_dialog_with_its_primary_button(bool is_opcoes)
     {
         var times = 0;
-        shell.App.exibirPanDialogo("Remover a lista?", is_opcoes, "Não", "Sim", () => times++);
+        shell.App.Panels.exibirPanDialogo("Remover a lista?", is_opcoes, "Não", "Sim", () => times++);
         shell.Run(0.1);
         var dialog = shell.Dialog!;
 
@@ -80,7 +80,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_back_key_leaves_a_dialog_open_but_clears_other_subpanels()
     {
-        shell.App.exibirPanDialogo("Mensagem", false, "", "Ok", null);
+        shell.App.Panels.exibirPanDialogo("Mensagem", false, "", "Ok", null);
         shell.Run(0.1);
         shell.Host.Back();
         shell.Run(0.1);
@@ -89,8 +89,8 @@ public sealed class PanelTests : IDisposable
         shell.Run(0.1);
 
         var received = "";
-        shell.App.exibirPanAplicarTexto("Renomeando item", "Arroz", (texto, a, b) => received = texto + a + b, "Renomear",
-            App.main.tipos_entradapantexto.texto, 25, "|1", "|2");
+        shell.App.Panels.exibirPanAplicarTexto("Renomeando item", "Arroz", (texto, a, b) => received = texto + a + b, "Renomear",
+            tipos_entradapantexto.texto, 25, "|1", "|2");
         shell.Run(0.5);
         Assert.True(shell.Scene.SubPaineis.Active);
         shell.Host.Back();
@@ -102,8 +102,8 @@ public sealed class PanelTests : IDisposable
     public void The_text_entry_panel_hands_back_the_text_and_the_two_passed_values()
     {
         var received = "";
-        shell.App.exibirPanAplicarTexto("Renomeando lista de compras", "Mercado", (texto, a, b) => received = texto + "/" + a + "/" + b,
-            "Aplicar", App.main.tipos_entradapantexto.texto, 25, "7", "x");
+        shell.App.Panels.exibirPanAplicarTexto("Renomeando lista de compras", "Mercado", (texto, a, b) => received = texto + "/" + a + "/" + b,
+            "Aplicar", tipos_entradapantexto.texto, 25, "7", "x");
         shell.Run(0.5);
         var painel = shell.Scene.SubPaineis.Children.OfType<panInserirTextoManual>().Single();
         Assert.Equal((25, "Mercado", "Aplicar"), (painel.Field.CharacterLimit, painel.Field.Text, painel.Confirm.Label.Text));
@@ -119,9 +119,9 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_loading_panel_hides_half_a_second_after_the_request()
     {
-        shell.App.exibirPanCarregando("Carregando lojas...");
+        shell.App.Panels.exibirPanCarregando("Carregando lojas...");
         shell.Run(0.2);
-        shell.App.esconderPanCarregando();
+        shell.App.Panels.esconderPanCarregando();
         shell.Run(0.45);
         Assert.True(shell.Scene.panCarregando.Active);
         shell.Run(0.4);
@@ -132,10 +132,10 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void A_loading_panel_shown_again_within_the_half_second_is_hidden_too()
     {
-        shell.App.exibirPanCarregando("Primeiro...");
-        shell.App.esconderPanCarregando();
+        shell.App.Panels.exibirPanCarregando("Primeiro...");
+        shell.App.Panels.esconderPanCarregando();
         shell.Run(0.3);
-        shell.App.exibirPanCarregando("Segundo...");
+        shell.App.Panels.exibirPanCarregando("Segundo...");
         shell.Run(0.6);
 
         Assert.False(shell.Scene.panCarregando.Active);
@@ -144,7 +144,7 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_watchdog_shows_the_server_error_panel_after_7_seconds_without_content()
     {
-        shell.App.ArmFailureTimeout();
+        shell.App.Panels.ArmFailureTimeout();
         shell.Run(6.9);
         Assert.False(shell.Scene.panSemConexao.Active);
         shell.Run(0.2);
@@ -158,12 +158,12 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void Content_that_arrives_in_time_stops_the_watchdog_and_a_new_arm_starts_the_7_seconds_again()
     {
-        shell.App.ArmFailureTimeout();
+        shell.App.Panels.ArmFailureTimeout();
         shell.Run(5);
-        shell.App.ArmFailureTimeout();
+        shell.App.Panels.ArmFailureTimeout();
         shell.Run(5);
         Assert.False(shell.Scene.panSemConexao.Active);
-        shell.App.StopFailureTimeout();
+        shell.App.Panels.StopFailureTimeout();
         shell.Run(5);
 
         Assert.False(shell.Scene.panSemConexao.Active);
@@ -172,24 +172,24 @@ public sealed class PanelTests : IDisposable
     [Fact]
     public void The_no_connection_panel_closes_everything_else()
     {
-        shell.App.bMHeVoltar(false);
-        shell.App.exibirPanDialogo("Mensagem", false, "", "Ok", null);
-        shell.App.exibirPanCarregando("Carregando...");
+        shell.App.Navigator.bMHeVoltar(false);
+        shell.App.Panels.exibirPanDialogo("Mensagem", false, "", "Ok", null);
+        shell.App.Panels.exibirPanCarregando("Carregando...");
         shell.Run(0.2);
 
-        shell.App.exibirPanSemConexao("erro_de_conexao");
+        shell.App.Panels.exibirPanSemConexao("erro_de_conexao");
         shell.Run(1);
 
         Assert.Equal(panSemConexao.NoInternetMessage, shell.Scene.panSemConexao.Message.Text);
         Assert.Equal((false, false, false, false), (shell.Scene.MenuHamburguer.Opened, shell.Scene.SubPaineis.Active,
             shell.Scene.panCarregando.Active, shell.Scene.OffersArea.Active));
-        Assert.Equal((0, 0, "0"), (shell.App.Badges.badgeLembretes, shell.App.Badges.badgeListaCompra, shell.App.Lists.State.QtdItensListaComprasCorrente));
+        Assert.Equal((0, 0, "0"), (shell.App.Navigator.Badges.badgeLembretes, shell.App.Navigator.Badges.badgeListaCompra, shell.App.Lists.State.QtdItensListaComprasCorrente));
     }
 
     [Fact]
     public void The_date_picker_gives_the_date_or_flashes_the_offending_fields()
     {
-        var picker = shell.Scene.SubPaineis.append(new panEscolhaData(shell.Host.Scheduler, shell.App.escalaProporcional));
+        var picker = shell.Scene.SubPaineis.append(new panEscolhaData(shell.Host.Scheduler, shell.App.FeatureContext.escalaProporcional));
         shell.Scene.SubPaineis.Active = true;
         picker.Month.Text = "0";
         picker.Year.Text = "1988";
@@ -213,8 +213,8 @@ public sealed class PanelTests : IDisposable
         var campo = new OptionField(new Label(), new Label { Active = false });
         var list = shell.Scene.SubPaineis.append(new panListaOpcoes(shell.Host.Scheduler));
         shell.Scene.SubPaineis.Active = true;
-        shell.App.Start(() => list.Construir("Escolha seu gênero:",
-            [new("Feminino", "F"), new("Masculino", "M")], shell.App.escalaProporcional, campo));
+        shell.App.FeatureContext.Start(() => list.Construir("Escolha seu gênero:",
+            [new("Feminino", "F"), new("Masculino", "M")], shell.App.FeatureContext.escalaProporcional, campo));
         shell.Run(0.2);
 
         shell.Host.Tap(list.List.Content.Children[1]);
@@ -229,7 +229,7 @@ public sealed class PanelTests : IDisposable
         var campo = new OptionField(new Label(), new Label());
         var list = shell.Scene.SubPaineis.append(new panListaOpcoes(shell.Host.Scheduler));
         shell.Scene.SubPaineis.Active = true;
-        shell.App.Start(() => list.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.escalaProporcional, campo));
+        shell.App.FeatureContext.Start(() => list.Construir("Escolha o estado:", [new("SP", "SP")], shell.App.FeatureContext.escalaProporcional, campo));
         shell.Run(0.2);
 
         shell.Host.Tap(list.CloseButton);

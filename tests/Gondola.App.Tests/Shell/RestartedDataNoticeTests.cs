@@ -14,7 +14,7 @@ public class RestartedDataNoticeTests(ReferenceServiceFixture service) : IClassF
     {
         // Started-again preferences hold no store: the notice comes over the store chooser.
         using var shell = new ShellHarness(service.Url, preferences ? null : prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 101));
-        shell.App.Start(() => AppLauncher.NoticeRestartedData(shell.App, preferences, Task.FromResult(offlineData)));
+        shell.App.FeatureContext.Start(() => AppLauncher.NoticeRestartedData(shell.App, preferences, Task.FromResult(offlineData)));
 
         shell.RunUntil(() => shell.Dialog is not null, "the notice");
 
@@ -29,7 +29,7 @@ public class RestartedDataNoticeTests(ReferenceServiceFixture service) : IClassF
     public void Nothing_is_said_when_everything_was_read()
     {
         using var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 101));
-        shell.App.Start(() => AppLauncher.NoticeRestartedData(shell.App, false, Task.FromResult(false)));
+        shell.App.FeatureContext.Start(() => AppLauncher.NoticeRestartedData(shell.App, false, Task.FromResult(false)));
 
         shell.RunToMainScreen();
         shell.Run(1);
@@ -46,7 +46,7 @@ public class RestartedDataNoticeTests(ReferenceServiceFixture service) : IClassF
             UnwritablePreferences.Make(folder, kind);
             return BD_Prefs.OpenOrStartAgain(folder, out _);
         });
-        shell.App.Start(() => AppLauncher.NoticeRestartedData(shell.App, false, Task.FromResult(false)));
+        shell.App.FeatureContext.Start(() => AppLauncher.NoticeRestartedData(shell.App, false, Task.FromResult(false)));
 
         shell.RunUntil(() => shell.Dialog is not null, "the notice");
         Assert.Equal(AppLauncher.PreferencesNotKeptNotice, shell.Dialog!.Message.Text);

@@ -111,7 +111,7 @@ public sealed class ShellHarness : IDisposable
     public BD_Prefs Prefs { get; }
     public DataFolder Data { get; }
     public main App { get; }
-    public MainView Scene => App.Scene;
+    public MainView Scene => App.FeatureContext.Scene;
     public List<string> Log { get; } = [];
     public RecordingLinkOpener Links { get; } = new();
     public FacebookSignInSheet Sheet { get; }
@@ -155,7 +155,7 @@ public sealed class ShellHarness : IDisposable
     /// <summary>Waits for the start task to finish building the main screen.</summary>
     public void RunToMainScreen()
     {
-        RunUntil(() => !App.StartUp.firstOpenApp && !Scene.panLoadingInicial.Active && !Scene.panCarregando.Active, "the main screen");
+        RunUntil(() => !App.StartUp.State.firstOpenApp && !Scene.panLoadingInicial.Active && !Scene.panCarregando.Active, "the main screen");
         Run(0.5);
     }
 

@@ -33,7 +33,7 @@ public sealed class StartUpTests : IDisposable
              prefs.GetString(PrefKeys.NomeGrupoMercado), prefs.GetString(PrefKeys.BundleLoja),
              prefs.GetString(PrefKeys.IDLojasGrupo), prefs.GetString(PrefKeys.BCamposControle)));
         var app = shell.App;
-        Assert.Equal((2, 3, 1, false, false), (app.Badges.badgeLembretes, app.Badges.badgeListaCompra, app.Badges.badgeMeusBrindes, app.StartUp.isCamposLiberados, app.StartUp.isUseQorvChat));
+        Assert.Equal((2, 3, 1, false, false), (app.Navigator.Badges.badgeLembretes, app.Navigator.Badges.badgeListaCompra, app.Navigator.Badges.badgeMeusBrindes, app.StartUp.State.isCamposLiberados, app.StartUp.State.isUseQorvChat));
         Assert.Equal(["41", "52"], app.Lists.State.isoListaCompras.Ids);
         Assert.Equal("Loja Centro", shell.Scene.barraTopoApp.StoreName.Text);
         Assert.Equal(["Ofertas", "Listas", "Lembretes", "Folheto", "Contato"], shell.Scene.barraBaixoApp.Buttons.Select(b => b.Caption.Text));
@@ -50,7 +50,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        Assert.True(shell.App.StartUp.isCamposLiberados);
+        Assert.True(shell.App.StartUp.State.isCamposLiberados);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(prefs => prefs.SetString(PrefKeys.NomeLojaSelecionada, "LOJA CENTRO"));
         shell.RunToMainScreen();
 
-        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.Badges.badgeLembretes));
+        Assert.Equal(("LOJA CENTRO", "0", 4), (shell.Prefs.GetString(PrefKeys.NomeLojaSelecionada), shell.Prefs.GetString(PrefKeys.BCamposControle), shell.App.Navigator.Badges.badgeLembretes));
         Assert.Equal(["97"], shell.App.Lists.State.isoListaCompras.Ids);
     }
 
@@ -98,7 +98,7 @@ public sealed class StartUpTests : IDisposable
         shell.Run(0.5);
 
         shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
-        shell.Run(main.RetryShownSeconds / 2);
+        shell.Run(PanelsController.RetryShownSeconds / 2);
         Assert.Equal((true, true, "Carregando conteúdos...", false), (shell.Scene.panLoadingInicial.Active, shell.Scene.panCarregando.Active,
             shell.Scene.panCarregando.Legend.Text, shell.Scene.panSemConexao.Active));
 
@@ -169,7 +169,7 @@ public sealed class StartUpTests : IDisposable
 
         service.Answer("meu_poupometro", "-5", "{}");
         var before = service.Count("meu_poupometro");
-        shell.App.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
+        shell.App.FeatureContext.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
         shell.Run(0.01);
         Assert.True(meter.Placeholder.Active);
         shell.RunUntil(() => service.Count("meu_poupometro") > before, "the refresh");
@@ -184,7 +184,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start();
         shell.RunToMainScreen();
 
-        shell.App.Start(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.App.FeatureContext.Start(() => shell.App.Navigator.openingLink("fb://page/123,mystore"));
         shell.Run(3);
 
         Assert.Equal(["https://www.facebook.com/mystore"], shell.Links.Opened);
@@ -196,7 +196,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        shell.App.Start(() => shell.App.openingLink("fb://page/123,mystore"));
+        shell.App.FeatureContext.Start(() => shell.App.Navigator.openingLink("fb://page/123,mystore"));
         shell.Run(1.5);
         Assert.Equal(["fb://page/123"], shell.Links.Opened);
         shell.Run(0.4);
@@ -209,7 +209,7 @@ public sealed class StartUpTests : IDisposable
         using var shell = Start(platform: PlatformKind.Android);
         shell.RunToMainScreen();
 
-        shell.App.Start(() => shell.App.openingLink("instagram://user?username=loja,loja"));
+        shell.App.FeatureContext.Start(() => shell.App.Navigator.openingLink("instagram://user?username=loja,loja"));
         shell.Run(0.5);
         shell.Host.Ui.WindowFocus(false);
         shell.Run(2);

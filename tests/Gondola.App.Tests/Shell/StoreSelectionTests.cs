@@ -56,13 +56,13 @@ public sealed class StoreSelectionTests : IDisposable
     {
         using var shell = StartedWithStore5();
 
-        shell.App.bEscolherOutraLoja();
+        shell.App.StoreSelection.bEscolherOutraLoja();
         Assert.True(shell.Scene.panLoadingInicial.Active);
         shell.ChooseStore(0, 1);
         // The side menu's header, where a shopper changes the store, is reached once the loading panel has gone.
         shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 7 && !shell.Scene.panLoadingInicial.Active
             && !shell.Scene.panCarregando.Active, "store 7");
-        shell.App.bEscolherOutraLoja();
+        shell.App.StoreSelection.bEscolherOutraLoja();
         shell.ChooseStore(0, 0);
         shell.RunUntil(() => shell.Prefs.GetInt(PrefKeys.LojaSelecionada) == 5 && !shell.Scene.panLoadingInicial.Active, "store 5 again");
 
@@ -88,7 +88,7 @@ public sealed class StoreSelectionTests : IDisposable
         }
 
         using var shell = StartedWithStore5();
-        shell.App.bEscolherOutraLoja();
+        shell.App.StoreSelection.bEscolherOutraLoja();
         shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true } p && p.Cities.Content.Children.Count == 2, "the change-store sheet");
         shell.Host.Back();
         shell.Run(1);
@@ -104,7 +104,7 @@ public sealed class StoreSelectionTests : IDisposable
         using var shell = StartedWithStore5();
         var loads = service.Count("carregamento_inicial");
 
-        shell.App.bEscolherOutraLoja();
+        shell.App.StoreSelection.bEscolherOutraLoja();
         shell.RunUntil(() => shell.PanelView is { CloseButton.Active: true }, "the panel with its close button");
         shell.ChooseStore(0, 0);
         shell.Run(2);
@@ -120,7 +120,7 @@ public sealed class StoreSelectionTests : IDisposable
         service.Answer("escolher_loja", "-2", "{}");
         using var shell = StartedWithStore5();
 
-        shell.App.bEscolherOutraLoja();
+        shell.App.StoreSelection.bEscolherOutraLoja();
         shell.ChooseStore(0, 1);
         shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
@@ -158,7 +158,7 @@ public sealed class StoreSelectionTests : IDisposable
         shell.Run(0.5);
         shell.Host.Ui.WindowFocus(false);
         shell.Host.Ui.WindowFocus(true);
-        shell.RunUntil(() => !shell.App.StoreSelection.usingVerificaBundle, "the end of the check");
+        shell.RunUntil(() => !shell.App.StoreSelection.State.usingVerificaBundle, "the end of the check");
 
         Assert.Equal(1, service.Count("verifica_bundle"));
         // Same version: no reload, but the return counts as a new connection of the day.

@@ -156,7 +156,7 @@ internal sealed partial class AccountController
         Scene.barraTopoApp.ShowAvatar(null);
         State.tempTokenFacebook = "";
         State.tempIdFacebook = "";
-        context.Start(() => Navigation.ieObtemPoupometroUsuario(false));
+        context.Start(() => context.Features.Points.ieObtemPoupometroUsuario(false));
         context.Start(StartUp.registrandoCadastroOcioso);
         await StartUp.constroeApp(1);
         Panels.esconderPanCarregando();

@@ -275,7 +275,7 @@ internal sealed partial class AccountController
         var waits = new[]
         {
             Tasks.Start(context.Features.Feed.ieForcaExibicaoOfertasCorrente),
-            Tasks.Start(() => Navigation.ieObtemPoupometroUsuario(false)),
+            Tasks.Start(() => context.Features.Points.ieObtemPoupometroUsuario(false)),
             Tasks.Start(() => StartUp.constroeApp(1)),
         };
         await Task.WhenAll(waits);

@@ -119,7 +119,7 @@ internal sealed partial class ShoppingListController
         // A row drawn again for another item drops the handlers of the one before.
         obj.QuantityButton.OnTap = is_cesta ? null : () => context.Start(() => ie_ExibindoPanQtdItem(item));
         obj.TitleButton.OnTap = editable
-            ? () => context.Panels.exibirPanAplicarTexto("Renomeando item", item.titulo, renomearItemListaCompras, "Renomear", main.tipos_entradapantexto.texto, 25, item.id_avulso, "")
+            ? () => context.Panels.exibirPanAplicarTexto("Renomeando item", item.titulo, renomearItemListaCompras, "Renomear", tipos_entradapantexto.texto, 25, item.id_avulso, "")
             : null;
         obj.PriceButton.OnTap = editable ? () => context.Start(() => alterandoValorItemListaCompras(item.valor_oferta, item.id_avulso)) : null;
     }

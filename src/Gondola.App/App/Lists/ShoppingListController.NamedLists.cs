@@ -83,7 +83,7 @@ internal sealed partial class ShoppingListController
         var menu = area.append(new panMenuListaDeCompras(context.escalaProporcional));
         menu.OnTap = area.esconder;
         menu.RenameButton.OnTap = () => context.Panels.exibirPanAplicarTexto("Renomeando lista de compras", obj.Title.Text, renomearListaDecompras,
-            "Aplicar", main.tipos_entradapantexto.texto, 25, id_lista, "");
+            "Aplicar", tipos_entradapantexto.texto, 25, id_lista, "");
         menu.RemoveButton.OnTap = () =>
         {
             area.esconder();

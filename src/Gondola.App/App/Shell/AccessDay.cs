@@ -1,3 +1,5 @@
+using Gondola.App.Config;
+
 namespace Gondola.App.Shell;
 
 /// <summary>
@@ -8,4 +10,12 @@ public static class AccessDay
 {
     public static (string Day, int ConnectionId) Advance(string storedDay, int storedConnectionId, string serviceDay) =>
         storedDay != serviceDay ? (serviceDay, 1) : (storedDay, storedConnectionId + 1);
+
+    /// <summary>Keeps the day and the connection number that <paramref name="serviceDay"/> gives in the preferences.</summary>
+    public static void Record(BD_Prefs prefs, string serviceDay)
+    {
+        var (day, connection) = Advance(prefs.GetString(PrefKeys.dataUsuarioAcesso), prefs.GetInt(PrefKeys.idConexaoAcesso), serviceDay);
+        prefs.SetString(PrefKeys.dataUsuarioAcesso, day);
+        prefs.SetInt(PrefKeys.idConexaoAcesso, connection);
+    }
 }

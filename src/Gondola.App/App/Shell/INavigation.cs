@@ -54,7 +54,4 @@ internal interface INavigation
     void OpenAddress(string address);
 
     Task openingLink(string link_info);
-
-    /// <summary>Refreshes the side menu's savings meter; with <paramref name="is_loop"/> again every 30 s.</summary>
-    Task ieObtemPoupometroUsuario(bool is_loop);
 }

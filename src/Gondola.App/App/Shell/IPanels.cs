@@ -13,7 +13,7 @@ internal interface IPanels
 
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
     void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
-        main.tipos_entradapantexto tipo, int limit_chars, string param2, string param3);
+        tipos_entradapantexto tipo, int limit_chars, string param2, string param3);
 
     void ShowToast(string text);
 

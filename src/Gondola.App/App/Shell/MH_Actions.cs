@@ -146,7 +146,7 @@ public sealed class MH_Actions : View
     /// <summary>The store picture kept in the data folder, or the plain header when there is none.</summary>
     public void LoadStorePicture(DataFolder dados, int loja)
     {
-        var nome = main.StoreImage(loja);
+        var nome = StorePicture.FileName(loja);
         storePicture = dados.Exists(nome) ? StorePicture.Decode(dados.ReadAllBytes(nome)) : null;
         StoreImage.Sprite = storePicture is { } b ? Sprite.Of(b) : null;
         LayOutHeader();

@@ -9,6 +9,9 @@ public static class StorePicture
 {
     public const int JpegQuality = 75;
 
+    /// <summary>The store's picture file in the data folder.</summary>
+    public static string FileName(int loja) => loja.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-loja.jpg";
+
     public static Bitmap? Decode(byte[] bytes)
     {
         try

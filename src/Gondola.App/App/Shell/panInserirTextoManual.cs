@@ -13,7 +13,7 @@ public sealed class panInserirTextoManual : View, IScreenPanel
     private readonly proportionScale p;
     private readonly View card;
 
-    public panInserirTextoManual(proportionScale p, string titulo, string valor, main.tipos_entradapantexto tipo, int limit_chars)
+    public panInserirTextoManual(proportionScale p, string titulo, string valor, tipos_entradapantexto tipo, int limit_chars)
     {
         this.p = p;
         Name = "panInserirTextoManual";
@@ -30,7 +30,7 @@ public sealed class panInserirTextoManual : View, IScreenPanel
             Padding = p.getProportion(16),
         });
         // "real_decimal" keeps the template's own kind, a standard field.
-        Field.ContentType = tipo == main.tipos_entradapantexto.inteiro ? ContentType.IntegerNumber : ContentType.Standard;
+        Field.ContentType = tipo == tipos_entradapantexto.inteiro ? ContentType.IntegerNumber : ContentType.Standard;
         Field.Text = valor;
         Confirm = card.Add(ViewParts.PrimaryButton(p, ConfirmLabel, 30));
     }

@@ -194,7 +194,7 @@ public sealed class ActivationFlowTests(ReferenceServiceFixture service) : IClas
         AnswerActivation(Activated());
         using var shell = Feed(signedIn: false);
         var card = AvailableCard(shell);
-        shell.App.StartUp.isCamposLiberados = cpfMode;
+        shell.App.StartUp.State.isCamposLiberados = cpfMode;
 
         shell.Host.Tap(card.Discount!);
         shell.Run(1);

@@ -146,9 +146,9 @@ public sealed class VoucherFlowTests(ReferenceServiceFixture service) : IClassFi
         using var shell = FeedHarness.Open(proxy.Url, seed: prefs => FeedHarness.SignIn(prefs, service));
         string Entry() => shell.Scene.MenuHamburguer.ItemLabels.Single(l => l.Text.StartsWith("VER PRÊMIOS", StringComparison.Ordinal)).Text;
 
-        shell.App.Badges.badgeMeusBrindes = 0;
+        shell.App.Navigator.Badges.badgeMeusBrindes = 0;
         var none = Entry();
-        shell.App.Badges.badgeMeusBrindes = 4;
+        shell.App.Navigator.Badges.badgeMeusBrindes = 4;
 
         Assert.Equal(("VER PRÊMIOS E BRINDES", "VER PRÊMIOS E BRINDES (4)"), (none, Entry()));
     }

@@ -1,16 +1,24 @@
 using Gondola.App.Service;
-using Gondola.App.Shell;
 using Gondola.Ui.Input;
 
-namespace Gondola.App;
+namespace Gondola.App.Shell;
 
-// Modal panels: dialogs, text entry, loading and no-connection panels, and the load watchdog.
-public sealed partial class main
+/// <summary>Modal panels: dialogs, text entry, toasts, loading and no-connection panels, and the load watchdog.</summary>
+internal sealed class PanelsController : IPanels
 {
-    internal PanelState Panels { get; } = new();
+    private readonly FeatureContext context;
+    private readonly StoreSelectionController storeSelection;
 
-    public enum tipos_entradapantexto { texto = 0, inteiro = 1, real_decimal = 2 }
+    internal PanelsController(FeatureContext context, StoreSelectionController storeSelection)
+    {
+        this.context = context;
+        this.storeSelection = storeSelection;
+        context.Prefs.WriteFailed += _ => context.Start(SayPreferencesNotKept);
+    }
 
+    internal PanelState State { get; } = new();
+
+    private MainView Scene => context.Scene;
 
     private const string TimeoutName = "ieTimeoutDeuRuim";
 
@@ -20,33 +28,33 @@ public sealed partial class main
     /// <summary>A write of the stored preferences failed: the shopper is told, once while the dialog is up.</summary>
     private async Task SayPreferencesNotKept()
     {
-        if (Panels.WriteFailureShowing) return;
-        Panels.WriteFailureShowing = true;
+        if (State.WriteFailureShowing) return;
+        State.WriteFailureShowing = true;
         try
         {
             await ie_ExibindoPanDialogo(PreferencesNotKept, false, "", "Ok", null);
         }
         finally
         {
-            Panels.WriteFailureShowing = false;
+            State.WriteFailureShowing = false;
         }
     }
 
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
-    internal void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
-        Start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
+    public void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo) =>
+        context.Start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
 
     /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
-    internal async Task ie_ExibindoPanDialogo(
+    public async Task ie_ExibindoPanDialogo(
         string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
     {
         HideLoadingPanelNow();
         var area = Scene.SubPaineis;
         area.isPanDialogo = true;
         area.Active = true;
-        var dialog = new panDialogo(escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
+        var dialog = new panDialogo(context.escalaProporcional, titulo, is_opcoes, nome_button1, nome_button2, metodo);
         area.append(dialog);
-        await Tasks.WaitWhile(() => dialog.isVisivel);
+        await context.Tasks.WaitWhile(() => dialog.isVisivel);
         area.isPanDialogo = false;
         area.Active = false;
         area.drop(dialog);
@@ -59,19 +67,19 @@ public sealed partial class main
     }
 
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
-    internal void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
+    public void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3) =>
-        Start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
+        context.Start(() => ie_ExibindoPanAplicarTexto(titulo, valor, metodo, tipo, limit_chars, param2, param3));
 
     private async Task ie_ExibindoPanAplicarTexto(string titulo, string valor, func_param_texto metodo,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3)
     {
         var area = Scene.SubPaineis;
         area.esconder();
-        await Wait(0.1);
-        var painel = new panInserirTextoManual(escalaProporcional, titulo, valor, tipo, limit_chars);
+        await context.Wait(0.1);
+        var painel = new panInserirTextoManual(context.escalaProporcional, titulo, valor, tipo, limit_chars);
         area.append(painel);
-        await Wait(0.1);
+        await context.Wait(0.1);
         area.Active = true;
         painel.Field.Focus();
         painel.Confirm.OnTap = () =>
@@ -84,28 +92,28 @@ public sealed partial class main
     private const string ToastName = "toast";
 
     /// <summary>A short note above the bottom bar for 2.5 s; a new one replaces it.</summary>
-    internal void ShowToast(string text)
+    public void ShowToast(string text)
     {
         Scene.Toast.Show(text, Scene.Frame.W, Scene.Frame.H - Scene.barraBaixoApp.Frame.H);
-        Start(ToastName, async () =>
+        context.Start(ToastName, async () =>
         {
-            await Wait(2.5);
+            await context.Wait(2.5);
             Scene.Toast.Hide();
         });
     }
 
-    internal void exibirPanCarregando(string titulo) => Scene.panCarregando.exibir(titulo);
+    public void exibirPanCarregando(string titulo) => Scene.panCarregando.exibir(titulo);
 
     /// <summary>
     /// Hides the loading panel half a second later; a panel shown again within that half second is hidden too,
     /// so a flow that ends just as the next one starts does not leave the panel stuck.
     /// </summary>
-    internal void esconderPanCarregando()
+    public void esconderPanCarregando()
     {
-        Log("FECHA PAINEL CARREGANDO");
-        Start(async () =>
+        context.Log("FECHA PAINEL CARREGANDO");
+        context.Start(async () =>
         {
-            await Wait(0.5);
+            await context.Wait(0.5);
             if (Scene.panCarregando.Active) Scene.panCarregando.StartFadeOut();
         });
     }
@@ -113,25 +121,34 @@ public sealed partial class main
     private void HideLoadingPanelNow() => Scene.panCarregando.Active = false;
 
     /// <summary>Replaces the screen by the no-connection panel until the user retries.</summary>
-    internal void exibirPanSemConexao(string erro)
+    public void exibirPanSemConexao(string erro)
     {
+        var navigation = context.Navigation;
         Scene.panSemConexao.SetError(erro);
-        var saved = false;
-        HasSavedList(ref saved);
-        Scene.panSemConexao.ShowSavedListButton(saved);
-        ForgetFeedPosition();
-        escondeComponentesTelaInicial();
+        Scene.panSemConexao.ShowSavedListButton(context.Features.Lists.HasSavedList);
+        context.Features.Feed.ForgetFeedPosition();
+        navigation.escondeComponentesTelaInicial();
         Scene.panLoadingInicial.Active = false;
         Scene.panSemConexao.Active = true;
         HideLoadingPanelNow();
         resetaTodosDadosTela();
-        bMHeVoltar(true);
+        navigation.bMHeVoltar(true);
         Scene.MenuHamburguer.esconderMenu();
-        escondeFundoPreto();
+        navigation.escondeFundoPreto();
         Scene.SubTelas.HideAll();
         Scene.SubPaineis.clear();
         Scene.grpPaineis.destruirPaineis();
         Scene.grpPaineis.bFecharPainel();
+    }
+
+    /// <summary>The badges and the list counts go to nothing while the screen is replaced.</summary>
+    private void resetaTodosDadosTela()
+    {
+        context.Badges.badgeLembretes = 0;
+        context.Badges.badgeListaCompra = 0;
+        context.Features.Lists.ResetCurrentListCounts();
+        context.Features.Lists.UpdateShoppingListBadge();
+        context.Features.Communication.UpdateRemindersBadge();
     }
 
     internal const string RetryCaption = "Carregando conteúdos...";
@@ -140,46 +157,46 @@ public sealed partial class main
     internal const double RetryShownSeconds = 0.6;
 
     /// <summary>The retry of the no-connection panel: the initial load again, or the city choice while no store is chosen.</summary>
-    internal void bTentarNovamente()
+    public void bTentarNovamente()
     {
-        Run.isFocusApp = true;
+        context.StartUp.isFocusApp = true;
         Scene.panLoadingInicial.Active = true;
         Scene.panSemConexao.Active = false;
         exibirPanCarregando(RetryCaption);
-        Start(async () =>
+        context.Start(async () =>
         {
-            await Wait(RetryShownSeconds);
-            if (SelectedStore == 0)
+            await context.Wait(RetryShownSeconds);
+            if (context.SelectedStore == 0)
             {
-                await iniciarSelecaoDeLoja(false);
+                await storeSelection.iniciarSelecaoDeLoja(false);
                 esconderPanCarregando();
                 return;
             }
-            Start(() => carregamentoInicialApp(1));
-            Start(ie_AjustaScrollOfertas);
+            context.Start(() => context.StartUp.carregamentoInicialApp(1));
+            context.Start(context.Features.Feed.ie_AjustaScrollOfertas);
         });
     }
 
     /// <summary>Arms the watchdog for a flow whose content must arrive within 7 s.</summary>
-    internal void ArmFailureTimeout()
+    public void ArmFailureTimeout()
     {
-        Panels.isCarregouProcessoCorretamente = false;
-        Start(TimeoutName, ieTimeoutDeuRuim);
+        State.isCarregouProcessoCorretamente = false;
+        context.Start(TimeoutName, ieTimeoutDeuRuim);
     }
 
     /// <summary>The watched flow reports its content shown.</summary>
-    internal void StopFailureTimeout()
+    public void StopFailureTimeout()
     {
-        Panels.isCarregouProcessoCorretamente = true;
-        Tasks.Stop(TimeoutName);
+        State.isCarregouProcessoCorretamente = true;
+        context.Tasks.Stop(TimeoutName);
     }
 
     private async Task ieTimeoutDeuRuim()
     {
-        Log(">>> EXECUTANDO O TIME OUT <<<");
-        await Wait(7);
-        if (Panels.isCarregouProcessoCorretamente) return;
+        context.Log(">>> EXECUTANDO O TIME OUT <<<");
+        await context.Wait(7);
+        if (State.isCarregouProcessoCorretamente) return;
         exibirPanSemConexao("erro");
-        Log("!!! TIME OUT EXECUTADO !!!");
+        context.Log("!!! TIME OUT EXECUTADO !!!");
     }
 }

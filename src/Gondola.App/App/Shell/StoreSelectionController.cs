@@ -1,47 +1,56 @@
 using Gondola.App.Config;
 using Gondola.App.Service;
-using Gondola.App.Shell;
 
-namespace Gondola.App;
+namespace Gondola.App.Shell;
 
-// Store selection: city and store lists, the choice of a store and the content-version check on return.
-public sealed partial class main
+/// <summary>Store selection: city and store lists, the choice of a store and the content-version check on return.</summary>
+internal sealed class StoreSelectionController
 {
-    internal StoreSelectionState StoreSelection { get; } = new();
+    private readonly FeatureContext context;
+
+    internal StoreSelectionController(FeatureContext context) => this.context = context;
+
+    internal StoreSelectionState State { get; } = new();
+
+    private MainView Scene => context.Scene;
+
+    private IPanels Panels => context.Panels;
+
+    private INavigation Navigation => context.Navigation;
 
     /// <summary>The change-store control of the side menu.</summary>
     internal void bEscolherOutraLoja()
     {
         Scene.MenuHamburguer.esconderMenu();
-        escondeComponentesTelaInicial();
+        Navigation.escondeComponentesTelaInicial();
         Scene.panLoadingInicial.Active = true;
-        Start(() => iniciarSelecaoDeLoja(true));
+        context.Start(() => iniciarSelecaoDeLoja(true));
     }
 
     /// <summary>Opens the city list; without <paramref name="is_b_fechar"/> the user must choose a store.</summary>
     internal async Task iniciarSelecaoDeLoja(bool is_b_fechar)
     {
         // From the side menu, the chooser rises once the menu has slid away.
-        await Tasks.WaitWhile(() => Scene.MenuHamburguer.Closing);
-        var ws = NewCall(true);
+        await context.Tasks.WaitWhile(() => Scene.MenuHamburguer.Closing);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.lista_cidades);
         if (ws.isError)
         {
-            escondeFundoPreto();
+            Navigation.escondeFundoPreto();
             CloseStoreSelection();
-            exibirPanSemConexao(ws.msgErro);
+            Panels.exibirPanSemConexao(ws.msgErro);
             return;
         }
 
-        exibirFundoPreto();
+        Navigation.exibirFundoPreto();
         Scene.grpPaineis.destruirPaineis();
-        var painel = new panEscolhaCidadeLoja(escalaProporcional);
+        var painel = new panEscolhaCidadeLoja(context.escalaProporcional);
         Scene.grpPaineis.append(painel);
         painel.BackButton.OnTap = painel.BackToCities;
         painel.CloseButton.Active = is_b_fechar;
         painel.CloseButton.OnTap = () =>
         {
-            escondeFundoPreto();
+            Navigation.escondeFundoPreto();
             CloseStoreSelection();
         };
         Scene.grpPaineis.exibirPainel();
@@ -49,36 +58,36 @@ public sealed partial class main
         foreach (var cidade in ws.result["retorno"]["cidades"].Elements.Select(c => c.Text))
         {
             var button = painel.AddCity(cidade);
-            await Wait(0.1);
-            button.OnTap = () => Start(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
+            await context.Wait(0.1);
+            button.OnTap = () => context.Start(() => bSelecaoCidadeParaEscolherLoja(painel, cidade));
         }
     }
 
     /// <summary>The change-store sheet when it shows its close control (the first-run chooser has none).</summary>
-    private panEscolhaCidadeLoja? ClosableStoreSheet() =>
+    internal panEscolhaCidadeLoja? ClosableStoreSheet() =>
         Scene.grpPaineis.Children.OfType<panEscolhaCidadeLoja>().FirstOrDefault(p => p.CloseButton.Active && !p.IsDestroyed);
 
     private void CloseStoreSelection()
     {
         Scene.panLoadingInicial.Compact = false;
-        exibirComponentesTelaInicial();
+        Navigation.exibirComponentesTelaInicial();
         Scene.panLoadingInicial.Active = false;
-        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+        context.Start(() => Scene.grpPaineis.esconderPainel(context.Tasks));
     }
 
     internal async Task bSelecaoCidadeParaEscolherLoja(panEscolhaCidadeLoja painel, string nome_cidade)
     {
-        exibirPanCarregando("Carregando lojas...");
-        await Wait(0.1);
-        var ws = NewCall(true);
+        Panels.exibirPanCarregando("Carregando lojas...");
+        await context.Wait(0.1);
+        var ws = context.NewCall(true);
         await ws.Run(ServiceCalls.lojas_cidade_lista, nome_cidade);
         if (ws.isError || ws.result["dados"]["tipo"].AsInt == -3)
         {
-            if (ws.isError) exibirPanSemConexao(ws.msgErro);
-            else exibirPanDialogo(
+            if (ws.isError) Panels.exibirPanSemConexao(ws.msgErro);
+            else Panels.exibirPanDialogo(
                 "Ainda não existem lojas cadastradas para essa cidade. Por favor, selecione outra cidade.",
                 false, "", "Ok", null);
-            esconderPanCarregando();
+            Panels.esconderPanCarregando();
             return;
         }
 
@@ -88,23 +97,23 @@ public sealed partial class main
             var id = row["id"].AsInt;
             var nome = row["nome"].Text;
             var button = painel.AddStore(nome);
-            await Wait(0.1);
+            await context.Wait(0.1);
             button.OnTap = () => ChooseStoreFromList(painel, id, nome, nome_cidade);
         }
-        esconderPanCarregando();
+        Panels.esconderPanCarregando();
     }
 
     private void ChooseStoreFromList(panEscolhaCidadeLoja painel, int id, string nome, string cidade)
     {
         if (painel.Chosen) return;
-        if (id == SelectedStore)
+        if (id == context.SelectedStore)
         {
-            escondeFundoPreto();
+            Navigation.escondeFundoPreto();
             CloseStoreSelection();
             return;
         }
         painel.Chosen = true;
-        Start(async () =>
+        context.Start(async () =>
         {
             if (!await escolherReceberLoja(id, nome, cidade, painel.CloseButton.Active)) painel.Chosen = false;
         });
@@ -116,70 +125,72 @@ public sealed partial class main
     /// </summary>
     internal async Task<bool> escolherReceberLoja(int id_loja, string nome_loja, string nome_cidade, bool isExchange)
     {
-        exibirPanCarregando("Buscando informações da loja...");
+        var prefs = context.Prefs;
+        Panels.exibirPanCarregando("Buscando informações da loja...");
         if (isExchange)
         {
-            var ws = NewCall(true);
-            await ws.Run(ServiceCalls.escolher_loja, (DeviceId, id_loja));
+            var ws = context.NewCall(true);
+            await ws.Run(ServiceCalls.escolher_loja, (context.DeviceId, id_loja));
             if (!ws.Succeeded(ServiceCalls.escolher_loja))
             {
-                if (ws.isError) exibirPanSemConexao(ws.msgErro);
-                exibirPanDialogo("Erro de conexão. Verifique sua internet e tente novamente.", false, "", "Ok", null);
-                esconderPanCarregando();
+                if (ws.isError) Panels.exibirPanSemConexao(ws.msgErro);
+                Panels.exibirPanDialogo("Erro de conexão. Verifique sua internet e tente novamente.", false, "", "Ok", null);
+                Panels.esconderPanCarregando();
                 return false;
             }
         }
 
-        Prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(Prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
-        await Wait(0.35);
-        Start(() => Scene.grpPaineis.esconderPainel(Tasks));
+        prefs.SetString(PrefKeys.SeqLojasApp, StoreIdList.Append(prefs.GetString(PrefKeys.SeqLojasApp), id_loja));
+        await context.Wait(0.35);
+        context.Start(() => Scene.grpPaineis.esconderPainel(context.Tasks));
         Scene.panLoadingInicial.Compact = false;
         Scene.fundoSplashScreen.Active = true;
-        escondeFundoPreto();
-        Prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
-        Prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
-        Prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
+        Navigation.escondeFundoPreto();
+        prefs.SetInt(PrefKeys.LojaSelecionada, id_loja);
+        prefs.SetString(PrefKeys.NomeLojaSelecionada, nome_loja.ToUpperInvariant());
+        prefs.SetString(PrefKeys.CidadeLojaSelecionada, nome_cidade.ToUpperInvariant());
 
-        await registrandoCadastroOcioso();
-        await Wait(0.3);
+        await context.StartUp.registrandoCadastroOcioso();
+        await context.Wait(0.3);
         Scene.panLoadingInicial.Active = true;
-        await Wait(1);
-        await carregamentoInicialApp(1);
-        Start(ieForcaExibicaoOfertasCorrente);
-        esconderPanCarregando();
+        await context.Wait(1);
+        await context.StartUp.carregamentoInicialApp(1);
+        context.Start(context.Features.Feed.ieForcaExibicaoOfertasCorrente);
+        Panels.esconderPanCarregando();
         return true;
     }
 
     /// <summary>On return to the app: one content-version check at a time.</summary>
     internal async Task ie_TrataVerificaBundle()
     {
-        await Wait(0.2);
-        if (StoreSelection.usingVerificaBundle) return;
-        StoreSelection.usingVerificaBundle = true;
-        Start(ie_VerificaBundleLoja);
+        await context.Wait(0.2);
+        if (State.usingVerificaBundle) return;
+        State.usingVerificaBundle = true;
+        context.Start(ie_VerificaBundleLoja);
     }
 
     internal async Task ie_VerificaBundleLoja()
     {
-        await Wait(0.1);
+        await context.Wait(0.1);
         if (!Scene.panSemConexao.Active)
         {
-            var ws = NewCall(true);
+            var ws = context.NewCall(true);
             await ws.Run(ServiceCalls.verifica_bundle);
             if (ws.Succeeded(ServiceCalls.verifica_bundle))
             {
+                var prefs = context.Prefs;
                 var versao = ws.result["retorno"]["versao"].Text;
-                if (versao != Prefs.GetString(PrefKeys.BundleLoja))
+                if (versao != prefs.GetString(PrefKeys.BundleLoja))
                 {
-                    exibirPanCarregando("Atualizando informações...");
-                    Start(() => carregamentoInicialApp(1));
-                    Prefs.SetString(PrefKeys.BundleLoja, versao);
+                    Panels.exibirPanCarregando("Atualizando informações...");
+                    context.Start(() => context.StartUp.carregamentoInicialApp(1));
+                    prefs.SetString(PrefKeys.BundleLoja, versao);
                 }
-                Account.stateUsuarioAcesso = false;
-                UpdateAccessDay(ws.result["retorno"]["data_ws"].Text);
+                context.Features.Account.stateUsuarioAcesso = false;
+                AccessDay.Record(prefs, ws.result["retorno"]["data_ws"].Text);
             }
         }
-        await Wait(1.5);
-        StoreSelection.usingVerificaBundle = false;
+        await context.Wait(1.5);
+        State.usingVerificaBundle = false;
     }
 }
