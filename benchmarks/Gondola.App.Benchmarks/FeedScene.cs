@@ -45,7 +45,7 @@ internal sealed class FeedScene : IDisposable
     public int SectionSize => App.Feed.Tabs.TabsSessoes[App.Feed.Tabs.arraySessaoSelecionada].qtd_ofertas;
 
     /// <summary>True once the first page is on screen and the start-up panels are gone.</summary>
-    public bool FirstPageShown => !App.StartUp.firstOpenApp && App.Feed.State.OfertasObj.Count > 0 && !App.Scene.panCarregando.Active;
+    public bool FirstPageShown => !App.StartUp.firstOpenApp && App.Feed.State.OfertasObj.Count > 0 && !App.FeatureContext.Scene.panCarregando.Active;
 
     /// <summary>Runs one window-less frame and gives its work (update and draw list).</summary>
     public FrameWork.Sample Frame()

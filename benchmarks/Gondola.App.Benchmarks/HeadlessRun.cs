@@ -80,7 +80,7 @@ internal static class HeadlessRun
         scene.Frame();
         scene.Ui.PointerUp(r.X + r.W / 2, r.Y + r.H / 2);
         scene.Frame();
-        scene.RunUntil(() => app.Feed.Tabs.sessaoSelecionadaCarregada && !app.Scene.panCarregando.Active, 30, "the section's first page");
+        scene.RunUntil(() => app.Feed.Tabs.sessaoSelecionadaCarregada && !app.FeatureContext.Scene.panCarregando.Active, 30, "the section's first page");
         return clock.Elapsed.TotalMilliseconds;
     }
 

@@ -41,7 +41,7 @@ internal static class ListBenchmark
         app.Navigator.bsubtelaExibirListaDeCompras();
         scene.RunUntil(() => app.Lists.ItemsScreen is { Loading.Active: false } s && s.Rows.Content.Children.Count > 0, 30, "the list");
         session.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 2);
-        app.Start(app.Lists.ie_ConstroeItensListaCompras);
+        app.FeatureContext.Start(app.Lists.ie_ConstroeItensListaCompras);
         scene.RunUntil(() => app.Lists.ItemsScreen!.Rows.Content.Children.Count == size, 30, "the whole list");
         for (var i = 0; i < 60; i++) scene.Frame();
 
@@ -77,9 +77,9 @@ internal static class ListBenchmark
         var screen = app.Lists.ItemsScreen!;
         string Quantity() => ((prefabBItemProdutoLista)screen.Rows.Content.Children[index]).Quantity.Text;
         var row = (prefabBItemProdutoLista)screen.Rows.Content.Children[index];
-        app.Start(() => app.Lists.ie_ExibindoPanQtdItem(row.Record));
-        scene.RunUntil(() => app.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Any(), 5, "the quantity panel");
-        var panel = app.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
+        app.FeatureContext.Start(() => app.Lists.ie_ExibindoPanQtdItem(row.Record));
+        scene.RunUntil(() => app.FeatureContext.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Any(), 5, "the quantity panel");
+        var panel = app.FeatureContext.Scene.SubPaineis.Children.OfType<srcPanAlteraQtdItem>().Single();
         panel.bMais();
         scene.Frame();
         var before = Quantity();

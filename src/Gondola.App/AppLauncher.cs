@@ -219,7 +219,7 @@ public static class AppLauncher
     private static void TraceStages(UiRoot ui, main controller)
     {
         if (!StartupTrace.Enabled) return;
-        var scene = controller.Scene;
+        var scene = controller.FeatureContext.Scene;
         bool page = false, cities = false, loading = false, answered = false;
         ui.EveryFrame += _ =>
         {

@@ -29,7 +29,7 @@ public sealed class FacebookRegistrationTests(ReferenceServiceFixture service) :
         var cpf = AccountFlow.Cpf("577215664");
         using var shell = FeedHarness.Open(service.Url);
         var form = FormFromFacebook(shell, 1, cpf);
-        var p = shell.App.escalaProporcional;
+        var p = shell.App.FeatureContext.escalaProporcional;
         var token = shell.App.Account.State.tempTokenFacebook;
         Assert.NotEqual("", token);
 

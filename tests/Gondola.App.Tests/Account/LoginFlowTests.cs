@@ -35,7 +35,7 @@ public sealed class LoginFlowTests(ReferenceServiceFixture service) : IClassFixt
 
         Assert.Equal(("529.982.247-25", "Digite seu CPF para entrar ou cadastrar-se.", "VERIFICAR CPF", "CPF"),
             (login.CpfField.DisplayText, login.Instruction.Text, login.CpfMainButton.Label.Text, login.CpfCaption.Text));
-        Assert.Equal(shell.App.escalaProporcional.getProportionInt(38), (int)login.Instruction.FontSize);
+        Assert.Equal(shell.App.FeatureContext.escalaProporcional.getProportionInt(38), (int)login.Instruction.FontSize);
         Assert.Equal("LOGIN", shell.Scene.barraTopoApp.Title.Text);
     }
 

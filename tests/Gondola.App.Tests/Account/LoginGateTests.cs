@@ -18,8 +18,8 @@ public sealed class LoginGateTests(ReferenceServiceFixture service) : IClassFixt
         var panel = shell.Scene.grpPaineis.Children.OfType<panCadastrarUsuario>().Single();
         shell.RunUntil(() => !shell.Scene.grpPaineis.IsAnimating, "the invitation");
 
-        Assert.Equal(panCadastrarUsuario.InvitationText(shell.App.escalaProporcional, cpfMode: true), panel.Text.Text);
-        Assert.StartsWith("<b><size=" + shell.App.escalaProporcional.getProportionInt(35) + ">CADASTRE-SE PARA ATIVAR SUAS OFERTAS</size></b>", panel.Text.Text);
+        Assert.Equal(panCadastrarUsuario.InvitationText(shell.App.FeatureContext.escalaProporcional, cpfMode: true), panel.Text.Text);
+        Assert.StartsWith("<b><size=" + shell.App.FeatureContext.escalaProporcional.getProportionInt(35) + ">CADASTRE-SE PARA ATIVAR SUAS OFERTAS</size></b>", panel.Text.Text);
         Assert.True(panel.CpfButton.Active);
         shell.Tap(panel.CpfButton);
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is LoginScreen { CpfStep.Active: true }, "the CPF step");

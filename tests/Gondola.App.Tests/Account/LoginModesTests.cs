@@ -79,7 +79,7 @@ public sealed class LoginModesTests(ReferenceServiceFixture service) : IClassFix
 
         Assert.Null(shell.Dialog);
         Assert.Equal("", shell.Prefs.GetString(PrefKeys.isu));
-        Assert.Equal("{ \"uuid\": \"" + shell.App.DeviceId + "\", \"token\": \"\", \"id\": \"\", \"cpf\": \"52998224725\", \"senha\": \"1234\", \"token_notificacao\": \"\" }",
+        Assert.Equal("{ \"uuid\": \"" + shell.App.FeatureContext.DeviceId + "\", \"token\": \"\", \"id\": \"\", \"cpf\": \"52998224725\", \"senha\": \"1234\", \"token_notificacao\": \"\" }",
             scripted.Parameters("logar_usuario").Single());
     }
 }

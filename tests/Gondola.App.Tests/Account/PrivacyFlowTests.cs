@@ -44,7 +44,7 @@ public sealed class PrivacyFlowTests(ReferenceServiceFixture service) : IClassFi
         var profile = shell.OpenProfile();
         shell.ChooseMenu(profile, 2);
         Assert.Equal((false, true), (profile.Preferences!.Offers.IsOn, profile.Preferences.Reminders.IsOn));
-        shell.App.Start(() => shell.App.Account.ie_VerificaCPFCadastro("", "", true));
+        shell.App.FeatureContext.Start(() => shell.App.Account.ie_VerificaCPFCadastro("", "", true));
         shell.RunUntil(() => shell.App.Account.RegistrationForm is { Active: true } && !shell.Scene.panCarregando.Active, "the update form");
         Assert.True(shell.App.Account.RegistrationForm!.NewsletterSwitch.IsOn);
     }

@@ -126,7 +126,7 @@ public sealed class ProfileAnswersTests : IDisposable
         var profile = shell.OpenProfile();
         Assert.Equal("DESVINCULAR DO FACEBOOK", profile.FacebookButton.Label.Text);
 
-        shell.App.Start(shell.App.Account.ie_DesvinculandoContaFB);
+        shell.App.FeatureContext.Start(shell.App.Account.ie_DesvinculandoContaFB);
         Assert.Equal("Conta do Facebook desvinculada com sucesso!", shell.AwaitDialog());
 
         Assert.False(shell.Scene.barraTopoApp.Avatar.Active);
@@ -144,7 +144,7 @@ public sealed class ProfileAnswersTests : IDisposable
         shell.App.Account.State.isLoggedFB = false;
         for (var i = 0; i < 3; i++) shell.App.Account.carregandoImgsAvatar(true);
         shell.Run(0.5);
-        Assert.True(shell.App.Tasks.IsRunning(AccountController.AvatarTaskName));
+        Assert.True(shell.App.FeatureContext.Tasks.IsRunning(AccountController.AvatarTaskName));
         var before = service.Count("obter_img_avatar");
 
         shell.App.Account.State.isLoggedFB = true;

@@ -63,7 +63,7 @@ public sealed class ProfileFlowTests(ReferenceServiceFixture service) : IClassFi
     {
         var cpf = AccountFlow.Cpf("141421356");
         using var shell = ProfileFlow.LoggedIn(service.Url, cpf, "4321");
-        var loja = shell.App.SelectedStore;
+        var loja = shell.App.FeatureContext.SelectedStore;
         var items = StoreKeys.seqids_itens_listacompras(loja, "-1");
         shell.Prefs.SetString(items, "3,");
         foreach (var campo in ShoppingListItemField.All) shell.Prefs.SetString(StoreKeys.item_listacompras(loja, "-1", "3", campo), "x");

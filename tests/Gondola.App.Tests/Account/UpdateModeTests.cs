@@ -74,7 +74,7 @@ public sealed class UpdateModeTests : IDisposable
         shell.RunUntil(() => shell.App.Account.RegistrationForm is null, "the form to close");
 
         var sent = service.Parameters("cadastrar_usuario").Single();
-        Assert.Equal("{ \"uuid\": \"" + shell.App.DeviceId + "\",\"token_notificacao\": \"\",\"token_facebook\": \"\",\"id_facebook\": \"\"," +
+        Assert.Equal("{ \"uuid\": \"" + shell.App.FeatureContext.DeviceId + "\",\"token_notificacao\": \"\",\"token_facebook\": \"\",\"id_facebook\": \"\"," +
             "\"nome\": \"Ana Lima\",\"senha\": \"\",\"cpf\": \"11144477735\",\"email\": \"ana@exemplo.com.br\",\"sexo\": \"Feminino\"," +
             "\"data_nascimento\": \"14031985\",\"celular\": \"41988887777\",\"endereco_cep\": \"80420090\",\"endereco_complemento\": \"\"," +
             "\"endereco_rua\": \"Avenida do Batel\",\"endereco_numero\": \"7\",\"endereco_bairro\": \"Batel\",\"endereco_cidade\": \"Curitiba\"," +

@@ -56,7 +56,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
     public void The_side_menu_shop_entry_sets_neither_the_lock_nor_the_selection()
     {
         using var shell = MainScreen(DemoSeed.FirstStoreId);
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
 
         shell.Host.Tap(shell.Scene.MenuHamburguer.Items[0]);
@@ -74,7 +74,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
     {
         using var shell = MainScreen(DemoSeed.StoreWithoutSiteId);
         shell.Prefs.SetString(StoreKeys.UrlEcommerce(DemoSeed.StoreWithoutSiteId), ecommerce);
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.Run(1);
 
         var menu = shell.Scene.MenuHamburguer;
@@ -190,7 +190,7 @@ public sealed class ContactFlowTests(ReferenceServiceFixture service) : IClassFi
         text.Frame = text.Frame with { Y = text.Frame.Y + bottomBar.Y + bottomBar.H / 2 - phone.Y };
         shell.Host.Frames(1);
         var behindBar = LinkPoints(text).First(l => l.Link.StartsWith("tel"));
-        Assert.True(behindBar.Y > 1280 - shell.App.getProportion(ContactController.LinkTapBottomMargin));
+        Assert.True(behindBar.Y > 1280 - shell.App.FeatureContext.getProportion(ContactController.LinkTapBottomMargin));
         shell.Host.Tap(behindBar.X, behindBar.Y);
         shell.Run(0.5);
         Assert.Equal(["tel:4133334430"], shell.Links.Opened);

@@ -29,7 +29,7 @@ public class FlyerFlowTests(ReferenceServiceFixture reference) : IClassFixture<R
         Assert.Equal(2, rows.Count);
         Assert.Equal("<b>Ofertas da Semana</b>\nOfertas válidas até o dia\n" + Day(5) + "\n<size=20><b>Clique aqui para visualizar</b></size>",
             rows[0].Text.Text);
-        Assert.Equal(rows[0].Text.PreferredHeight(rows[0].TextWidth(screen.RowWidth)) + shell.App.getProportion(75), rows[0].Frame.H, 2);
+        Assert.Equal(rows[0].Text.PreferredHeight(rows[0].TextWidth(screen.RowWidth)) + shell.App.FeatureContext.getProportion(75), rows[0].Frame.H, 2);
         Assert.Equal(rows[0].Frame.Bottom, rows[1].Frame.Y, 2);
 
         shell.Host.Tap(rows[0]);

@@ -65,7 +65,7 @@ public class PreferencesFlowTests : IDisposable
         var block = OpenProfileWithBlock(shell);
         block.SetFromService(prefnot_ofertas: false, prefnot_lembretes: false);
         Assert.False(block.Master.IsOn);
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the feed");
         shell.Host.Tap(200, 900);
         shell.Run(0.5);

@@ -16,7 +16,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
     /// <summary>The id of a reminder of today in the store, as the service lists it.</summary>
     private static string ReminderId(ShellHarness shell, string titulo)
     {
-        var ws = shell.App.NewCall(false);
+        var ws = shell.App.FeatureContext.NewCall(false);
         shell.App.FeatureContext.Start(() => ws.Connect("meus_lembretes", ""));
         shell.RunUntil(() => ws.result["dados"]["tipo"].Text.Length > 0, "the reminders");
         return ws.result["retorno"]["lembretes"].Elements.First(r => r["titulo"].Text == titulo)["id"].Text;
@@ -60,7 +60,7 @@ public class PushFlowTests(ReferenceServiceFixture reference) : IClassFixture<Re
         Assert.Equal("Notificação: 12", shell.App.Communication.panDebug.Text);
 
         var loads = shell.Calls("carregamento_inicial");
-        shell.App.FeatureContext.Start(() => shell.App.carregamentoInicialApp(1));
+        shell.App.FeatureContext.Start(() => shell.App.StartUp.carregamentoInicialApp(1));
         shell.RunUntil(() => shell.Calls("carregamento_inicial") > loads, "the next initial load");
         var sent = shell.LastSent("carregamento_inicial");
         Assert.Contains("\"organizar\": 0,  \"sessao\": 12,", sent);

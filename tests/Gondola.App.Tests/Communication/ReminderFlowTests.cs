@@ -115,7 +115,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         Assert.Equal("Ocorreu um erro ao tentar obter os lembrete. Por favor, tente novamente.", shell.Dialog?.Message.Text);
 
         shell.Host.Tap(shell.Dialog!.Button2);
-        shell.App.bMHeVoltar(false);
+        shell.App.Navigator.bMHeVoltar(false);
         shell.RunUntil(() => shell.Scene.SubTelas.telaAtual == -1, "the feed");
         AnswerReminders();
         var screen = shell.OpenList(2);
@@ -132,7 +132,7 @@ public class ReminderFlowTests(ReferenceServiceFixture reference) : IClassFixtur
         // The first load went out before the idle registration gave the device an identity; the next counts for it.
         shell.RunUntil(() => shell.Prefs.GetString(Gondola.App.Config.PrefKeys.temp_isu).Length > 0, "the idle registration");
         var loads = shell.Calls("carregamento_inicial");
-        shell.App.Start(() => shell.App.carregamentoInicialApp(1));
+        shell.App.FeatureContext.Start(() => shell.App.StartUp.carregamentoInicialApp(1));
         shell.RunUntil(() => shell.Calls("carregamento_inicial") > loads && shell.App.StartUp.State.wsInicializacao == null, "the reload");
         shell.Run(0.5);
         var atStart = shell.App.Navigator.Badges.badgeLembretes;

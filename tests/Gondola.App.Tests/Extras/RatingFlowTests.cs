@@ -38,7 +38,7 @@ public sealed class RatingFlowTests(ReferenceServiceFixture service) : IClassFix
     {
         using var shell = ContactPage(service.Url, isu: "");
 
-        shell.App.Start(shell.App.Rating.ie_ExibirPanClassifiqueNos);
+        shell.App.FeatureContext.Start(shell.App.Rating.ie_ExibirPanClassifiqueNos);
         shell.Run(0.5);
 
         Assert.False(((subtelaContato)shell.Scene.SubTelas.CurrentSubscreen!).RatingButton.Active);
@@ -74,7 +74,7 @@ public sealed class RatingFlowTests(ReferenceServiceFixture service) : IClassFix
     public void The_close_button_and_the_back_key_hide_the_panel_and_send_nothing(bool backKey)
     {
         using var shell = ContactPage(service.Url, ServiceSessions.DemoCustomer(service));
-        shell.App.Start(shell.App.Rating.ie_ExibirPanClassifiqueNos);
+        shell.App.FeatureContext.Start(shell.App.Rating.ie_ExibirPanClassifiqueNos);
         shell.Run(0.5);
 
         if (backKey) shell.Host.Back();
@@ -103,7 +103,7 @@ public sealed class RatingFlowTests(ReferenceServiceFixture service) : IClassFix
         });
         shell.RunToMainScreen();
 
-        shell.App.Start(() => shell.App.Rating.ieRegistrandoAvaliaçaoApp("", 5));
+        shell.App.FeatureContext.Start(() => shell.App.Rating.ieRegistrandoAvaliaçaoApp("", 5));
         shell.RunUntil(() => shell.Dialog != null, "the dialog");
 
         Assert.Equal(message, shell.Dialog!.Message.Text);

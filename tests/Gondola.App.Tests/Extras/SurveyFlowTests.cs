@@ -11,7 +11,7 @@ public sealed class SurveyFlowTests(ReferenceServiceFixture service) : IClassFix
     private ShellHarness SurveyScreen()
     {
         var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 103));
-        shell.App.Start(() => shell.App.OpenAfterStart("enquetes"));
+        shell.App.FeatureContext.Start(() => shell.App.OpenAfterStart("enquetes"));
         shell.RunToMainScreen();
         shell.RunUntil(() => shell.Scene.SubTelas.tag_subtela == "enquetes", "the survey screen");
         shell.Run(1);
@@ -70,7 +70,7 @@ public sealed class SurveyFlowTests(ReferenceServiceFixture service) : IClassFix
         Assert.False(Panel(shell).Showing);
         Assert.Equal(0, shell.Quit);
 
-        shell.App.Start(shell.App.Survey.irparaEnquete);
+        shell.App.FeatureContext.Start(shell.App.Survey.irparaEnquete);
         shell.Run(1);
         shell.Host.Tap(Row(shell));
         shell.Run(1);

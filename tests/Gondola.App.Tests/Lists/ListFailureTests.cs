@@ -37,7 +37,7 @@ public sealed class ListFailureTests : IDisposable
     /// <summary>Back to the feed and into the list again.</summary>
     private static void ReturnToTheList(ShellHarness shell)
     {
-        shell.App.bMHeVoltar(true);
+        shell.App.Navigator.bMHeVoltar(true);
         shell.Run(0.5);
         shell.OpenList();
     }
@@ -269,7 +269,7 @@ public sealed class ListFailureTests : IDisposable
         using var shell = MainScreen();
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
         shell.RunUntil(() => shell.App.Lists.ItemsScreen != null && service.Count("minha_lista_compras") == 1, "the first load sent");
-        shell.App.Start(shell.App.Lists.ie_ConstroeItensListaCompras);
+        shell.App.FeatureContext.Start(shell.App.Lists.ie_ConstroeItensListaCompras);
         shell.RunUntil(() => shell.App.Lists.ItemsScreen?.Rows.Content.Children.Count == 1, "the second load drawn");
         shell.RunUntil(() => shell.Log.Any(l => l.StartsWith("RETORNO: ") && l.Contains("Açúcar")), "the first answer");
         shell.Run(0.3);

@@ -16,7 +16,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
     public async Task The_demo_list_opens_with_every_row_look_the_total_and_the_saving()
     {
         using var shell = await ListHarness.DemoCustomerAsync(service);
-        Assert.True(shell.App.Prefs.GetInt(PrefKeys.TipoOrdenacaoListaCompras) == 0);
+        Assert.True(shell.App.FeatureContext.Prefs.GetInt(PrefKeys.TipoOrdenacaoListaCompras) == 0);
         shell.Host.Tap(shell.Scene.barraBaixoApp.Buttons[1]);
         Assert.True(shell.App.Navigator.State.BloquearNavegacaoBarraBaixo);
         shell.WaitForLoad(0);
@@ -70,7 +70,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         Assert.All(shell.Rows(), r => Assert.True(r.BasketMark.Active));
         Assert.False(shell.Items().BasketCounter.Active);
 
-        shell.App.bMHeVoltar(true);
+        shell.App.Navigator.bMHeVoltar(true);
         shell.Run(0.5);
         shell.OpenList();
         Assert.Equal("{\"tipo_ordenacao\": 2,\"tipo_exibicao\": 0}", shell.SentParameters("minha_lista_compras"));
@@ -319,7 +319,7 @@ public sealed class ListFlowTests(ReferenceServiceFixture service) : IClassFixtu
         Assert.Empty(shell.Rows());
         Assert.Equal(("1", true), (shell.Items().BasketCounter.Text, shell.Items().BasketCounter.Active));
 
-        shell.App.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 1);
+        shell.App.FeatureContext.Prefs.SetInt(PrefKeys.TipoExibicaoListaCompras, 1);
         loads = shell.Calls("minha_lista_compras");
         shell.Host.Tap(shell.Items().RefreshButton);
         shell.WaitForLoad(loads);

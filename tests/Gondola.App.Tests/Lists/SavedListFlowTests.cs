@@ -106,7 +106,7 @@ public sealed class SavedListFlowTests : IDisposable
         Assert.All(shell.Rows(), r => Assert.False(r.DeleteButton.Active || r.QuantityButton.CatchesPointer || r.PriceButton.Active || r.TitleButton.CatchesPointer));
 
         // Back leaves it for the panel, which opens it again.
-        shell.App.bMHeVoltar(true);
+        shell.App.Navigator.bMHeVoltar(true);
         shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the panel again");
         Assert.True(shell.Scene.panSemConexao.SavedListButton.Active);
     }
@@ -159,7 +159,7 @@ public sealed class SavedListFlowTests : IDisposable
         shell.Run(0.2);
 
         service.Down = false;
-        shell.App.bMHeVoltar(true);
+        shell.App.Navigator.bMHeVoltar(true);
         shell.RunUntil(() => shell.Scene.panSemConexao.Active, "the panel again");
         shell.Run(0.2);
         shell.Host.Tap(shell.Scene.panSemConexao.MainButton);
@@ -186,7 +186,7 @@ public sealed class SavedListFlowTests : IDisposable
         Assert.Single(new UnsentEntries(shell.Prefs).Pending());
 
         service.Down = false;
-        shell.App.Start(shell.App.Account.ieDesvinculandoConta);
+        shell.App.FeatureContext.Start(shell.App.Account.ieDesvinculandoConta);
         shell.RunUntil(() => service.Count("sair_da_conta") == 1 && !shell.Scene.panCarregando.Active, "the logout");
         Assert.False(File.Exists(SavedFile(shell)));
         Assert.Empty(new UnsentEntries(shell.Prefs).Pending());

@@ -16,7 +16,7 @@ internal static class FeedHarness
             prefs.SetInt(PrefKeys.LojaSelecionada, loja);
             seed?.Invoke(prefs);
         }, width: width, height: height);
-        shell.RunUntil(() => shell.App.FirstPageShown && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
+        shell.RunUntil(() => shell.App.Communication.FirstPageShown && shell.App.Feed.State.OfertasObj.Count > 0 && !shell.Scene.panCarregando.Active,
             "the first page of offers");
         shell.Run(0.5);
         return shell;

@@ -15,7 +15,7 @@ public sealed class ConsultationTests : IDisposable
         service.AnswerInitialLoad();
         var shell = new ShellHarness(service.Url, prefs => prefs.SetInt(PrefKeys.LojaSelecionada, 5));
         shell.RunToMainScreen();
-        shell.App.Start(() => shell.App.OpenAfterStart("consulte_pontuacao"));
+        shell.App.FeatureContext.Start(() => shell.App.OpenAfterStart("consulte_pontuacao"));
         shell.RunUntil(() => shell.Scene.SubTelas.CurrentSubscreen is ConsultationView, "the consultation screen");
         shell.Run(1);
         return shell;

@@ -38,9 +38,9 @@ public sealed class SavingsMeterTests : IDisposable
         });
         var meter = shell.Scene.MenuHamburguer.SavingsMeter;
 
-        shell.App.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
+        shell.App.FeatureContext.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
         shell.RunUntil(() => calls == 1, "the first refresh sent");
-        shell.App.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
+        shell.App.FeatureContext.Start(() => shell.App.Points.ieObtemPoupometroUsuario(false));
         shell.RunUntil(() => meter.Value.Active, "the second refresh shown");
         slow.Set();
         // On a loaded machine the meter's own loop may ask again meanwhile: any later answer is the latest too.

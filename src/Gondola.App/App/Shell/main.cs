@@ -15,7 +15,7 @@ namespace Gondola.App;
 /// controllers and the features, gives each the same <see cref="FeatureContext"/>, links the features to each
 /// other through their interfaces, and hands the window host the controllers it drives.
 /// </summary>
-public sealed partial class main
+public sealed class main
 {
     internal main(ShellContext context, MainView scene)
     {
@@ -86,5 +86,20 @@ public sealed partial class main
         features.Search = Feed;
         features.Share = Detail;
         features.Discounts = Discounts;
+    }
+
+    /// <summary>The developer option --open: screens no control of the app offers, opened once the start-up screens are gone.</summary>
+    internal static readonly IReadOnlyDictionary<string, Func<main, Task>> DeveloperScreens = new Dictionary<string, Func<main, Task>>
+    {
+        [SurveyController.TagEnquetes] = app => app.Survey.irparaEnquete(),
+        [ConsultationTexts.Tag] = app => app.Points.ieAbrindoTelaConsultePontuacao(),
+    };
+
+    internal async Task OpenAfterStart(string screen)
+    {
+        var context = FeatureContext;
+        await context.Tasks.WaitWhile(() => !StartUp.State.isLoadAppComplete || context.Scene.panLoadingInicial.Active || context.Scene.panCarregando.Active);
+        await context.Wait(0.5);
+        await DeveloperScreens[screen](this);
     }
 }
