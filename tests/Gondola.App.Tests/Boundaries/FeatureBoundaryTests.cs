@@ -45,6 +45,15 @@ public class FeatureBoundaryTests
     }
 
     [Fact]
+    public void No_feature_knows_the_composition_root()
+    {
+        IArchRule rule = Types().That().ResideInNamespaceMatching("(" + string.Join("|", FeatureNamespaces.Select(Exactly)) + ")")
+            .Should().NotDependOnAny(Types().That().HaveFullNameMatching("^Gondola\\.App\\.main$"))
+            .Because("a feature is handed what it needs; it never reaches for the object that made it");
+        rule.Check(App);
+    }
+
+    [Fact]
     public void The_toolkit_does_not_know_the_app()
     {
         IArchRule rule = Types().That().ResideInNamespaceMatching("^Gondola\\.Ui(\\..*)?$")
