@@ -31,7 +31,7 @@ internal sealed partial class FeedController(FeatureContext context) : IFeed, IS
         imageCache ??= new ImageCache(context.Platform.Data, context.Platform.DownloadPicture, context.Platform.Backend.URLImagens);
 
     /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 32 shown (about 11 MB).</summary>
-    public PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 32);
+    internal PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 32);
 
     public int QtdOfertasSemTabs => State.QtdOfertasSemTabs;
 

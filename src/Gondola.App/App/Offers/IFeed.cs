@@ -67,9 +67,6 @@ internal interface IFeed
     /// <summary>The pictures on disk and their download.</summary>
     ImageCache PictureCache { get; }
 
-    /// <summary>Decoded thumbnails of the feed's cards.</summary>
-    PictureMemory Pictures { get; }
-
     /// <summary>Loads an offer's picture into <paramref name="img_component"/>.</summary>
     Task carregaImagemOferta(View obj, Image img_component, string isi, ofertas_obj? oferta_obj, bool is_thumb, bool save_disk);
 
