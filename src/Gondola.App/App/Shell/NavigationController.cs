@@ -354,6 +354,9 @@ internal sealed class NavigationController : INavigation
         else if (!links.Open(address, LinkSchemes.WebMailPhone)) Features.Share.CopyLink(address, openerFailed: true);
     }
 
+    /// <summary>The window's focus changed: another app may have taken a link just opened.</summary>
+    internal void NoteAppLeft() => Run.isExistsApp = true;
+
     /// <summary>Opens a link of a rich text, preferring the network's own app on a phone.</summary>
     public async Task openingLink(string link_info)
     {

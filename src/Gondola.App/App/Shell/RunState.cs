@@ -1,9 +1,8 @@
 namespace Gondola.App.Shell;
 
-/// <summary>State of the run: window focus, whether the app is being left, and the frame-time display.</summary>
+/// <summary>State of the run: whether the app is being left, and the frame-time display.</summary>
 internal sealed class RunState
 {
-    public bool isFocusApp;
     public bool isExistsApp;
     public bool isShowFPS;
     /// <summary>Smoothed frame time in seconds, for the frame-time display.</summary>

@@ -54,8 +54,8 @@ internal sealed class StartUpController : IStartUp
 
     public bool isFocusApp
     {
-        get => navigation.Run.isFocusApp;
-        set => navigation.Run.isFocusApp = value;
+        get => State.isFocusApp;
+        set => State.isFocusApp = value;
     }
 
     public string StoreImage(int loja) => StorePicture.FileName(loja);
@@ -181,7 +181,7 @@ internal sealed class StartUpController : IStartUp
     {
         Prefs.DeleteKey(PrefKeys.ModoOrganizaFeed);
         Features.Lists.ResetCurrentListCounts();
-        navigation.State.menuSelecionadoBarraInferior = 0;
+        navigation.menuSelecionadoBarraInferior = 0;
         navigation.resetOpacityButtonsBottom();
 
         var loja = context.SelectedStore;
@@ -340,9 +340,9 @@ internal sealed class StartUpController : IStartUp
     /// <summary>Window focus: a return to the app checks the store's data version.</summary>
     internal void OnApplicationFocus(bool hasFocus)
     {
-        navigation.Run.isExistsApp = true;
+        navigation.NoteAppLeft();
         if (!hasFocus || State.firstOpenApp) return;
-        if (!storeSelection.State.usingVerificaBundle) context.Start(storeSelection.ie_TrataVerificaBundle);
+        if (!storeSelection.CheckingBundle) context.Start(storeSelection.ie_TrataVerificaBundle);
         Features.Account.stateUsuarioAcesso = true;
         isFocusApp = true;
     }

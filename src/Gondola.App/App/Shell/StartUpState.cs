@@ -13,4 +13,6 @@ internal sealed class StartUpState
     /// <summary>The section a notification asked to open, -1 for none.</summary>
     public int sessaoNotificacaoIniciada = -1;
     public bool isLoadAppComplete;
+    /// <summary>The window came back into focus since the feed last looked.</summary>
+    public bool isFocusApp;
 }

@@ -160,6 +160,9 @@ internal sealed class StoreSelectionController
         return true;
     }
 
+    /// <summary>True while a content-version check runs.</summary>
+    internal bool CheckingBundle => State.usingVerificaBundle;
+
     /// <summary>On return to the app: one content-version check at a time.</summary>
     internal async Task ie_TrataVerificaBundle()
     {
