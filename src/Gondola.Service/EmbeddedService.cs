@@ -1,4 +1,7 @@
+using Gondola.Service.Data;
+using Gondola.Service.Methods;
 using Gondola.Service.Rpc;
+using Microsoft.EntityFrameworkCore;
 
 namespace Gondola.Service;
 
@@ -66,7 +69,7 @@ public sealed class EmbeddedService : IAsyncDisposable
             // Notes about how a migration runs are for whoever writes migrations, not for the app's user.
             builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Migrations", LogLevel.Error);
         }, prepared.Task);
-        // The database is prepared while Kestrel starts; requests wait for it.
+        // The database is prepared and the first query compiled while Kestrel starts; requests wait for the database.
         _ = Task.Run(async () =>
         {
             try
@@ -78,19 +81,30 @@ public sealed class EmbeddedService : IAsyncDisposable
                 prepared.SetException(e);
             }
         }, CancellationToken.None);
+        var compiled = Task.Run(() => CompileFirstQuery(app.Services), CancellationToken.None);
         try
         {
             await app.StartAsync(ct);
         }
         catch
         {
-            await prepared.Task.ContinueWith(_ => { }, TaskScheduler.Default);
+            await Task.WhenAll(prepared.Task, compiled).ContinueWith(_ => { }, TaskScheduler.Default);
             await app.DisposeAsync();
             throw;
         }
         var baseAddress = new Uri(app.Urls.First().TrimEnd('/') + "/");
-        var warming = Task.Run(() => FirstExchangeAsync(baseAddress), CancellationToken.None);
+        var warming = Task.WhenAll(compiled, Task.Run(() => FirstExchangeAsync(baseAddress), CancellationToken.None));
         return new EmbeddedService(app, baseAddress, prepared.Task, warming);
+    }
+
+    /// <summary>
+    /// Loads EF's model and takes the city list's query through EF's query compiler (its SQL only: no database is
+    /// opened), so that the cold first pass through both is over when the data is ready.
+    /// </summary>
+    static void CompileFirstQuery(IServiceProvider services)
+    {
+        using var scope = services.CreateScope();
+        _ = Stores.CityNames(scope.ServiceProvider.GetRequiredService<GondolaDb>(), 0).ToQueryString();
     }
 
     /// <summary>
