@@ -20,6 +20,7 @@ if (args is ["--bare-window"])
 
 var runs = 7;
 string? program = null;
+string? displayNumber = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -31,8 +32,11 @@ for (var i = 0; i < args.Length; i++)
         case "--program" when i + 1 < args.Length:
             program = Path.GetFullPath(args[++i]);
             break;
+        case "--display" when i + 1 < args.Length && int.TryParse(args[i + 1].TrimStart(':'), CultureInfo.InvariantCulture, out _):
+            displayNumber = args[++i].TrimStart(':');
+            break;
         default:
-            Console.Error.WriteLine("usage: Gondola.Startup.Benchmarks [--runs N] [--program PATH-OF-Gondola.App]");
+            Console.Error.WriteLine("usage: Gondola.Startup.Benchmarks [--runs N] [--program PATH-OF-Gondola.App] [--display :N]");
             return 2;
     }
 }
@@ -43,7 +47,7 @@ if (!File.Exists(program))
     return 1;
 }
 
-using var display = Xvfb.Start();
+using var display = Xvfb.Start(displayNumber);
 var dataDir = Directory.CreateTempSubdirectory("gondola-startup-").FullName;
 var fresh = new List<string>();
 try
@@ -174,14 +178,15 @@ static class Signal
     public static void Terminate(int pid) => Process.Start("kill", ["-TERM", pid.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
 }
 
-/// <summary>An Xvfb of the benchmark's own on a free display number, ended on dispose.</summary>
+/// <summary>An Xvfb of the benchmark's own on a free display number (or the one given), ended on dispose.</summary>
 sealed class Xvfb(Process server, string name) : IDisposable
 {
     public string Name { get; } = name;
 
-    public static Xvfb Start()
+    public static Xvfb Start(string? fixedNumber)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (fixedNumber is not null) start.ArgumentList.Add(":" + fixedNumber);
         foreach (var argument in (string[])["-displayfd", "1", "-nolisten", "tcp", "-screen", "0", "720x1280x24"])
             start.ArgumentList.Add(argument);
         var server = Process.Start(start)!;

@@ -1,13 +1,20 @@
+using Gondola.Service.Data;
+using Gondola.Service.Methods;
+using Gondola.Service.Rpc;
+using Microsoft.EntityFrameworkCore;
+
 namespace Gondola.Service;
 
 /// <summary>The service running in the app's process on 127.0.0.1 with an ephemeral port.</summary>
 public sealed class EmbeddedService : IAsyncDisposable
 {
     readonly WebApplication app;
+    readonly Task warming;
 
-    EmbeddedService(WebApplication app, Uri baseAddress, Task<bool> prepared)
+    EmbeddedService(WebApplication app, Uri baseAddress, Task<bool> prepared, Task warming)
     {
         this.app = app;
+        this.warming = warming;
         BaseAddress = baseAddress;
         Prepared = prepared;
     }
@@ -62,15 +69,7 @@ public sealed class EmbeddedService : IAsyncDisposable
             // Notes about how a migration runs are for whoever writes migrations, not for the app's user.
             builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Migrations", LogLevel.Error);
         }, prepared.Task);
-        try
-        {
-            await app.StartAsync(ct);
-        }
-        catch
-        {
-            await app.DisposeAsync();
-            throw;
-        }
+        // The database is prepared and the first query compiled while Kestrel starts; requests wait for the database.
         _ = Task.Run(async () =>
         {
             try
@@ -82,13 +81,57 @@ public sealed class EmbeddedService : IAsyncDisposable
                 prepared.SetException(e);
             }
         }, CancellationToken.None);
-        return new EmbeddedService(app, new Uri(app.Urls.First().TrimEnd('/') + "/"), prepared.Task);
+        var compiled = Task.Run(() => CompileFirstQuery(app.Services), CancellationToken.None);
+        try
+        {
+            await app.StartAsync(ct);
+        }
+        catch
+        {
+            await Task.WhenAll(prepared.Task, compiled).ContinueWith(_ => { }, TaskScheduler.Default);
+            await app.DisposeAsync();
+            throw;
+        }
+        var baseAddress = new Uri(app.Urls.First().TrimEnd('/') + "/");
+        var warming = Task.WhenAll(compiled, Task.Run(() => FirstExchangeAsync(baseAddress), CancellationToken.None));
+        return new EmbeddedService(app, baseAddress, prepared.Task, warming);
+    }
+
+    /// <summary>
+    /// Loads EF's model and takes the city list's query through EF's query compiler (its SQL only: no database is
+    /// opened), so that the cold first pass through both is over when the data is ready.
+    /// </summary>
+    static void CompileFirstQuery(IServiceProvider services)
+    {
+        using var scope = services.CreateScope();
+        _ = Stores.CityNames(scope.ServiceProvider.GetRequiredService<GondolaDb>(), 0).ToQueryString();
+    }
+
+    /// <summary>
+    /// Asks the service for <c>lista_cidades</c> (a first start's first query) as soon as it listens: the first pass
+    /// through Kestrel, the endpoint and EF's query pipeline runs cold code for 100 ms and more, paid here while the
+    /// window opens instead of by the shopper's first calls.
+    /// </summary>
+    static async Task FirstExchangeAsync(Uri baseAddress)
+    {
+        // Straight to this process's own address, never through a proxy; a first seed may hold the answer for seconds.
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(30) };
+        try
+        {
+            using var envelope = new FormUrlEncodedContent([new("query", """{"dados":{"metodo":"lista_cidades"}}""")]);
+            using var answer = await http.PostAsync(new Uri(baseAddress, RpcEndpoint.Path.TrimStart('/')), envelope);
+            await answer.Content.ReadAsByteArrayAsync();
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            // Only a warm-up: the app's own calls meet and say whatever failed here.
+        }
     }
 
     public async ValueTask DisposeAsync()
     {
-        // The database work is let finish first, so that it never runs on a disposed host.
-        await Prepared.ContinueWith(_ => { }, TaskScheduler.Default);
+        // The database work and the warm-up are let finish first, so that they never run on a disposed host.
+        await Task.WhenAll(Prepared, warming).ContinueWith(_ => { }, TaskScheduler.Default);
         await app.StopAsync();
         await app.DisposeAsync();
     }

@@ -1,5 +1,7 @@
 using Gondola.Service.Data;
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Metadata;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Gondola.Service.Tests;
@@ -17,6 +19,27 @@ public sealed class SchemaCheckTests : IDisposable
 
         Assert.Equal(sqlite.Database.GetMigrations().Last(), Database.NewestMigration(typeof(SqliteGondolaDb)));
         Assert.Equal(postgres.Database.GetMigrations().Last(), Database.NewestMigration(typeof(PostgresGondolaDb)));
+    }
+
+    /// <summary>
+    /// The compiled model a context loads against the model its code builds: entities, properties, keys, relations
+    /// and indexes, then tables and columns. Fails when the model changed without regenerating the compiled one.
+    /// </summary>
+    [Theory]
+    [InlineData("SQLite")]
+    [InlineData("PostgreSQL")]
+    public void The_compiled_model_is_the_model_the_code_builds(string provider)
+    {
+        using GondolaDb db = provider == "SQLite"
+            ? new SqliteGondolaDb(new DbContextOptionsBuilder<SqliteGondolaDb>().UseSqlite("Data Source=:memory:").Options)
+            : new PostgresGondolaDb(new DbContextOptionsBuilder<PostgresGondolaDb>().UseNpgsql("Host=localhost").Options);
+        var compiled = db.Model;
+        var built = db.GetService<IDesignTimeModel>().Model;
+
+        Assert.StartsWith("Gondola.Service.Data.CompiledModels.", compiled.GetType().FullName);
+        Assert.Equal(built.ToDebugString(MetadataDebugStringOptions.ShortDefault), compiled.ToDebugString(MetadataDebugStringOptions.ShortDefault));
+        Assert.Equal(built.GetRelationalModel().ToDebugString(MetadataDebugStringOptions.ShortDefault),
+            compiled.GetRelationalModel().ToDebugString(MetadataDebugStringOptions.ShortDefault));
     }
 
     public static TheoryData<string, bool> States => new()

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Gondola.Service.Accounts;
+using Gondola.Service.Data;
 using Gondola.Service.Data.Entities;
 using Gondola.Service.Feed;
 using Gondola.Service.Pages;
@@ -94,12 +95,13 @@ public static class Stores
 
     public static async Task<Answer> Cities(MethodContext context, Parameters parameters)
     {
-        var group = context.Envelope.GroupId ?? 0;
-        var names = await context.Db.Cities.AsNoTracking()
-            .Where(c => c.GroupId == group && c.Stores.Any())
-            .OrderBy(c => c.Name).Select(c => c.Name).ToListAsync(context.Cancellation);
+        var names = await CityNames(context.Db, context.Envelope.GroupId ?? 0).ToListAsync(context.Cancellation);
         return Answer.Ok(new JsonObject { ["cidades"] = new JsonArray(names.Select(n => (JsonNode)n).ToArray()) });
     }
+
+    /// <summary>The group's cities that have a store, by name; the embedded service compiles it at start as the first start's first query.</summary>
+    internal static IQueryable<string> CityNames(GondolaDb db, int group) =>
+        db.Cities.AsNoTracking().Where(c => c.GroupId == group && c.Stores.Any()).OrderBy(c => c.Name).Select(c => c.Name);
 
     public static async Task<Answer> StoresOfCity(MethodContext context, Parameters parameters)
     {
