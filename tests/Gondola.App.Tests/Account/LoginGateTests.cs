@@ -27,6 +27,21 @@ public sealed class LoginGateTests(ReferenceServiceFixture service) : IClassFixt
     }
 
     [Fact]
+    public void A_closed_invitation_leaves_the_panel_group_so_the_back_key_works_again()
+    {
+        using var shell = FeedHarness.Open(service.Url);
+        Assert.True(shell.App.Account.ShowSignUpInvitationIfLoggedOut());
+        var panel = shell.Scene.grpPaineis.Children.OfType<panCadastrarUsuario>().Single();
+        shell.RunUntil(() => !shell.Scene.grpPaineis.IsAnimating, "the invitation");
+
+        shell.Tap(panel.CloseButton);
+        shell.Run(1);
+        Assert.True(shell.Scene.grpPaineis.Empty);
+        shell.Host.Back();
+        Assert.Equal(NavigationController.PressAgainToQuit, shell.Scene.Toast.Message.Text);
+    }
+
+    [Fact]
     public void The_invitation_outside_cpf_mode_names_the_identification_number_and_has_one_button()
     {
         var p = new Gondola.App.Shell.proportionScale(720, 1280);

@@ -344,7 +344,7 @@ internal sealed partial class AccountController
         void Close()
         {
             Navigation.escondeFundoPreto();
-            Scene.grpPaineis.bFecharPainel();
+            context.Start(() => Scene.grpPaineis.Dismiss(panel, Tasks));
         }
         panel.CloseButton.OnTap = Close;
         panel.FacebookButton.OnTap = () =>

@@ -42,6 +42,14 @@ public sealed class grpPaineis : View
         destruirPaineis();
     }
 
+    /// <summary>Closes the group and destroys <paramref name="painel"/> once it has slid away; a panel shown meanwhile stays.</summary>
+    public async Task Dismiss(View painel, FrameScheduler tasks)
+    {
+        bFecharPainel();
+        await tasks.Wait(0.3);
+        painel.Destroy();
+    }
+
     public void destruirPaineis() => DestroyChildren();
 
     public void LayOut(float width, float height)
