@@ -5,14 +5,18 @@ namespace Gondola.App.Offers;
 /// <summary>
 /// Decoded thumbnails by key, shared by the cards that show them: a picture in use stays, and the last
 /// <paramref name="keep"/> pictures no card shows stay too, so a card scrolled back into view needs no new
-/// decode. A picture dropped from the memory gives its pixel buffer back for the next decode of that size,
-/// so scrolling through a long feed allocates no new buffers once the memory is full.
+/// decode; a picture dropped from it is decoded again from its cached file when a card shows it again. A
+/// dropped picture gives its pixel buffer back for the next decode of that size, so scrolling through a long
+/// feed allocates no new buffers once the memory is full.
 /// </summary>
 /// <remarks>Used on the UI thread; <see cref="Buffer"/> is called from the decoding threads too.</remarks>
 public sealed class PictureMemory(int keep)
 {
-    /// <summary>Buffers kept for reuse, per length.</summary>
-    private const int SpareBuffers = 8;
+    /// <summary>
+    /// Buffers kept for reuse, per length: a fling needs only a few (each card entering the view about matches
+    /// one leaving it), and each one kept is 360 KB of a thumbnail.
+    /// </summary>
+    private const int SpareBuffers = 4;
 
     private readonly Dictionary<string, Entry> entries = [];
     /// <summary>Pictures no card shows, the least recently shown first.</summary>
