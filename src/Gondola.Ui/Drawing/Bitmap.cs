@@ -78,6 +78,13 @@ public sealed class Bitmap
     /// <summary>Every pixel is fully opaque (a decoded JPEG), so premultiplying leaves the pixels as they are.</summary>
     public bool Opaque { get; init; }
 
+    /// <summary>Its owner no longer draws it (its buffer may hold another picture): a host frees its texture at once.</summary>
+    public bool Retired => retired;
+
+    private volatile bool retired;
+
+    public void Retire() => retired = true;
+
     /// <summary>Bumped on every change of the pixels.</summary>
     public int Version { get; private set; }
 

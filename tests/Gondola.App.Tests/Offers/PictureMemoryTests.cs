@@ -66,7 +66,9 @@ public sealed class PictureMemoryTests
 
         Assert.Same(a.Pixels, memory.Buffer(64));
         Assert.Null(memory.Use("a"));
+        Assert.True(a.Retired);
         Assert.Same(b, memory.Use("b"));
+        Assert.False(b.Retired);
         // A buffer of another size is new: no idle picture has one.
         Assert.NotSame(shown.Pixels, memory.Buffer(32));
         Assert.Equal(32, memory.Buffer(32).Length);

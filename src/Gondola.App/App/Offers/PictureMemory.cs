@@ -88,12 +88,13 @@ public sealed class PictureMemory(int keep)
         return new byte[length];
     }
 
-    /// <summary>Forgets an idle picture and gives its buffer.</summary>
+    /// <summary>Forgets an idle picture and gives its buffer; the picture is retired, so its texture goes too.</summary>
     private byte[] Drop(Entry entry)
     {
         idle.Remove(entry.Idle!);
         entry.Idle = null;
         entries.Remove(entry.Key);
+        entry.Picture.Retire();
         return entry.Picture.Pixels;
     }
 
