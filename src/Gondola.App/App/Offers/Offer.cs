@@ -33,10 +33,11 @@ public sealed record Offer
     public string sessao_app { get; init; } = "";
 
     /// <summary>
-    /// The values offers of a feed repeat (store, prices, last day, flags), shared by every offer read; the
-    /// title, the id and the share link are the offer's own.
+    /// The values offers of a feed repeat (store, product, last day, note, flags), shared by every offer read;
+    /// the title, the id, the prices and the share link are nearly every offer's own, so pooling them would
+    /// only grow the pool.
     /// </summary>
-    private static readonly TextPool Repeated = new(capacity: 8192);
+    private static readonly TextPool Repeated = new(capacity: 4096);
 
     /// <summary>Reads an offer through a member reader that gives "" for a missing member.</summary>
     public static Offer Read(Func<string, string> member)
@@ -49,9 +50,9 @@ public sealed record Offer
             qorv_familia = Shared("qorv_familia"),
             isi = Shared("isi"),
             is_kg = Shared("is_kg"),
-            preco_de = Shared("preco_de"),
-            preco_por = Shared("preco_por"),
-            preco_por_num = Shared("preco_por_num"),
+            preco_de = member("preco_de"),
+            preco_por = member("preco_por"),
+            preco_por_num = member("preco_por_num"),
             preco_desconto = Shared("preco_desconto"),
             preco_desconto_num = Shared("preco_desconto_num"),
             porcentagem_desconto = ToInt(member("porcentagem_desconto")),

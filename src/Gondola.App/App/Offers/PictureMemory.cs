@@ -14,8 +14,9 @@ namespace Gondola.App.Offers;
 public sealed class PictureMemory(int keep)
 {
     /// <summary>
-    /// Buffers kept for reuse, per length: as many as a fling needs between a card entering the view and one
-    /// leaving it; each is 360 KB of a thumbnail.
+    /// Buffers kept for reuse, per length, beside the idle pictures (whose buffers a decode takes too): a fling
+    /// that holds more pictures for a moment (cards still fading in as they leave the view) and fewer the next
+    /// finds its buffers here or in the idle pictures instead of allocating them again.
     /// </summary>
     private const int SpareBuffers = 4;
 

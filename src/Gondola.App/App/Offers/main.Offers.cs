@@ -23,8 +23,8 @@ public sealed partial class main
     internal ImageCache PictureCache =>
         imageCache ??= new ImageCache(context.Data, context.DownloadPicture, context.Backend.URLImagens);
 
-    /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 8 shown (about 3 MB).</summary>
-    internal PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 8);
+    /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 16 shown (about 6 MB).</summary>
+    internal PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 16);
 
     /// <summary>The WhatsApp share view; tests hand in their own.</summary>
     internal IWhatsAppShare WhatsAppSharer
