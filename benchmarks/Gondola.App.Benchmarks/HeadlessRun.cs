@@ -28,7 +28,9 @@ internal static class HeadlessRun
         var gen2 = GC.CollectionCount(2);
         var gen0 = GC.CollectionCount(0);
         reasons.Start();
+        var allocated = GC.GetTotalAllocatedBytes();
         var measuring = Walk(scene, walk, steady);
+        allocated = GC.GetTotalAllocatedBytes() - allocated;
         // The collections of the heap measurements are the benchmark's, not the fling's.
         figures.Add(("gen2 collections in the fling", GC.CollectionCount(2) - gen2 - measuring.Gen2));
         foreach (var (reason, count) in reasons.Stop())
@@ -38,6 +40,8 @@ internal static class HeadlessRun
         }
         figures.Add(("gen0 collections in the fling", GC.CollectionCount(0) - gen0 - measuring.Gen0));
         figures.Add(("frames in the fling", walk.Count));
+        figures.Add(("allocated in the fling MB", allocated / (1024.0 * 1024)));
+        figures.Add(("allocated per frame KB", allocated / 1024.0 / walk.Count));
         figures.AddSpread("update", walk.Select(s => s.UpdateMs));
         figures.AddSpread("draw list", walk.Select(s => s.DrawListMs));
         figures.AddSpread("update + draw list", walk.Select(s => s.UpdateMs + s.DrawListMs));

@@ -18,9 +18,11 @@ internal static class WindowRun
         // Per frame callback: the pause of a collection that ended since the previous callback, else -1.
         var collected = new List<double>(HeadlessRun.FrameRoom);
         var collections = new List<(int Generation, double PauseMs, double PromotedMb)>();
-        long lastCollection = 0;
+        long lastCollection = 0, allocated = 0;
         var gen2 = 0;
         var timedOut = false;
+        using var reasons = new CollectionReasons();
+        IReadOnlyDictionary<string, int> gen2Reasons = new Dictionary<string, int>();
         using var session = Session.Open(folder);
         FeedScene? scene = null;
         var limit = Stopwatch.StartNew();
@@ -45,6 +47,8 @@ internal static class WindowRun
                     if (ui.Work.Frames < 120) return;
                     fling = new Fling(ui, scene.Feed);
                     gen2 = GC.CollectionCount(2);
+                    allocated = GC.GetTotalAllocatedBytes();
+                    reasons.Start();
                     lastCollection = GC.GetGCMemoryInfo(GCKind.Any).Index;
                     return;
                 }
@@ -61,6 +65,8 @@ internal static class WindowRun
                 {
                     done = true;
                     gen2 = GC.CollectionCount(2) - gen2;
+                    allocated = GC.GetTotalAllocatedBytes() - allocated;
+                    gen2Reasons = reasons.Stop();
                     ui.RequestQuit();
                     return;
                 }
@@ -75,7 +81,10 @@ internal static class WindowRun
         // A frame's work spans the callback before it (its input and tasks) and the one that records it.
         bool CollectedDuring(int i) => collected[i] >= 0 || collected[i + 1] >= 0;
         figures.Add(("gen2 collections in the fling", gen2));
+        foreach (var (reason, count) in gen2Reasons) figures.Add(($"  of them for {reason}", count));
         figures.Add(("frames in the fling", samples.Count));
+        figures.Add(("allocated in the fling MB", allocated / (1024.0 * 1024)));
+        figures.Add(("allocated per frame KB", allocated / 1024.0 / samples.Count));
         figures.AddSpread("update", samples.Select(s => s.UpdateMs));
         figures.AddSpread("draw list", samples.Select(s => s.DrawListMs));
         figures.AddSpread("replay", samples.Select(s => s.ReplayMs));

@@ -29,13 +29,15 @@ public class GlyphAtlasTests
         var glyph = small.Get('é');
         Assert.NotNull(glyph.Page);
         Assert.InRange(glyph.Source.H, 14, 22);
-        var pixels = glyph.Page!.Pixels;
+        Assert.True(glyph.Page!.IsMask);
+        // Uploaded as white premultiplied by its coverage.
+        var area = new System.Drawing.Rectangle((int)glyph.Source.X, (int)glyph.Source.Y, (int)glyph.Source.W, (int)glyph.Source.H);
+        var pixels = new byte[area.Width * area.Height * 4];
+        glyph.Page.CopyPremultiplied(area, pixels);
         var covered = 0;
-        for (var y = (int)glyph.Source.Y; y < glyph.Source.Bottom; y++)
-        for (var x = (int)glyph.Source.X; x < glyph.Source.Right; x++)
+        for (var p = 0; p < pixels.Length; p += 4)
         {
-            var p = (y * glyph.Page.Width + x) * 4;
-            Assert.Equal((255, 255, 255), (pixels[p], pixels[p + 1], pixels[p + 2]));
+            Assert.Equal((pixels[p + 3], pixels[p + 3], pixels[p + 3]), (pixels[p], pixels[p + 1], pixels[p + 2]));
             if (pixels[p + 3] > 128) covered++;
         }
         Assert.True(covered > 10);

@@ -77,7 +77,7 @@ public class TextPlacementTests
         for (var y = (int)source.Y; y < source.Bottom; y++)
         for (var x = (int)source.X; x < source.Right; x++)
         {
-            var alpha = page.Pixels[(y * page.Width + x) * 4 + 3];
+            var alpha = page.Alpha(x, y);
             sum += alpha;
             weighted += alpha * (x - source.X + 0.5);
         }

@@ -89,9 +89,7 @@ public sealed class GlyphAtlas
         for (var row = 0; row < h; row++)
         for (var col = 0; col < w; col++)
         {
-            var p = ((y + row) * GlyphPages.PageSize + x + col) * 4;
-            pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-            pixels[p + 3] = Alpha[coverage[row * w + col]];
+            pixels[(y + row) * GlyphPages.PageSize + x + col] = Alpha[coverage[row * w + col]];
         }
         page.Touch(x, y, w, h);
         return new Glyph(page, new RectF(x, y, w, h), x0, y0, advance, index);

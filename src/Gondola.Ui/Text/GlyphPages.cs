@@ -3,7 +3,7 @@ using Gondola.Ui.Drawing;
 namespace Gondola.Ui.Text;
 
 /// <summary>
-/// Bitmap pages that the atlases of a set of fonts pack their glyphs into, row by row (white, coverage in alpha).
+/// Bitmap pages that the atlases of a set of fonts pack their glyphs into, row by row (masks: white, one byte of coverage a pixel).
 /// Sharing them keeps text of every font and size on the same few textures, so a host draws a screen of mixed
 /// text without switching textures.
 /// </summary>
@@ -31,7 +31,7 @@ public sealed class GlyphPages
             }
             if (pages.Count == 0 || penY + h + Padding > PageSize)
             {
-                pages.Add(new Bitmap(PageSize, PageSize) { UploadAtOnce = true });
+                pages.Add(Bitmap.Mask(PageSize, PageSize, uploadAtOnce: true));
                 penX = penY = Padding;
                 rowHeight = 0;
             }

@@ -54,4 +54,24 @@ public sealed class PictureMemoryTests
         // "a" is shown again, so two idle pictures fit and none is dropped.
         Assert.Equal(3, memory.Count);
     }
+
+    [Fact]
+    public void A_decode_with_no_spare_buffer_takes_the_least_recently_shown_idle_pictures_buffer()
+    {
+        var shown = memory.Keep("shown", Decoded());
+        var a = memory.Keep("a", Decoded());
+        var b = memory.Keep("b", Decoded());
+        memory.Release("a");
+        memory.Release("b");
+
+        Assert.Same(a.Pixels, memory.Buffer(64));
+        Assert.Null(memory.Use("a"));
+        Assert.True(a.Retired);
+        Assert.Same(b, memory.Use("b"));
+        Assert.False(b.Retired);
+        // A buffer of another size is new: no idle picture has one.
+        Assert.NotSame(shown.Pixels, memory.Buffer(32));
+        Assert.Equal(32, memory.Buffer(32).Length);
+        Assert.Equal(2, memory.Count);
+    }
 }

@@ -81,4 +81,17 @@ public class TextureCacheTests
         Assert.Equal(5, Get(pictures[2], 1 / 60.0));
         Assert.Equal(["upload 256", "upload 256", "upload 512", "upload 128", "upload 256"], log);
     }
+
+    [Fact]
+    public void FreesTheTextureOfARetiredBitmapAtTheEndOfTheFrame()
+    {
+        var dropped = new Bitmap(8, 8);
+        var kept = new Bitmap(8, 8);
+        Get(dropped, 0);
+        Get(kept, 0);
+        dropped.Retire();
+        cache.EndFrame(0.1);
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(["upload 8", "upload 8", "free 1"], log);
+    }
 }

@@ -54,7 +54,7 @@ public static class CampaignPictures
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
             {
-                var a = src.Pixels[((sy + y) * src.Width + sx + x) * 4 + 3] / 255f;
+                var a = src.Alpha(sx + x, sy + y) / 255f;
                 if (a <= 0) continue;
                 var i = ((oy + y) * bitmap.Width + ox + x) * 4;
                 for (var c = 0; c < 3; c++) bitmap.Pixels[i + c] = (byte)(bitmap.Pixels[i + c] + (255 - bitmap.Pixels[i + c]) * a);

@@ -30,8 +30,8 @@ internal sealed partial class FeedController(FeatureContext context) : IFeed, IS
     public ImageCache PictureCache =>
         imageCache ??= new ImageCache(context.Platform.Data, context.Platform.DownloadPicture, context.Platform.Backend.URLImagens);
 
-    /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 32 shown (about 11 MB).</summary>
-    internal PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 32);
+    /// <summary>Decoded thumbnails of the feed's cards: those on screen and the last 16 shown (about 6 MB).</summary>
+    internal PictureMemory Pictures => pictureMemory ??= new PictureMemory(keep: 16);
 
     public int QtdOfertasSemTabs => State.QtdOfertasSemTabs;
 

@@ -32,34 +32,45 @@ public sealed record Offer
     public string is_cancelada { get; init; } = "";
     public string sessao_app { get; init; } = "";
 
+    /// <summary>
+    /// The values offers of a feed repeat (store, product, last day, note, flags), shared by every offer read;
+    /// the title, the id, the prices and the share link are nearly every offer's own, so pooling them would
+    /// only grow the pool.
+    /// </summary>
+    private static readonly TextPool Repeated = new(capacity: 4096);
+
     /// <summary>Reads an offer through a member reader that gives "" for a missing member.</summary>
-    public static Offer Read(Func<string, string> member) => new()
+    public static Offer Read(Func<string, string> member)
     {
-        titulo = member("titulo"),
-        qorv_iso = member("qorv_iso"),
-        qorv_familia = member("qorv_familia"),
-        isi = member("isi"),
-        is_kg = member("is_kg"),
-        preco_de = member("preco_de"),
-        preco_por = member("preco_por"),
-        preco_por_num = member("preco_por_num"),
-        preco_desconto = member("preco_desconto"),
-        preco_desconto_num = member("preco_desconto_num"),
-        porcentagem_desconto = ToInt(member("porcentagem_desconto")),
-        observacao = member("observacao"),
-        codigo = member("codigo"),
-        data_termino = member("data_termino"),
-        lojas = member("lojas"),
-        link_compartilhamento = member("link_compartilhamento"),
-        voucher = member("voucher"),
-        qtd_cupons = member("qtd_cupons"),
-        qtd_disponivel = member("qtd_disponivel"),
-        qtd_ilimitado = member("qtd_ilimitado"),
-        is_pegou_desconto = member("is_pegou_desconto"),
-        datahora_ativacao = member("datahora_ativacao"),
-        is_cancelada = member("is_cancelada"),
-        sessao_app = member("sessao_app"),
-    };
+        string Shared(string name) => Repeated.Share(member(name));
+        return new()
+        {
+            titulo = member("titulo"),
+            qorv_iso = member("qorv_iso"),
+            qorv_familia = Shared("qorv_familia"),
+            isi = Shared("isi"),
+            is_kg = Shared("is_kg"),
+            preco_de = member("preco_de"),
+            preco_por = member("preco_por"),
+            preco_por_num = member("preco_por_num"),
+            preco_desconto = Shared("preco_desconto"),
+            preco_desconto_num = Shared("preco_desconto_num"),
+            porcentagem_desconto = ToInt(member("porcentagem_desconto")),
+            observacao = Shared("observacao"),
+            codigo = Shared("codigo"),
+            data_termino = Shared("data_termino"),
+            lojas = Shared("lojas"),
+            link_compartilhamento = member("link_compartilhamento"),
+            voucher = Shared("voucher"),
+            qtd_cupons = Shared("qtd_cupons"),
+            qtd_disponivel = Shared("qtd_disponivel"),
+            qtd_ilimitado = Shared("qtd_ilimitado"),
+            is_pegou_desconto = Shared("is_pegou_desconto"),
+            datahora_ativacao = Shared("datahora_ativacao"),
+            is_cancelada = Shared("is_cancelada"),
+            sessao_app = Shared("sessao_app"),
+        };
+    }
 
     /// <summary>The offer has a personal discount price, so its card carries the discount block.</summary>
     public bool HasDiscount => preco_desconto is not ("" or "null");

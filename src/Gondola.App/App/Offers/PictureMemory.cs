@@ -5,14 +5,20 @@ namespace Gondola.App.Offers;
 /// <summary>
 /// Decoded thumbnails by key, shared by the cards that show them: a picture in use stays, and the last
 /// <paramref name="keep"/> pictures no card shows stay too, so a card scrolled back into view needs no new
-/// decode. A picture dropped from the memory gives its pixel buffer back for the next decode of that size,
-/// so scrolling through a long feed allocates no new buffers once the memory is full.
+/// decode; a picture dropped from it is decoded again from its cached file when a card shows it again.
+/// Pixel buffers go round: a decode takes a spare buffer, else the buffer of the least recently shown
+/// picture no card shows, and only when there is neither a new one; a dropped picture's buffer becomes a
+/// spare. So a long fling allocates no picture buffers once the memory is full (no large-object garbage).
 /// </summary>
 /// <remarks>Used on the UI thread; <see cref="Buffer"/> is called from the decoding threads too.</remarks>
 public sealed class PictureMemory(int keep)
 {
-    /// <summary>Buffers kept for reuse, per length.</summary>
-    private const int SpareBuffers = 8;
+    /// <summary>
+    /// Buffers kept for reuse, per length, beside the idle pictures (whose buffers a decode takes too): a fling
+    /// that holds more pictures for a moment (cards still fading in as they leave the view) and fewer the next
+    /// finds its buffers here or in the idle pictures instead of allocating them again.
+    /// </summary>
+    private const int SpareBuffers = 4;
 
     private readonly Dictionary<string, Entry> entries = [];
     /// <summary>Pictures no card shows, the least recently shown first.</summary>
@@ -21,14 +27,23 @@ public sealed class PictureMemory(int keep)
     private readonly object gate = new();
 
     /// <summary>Pictures held, in use or not.</summary>
-    public int Count => entries.Count;
+    public int Count
+    {
+        get
+        {
+            lock (gate) return entries.Count;
+        }
+    }
 
     /// <summary>The picture of a key, now counted as shown by one more card; null when the memory has none.</summary>
     public Bitmap? Use(string key)
     {
-        if (!entries.TryGetValue(key, out var entry)) return null;
-        Hold(entry);
-        return entry.Picture;
+        lock (gate)
+        {
+            if (!entries.TryGetValue(key, out var entry)) return null;
+            Hold(entry);
+            return entry.Picture;
+        }
     }
 
     /// <summary>
@@ -37,47 +52,57 @@ public sealed class PictureMemory(int keep)
     /// </summary>
     public Bitmap Keep(string key, Bitmap picture)
     {
-        if (entries.TryGetValue(key, out var entry))
+        lock (gate)
         {
-            GiveBack(picture.Pixels);
-            Hold(entry);
-            return entry.Picture;
+            if (entries.TryGetValue(key, out var entry))
+            {
+                GiveBack(picture.Pixels);
+                Hold(entry);
+                return entry.Picture;
+            }
+            entries[key] = new Entry(key, picture) { Users = 1 };
+            return picture;
         }
-        entries[key] = new Entry(key, picture) { Users = 1 };
-        return picture;
     }
 
     /// <summary>A card no longer shows the picture of the key.</summary>
     public void Release(string key)
     {
-        if (!entries.TryGetValue(key, out var entry) || entry.Users == 0) return;
-        if (--entry.Users > 0) return;
-        entry.Idle = idle.AddLast(entry);
-        while (idle.Count > keep)
+        lock (gate)
         {
-            var oldest = idle.First!.Value;
-            idle.RemoveFirst();
-            oldest.Idle = null;
-            entries.Remove(oldest.Key);
-            GiveBack(oldest.Picture.Pixels);
+            if (!entries.TryGetValue(key, out var entry) || entry.Users == 0) return;
+            if (--entry.Users > 0) return;
+            entry.Idle = idle.AddLast(entry);
+            while (idle.Count > keep) GiveBack(Drop(idle.First!.Value));
         }
     }
 
-    /// <summary>A pixel buffer of the given length for a decode: a spare one when there is one.</summary>
+    /// <summary>A pixel buffer of the given length for a decode: a spare one, else an idle picture's, else a new one.</summary>
     public byte[] Buffer(int length)
     {
         lock (gate)
+        {
             if (spare.TryGetValue(length, out var buffers) && buffers.Count > 0) return buffers.Pop();
+            for (var node = idle.First; node != null; node = node.Next)
+                if (node.Value.Picture.Pixels.Length == length) return Drop(node.Value);
+        }
         return new byte[length];
+    }
+
+    /// <summary>Forgets an idle picture and gives its buffer; the picture is retired, so its texture goes too.</summary>
+    private byte[] Drop(Entry entry)
+    {
+        idle.Remove(entry.Idle!);
+        entry.Idle = null;
+        entries.Remove(entry.Key);
+        entry.Picture.Retire();
+        return entry.Picture.Pixels;
     }
 
     private void GiveBack(byte[] buffer)
     {
-        lock (gate)
-        {
-            if (!spare.TryGetValue(buffer.Length, out var buffers)) spare[buffer.Length] = buffers = new Stack<byte[]>();
-            if (buffers.Count < SpareBuffers) buffers.Push(buffer);
-        }
+        if (!spare.TryGetValue(buffer.Length, out var buffers)) spare[buffer.Length] = buffers = new Stack<byte[]>();
+        if (buffers.Count < SpareBuffers) buffers.Push(buffer);
     }
 
     private void Hold(Entry entry)

@@ -141,22 +141,13 @@ internal sealed class DrawListRenderer : IDisposable
     private Span<byte> Premultiplied(Bitmap bitmap, PixelArea area)
     {
         // Whole rows of an opaque bitmap are already premultiplied and packed.
-        if (bitmap.Opaque && area.Width == bitmap.Width)
+        if (bitmap.Opaque && !bitmap.IsMask && area.Width == bitmap.Width)
             return bitmap.Pixels.AsSpan(area.Top * bitmap.Width * 4, area.Height * bitmap.Width * 4);
-        var source = bitmap.Pixels;
         var length = area.Width * area.Height * 4;
         if (premultiplied.Length < length) premultiplied = new byte[length];
-        var o = 0;
-        for (var y = area.Top; y < area.Bottom; y++)
-        for (int i = (y * bitmap.Width + area.Left) * 4, end = i + area.Width * 4; i < end; i += 4, o += 4)
-        {
-            int alpha = source[i + 3];
-            premultiplied[o] = (byte)((source[i] * alpha + 127) / 255);
-            premultiplied[o + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
-            premultiplied[o + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
-            premultiplied[o + 3] = (byte)alpha;
-        }
-        return premultiplied.AsSpan(0, length);
+        var target = premultiplied.AsSpan(0, length);
+        bitmap.CopyPremultiplied(area, target);
+        return target;
     }
 
     private static UiColor Premultiply(UiColor c) => new(

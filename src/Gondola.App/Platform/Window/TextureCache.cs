@@ -6,7 +6,8 @@ namespace Gondola.App.Platform.Window;
 
 /// <summary>
 /// One texture per bitmap: uploaded when first drawn, its changed area uploaded again when its Version changes,
-/// and freed once no command has drawn it for <paramref name="keepSeconds"/>. At most
+/// and freed once no command has drawn it for <paramref name="keepSeconds"/>, or at the end of the frame once it is
+/// <see cref="Bitmap.Retired"/>. At most
 /// <paramref name="newPicturesPerFrame"/> large bitmaps are uploaded new in a frame, so that a screen full of
 /// pictures arriving together does not stall one frame; glyph pages and small bitmaps are always uploaded.
 /// </summary>
@@ -66,12 +67,12 @@ internal sealed class TextureCache<TTexture>(
         return true;
     }
 
-    /// <summary>Called after each frame's drawing: frees the textures unused for the keep time, renews the upload budget.</summary>
+    /// <summary>Called after each frame's drawing: frees the textures unused for the keep time or retired, renews the upload budget.</summary>
     public void EndFrame(double now)
     {
         newPicturesLeft = newPicturesPerFrame;
         foreach (var (bitmap, entry) in entries)
-            if (now - entry.LastUsed > keepSeconds) expired.Add(bitmap);
+            if (now - entry.LastUsed > keepSeconds || bitmap.Retired) expired.Add(bitmap);
         foreach (var bitmap in expired)
         {
             free(entries[bitmap].Texture);
