@@ -50,6 +50,9 @@ public class CardReuseTests(ReferenceServiceFixture service) : IClassFixture<Ref
         {
             // Whether the card itself is shown depends on where each feed is scrolled to; its elements do not.
             var (expected, actual) = (fresh.Card(i), shell.Card(i));
+            // A card laid out just now wires its taps a moment later (its discount button 0.1 s after).
+            fresh.Run(0.15);
+            shell.Run(0.15);
             Assert.Equal(expected.Frame, actual.Frame);
             for (var e = 0; e < expected.Children.Count; e++)
                 AssertShowsTheSame(expected.Children[e], SpriteNames(fresh.App), actual.Children[e], SpriteNames(app), "card " + i);
