@@ -43,6 +43,25 @@ public sealed class FrameSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void A_task_waiting_every_frame_allocates_nothing_once_running()
+    {
+        var waits = 0;
+        _ = scheduler.Start(async () =>
+        {
+            while (true)
+            {
+                await scheduler.Wait(0.01);
+                waits++;
+            }
+        });
+        Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(150, waits);
+    }
+
+    [Fact]
     public void WaitWhile_resumes_once_the_condition_turns_false()
     {
         var open = true;

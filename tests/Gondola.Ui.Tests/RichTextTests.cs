@@ -158,4 +158,21 @@ public class RichTextTests
         Assert.Equal("politica", label.LinkAt(10 + Width("ver termos e política") - 3, 35));
         Assert.Null(label.LinkAt(10 + Width("ver termos") - 3, 80));
     }
+
+    [Fact]
+    public void A_label_given_a_shorter_text_lays_it_out_in_the_arrays_it_had()
+    {
+        Label Laid(string text) => new() { Text = text, Frame = new RectF(0, 0, 400, 40) };
+        var label = Laid("Arroz integral 5 kg");
+        var before = label.CurrentLayout;
+        var (quads, itemX) = (before.Quads.Array, before.ItemX.Array);
+
+        label.Text = "Feijão 1 kg";
+        var after = label.CurrentLayout;
+        var fresh = Laid("Feijão 1 kg").CurrentLayout;
+        Assert.Same(quads, after.Quads.Array);
+        Assert.Same(itemX, after.ItemX.Array);
+        Assert.Equal(fresh.Quads, after.Quads);
+        Assert.Equal(fresh.ItemX, after.ItemX);
+    }
 }

@@ -6,7 +6,8 @@ namespace Gondola.Ui.Tasks;
 /// </summary>
 public sealed class FrameScheduler
 {
-    private readonly record struct Pending(Func<bool> IsDue, Action Continuation, TaskHandle? Owner);
+    /// <summary>Work waiting for the first frame at or after its due time on the clock.</summary>
+    private readonly record struct Pending(double Due, Action Continuation, TaskHandle? Owner);
 
     private static readonly AsyncLocal<TaskHandle?> current = new();
 
@@ -39,24 +40,23 @@ public sealed class FrameScheduler
     }
 
     /// <summary>Queues an action for the next frame; safe from any thread.</summary>
-    public void Post(Action action) => Enqueue(static () => true, action, owner: null);
+    public void Post(Action action) => Enqueue(double.NegativeInfinity, action, owner: null);
 
-    internal void Enqueue(Func<bool> isDue, Action continuation) => Enqueue(isDue, continuation, current.Value);
+    internal void Enqueue(double due, Action continuation) => Enqueue(due, continuation, current.Value);
 
-    private void Enqueue(Func<bool> isDue, Action continuation, TaskHandle? owner)
+    private void Enqueue(double due, Action continuation, TaskHandle? owner)
     {
-        lock (gate) pending.Add(new Pending(isDue, continuation, owner));
+        lock (gate) pending.Add(new Pending(due, continuation, owner));
     }
 
     /// <summary>Resumes in the next frame.</summary>
-    public FrameWait NextFrame() => new(this, static () => true);
+    public FrameWait NextFrame() => new(this, double.NegativeInfinity);
 
-    /// <summary>Resumes in the first frame at least <paramref name="seconds"/> after now.</summary>
-    public FrameWait Wait(double seconds)
-    {
-        var due = Clock.Now + seconds;
-        return new FrameWait(this, () => Clock.Now >= due);
-    }
+    /// <summary>
+    /// Resumes in the first frame at least <paramref name="seconds"/> after now. The wait holds only its due
+    /// time (no closure), so a task that waits every frame, a fade say, leaves no garbage behind.
+    /// </summary>
+    public FrameWait Wait(double seconds) => new(this, Clock.Now + seconds);
 
     /// <summary>Resumes in the first frame in which <paramref name="condition"/> is false.</summary>
     public async Task WaitWhile(Func<bool> condition)
@@ -128,10 +128,8 @@ public sealed class FrameScheduler
         lock (gate) (pending, running) = (running, pending);
         foreach (var item in running)
         {
-            bool due;
-            try { due = item.Owner is { IsStopped: true } || item.IsDue(); }
-            catch (Exception e) { log($"wait condition failed: {e}"); continue; }
-            if (!due)
+            // A stopped task resumes at once, to end at its checkpoint.
+            if (item.Owner is not { IsStopped: true } && Clock.Now < item.Due)
             {
                 lock (gate) pending.Add(item);
                 continue;

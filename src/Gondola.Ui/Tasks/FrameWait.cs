@@ -6,7 +6,7 @@ namespace Gondola.Ui.Tasks;
 /// Awaitable returned by the scheduler's waits. The continuation is queued with the task that awaits; a
 /// stopped task resumes at once and ends there with <see cref="TaskStoppedException"/>.
 /// </summary>
-public readonly struct FrameWait(FrameScheduler scheduler, Func<bool> isDue) : INotifyCompletion
+public readonly struct FrameWait(FrameScheduler scheduler, double due) : INotifyCompletion
 {
     public FrameWait GetAwaiter() => this;
 
@@ -14,5 +14,5 @@ public readonly struct FrameWait(FrameScheduler scheduler, Func<bool> isDue) : I
 
     public void GetResult() => scheduler.ThrowIfStopped();
 
-    public void OnCompleted(Action continuation) => scheduler.Enqueue(isDue, continuation);
+    public void OnCompleted(Action continuation) => scheduler.Enqueue(due, continuation);
 }

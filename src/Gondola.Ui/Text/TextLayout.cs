@@ -19,12 +19,17 @@ internal sealed class TextLayout
         public bool Cut;
     }
 
-    public GlyphQuad[] Quads { get; private set; } = [];
+    public ArraySegment<GlyphQuad> Quads { get; private set; } = ArraySegment<GlyphQuad>.Empty;
     /// <summary>The bitmaps the quads draw from, by <see cref="GlyphQuad.Page"/>.</summary>
     public Bitmap[] Pages { get; private set; } = [];
     public LinkBox[] LinkBoxes { get; private set; } = [];
     /// <summary>Left edge of each item, plus one entry for the end of the text.</summary>
-    public float[] ItemX { get; private set; } = [];
+    public ArraySegment<float> ItemX { get; private set; } = ArraySegment<float>.Empty;
+
+    // The quads and the item edges stay in their arrays while these are long enough: a label given a new text
+    // (a recycled card's, say) allocates none.
+    private GlyphQuad[] quadsKept = [];
+    private float[] itemXKept = [];
 
     // A layout is built in working lists shared by the layouts of a thread and keeps only exact arrays of its
     // result, which spares every label of a long feed its lists.
@@ -88,7 +93,17 @@ internal sealed class TextLayout
             y += line.Height;
         }
         LineCount = lines.Count;
-        if (!MeasuresOnly) (Quads, Pages, LinkBoxes, ItemX) = (quads.ToArray(), pages.ToArray(), linkBoxes.ToArray(), itemX.ToArray());
+        if (MeasuresOnly) return;
+        Quads = Keep(ref quadsKept, quads);
+        ItemX = Keep(ref itemXKept, itemX);
+        (Pages, LinkBoxes) = (pages.ToArray(), linkBoxes.ToArray());
+    }
+
+    private static ArraySegment<T> Keep<T>(ref T[] kept, List<T> built)
+    {
+        if (kept.Length < built.Count) kept = new T[built.Count];
+        built.CopyTo(kept);
+        return new ArraySegment<T>(kept, 0, built.Count);
     }
 
     private void Measure(TextContent content, IReadOnlyList<Sprite>? sprites)

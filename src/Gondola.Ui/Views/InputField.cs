@@ -298,7 +298,7 @@ public class InputField : View
         EnsureLayout();
         var x = screenX - drawnRect.X - Padding + scrollX;
         var best = 0;
-        for (var i = 1; i < layout.ItemX.Length; i++)
+        for (var i = 1; i < layout.ItemX.Count; i++)
             if (Math.Abs(layout.ItemX[i] - x) < Math.Abs(layout.ItemX[best] - x)) best = i;
         return showingPlaceholder ? 0 : ShownIndex(best);
     }

@@ -20,12 +20,12 @@ public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> do
     /// <summary>
     /// The cached picture, or null when there is none. A file that does not decode, or is cut short, is
     /// deleted, so the next load fetches the picture again instead of showing a broken one for ever.
-    /// <paramref name="buffer"/> gives the pixel buffer (<see cref="ImageCodec.Decode"/>).
+    /// <paramref name="buffer"/> gives the pixel buffer (<see cref="ImageCodec.DecodeFile"/>).
     /// </summary>
     public async Task<Bitmap?> ReadFromDisk(string isi, bool is_thumb, Func<int, byte[]>? buffer = null)
     {
         if (!ValidName(isi, is_thumb, out var nome) || !folder.Exists(nome)) return null;
-        var imagem = await Task.Run(() => ImageCodec.Decode(Read(nome), buffer));
+        var imagem = await Task.Run(() => ImageCodec.DecodeFile(folder.PathOf(nome), buffer));
         if (imagem is null) Clear(nome);
         return imagem;
     }
@@ -46,7 +46,7 @@ public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> do
 
     /// <summary>A file of the data folder decoded, or null when it is missing or unreadable.</summary>
     public async Task<Bitmap?> ReadFile(string nome) =>
-        folder.Exists(nome) ? await Task.Run(() => ImageCodec.Decode(Read(nome))) : null;
+        folder.Exists(nome) ? await Task.Run(() => ImageCodec.DecodeFile(folder.PathOf(nome))) : null;
 
     // Keys come from the service: one that is not a plain file name has no cache file and no picture.
     private bool ValidName(string isi, bool is_thumb, out string nome)
@@ -62,12 +62,6 @@ public sealed class ImageCache(DataFolder folder, Func<string, Task<byte[]?>> do
         {
             return false;
         }
-    }
-
-    private byte[] Read(string nome)
-    {
-        try { return folder.ReadAllBytes(nome); }
-        catch (IOException) { return []; }
     }
 
     private void Clear(string nome)

@@ -14,10 +14,26 @@ public static class ImageCodec
     /// short, which would show with its lower part grey, is no picture either. The pixels go into a buffer of
     /// <paramref name="buffer"/> (given the length needed), a new one by default.
     /// </summary>
-    public static unsafe Bitmap? Decode(byte[] bytes, Func<int, byte[]>? buffer = null)
+    public static Bitmap? Decode(byte[] bytes, Func<int, byte[]>? buffer = null)
     {
-        if (bytes.Length == 0 || !IsComplete(bytes)) return null;
+        if (bytes.Length == 0) return null;
         using var data = SKData.CreateCopy(bytes);
+        return Decode(data, buffer);
+    }
+
+    /// <summary>
+    /// A picture file decoded as <see cref="Decode(byte[], Func{int, byte[]}?)"/> does; null also when it cannot be
+    /// read. Skia reads the file into memory of its own, so a decode leaves no copy of the file on the heap.
+    /// </summary>
+    public static Bitmap? DecodeFile(string path, Func<int, byte[]>? buffer = null)
+    {
+        using var data = SKData.Create(path);
+        return data is null ? null : Decode(data, buffer);
+    }
+
+    private static unsafe Bitmap? Decode(SKData data, Func<int, byte[]>? buffer)
+    {
+        if (data.Size == 0 || !IsComplete(data.AsSpan())) return null;
         using var codec = SKCodec.Create(data);
         if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
