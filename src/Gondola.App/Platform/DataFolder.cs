@@ -46,21 +46,7 @@ public sealed class DataFolder
     /// <summary>Writes through a temporary file, so a reader never sees half a file.</summary>
     public void WriteAllBytes(string name, ReadOnlySpan<byte> bytes)
     {
-        var target = PathOf(name);
-        var temporary = target + ".tmp-" + Guid.NewGuid().ToString("N");
-        try
-        {
-            using (var stream = new FileStream(temporary, OwnerOnlyFile.CreateNew()))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, target, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        OwnerOnlyFile.Replace(PathOf(name), bytes);
     }
 
     /// <summary>The full path of a file of the folder; refuses anything but a plain file name.</summary>

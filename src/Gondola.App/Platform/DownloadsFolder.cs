@@ -23,21 +23,8 @@ public static class DownloadsFolder
     public static string Save(string folder, string name, ReadOnlySpan<byte> bytes)
     {
         var target = Path.Combine(folder, name);
-        var temporary = target + ".tmp-" + Guid.NewGuid().ToString("N");
-        try
-        {
-            using (var stream = new FileStream(temporary, OwnerOnlyFile.CreateNew()))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, target, overwrite: true);
-            return target;
-        }
-        finally
-        {
-            File.Delete(temporary);
-        }
+        OwnerOnlyFile.Replace(target, bytes);
+        return target;
     }
 
     /// <summary>The folder of the line <c>XDG_DOWNLOAD_DIR="$HOME/…"</c>; null when the file or the line is missing.</summary>

@@ -20,8 +20,30 @@ public static class OwnerOnlyFile
         File.SetUnixFileMode(path, FileMode);
     }
 
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as <paramref name="target"/>, owner-only, through a temporary file beside it,
+    /// so a reader never sees half a file; an older file of that name is replaced.
+    /// </summary>
+    public static void Replace(string target, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = target + ".tmp-" + Guid.NewGuid().ToString("N");
+        try
+        {
+            using (var stream = new FileStream(temporary, CreateNew()))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, target, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
+    }
+
     /// <summary>Options for a new file readable by its owner only.</summary>
-    public static FileStreamOptions CreateNew()
+    private static FileStreamOptions CreateNew()
     {
         var options = new FileStreamOptions { Mode = System.IO.FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = FileMode;
