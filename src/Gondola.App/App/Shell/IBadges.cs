@@ -7,8 +7,5 @@ internal interface IBadges
 
     int badgeListaCompra { get; set; }
 
-    /// <summary>Vouchers held; every change raises <see cref="MeusBrindesChanged"/>.</summary>
     int badgeMeusBrindes { get; set; }
-
-    event Action? MeusBrindesChanged;
 }

@@ -8,9 +8,6 @@ internal interface IPanels
     /// <summary>Shows a message; <paramref name="metodo"/> runs when the user taps button 2.</summary>
     void exibirPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo);
 
-    /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
-    Task ie_ExibindoPanDialogo(string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo);
-
     /// <summary>One-line text entry; the confirm button calls <paramref name="metodo"/>(text, param2, param3).</summary>
     void exibirPanAplicarTexto(string titulo, string valor, func_param_texto metodo, string nome_botao,
         tipos_entradapantexto tipo, int limit_chars, string param2, string param3);

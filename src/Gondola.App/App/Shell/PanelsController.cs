@@ -45,7 +45,7 @@ internal sealed class PanelsController : IPanels
         context.Start(() => ie_ExibindoPanDialogo(titulo, is_opcoes, nome_button1, nome_button2, metodo));
 
     /// <summary>The dialog as a task that ends when the dialog has closed.</summary>
-    public async Task ie_ExibindoPanDialogo(
+    private async Task ie_ExibindoPanDialogo(
         string titulo, bool is_opcoes, string nome_button1, string nome_button2, func_parameter? metodo)
     {
         HideLoadingPanelNow();
