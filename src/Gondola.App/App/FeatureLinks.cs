@@ -24,6 +24,6 @@ internal sealed class FeatureLinks
     public IPoints Points { get; set; } = null!;
     public IFeed Feed { get; set; } = null!;
     public ISearch Search { get; set; } = null!;
-    public IShare Share { get; set; } = null!;
+    public IOfferDetail Detail { get; set; } = null!;
     public IDiscounts Discounts { get; set; } = null!;
 }

@@ -56,13 +56,13 @@ internal sealed partial class FeedController
         card.Note.Text = o.observacao;
         if (Prefs.GetString(OfferKeys.curtida_interna(o.qorv_iso)) == "ok") card.ActionIcon.Sprite = Sprites.spriteCurtidaOn;
 
-        if (look.OpensDetail) context.Features.Share.setfuncAbrirDetalheProduto(card, o);
-        if (look.HasVoucher) context.Features.Share.ie_setfuncMeuVoucher(card, o.voucher);
+        if (look.OpensDetail) context.Features.Detail.setfuncAbrirDetalheProduto(card, o);
+        if (look.HasVoucher) context.Features.Detail.ie_setfuncMeuVoucher(card, o.voucher);
         else
             card.ActionButton.OnTap = () =>
             {
                 if (!OffersScreen.grpAnmCoracao.Showing)
-                    Start(() => context.Features.Share.curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, row.SourceDate, card.Data, null, null));
+                    Start(() => context.Features.Detail.curtindoOferta(card.ActionIcon, card.ActionButton, o.qorv_iso, row.SourceDate, card.Data, null, null));
             };
         setfuncMenuOferta(card.MenuButton, card.Data, o.qorv_iso, o.link_compartilhamento);
 
@@ -153,8 +153,8 @@ internal sealed partial class FeedController
         var menu = area.append(new panMenuOferta(escalaProporcional, Sprites));
         foreach (var option in menu.Options) ((Gondola.Ui.Views.Label)option.Children[0]).FontSize = getProportion(30);
         menu.OnTap = area.esconder;
-        menu.Options[0].OnTap = () => context.Features.Share.ShareOnWhatsApp(qorv_iso, url);
-        menu.Options[1].OnTap = () => context.Features.Share.ShareOnFacebook(qorv_iso, url);
+        menu.Options[0].OnTap = () => context.Features.Detail.ShareOnWhatsApp(qorv_iso, url);
+        menu.Options[1].OnTap = () => context.Features.Detail.ShareOnFacebook(qorv_iso, url);
         if (context.Features.Lists.Contains(qorv_iso))
         {
             menu.Caption(2).Text = panMenuOferta.RemoveFromListLabel;

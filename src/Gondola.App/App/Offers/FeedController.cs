@@ -231,7 +231,7 @@ internal sealed partial class FeedController(FeatureContext context) : IFeed, IS
                 var row = NewRecord(Offer.Read(key => item[key].Text), State.posYofertas, data, Tabs.sessaoSelecionada);
                 State.posYofertas = row.posy;
                 State.OfertasObj.Add(row);
-                context.Features.Share.ConfirmPendingLike(row, row.Source.qorv_iso, data);
+                context.Features.Detail.ConfirmPendingLike(row, row.Source.qorv_iso, data);
             }
         }
         else if (Search.isPesquisaFeedOfertasEfetivada)
@@ -393,10 +393,10 @@ internal sealed partial class FeedController(FeatureContext context) : IFeed, IS
     private bool KeepsCard(ofertas_obj row)
     {
         var card = row.obj!;
-        if (row.downloading || context.Features.Share.confirmingLikes.Contains(row.Data.qorv_iso)
+        if (row.downloading || context.Features.Detail.confirmingLikes.Contains(row.Data.qorv_iso)
             || context.Features.Discounts.ActivatingFamilies.Contains(row.Data.qorv_familia))
             return true;
-        if (context.Features.Share.Card == card && Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false }) return true;
+        if (context.Features.Detail.Card == card && Scene.SubTelas.CurrentSubscreen is OfferDetailView { IsDestroyed: false }) return true;
         for (var v = card.Root?.FocusedView; v != null; v = v.Parent)
             if (v == card) return true;
         return false;

@@ -12,7 +12,7 @@ namespace Gondola.App.Offers;
 /// WhatsApp and Facebook, each share registered on the service. Without a program that opens addresses, or when
 /// it fails, the share text goes to the clipboard and a toast says so.
 /// </summary>
-internal sealed class OfferDetailController(FeatureContext context) : IShare
+internal sealed class OfferDetailController(FeatureContext context) : IOfferDetail
 {
     internal const string ShareInvitation =
         "Para mais ofertas como essa, baixe nosso aplicativo e receba as melhores ofertas exclusivas no seu celular!";

@@ -350,8 +350,8 @@ internal sealed class NavigationController : INavigation
             return;
         }
         var links = context.Platform.Links;
-        if (!links.CanOpen) Features.Share.CopyLink(address, openerFailed: false);
-        else if (!links.Open(address, LinkSchemes.WebMailPhone)) Features.Share.CopyLink(address, openerFailed: true);
+        if (!links.CanOpen) Features.Detail.CopyLink(address, openerFailed: false);
+        else if (!links.Open(address, LinkSchemes.WebMailPhone)) Features.Detail.CopyLink(address, openerFailed: true);
     }
 
     /// <summary>The window's focus changed: another app may have taken a link just opened.</summary>

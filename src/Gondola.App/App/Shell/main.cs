@@ -84,7 +84,7 @@ public sealed class main
         features.Points = Points;
         features.Feed = Feed;
         features.Search = Feed;
-        features.Share = Detail;
+        features.Detail = Detail;
         features.Discounts = Discounts;
     }
 

@@ -6,7 +6,7 @@ namespace Gondola.App.Offers;
 /// What the offer detail, the likes and sharing offer the others: the card's taps that open them, the likes in
 /// flight, and for the shell's links a link copied where it cannot be opened.
 /// </summary>
-internal interface IShare
+internal interface IOfferDetail
 {
     /// <summary>Copies <paramref name="address"/>; <paramref name="openerFailed"/> says an opener was there but failed.</summary>
     void CopyLink(string address, bool openerFailed);
