@@ -31,8 +31,8 @@ internal sealed class TextLayout
     private GlyphQuad[] quadsKept = [];
     private float[] itemXKept = [];
 
-    // A layout is built in working lists shared by the layouts of a thread and keeps only exact arrays of its
-    // result, which spares every label of a long feed its lists.
+    // A layout is built in working lists shared by the layouts of a thread and keeps only arrays of its result,
+    // which spares every label of a long feed its lists.
     [ThreadStatic] private static List<float>? advancesOfThread;
     [ThreadStatic] private static List<Glyph>? glyphsOfThread;
     [ThreadStatic] private static List<Line>? linesOfThread;
